@@ -1,0 +1,25 @@
+namespace Ceniza.App;
+
+/// <summary>Command-line options: <c>--headless</c>, <c>--frames N</c>, <c>--screenshot FILE</c>, <c>--scene NAME</c>, <c>--data DIR</c>.</summary>
+sealed record AppOptions(bool Headless, int Frames, string? Screenshot, string? Scene, string? DataFolder)
+{
+    public static AppOptions Parse(string[] args)
+    {
+        bool headless = false; int frames = 0; string? shot = null, scene = null, data = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
+            switch (args[i])
+            {
+                case "--headless": headless = true; break;
+                case "--frames": frames = int.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture); break;
+                case "--screenshot": shot = Next(); break;
+                case "--scene": scene = Next(); break;
+                case "--data": data = Next(); break;
+                default: throw new ArgumentException($"unknown option {args[i]}");
+            }
+        }
+        if (headless && frames <= 0) frames = 60;
+        return new AppOptions(headless, frames, shot, scene, data);
+    }
+}

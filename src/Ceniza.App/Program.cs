@@ -1,0 +1,42 @@
+using Ceniza.App;
+using Ceniza.Engine.Core;
+using Ceniza.Engine.Testing;
+using Ceniza.Raylib;
+
+AppOptions options;
+try { options = AppOptions.Parse(args); }
+catch (Exception e) when (e is ArgumentException or FormatException)
+{
+    Console.Error.WriteLine(e.Message);
+    Console.Error.WriteLine("usage: Ceniza [--headless] [--frames N] [--screenshot FILE] [--scene NAME] [--data DIR]");
+    return 2;
+}
+
+var runtime = options.Headless
+    ? new HeadlessHost(options.DataFolder ?? null).Runtime
+    : new Runtime(options.DataFolder);
+Runtime.Current = runtime;
+runtime.Log.OpenFile(Path.Combine(runtime.Data.Root, "ceniza.log"));
+
+SceneCatalog.RegisterAll(runtime);
+var first = options.Scene ?? SceneCatalog.StartScene;
+if (!runtime.Scenes.IsRegistered(first))
+{
+    Console.Error.WriteLine($"no scene named '{first}'");
+    return 2;
+}
+runtime.Scenes.LoadScene(first);
+
+if (options.Headless)
+{
+    for (int i = 0; i < options.Frames; i++) runtime.Tick(1.0 / 60);
+    Console.WriteLine($"ran {options.Frames} frames headless");
+}
+else
+{
+    var host = new WindowHost(runtime, new WindowOptions { Frames = options.Frames, ScreenshotPath = options.Screenshot });
+    host.Run();
+    Console.WriteLine($"ran {host.FramesDrawn} frames");
+}
+runtime.Log.CloseFile();
+return 0;

@@ -1,0 +1,197 @@
+using Ceniza.Engine.Core;
+
+namespace Ceniza.Engine.Scenes;
+
+/// <summary>
+/// Scenes registered by name with a builder in code, and the scenes loaded now. A single load
+/// destroys every object of the loaded scenes; an additive load keeps them.
+/// </summary>
+public sealed class SceneManager
+{
+    readonly Runtime runtime;
+    readonly Dictionary<string, Action<Scene>> builders = new(StringComparer.Ordinal);
+    readonly List<Scene> loaded = new();
+    readonly List<SceneOperation> pending = new();
+    readonly Stack<Scene> building = new();
+    Scene? active;
+
+    internal SceneManager(Runtime runtime) => this.runtime = runtime;
+
+    public IReadOnlyList<Scene> LoadedScenes => loaded;
+    public Scene? ActiveScene => active;
+    public IEnumerable<string> RegisteredNames => builders.Keys;
+
+    /// <summary>Registers (or replaces) the builder of a scene name.</summary>
+    public void Register(string name, Action<Scene> builder) => builders[name] = builder;
+
+    public bool IsRegistered(string name) => builders.ContainsKey(name);
+
+    public Scene? GetSceneByName(string name) => loaded.FirstOrDefault(s => s.Name == name);
+
+    public void SetActiveScene(Scene scene) { if (loaded.Contains(scene)) active = scene; }
+
+    internal Scene SceneForNewObjects()
+    {
+        if (building.Count > 0) return building.Peek();
+        if (active is null)
+        {
+            active = new Scene("Untitled");
+            loaded.Add(active);
+        }
+        return active;
+    }
+
+    /// <summary>Loads a scene now. Returns null (and logs) for a name that has no builder.</summary>
+    public Scene? LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single)
+    {
+        if (!builders.TryGetValue(name, out var builder))
+        {
+            Log.Log.Error($"scene '{name}' is not registered");
+            return null;
+        }
+        if (mode == LoadSceneMode.Single) UnloadEverything();
+        var scene = new Scene(name);
+        loaded.Add(scene);
+        if (mode == LoadSceneMode.Single || active is null || active.Name == "Untitled" && !active.RootObjects.Any())
+        {
+            if (active is not null && active != scene && active.Name == "Untitled" && !active.RootObjects.Any()) loaded.Remove(active);
+            active = scene;
+        }
+        Build(scene, builder);
+        return scene;
+    }
+
+    void Build(Scene scene, Action<Scene> builder)
+    {
+        building.Push(scene);
+        try
+        {
+            using (runtime.DeferAwake())
+                builder(scene);
+        }
+        catch (Exception e)
+        {
+            Log.Log.Error($"building scene '{scene.Name}' failed: {e}");
+            runtime.ReportException(e);
+        }
+        finally
+        {
+            building.Pop();
+        }
+    }
+
+    /// <summary>Starts loading a scene over the next frames; see <see cref="SceneOperation"/>.</summary>
+    public SceneOperation LoadSceneAsync(string name, LoadSceneMode mode = LoadSceneMode.Single)
+    {
+        var op = new SceneOperation(name, false) { Stage = mode == LoadSceneMode.Single ? 0 : 1 };
+        op.Progress = 0f;
+        if (!builders.ContainsKey(name))
+        {
+            Log.Log.Error($"scene '{name}' is not registered");
+            op.Finish();
+            return op;
+        }
+        modeOf[op] = mode;
+        pending.Add(op);
+        return op;
+    }
+
+    readonly Dictionary<SceneOperation, LoadSceneMode> modeOf = new();
+
+    /// <summary>Unloads a loaded scene at the next frame, destroying its objects.</summary>
+    public SceneOperation UnloadSceneAsync(string name)
+    {
+        var op = new SceneOperation(name, true);
+        if (GetSceneByName(name) is null)
+        {
+            Log.Log.Error($"scene '{name}' is not loaded");
+            op.Finish();
+            return op;
+        }
+        pending.Add(op);
+        return op;
+    }
+
+    /// <summary>Advances pending operations by one frame. Called by the runtime at the start of a frame.</summary>
+    internal void StepOperations()
+    {
+        foreach (var op in pending.ToArray())
+        {
+            if (op.IsUnload)
+            {
+                var scene = GetSceneByName(op.SceneName);
+                if (scene != null) UnloadScene(scene);
+                pending.Remove(op);
+                op.Finish();
+                continue;
+            }
+            // Stage 1: report some progress; stage 2: build; stage 3: done.
+            op.Stage++;
+            if (op.Stage == 1) { op.Progress = 0.1f; continue; }
+            if (op.Stage == 2)
+            {
+                op.Progress = 0.5f;
+                op.Scene = LoadScene(op.SceneName, modeOf[op]);
+                op.Progress = 0.9f;
+                continue;
+            }
+            pending.Remove(op);
+            modeOf.Remove(op);
+            op.Finish();
+        }
+    }
+
+    void UnloadScene(Scene scene)
+    {
+        foreach (var root in scene.RootObjects.ToArray()) runtime.DestroyNow(root);
+        scene.IsLoaded = false;
+        loaded.Remove(scene);
+        if (active == scene) active = loaded.LastOrDefault();
+    }
+
+    void UnloadEverything()
+    {
+        foreach (var s in loaded.ToArray()) UnloadScene(s);
+        loaded.Clear();
+        active = null;
+    }
+
+    // ----- searches over loaded scenes -----
+
+    internal GameObject? FindActive(string name)
+    {
+        if (name.Contains('/'))
+        {
+            var parts = name.TrimStart('/').Split('/', 2);
+            foreach (var s in loaded)
+                foreach (var r in s.RootObjects)
+                    if (r.Name == parts[0] && r.ActiveInHierarchy)
+                    {
+                        var t = r.Transform.Find(parts[1]);
+                        if (t != null && t.GameObject.ActiveInHierarchy) return t.GameObject;
+                    }
+            return null;
+        }
+        foreach (var s in loaded)
+            foreach (var go in s.AllObjects())
+                if (go.Name == name && go.ActiveInHierarchy) return go;
+        return null;
+    }
+
+    internal IEnumerable<GameObject> FindAllWithTag(string tag)
+    {
+        foreach (var s in loaded.ToArray())
+            foreach (var go in s.AllObjects())
+                if (go.Tag == tag && go.ActiveInHierarchy) yield return go;
+    }
+
+    internal IEnumerable<T> FindComponents<T>(bool includeInactive) where T : class
+    {
+        foreach (var s in loaded.ToArray())
+            foreach (var go in s.AllObjects())
+            {
+                if (!includeInactive && !go.ActiveInHierarchy) continue;
+                foreach (var c in go.GetComponents<T>()) yield return c;
+            }
+    }
+}

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Ceniza.Engine.Core;
+
+namespace Ceniza.Engine.Testing;
+
+/// <summary>
+/// Runs an engine without a window, frame by frame, with a fixed step a test chooses. Input is
+/// scripted through <see cref="Tap(Vector2)"/> and the input snapshot. By default an exception in a
+/// callback or routine fails the frame, so a test sees it.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    readonly Runtime? previous;
+
+    public HeadlessHost(string? dataFolder = null, string? contentFolder = null, double step = 1.0 / 60, int seed = 12345)
+    {
+        previous = null;
+        OwnsDataFolder = dataFolder is null;
+        dataFolder ??= Path.Combine(Path.GetTempPath(), "ceniza-test-" + Guid.NewGuid().ToString("N"));
+        Runtime = new Runtime(dataFolder, contentFolder);
+        Runtime.Log.WriteToConsole = false;
+        Runtime.RandomSource = new Random.SeededRandom(seed);
+        Runtime.Current = Runtime;
+        Step = step;
+    }
+
+    public Runtime Runtime { get; }
+    public double Step { get; set; }
+    public bool RethrowExceptions { get; set; } = true;
+    bool OwnsDataFolder { get; }
+
+    /// <summary>Runs one frame with the host's step.</summary>
+    public void Frame() => Frame(Step);
+
+    public void Frame(double seconds)
+    {
+        Runtime.Current = Runtime;
+        Runtime.Tick(seconds);
+        Runtime.Input.BeginFrame();
+        if (RethrowExceptions && Runtime.Exceptions.Count > 0)
+        {
+            var e = Runtime.Exceptions[0];
+            Runtime.ClearExceptions();
+            throw new InvalidOperationException("a callback or routine failed: " + e.Message, e);
+        }
+    }
+
+    public void RunFrames(int n)
+    {
+        for (int i = 0; i < n; i++) Frame();
+    }
+
+    /// <summary>Runs frames until <paramref name="seconds"/> of real (host) time have passed.</summary>
+    public void RunFor(double seconds)
+    {
+        double end = Runtime.Clock.RealTime + seconds - 1e-9;
+        while (Runtime.Clock.RealTime < end) Frame(Math.Min(Step, Math.Max(1e-6, end - Runtime.Clock.RealTime + 1e-9)));
+    }
+
+    /// <summary>Runs frames until the condition holds; fails after <paramref name="maxFrames"/>.</summary>
+    public int RunUntil(Func<bool> condition, int maxFrames = 10_000)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return i;
+            Frame();
+        }
+        if (condition()) return maxFrames;
+        throw new TimeoutException($"condition not met within {maxFrames} frames");
+    }
+
+    /// <summary>Presses button 0 at a screen point for one frame and releases it the next.</summary>
+    public void Tap(Vector2 screenPoint)
+    {
+        var input = Runtime.Input;
+        input.PointerPosition = screenPoint;
+        input.Button0Down = true;
+        input.Button0Held = true;
+        Frame();
+        input.PointerPosition = screenPoint;
+        input.Button0Held = false;
+        input.Button0Up = true;
+        Frame();
+    }
+
+    public void Tap(float x, float y) => Tap(new Vector2(x, y));
+
+    /// <summary>Presses the back key for one frame.</summary>
+    public void PressBack()
+    {
+        Runtime.Input.KeysDown.Add(Input.Key.Escape);
+        Frame();
+    }
+
+    /// <summary>Types text into the focused field over one frame.</summary>
+    public void Type(string text)
+    {
+        Runtime.Input.TypedCharacters.AddRange(text);
+        Frame();
+    }
+
+    public void Dispose()
+    {
+        Runtime.Log.CloseFile();
+        if (OwnsDataFolder)
+        {
+            try { if (Directory.Exists(Runtime.Data.Root)) Directory.Delete(Runtime.Data.Root, true); }
+            catch (IOException) { }
+        }
+        if (previous != null) Runtime.Current = previous;
+    }
+}

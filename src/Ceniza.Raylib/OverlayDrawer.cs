@@ -1,0 +1,23 @@
+using System.Numerics;
+using Ceniza.Engine.Core;
+using Ceniza.Engine.Rendering;
+using RL = Raylib_cs.Raylib;
+
+namespace Ceniza.Raylib;
+
+/// <summary>Draws what lies over the 3D view: screen labels, then the interface.</summary>
+sealed class OverlayDrawer
+{
+    readonly Fonts fonts;
+
+    public OverlayDrawer(Fonts fonts) => this.fonts = fonts;
+
+    public void Draw(Runtime rt)
+    {
+        foreach (var label in GameObject.FindObjectsOfType<ScreenLabel>())
+        {
+            if (!label.IsActiveAndEnabled || string.IsNullOrEmpty(label.Text)) continue;
+            RL.DrawTextEx(fonts.Regular, label.Text, label.Position, label.FontSize, 0f, Convert.ToRl(label.Color));
+        }
+    }
+}

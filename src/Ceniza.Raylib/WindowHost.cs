@@ -1,0 +1,164 @@
+using System.Numerics;
+using Ceniza.Engine.Core;
+using Ceniza.Engine.Input;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Ceniza.Raylib;
+
+public sealed class WindowOptions
+{
+    public int Width { get; set; } = 1280;
+    public int Height { get; set; } = 720;
+    public string Title { get; set; } = "Ceniza";
+    /// <summary>Stop after this many frames (0: run until the window closes).</summary>
+    public int Frames { get; set; }
+    /// <summary>Write a picture of the last frame here before closing.</summary>
+    public string? ScreenshotPath { get; set; }
+    public int TargetFps { get; set; } = 60;
+}
+
+/// <summary>
+/// The desktop host: a resizable window, the frame loop driven by real time, mouse and keyboard
+/// into the input snapshot, the 3D view and the overlay drawn each frame.
+/// </summary>
+public sealed class WindowHost
+{
+    readonly Runtime runtime;
+    readonly WindowOptions options;
+
+    public WindowHost(Runtime runtime, WindowOptions options)
+    {
+        this.runtime = runtime;
+        this.options = options;
+    }
+
+    /// <summary>Frames drawn so far.</summary>
+    public long FramesDrawn { get; private set; }
+
+    /// <summary>Called once after the window exists and before the first frame.</summary>
+    public event Action? Started;
+
+    /// <summary>Called after each frame was drawn, with the frame number.</summary>
+    public event Action<long>? FrameDrawn;
+
+    public void Run()
+    {
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        RL.InitWindow(options.Width, options.Height, options.Title);
+        RL.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
+        if (options.TargetFps > 0) RL.SetTargetFPS(options.TargetFps);
+        TryInitAudio();
+        // GPU resources must go before the window does, so they are freed in the finally below.
+        Fonts? fonts = null;
+        SceneRenderer? scene = null;
+        bool quitReported = false;
+        try
+        {
+            fonts = new Fonts(runtime.Resources.Root);
+            scene = new SceneRenderer();
+            var overlay = new OverlayDrawer(fonts);
+            Renderers = (scene, overlay, fonts);
+            Started?.Invoke();
+            while (!RL.WindowShouldClose() && !runtime.Device.QuitRequested)
+            {
+                ApplyDeviceRequests();
+                ReadInput();
+                runtime.Tick(Math.Max(RL.GetFrameTime(), 1e-4));
+                RL.BeginDrawing();
+                scene.Draw(runtime);
+                overlay.Draw(runtime);
+                AfterOverlay?.Invoke(fonts);
+                RL.EndDrawing();
+                FramesDrawn++;
+                FrameDrawn?.Invoke(FramesDrawn);
+                if (options.Frames > 0 && FramesDrawn >= options.Frames)
+                {
+                    if (options.ScreenshotPath != null) SaveScreenshot(options.ScreenshotPath);
+                    break;
+                }
+            }
+            runtime.Device.ReportQuit();
+            quitReported = true;
+        }
+        finally
+        {
+            if (!quitReported) runtime.Device.ReportQuit();
+            scene?.Dispose();
+            fonts?.Dispose();
+            if (RL.IsAudioDeviceReady()) RL.CloseAudioDevice();
+            RL.CloseWindow();
+        }
+    }
+
+    /// <summary>Draw hook for extra overlays of a test scene (after the interface).</summary>
+    public event Action<Fonts>? AfterOverlay;
+
+    internal (SceneRenderer Scene, OverlayDrawer Overlay, Fonts Fonts) Renderers { get; private set; }
+
+    static void TryInitAudio()
+    {
+        // Without an audio device Raylib warns and goes on; the game stays silent.
+        try { RL.InitAudioDevice(); }
+        catch (Exception e) { Engine.Log.Log.Error("no audio device: " + e.Message); }
+    }
+
+    void ApplyDeviceRequests()
+    {
+        var dev = runtime.Device;
+        if (dev.RequestedResolution is { } req)
+        {
+            dev.RequestedResolution = null;
+            if (req.FullScreen != RL.IsWindowFullscreen()) RL.ToggleFullscreen();
+            if (!req.FullScreen && req.Width > 0 && req.Height > 0) RL.SetWindowSize(req.Width, req.Height);
+        }
+        dev.ScreenWidth = RL.GetScreenWidth();
+        dev.ScreenHeight = RL.GetScreenHeight();
+        dev.ReportFocus(RL.IsWindowFocused());
+    }
+
+    void ReadInput()
+    {
+        var input = runtime.Input;
+        input.BeginFrame();
+        input.PointerPosition = RL.GetMousePosition();
+        input.Button0Down = RL.IsMouseButtonPressed(MouseButton.Left);
+        input.Button0Held = RL.IsMouseButtonDown(MouseButton.Left);
+        input.Button0Up = RL.IsMouseButtonReleased(MouseButton.Left);
+        input.WheelDelta = RL.GetMouseWheelMove();
+        for (int ch = RL.GetCharPressed(); ch != 0; ch = RL.GetCharPressed())
+            if (ch <= 0xFFFF) input.TypedCharacters.Add((char)ch);
+        Map(KeyboardKey.Escape, Key.Escape);
+        Map(KeyboardKey.Enter, Key.Enter);
+        Map(KeyboardKey.KpEnter, Key.Enter);
+        Map(KeyboardKey.Backspace, Key.Backspace);
+        Map(KeyboardKey.Delete, Key.Delete);
+        Map(KeyboardKey.Left, Key.Left);
+        Map(KeyboardKey.Right, Key.Right);
+        Map(KeyboardKey.Home, Key.Home);
+        Map(KeyboardKey.End, Key.End);
+        Map(KeyboardKey.Tab, Key.Tab);
+        Map(KeyboardKey.F11, Key.F11);
+        if (input.KeysDown.Contains(Key.F11)) RL.ToggleFullscreen();
+        // Holding backspace repeats it.
+        if (RL.IsKeyPressedRepeat(KeyboardKey.Backspace)) input.KeysDown.Add(Key.Backspace);
+    }
+
+    void Map(KeyboardKey k, Key key)
+    {
+        var input = runtime.Input;
+        if (RL.IsKeyPressed(k)) input.KeysDown.Add(key);
+        if (RL.IsKeyDown(k)) input.KeysHeld.Add(key); else input.KeysHeld.Remove(key);
+    }
+
+    /// <summary>Writes the picture on screen to a PNG file (any path).</summary>
+    public static void SaveScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        var image = RL.LoadImageFromScreen();
+        RL.ExportImage(image, full);
+        RL.UnloadImage(image);
+    }
+}

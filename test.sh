@@ -1,0 +1,61 @@
+#!/usr/bin/env bash
+# Builds the game and runs every test project, the window tests under a virtual screen.
+# Installs what it needs when it is missing (as root through apt-get; otherwise it says what to install).
+# Ends with one line of totals: "N passed, N failed, N skipped".
+set -euo pipefail
+cd "$(dirname "$0")"
+
+missing=()
+command -v Xvfb >/dev/null 2>&1 || missing+=(xvfb)
+command -v xauth >/dev/null 2>&1 || missing+=(xauth)
+dpkg -s libgl1-mesa-dri >/dev/null 2>&1 || missing+=(libgl1-mesa-dri)
+dpkg -s libglx-mesa0 >/dev/null 2>&1 || missing+=(libglx-mesa0)
+dpkg -s libasound2 >/dev/null 2>&1 || missing+=(libasound2)
+if [ ${#missing[@]} -gt 0 ]; then
+  if [ "$(id -u)" = 0 ] && command -v apt-get >/dev/null 2>&1; then
+    echo "installing ${missing[*]}"
+    export DEBIAN_FRONTEND=noninteractive
+    apt-get update -qq
+    apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null
+  else
+    echo "please install: ${missing[*]} (e.g. sudo apt-get install ${missing[*]})" >&2
+    exit 1
+  fi
+fi
+command -v dotnet >/dev/null 2>&1 || { echo "the .NET 10 SDK is needed (dotnet on PATH)" >&2; exit 1; }
+
+export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
+dotnet restore Ceniza.slnx
+dotnet build Ceniza.slnx -c Release --no-restore
+
+results=artifacts/test-results
+rm -rf "$results"
+mkdir -p "$results"
+
+# The window tests start the game in a real window: give them a virtual screen.
+if [ -z "${DISPLAY:-}" ]; then
+  display=":$((90 + RANDOM % 100))"
+  Xvfb "$display" -screen 0 1280x720x24 -nolisten tcp >/dev/null 2>&1 &
+  xvfb_pid=$!
+  trap 'kill $xvfb_pid 2>/dev/null || true' EXIT
+  export DISPLAY="$display"
+  sleep 1
+fi
+export LIBGL_ALWAYS_SOFTWARE=1
+
+status=0
+dotnet test Ceniza.slnx -c Release --no-build --logger "trx" --results-directory "$results" || status=$?
+
+passed=0; failed=0; skipped=0
+for trx in "$results"/*.trx; do
+  [ -e "$trx" ] || continue
+  line=$(grep -o '<Counters [^>]*>' "$trx" | head -n 1)
+  get() { echo "$line" | grep -o " $1=\"[0-9]*\"" | grep -o '[0-9]*' || echo 0; }
+  p=$(get passed); f=$(get failed); t=$(get total); e=$(get executed)
+  passed=$((passed + p)); failed=$((failed + f)); skipped=$((skipped + t - e))
+done
+echo "$passed passed, $failed failed, $skipped skipped"
+if [ "$status" -ne 0 ] && [ "$failed" -eq 0 ]; then
+  echo "the test run failed before reporting its results" >&2
+fi
+exit "$status"

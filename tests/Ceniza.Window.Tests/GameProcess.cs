@@ -1,0 +1,46 @@
+using System.Diagnostics;
+
+namespace Ceniza.Window.Tests;
+
+/// <summary>Starts the built game as a separate process, the way a player would.</summary>
+static class GameProcess
+{
+    public static string RepoRoot
+    {
+        get
+        {
+            var dir = new DirectoryInfo(AppContext.BaseDirectory);
+            while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Ceniza.slnx"))) dir = dir.Parent;
+            return dir?.FullName ?? throw new InvalidOperationException("repository root not found");
+        }
+    }
+
+    public static string GameDll
+    {
+        get
+        {
+#if DEBUG
+            const string config = "Debug";
+#else
+            const string config = "Release";
+#endif
+            return Path.Combine(RepoRoot, "src", "Ceniza.App", "bin", config, "net10.0", "Ceniza.dll");
+        }
+    }
+
+    public static (int ExitCode, string Output) Run(TimeSpan timeout, params string[] args)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        psi.ArgumentList.Add(GameDll);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(timeout))
+        {
+            p.Kill(true);
+            throw new TimeoutException("the game did not finish in time");
+        }
+        return (p.ExitCode, stdout.Result + stderr.Result);
+    }
+}
