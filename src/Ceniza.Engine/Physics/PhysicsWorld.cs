@@ -185,6 +185,15 @@ public sealed partial class PhysicsWorld : IFrameSystem
             }
     }
 
+    /// <summary>Every collider whose bounds touch the box.</summary>
+    public Collider[] CollidersIn(Aabb box)
+    {
+        Sync();
+        var list = new List<Collider>();
+        Candidates(box, list);
+        return list.ToArray();
+    }
+
     // ----- queries -----
 
     bool SeesTriggers(QueryTriggerInteraction q) => q switch

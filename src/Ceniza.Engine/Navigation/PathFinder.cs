@@ -1,0 +1,103 @@
+using System.Numerics;
+
+namespace Ceniza.Engine.Navigation;
+
+/// <summary>
+/// A* over the cells of one navigation grid (eight directions, no cutting of corners), then the
+/// straightened corners of the cell path. Its arrays are kept between searches.
+/// </summary>
+sealed class PathFinder
+{
+    readonly NavMeshData data;
+    readonly float[] g;
+    readonly int[] parent;
+    readonly int[] seen;
+    readonly int[] closed;
+    readonly PriorityQueue<int, float> open = new();
+    readonly List<int> cells = new();
+    int search;
+
+    public PathFinder(NavMeshData data)
+    {
+        this.data = data;
+        int n = data.CellCount;
+        g = new float[n]; parent = new int[n]; seen = new int[n]; closed = new int[n];
+    }
+
+    /// <summary>Cells expanded by the last search, for benchmarks.</summary>
+    public int LastExpanded { get; private set; }
+
+    float Heuristic(int a, int b)
+    {
+        int w = data.Width;
+        float dx = Math.Abs(a % w - b % w), dz = Math.Abs(a / w - b / w);
+        float lo = MathF.Min(dx, dz), hi = MathF.Max(dx, dz);
+        // Octile distance, nudged up a little so that ties go towards the goal.
+        return (hi + (MathF.Sqrt(2) - 1) * lo) * data.CellSize * 1.001f;
+    }
+
+    /// <summary>The cells from start to goal, both included; false when the goal is not reached.</summary>
+    public bool Search(int start, int goal, List<int> path)
+    {
+        path.Clear();
+        if (++search == int.MaxValue) { Array.Clear(seen); Array.Clear(closed); search = 1; }
+        int w = data.Width;
+        float cs = data.CellSize, diag = cs * MathF.Sqrt(2);
+        open.Clear();
+        g[start] = 0; parent[start] = -1; seen[start] = search;
+        open.Enqueue(start, Heuristic(start, goal));
+        int expanded = 0;
+        bool found = false;
+        while (open.TryDequeue(out int i, out _))
+        {
+            if (closed[i] == search) continue;
+            closed[i] = search;
+            expanded++;
+            if (i == goal) { found = true; break; }
+            float gi = g[i];
+            for (int d = 0; d < 8; d++)
+            {
+                if (!data.CanStep(i, d)) continue;
+                int j = i + NavMeshData.Dz[d] * w + NavMeshData.Dx[d];
+                if (closed[j] == search) continue;
+                float ng = gi + (d < 4 ? cs : diag);
+                if (seen[j] == search && ng >= g[j]) continue;
+                seen[j] = search; g[j] = ng; parent[j] = i;
+                open.Enqueue(j, ng + Heuristic(j, goal));
+            }
+        }
+        LastExpanded = expanded;
+        if (!found) return false;
+        for (int c = goal; c != -1; c = parent[c]) path.Add(c);
+        path.Reverse();
+        return true;
+    }
+
+    /// <summary>
+    /// Corners of a straightened path from <paramref name="from"/> to <paramref name="to"/> along the cells:
+    /// only where the cell path turns can a corner be needed, and a turn is kept only when the straight
+    /// line past it is not walkable.
+    /// </summary>
+    public Vector3[] Corners(Vector3 from, Vector3 to, List<int> path)
+    {
+        var turns = new List<Vector3> { from };
+        for (int k = 1; k + 1 < path.Count; k++)
+        {
+            int a = path[k] - path[k - 1], b = path[k + 1] - path[k];
+            if (a != b) turns.Add(data.Center(path[k]));
+        }
+        turns.Add(to);
+        var result = new List<Vector3> { from };
+        var anchor = from;
+        for (int k = 1; k < turns.Count - 1; k++)
+        {
+            if (data.LineWalkable(anchor, turns[k + 1])) continue;
+            anchor = turns[k];
+            result.Add(anchor);
+        }
+        result.Add(to);
+        return result.ToArray();
+    }
+
+    public List<int> Scratch => cells;
+}
