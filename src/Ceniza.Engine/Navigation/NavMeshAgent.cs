@@ -41,7 +41,7 @@ public sealed class NavMeshAgent : Component, ITransformWatcher
     public bool UpdateRotation { get; set; } = true;
     public int AreaMask { get; set; } = NavMesh.AllAreas;
 
-    /// <summary>While stopped the agent keeps its path but does not move.</summary>
+    /// <summary>While stopped the agent keeps its path but stands still (it halts at once).</summary>
     public bool IsStopped { get; set; }
 
     internal NavMeshData? Data { get; private set; }
@@ -236,10 +236,9 @@ public sealed class NavMeshAgent : Component, ITransformWatcher
 
     internal void Move(float dt)
     {
-        if (!IsOnNavMesh) { velocity = Vector3.Zero; return; }
+        if (!IsOnNavMesh || IsStopped) { velocity = Vector3.Zero; return; }
         var want = desired + (desired == Vector3.Zero && !IsStopped ? Vector3.Zero : Avoidance);
         if (want.Length() > Speed && Speed > 0) want = Vector3.Normalize(want) * Speed;
-        if (IsStopped) want = Vector3.Zero;
         velocity = Core.MathUtil.MoveTowards(velocity, want, MathF.Max(0.01f, Acceleration) * dt);
         if (velocity.LengthSquared() < 1e-8f) { velocity = Vector3.Zero; return; }
         var from = foot;

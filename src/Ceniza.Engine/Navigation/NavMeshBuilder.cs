@@ -44,6 +44,7 @@ public static class NavMeshBuilder
                 if (!Surface(c, x, z, bounds.Max.Y, out float h, out Vector3 nrm)) return;
                 if (h <= height[i] || h < bounds.Min.Y) return;
                 height[i] = h; owner[i] = k; steep[i] = nrm.Y < minNormalY;
+                data.Tilt[i] = nrm.Y > 1e-3f ? MathF.Sqrt(MathF.Max(0, 1 - nrm.Y * nrm.Y)) / nrm.Y : 1e3f;
             });
         }
 
@@ -129,7 +130,8 @@ public static class NavMeshBuilder
     internal static void Link(NavMeshData data)
     {
         int w = data.Width, dpt = data.Depth;
-        float step = data.Settings.StepHeight;
+        float step = data.Settings.StepHeight, cs = data.CellSize;
+        float maxTilt = MathF.Tan(Math.Clamp(data.Settings.MaxSlope, 0f, 89f) * MathF.PI / 180f);
         for (int z = 0; z < dpt; z++)
             for (int x = 0; x < w; x++)
             {
@@ -141,7 +143,9 @@ public static class NavMeshBuilder
                         int nx = x + NavMeshData.Dx[dir], nz = z + NavMeshData.Dz[dir];
                         if (nx < 0 || nz < 0 || nx >= w || nz >= dpt) continue;
                         int j = nz * w + nx;
-                        if (data.BaseWalkable[j] && MathF.Abs(data.Height[i] - data.Height[j]) <= step) links |= (byte)(1 << dir);
+                        // A step, plus what walkable ground of the two cells' slope rises over the distance.
+                        float climb = step + cs * (dir < 4 ? 1f : 1.4143f) * MathF.Min(maxTilt, MathF.Max(data.Tilt[i], data.Tilt[j])) * 1.05f;
+                        if (data.BaseWalkable[j] && MathF.Abs(data.Height[i] - data.Height[j]) <= climb) links |= (byte)(1 << dir);
                     }
                 data.Links[i] = links;
             }

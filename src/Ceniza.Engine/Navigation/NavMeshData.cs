@@ -16,6 +16,8 @@ public sealed class NavMeshData
     internal static readonly int[] OrthoZ = { 2, 2, 2, 3, 2, 2, 3, 3 }; // and the z step's
 
     internal readonly float[] Height;
+    /// <summary>Per cell: how much the ground rises per metre (tangent of its slope).</summary>
+    internal readonly float[] Tilt;
     internal readonly bool[] BaseWalkable;
     internal readonly byte[] Links;
     internal readonly ushort[] Carved;
@@ -31,6 +33,7 @@ public sealed class NavMeshData
         Width = width; Depth = depth;
         int n = width * depth;
         Height = new float[n];
+        Tilt = new float[n];
         BaseWalkable = new bool[n];
         Links = new byte[n];
         Carved = new ushort[n];
@@ -100,7 +103,7 @@ public sealed class NavMeshData
         int x0 = (int)MathF.Floor(gx), z0 = (int)MathF.Floor(gz);
         if (x0 < 0 || z0 < 0 || x0 + 1 >= Width || z0 + 1 >= Depth) return Height[cell];
         int a = Index(x0, z0), b = a + 1, c = a + Width, d = c + 1;
-        float h = Height[cell], step = Settings.StepHeight;
+        float h = Height[cell], step = Settings.StepHeight + CellSize * 1.5f * MathF.Min(Tilt[cell], 2f);
         if (!BaseWalkable[a] || !BaseWalkable[b] || !BaseWalkable[c] || !BaseWalkable[d]) return h;
         if (MathF.Abs(Height[a] - h) > step || MathF.Abs(Height[b] - h) > step || MathF.Abs(Height[c] - h) > step || MathF.Abs(Height[d] - h) > step) return h;
         float fx = gx - x0, fz = gz - z0;
@@ -213,7 +216,11 @@ public sealed class NavMeshData
     internal bool LineWalkable(Vector3 a, Vector3 b)
     {
         if (!TryCell(a, out int i) || !Walkable(i)) return false;
-        if (!TryCell(b, out int goal)) return false;
+        // The end's cell as the line arrives there (an end on a cell edge belongs to the cell before it).
+        var ab = b - a;
+        float abLen = new Vector2(ab.X, ab.Z).Length();
+        var endProbe = abLen > 1e-4f ? b - ab / abLen * 1e-4f : b;
+        if (!TryCell(endProbe, out int goal)) return false;
         float s = CellSize;
         float ox = (a.X - OriginX) / s, oz = (a.Z - OriginZ) / s;
         float dx = (b.X - a.X) / s, dz = (b.Z - a.Z) / s;
@@ -230,7 +237,7 @@ public sealed class NavMeshData
             if (MathF.Abs(tMaxX - tMaxZ) < 1e-6f)
             {
                 // Through a corner: both sides must be open.
-                if (tMaxX > 1) break;
+                if (tMaxX >= 1f - 1e-5f) break;
                 int diag = stepX > 0 ? (stepZ > 0 ? 4 : 6) : (stepZ > 0 ? 5 : 7);
                 if (!CanStep(i, diag)) return false;
                 i += stepZ * Width + stepX;
@@ -238,13 +245,13 @@ public sealed class NavMeshData
             }
             else if (tMaxX < tMaxZ)
             {
-                if (tMaxX > 1) break;
+                if (tMaxX >= 1f - 1e-5f) break;
                 if (!CanStep(i, dirX)) return false;
                 i += stepX; tMaxX += tDx;
             }
             else
             {
-                if (tMaxZ > 1) break;
+                if (tMaxZ >= 1f - 1e-5f) break;
                 if (!CanStep(i, dirZ)) return false;
                 i += stepZ * Width; tMaxZ += tDz;
             }

@@ -74,28 +74,38 @@ sealed class PathFinder
     }
 
     /// <summary>
-    /// Corners of a straightened path from <paramref name="from"/> to <paramref name="to"/> along the cells:
-    /// only where the cell path turns can a corner be needed, and a turn is kept only when the straight
-    /// line past it is not walkable.
+    /// Corners of a straightened path from <paramref name="from"/> to <paramref name="to"/> along the
+    /// cells: from each corner the path runs straight to the farthest of its cells still in plain
+    /// walking sight (found by galloping, then halving), which becomes the next corner.
     /// </summary>
     public Vector3[] Corners(Vector3 from, Vector3 to, List<int> path)
     {
-        var turns = new List<Vector3> { from };
-        for (int k = 1; k + 1 < path.Count; k++)
-        {
-            int a = path[k] - path[k - 1], b = path[k + 1] - path[k];
-            if (a != b) turns.Add(data.Center(path[k]));
-        }
-        turns.Add(to);
+        int n = path.Count;
+        Vector3 Point(int k) => k == 0 ? from : k == n - 1 ? to : data.Center(path[k]);
         var result = new List<Vector3> { from };
-        var anchor = from;
-        for (int k = 1; k < turns.Count - 1; k++)
+        int a = 0;
+        while (a < n - 1)
         {
-            if (data.LineWalkable(anchor, turns[k + 1])) continue;
-            anchor = turns[k];
-            result.Add(anchor);
+            var anchor = Point(a);
+            int good = a + 1, step = 1;
+            while (good + step < n && data.LineWalkable(anchor, Point(good + step))) { good += step; step *= 2; }
+            int lo = good, hi = Math.Min(n - 1, good + step);
+            while (hi - lo > 1)
+            {
+                int mid = (lo + hi) / 2;
+                if (data.LineWalkable(anchor, Point(mid))) lo = mid; else hi = mid;
+            }
+            if (hi == n - 1 && hi != lo && data.LineWalkable(anchor, Point(hi))) lo = hi;
+            a = lo;
+            result.Add(Point(a));
         }
-        result.Add(to);
+        // Drop any corner its neighbours can see past.
+        for (bool changed = true; changed && result.Count > 2;)
+        {
+            changed = false;
+            for (int k = 1; k + 1 < result.Count; k++)
+                if (data.LineWalkable(result[k - 1], result[k + 1])) { result.RemoveAt(k); changed = true; k--; }
+        }
         return result.ToArray();
     }
 
