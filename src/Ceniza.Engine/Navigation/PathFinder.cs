@@ -27,13 +27,19 @@ sealed class PathFinder
     /// <summary>Cells expanded by the last search, for benchmarks.</summary>
     public int LastExpanded { get; private set; }
 
+    /// <summary>
+    /// Above 1 the search heads for the goal more eagerly: far fewer cells expanded round hills and
+    /// buildings, for cell paths at most this factor longer (the corners are straightened afterwards).
+    /// </summary>
+    const float HeuristicWeight = 1.2f;
+
     float Heuristic(int a, int b)
     {
         int w = data.Width;
         float dx = Math.Abs(a % w - b % w), dz = Math.Abs(a / w - b / w);
         float lo = MathF.Min(dx, dz), hi = MathF.Max(dx, dz);
-        // Octile distance, nudged up a little so that ties go towards the goal.
-        return (hi + (MathF.Sqrt(2) - 1) * lo) * data.CellSize * 1.001f;
+        // Octile distance.
+        return (hi + (MathF.Sqrt(2) - 1) * lo) * data.CellSize * HeuristicWeight;
     }
 
     /// <summary>The cells from start to goal, both included; false when the goal is not reached.</summary>
