@@ -8,6 +8,7 @@ namespace Ceniza.Engine.Navigation;
 /// each cell is its ground (terrain sampled directly, other shapes by a ray straight down); ground
 /// steeper than the slope limit, cells with something in the way within an agent's height, and cells
 /// nearer than the agent radius to any of those or to a drop are left out; small islands are dropped.
+/// Triggers, bodies and agents' colliders are not looked at.
 /// </summary>
 public static class NavMeshBuilder
 {
@@ -30,7 +31,9 @@ public static class NavMeshBuilder
         var owner = new int[n];
         Array.Fill(owner, -1);
         var steep = new bool[n];
-        var list = sources.Where(c => c != null && !c.IsTrigger && c.IsActiveAndEnabled && (settings.IncludedLayers & (1 << c.GameObject.Layer)) != 0).ToList();
+        // Things that move (agents, bodies) are not part of the ground or its obstacles.
+        var list = sources.Where(c => c != null && !c.IsTrigger && c.IsActiveAndEnabled && (settings.IncludedLayers & (1 << c.GameObject.Layer)) != 0
+            && c.AttachedRigidbody == null && c.GetComponentInParent<NavMeshAgent>() == null).ToList();
         float minNormalY = MathF.Cos(Math.Clamp(settings.MaxSlope, 0f, 90f) * MathF.PI / 180f) - 1e-4f;
 
         // Ground: the topmost walkable-layer surface of each cell's centre.
