@@ -1,0 +1,17 @@
+namespace Ceniza.Game.model.Modelos;
+
+/// <summary>One conversation script: its name and its states in file order.</summary>
+public class Conversacion
+{
+    /// <summary>Class name under which this record is known to stored data.</summary>
+    public const string NombreClase = "Assets.Scripts.Modelos.Conversacion";
+
+    public string? nombre;
+    public List<EstadoConversacion> estados;
+
+    public Conversacion() => estados = new List<EstadoConversacion>();
+
+    /// <summary>The first state with that name, or null.</summary>
+    public EstadoConversacion? getEstado(string? nombreEstado) =>
+        estados.FirstOrDefault(e => e.nombre == nombreEstado);
+}
