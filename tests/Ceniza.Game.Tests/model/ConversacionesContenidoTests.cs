@@ -1,7 +1,7 @@
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Log;
 using Ceniza.Engine.Testing;
-using Ceniza.Game.model.Modelos;
+using Assets.Scripts.Modelos;
 
 namespace Ceniza.Game.Tests.model;
 

@@ -1,6 +1,6 @@
 using Ceniza.Engine.Log;
 using Ceniza.Engine.Testing;
-using Ceniza.Game.model.Modelos;
+using Assets.Scripts.Modelos;
 
 namespace Ceniza.Game.Tests.model;
 

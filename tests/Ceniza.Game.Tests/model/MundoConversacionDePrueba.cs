@@ -1,4 +1,4 @@
-using Ceniza.Game.model.Modelos;
+using Assets.Scripts.Modelos;
 
 namespace Ceniza.Game.Tests.model;
 

@@ -1,4 +1,4 @@
-namespace Ceniza.Game.model.Modelos;
+namespace Assets.Scripts.Modelos;
 
 /// <summary>
 /// Something an answer does. Kind 0 writes a story fact, or runs a text command when its key is
@@ -7,9 +7,6 @@ namespace Ceniza.Game.model.Modelos;
 /// </summary>
 public class Accion
 {
-    /// <summary>Class name under which this record is known to stored data.</summary>
-    public const string NombreClase = "Assets.Scripts.Modelos.Accion";
-
     public const int TIPO_DATO = 0;
     public const int TIPO_CLAVE_VALOR = 1;
     public const int TIPO_DAR_ITEM = 2;

@@ -1,4 +1,4 @@
-namespace Ceniza.Game.model.Modelos;
+namespace Assets.Scripts.Modelos;
 
 /// <summary>
 /// A test that decides whether a state may open a conversation or an answer is offered.
@@ -6,9 +6,6 @@ namespace Ceniza.Game.model.Modelos;
 /// </summary>
 public class Condicion
 {
-    /// <summary>Class name under which this record is known to stored data.</summary>
-    public const string NombreClase = "Assets.Scripts.Modelos.Condicion";
-
     public const int TIPO_NINGUNO = -1;
     public const int TIPO_CLAVE_VALOR = 0;
     public const int TIPO_ITEM = 1;

@@ -1,11 +1,8 @@
-namespace Ceniza.Game.model.Modelos;
+namespace Assets.Scripts.Modelos;
 
 /// <summary>One conversation script: its name and its states in file order.</summary>
 public class Conversacion
 {
-    /// <summary>Class name under which this record is known to stored data.</summary>
-    public const string NombreClase = "Assets.Scripts.Modelos.Conversacion";
-
     public string? nombre;
     public List<EstadoConversacion> estados;
 

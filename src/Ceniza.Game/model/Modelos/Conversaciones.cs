@@ -1,7 +1,7 @@
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Log;
 
-namespace Ceniza.Game.model.Modelos;
+namespace Assets.Scripts.Modelos;
 
 /// <summary>
 /// The conversation scripts, one XML file per language under "conversaciones". Every read parses the
@@ -9,9 +9,6 @@ namespace Ceniza.Game.model.Modelos;
 /// </summary>
 public class Conversaciones
 {
-    /// <summary>Class name under which this record is known to stored data.</summary>
-    public const string NombreClase = "Assets.Scripts.Modelos.Conversaciones";
-
     public const string RUTA_ES = "conversaciones\\conversaciones_es";
     public const string RUTA_EN = "conversaciones\\conversaciones_en";
 

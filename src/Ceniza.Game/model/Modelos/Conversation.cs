@@ -1,6 +1,6 @@
 using Ceniza.Engine.Core;
 
-namespace Ceniza.Game.model.Modelos;
+namespace Assets.Scripts.Modelos;
 
 /// <summary>Names the conversation that talking to its scene object starts; set when the scene is built.</summary>
 public class Conversation : Component

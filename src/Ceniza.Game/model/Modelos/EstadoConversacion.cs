@@ -1,11 +1,8 @@
-namespace Ceniza.Game.model.Modelos;
+namespace Assets.Scripts.Modelos;
 
 /// <summary>A state of a conversation: the text shown, when it may open the conversation, and its answers.</summary>
 public class EstadoConversacion
 {
-    /// <summary>Class name under which this record is known to stored data.</summary>
-    public const string NombreClase = "Assets.Scripts.Modelos.EstadoConversacion";
-
     public string? nombre;
     public string texto;
     public List<Condicion> condiciones;

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Ceniza.Game.model.Modelos;
+namespace Assets.Scripts.Modelos;
 
 /// <summary>What choosing an answer led to.</summary>
 public enum ResultadoRespuesta

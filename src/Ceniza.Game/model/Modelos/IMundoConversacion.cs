@@ -1,4 +1,4 @@
-namespace Ceniza.Game.model.Modelos;
+namespace Assets.Scripts.Modelos;
 
 /// <summary>
 /// What conversation conditions and actions reach of the running game: the world's story facts,

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Xml;
 using Ceniza.Engine.Log;
 
-namespace Ceniza.Game.model.Modelos;
+namespace Assets.Scripts.Modelos;
 
 /// <summary>
 /// Builds conversation records from the script XML. Elements are looked up at any depth in document

@@ -1,4 +1,4 @@
-namespace Ceniza.Game.model.Modelos;
+namespace Assets.Scripts.Modelos;
 
 /// <summary>
 /// Names of the conversations the game opens by name, and the story facts those scripts write.
