@@ -47,30 +47,26 @@ public static class Locations
         }
 
         var tabla = new Dictionary<string, string>();
-        var doc = LectorXml.cargar(RUTA_CADENAS + file);
-        if (doc != null)
-        {
-            var raiz = doc.GetElementsByTagName("document").Cast<XmlElement>().FirstOrDefault();
-            if (raiz == null)
-            {
-                Log.Error("Error locations xml: " + RUTA_CADENAS + file + " has no <document> element");
-            }
-            else
-            {
-                foreach (XmlElement data in raiz.GetElementsByTagName("data"))
-                {
-                    if (!data.HasAttribute("key"))
-                    {
-                        Log.Error("Error locations xml: <data> without key in " + RUTA_CADENAS + file);
-                        continue;
-                    }
-                    var key = data.GetAttribute("key");
-                    if (!tabla.TryAdd(key, data.InnerText))
-                        Log.Error("Error locations xml: tiene un key repetido: " + key);
-                }
-            }
-        }
         stringDictionary = tabla;
+        var doc = LectorXml.cargar(RUTA_CADENAS + file);
+        if (doc == null) return;
+        var raiz = doc.GetElementsByTagName("document").Cast<XmlElement>().FirstOrDefault();
+        if (raiz == null)
+        {
+            Log.Error("Error locations xml: " + RUTA_CADENAS + file + " has no <document> element");
+            return;
+        }
+        foreach (XmlElement data in raiz.GetElementsByTagName("data"))
+        {
+            if (!data.HasAttribute("key"))
+            {
+                Log.Error("Error locations xml: <data> without key in " + RUTA_CADENAS + file);
+                continue;
+            }
+            var key = data.GetAttribute("key");
+            if (!tabla.TryAdd(key, data.InnerText))
+                Log.Error("Error locations xml: tiene un key repetido: " + key);
+        }
         Log.Info("*FILE LOCALES READED. OK! -> LOCAL: " + location);
     }
 
@@ -87,22 +83,20 @@ public static class Locations
         }
 
         var tabla = new Dictionary<string, Mision>();
-        var doc = LectorXml.cargar(RUTA_MISIONES + file);
-        if (doc != null)
-        {
-            foreach (XmlElement nodo in doc.GetElementsByTagName("mision"))
-            {
-                var plantilla = leerMision(nodo);
-                if (plantilla.id.Length == 0)
-                {
-                    Log.Error("Error questLocations xml: <mision> without id in " + RUTA_MISIONES + file);
-                    continue;
-                }
-                if (!tabla.TryAdd(plantilla.id, plantilla))
-                    Log.Error("Error questLocations xml: tiene un id repetido: " + plantilla.id);
-            }
-        }
         missionsDictionary = tabla;
+        var doc = LectorXml.cargar(RUTA_MISIONES + file);
+        if (doc == null) return;
+        foreach (XmlElement nodo in doc.GetElementsByTagName("mision"))
+        {
+            var plantilla = leerMision(nodo);
+            if (plantilla.id.Length == 0)
+            {
+                Log.Error("Error questLocations xml: <mision> without id in " + RUTA_MISIONES + file);
+                continue;
+            }
+            if (!tabla.TryAdd(plantilla.id, plantilla))
+                Log.Error("Error questLocations xml: tiene un id repetido: " + plantilla.id);
+        }
         Log.Info("*FILE QUESTLOCATIONS READED. OK! -> LOCAL: " + location);
     }
 

@@ -118,6 +118,7 @@ public class LocationsTests
         Locations.Init("en");
         Assert.Equal("NULL", Locations.getValue("a"));
         Assert.Contains(c.Host.Runtime.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("location_en"));
+        Assert.False(c.LogHas("*FILE LOCALES READED. OK!"));
         Assert.Null(Locations.getMission("m"));
         Assert.Equal("NONE", Locations.getRamdonName());
     }
