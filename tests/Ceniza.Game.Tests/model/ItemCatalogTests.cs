@@ -95,16 +95,13 @@ public class ItemCatalogTests
     }
 
     [Fact]
-    public void EveryItemTakesItsTwoTextsFromTheTables()
+    public void TheCatalogNamesTwoTextKeysPerItem()
     {
         var claves = clavesTextos();
         Assert.Equal(198, claves.Count);
         Assert.Equal(198, claves.Distinct().Count());
-        Assert.Equal("Item_N_Money", claves[0]);
-        Assert.Equal("Item_D_Money", claves[1]);
+        Assert.Equal(new[] { "Item_N_Money", "Item_D_Money", "Item_N_CarneCruda" }, claves.Take(3));
         Assert.Contains("Item_N_Cosmetico_unif2", claves);
-        var agua = items[7];
-        Assert.Equal(Locations.getValue("Item_N_Agua"), agua.nombre);
-        Assert.Equal(Locations.getValue("Item_D_Agua"), agua.descripcion);
+        Assert.Equal("Item_D_Acc_Linterna", claves[^1]);
     }
 }

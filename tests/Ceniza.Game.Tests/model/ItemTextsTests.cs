@@ -1,0 +1,55 @@
+using Assets.Scripts;
+using Ceniza.Engine.Testing;
+
+namespace Ceniza.Game.Tests.model;
+
+[Collection(TextTablesCollection.Name)]
+public class ItemTextsTests
+{
+    static string Tabla(params (string key, string text)[] datos) =>
+        "<?xml version=\"1.0\" encoding=\"utf-8\"?><document><items>"
+        + string.Concat(datos.Select(d => $"<data key=\"{d.key}\">{d.text}</data>"))
+        + "</items></document>";
+
+    [Fact]
+    public void ARebuildAfterALanguageChangeTakesTheNewTextsAndKeepsTheNumbers()
+    {
+        var carpeta = Directory.CreateTempSubdirectory("ceniza-items-");
+        var tablaAntes = Locations.stringDictionary;
+        var idiomaAntes = Locations.location;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(carpeta.FullName, "cadenas"));
+            File.WriteAllText(Path.Combine(carpeta.FullName, "cadenas", "location_es.xml"),
+                Tabla(("Item_N_Agua", "Agua"), ("Item_D_Agua", "Agua potable."), ("Item_N_Money", "Dinero")));
+            File.WriteAllText(Path.Combine(carpeta.FullName, "cadenas", "location_en.xml"),
+                Tabla(("Item_N_Agua", "Water"), ("Item_D_Agua", "Drinking water."), ("Item_N_Money", "Money")));
+            using var h = new HeadlessHost(contentFolder: carpeta.FullName);
+
+            Locations.getLocationsFromFile("es");
+            Item.crearItems();
+            var es = Item.items;
+            Assert.Equal(("Agua", "Agua potable."), (es[7].nombre, es[7].descripcion));
+            // A key the tables lack gives the neutral text; the item is still in the catalog.
+            Assert.Equal(("Dinero", "NULL"), (es[0].nombre, es[0].descripcion));
+            Assert.Contains(h.Runtime.Log.Entries, e => e.Message == "Locations. value not found. Key: Item_D_Money");
+
+            Locations.getLocationsFromFile("en");
+            Assert.Equal("Agua", es[7].nombre); // texts are taken once, at the build
+            Item.crearItems();
+            Assert.Equal(("Water", "Drinking water."), (Item.items[7].nombre, Item.items[7].descripcion));
+            Assert.Equal(es.Keys, Item.items.Keys);
+            Assert.All(es.Values, i => Assert.Equal(
+                (i.peso, i.precioBase, i.icono, i.tier, i.maxCantidad, i.tipoEquipable),
+                (Item.items[i.id].peso, Item.items[i.id].precioBase, Item.items[i.id].icono, Item.items[i.id].tier,
+                    Item.items[i.id].maxCantidad, Item.items[i.id].tipoEquipable)));
+        }
+        finally
+        {
+            Locations.stringDictionary = tablaAntes;
+            Locations.location = idiomaAntes;
+            Item.crearItems();
+            carpeta.Delete(true);
+        }
+    }
+}
