@@ -1,4 +1,5 @@
 using Assets.Scripts;
+using Ceniza.Engine.Testing;
 using static Assets.Scripts.Mochila;
 
 namespace Ceniza.Game.Tests.model;
@@ -88,6 +89,29 @@ public class MochilaTests
         Assert.True(m.addNewItem(I(12), 1));
         Assert.Equal(new[] { (11, 5), (12, 6) }, m.EIs.Select(e => (e.IdItem, e.cantidad)));
         Assert.Equal(-1, m.buscarSlotLibre());
+    }
+
+    [Fact]
+    public void AStackOfAnUnknownItemWeighsNothingAndIsLogged()
+    {
+        using var h = new HeadlessHost();
+        var m = Con(3, (0, 24, 3, 0), (1, 7, 2, 0));
+        Assert.Equal(1000, m.getPeso());
+        Assert.Equal(0, m.buscarSlotIgual(new ElementoInventario(24, 1, 900)));
+        Assert.Contains(h.Runtime.Log.Entries, e => e.Message.Contains("item 24"));
+        Assert.Throws<KeyNotFoundException>(() => m.EIs[0].getItem());
+        Assert.Same(Item.items[7], m.EIs[1].getItem());
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-4)]
+    public void AddingNoUnitsIsRefused(int cantidad)
+    {
+        var m = Con(2, (0, 11, 5, 0));
+        Assert.False(m.addNewItem(I(11), cantidad));
+        Assert.False(m.addNewItem(I(12), cantidad));
+        Assert.Equal(new[] { (11, 5), (-1, 0) }, m.EIs.Select(e => (e.IdItem, e.cantidad)));
     }
 
     [Fact]

@@ -61,9 +61,13 @@ public class Mochila
 
     static ElementoInventario EmptySlot() => new(-1, 0, 0);
 
-    /// <summary>Adds units of an item onto a matching slot or into the first empty one; false when none can take them.</summary>
+    /// <summary>
+    /// Adds units of an item onto a matching slot or into the first empty one; false when none can take
+    /// them, and for a quantity below 1, which would leave a slot holding nothing or less.
+    /// </summary>
     public bool addNewItem(Item item, int cantidad)
     {
+        if (cantidad <= 0) return false;
         var nuevo = new ElementoInventario(item.id, cantidad, 0);
         int igual = buscarSlotIgual(nuevo);
         if (igual >= 0)
