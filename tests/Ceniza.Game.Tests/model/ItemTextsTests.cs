@@ -1,9 +1,8 @@
 using Assets.Scripts;
-using Ceniza.Engine.Testing;
 
 namespace Ceniza.Game.Tests.model;
 
-[Collection(TextTablesCollection.Name)]
+[Collection(TextosCollection.Nombre)]
 public class ItemTextsTests
 {
     static string Tabla(params (string key, string text)[] datos) =>
@@ -14,25 +13,18 @@ public class ItemTextsTests
     [Fact]
     public void ARebuildAfterALanguageChangeTakesTheNewTextsAndKeepsTheNumbers()
     {
-        var carpeta = Directory.CreateTempSubdirectory("ceniza-items-");
-        var tablaAntes = Locations.stringDictionary;
-        var idiomaAntes = Locations.location;
+        using var c = new ContenidoTemporal()
+            .Con("cadenas/location_es.xml", Tabla(("Item_N_Agua", "Agua"), ("Item_D_Agua", "Agua potable."), ("Item_N_Money", "Dinero")))
+            .Con("cadenas/location_en.xml", Tabla(("Item_N_Agua", "Water"), ("Item_D_Agua", "Drinking water."), ("Item_N_Money", "Money")));
         try
         {
-            Directory.CreateDirectory(Path.Combine(carpeta.FullName, "cadenas"));
-            File.WriteAllText(Path.Combine(carpeta.FullName, "cadenas", "location_es.xml"),
-                Tabla(("Item_N_Agua", "Agua"), ("Item_D_Agua", "Agua potable."), ("Item_N_Money", "Dinero")));
-            File.WriteAllText(Path.Combine(carpeta.FullName, "cadenas", "location_en.xml"),
-                Tabla(("Item_N_Agua", "Water"), ("Item_D_Agua", "Drinking water."), ("Item_N_Money", "Money")));
-            using var h = new HeadlessHost(contentFolder: carpeta.FullName);
-
             Locations.getLocationsFromFile("es");
             Item.crearItems();
             var es = Item.items;
             Assert.Equal(("Agua", "Agua potable."), (es[7].nombre, es[7].descripcion));
             // A key the tables lack gives the neutral text; the item is still in the catalog.
             Assert.Equal(("Dinero", "NULL"), (es[0].nombre, es[0].descripcion));
-            Assert.Contains(h.Runtime.Log.Entries, e => e.Message == "Locations. value not found. Key: Item_D_Money");
+            Assert.True(c.LogHas("Locations. value not found. Key: Item_D_Money"));
 
             Locations.getLocationsFromFile("en");
             Assert.Equal("Agua", es[7].nombre); // texts are taken once, at the build
@@ -46,10 +38,9 @@ public class ItemTextsTests
         }
         finally
         {
-            Locations.stringDictionary = tablaAntes;
-            Locations.location = idiomaAntes;
-            Item.crearItems();
-            carpeta.Delete(true);
+            // Leave a catalog behind that was not built from this test's tiny tables.
+            ContenidoTemporal.Limpiar();
+            Item.items = new Dictionary<int, Item>();
         }
     }
 }
