@@ -121,7 +121,7 @@ public partial class Campamento
             Racionar(campamentoII);
         }
 
-        var climaNeutro = new Clima { temperatura = 0, llueve = false };
+        var climaNeutro = new Clima(0, 0f) { temperatura = 0, llueve = false };
         foreach (var s in seguidoresDisponibles) s.estado.pasarTiempo(1, 1, 4, climaNeutro);
     }
 
