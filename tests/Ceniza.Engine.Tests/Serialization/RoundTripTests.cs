@@ -44,4 +44,33 @@ public class RoundTripTests
         var copy = NrbfReader.Read<Raiz>(ReferencePeer.Serialize(original, Schema), Schema);
         GraphAssert.Equivalent(original, copy);
     }
+
+    [Fact]
+    public void AVeryDeepGraphReadsBackWithoutRecursing()
+    {
+        var first = new Escena();
+        var last = first;
+        for (int i = 0; i < 100_000; i++)
+        {
+            var next = new Escena { mision = new Mision { id = "m" + i } };
+            last.pisos.Add(next);
+            last = next;
+        }
+        last.pisos.Add(first);
+        var copy = NrbfReader.Read<Escena>(NrbfWriter.ToBytes(first, Schema), Schema);
+        var walk = copy;
+        for (int i = 0; i < 100_000; i++) walk = walk.pisos[0]!;
+        Assert.Equal("m99999", walk.mision!.id);
+        Assert.Same(copy, walk.pisos[0]);
+    }
+
+    [Fact]
+    public void TheWriterRefusesWhatTheSchemaDoesNotName()
+    {
+        Assert.Throws<NotSupportedException>(() => NrbfWriter.ToBytes(new Uri("http://x"), Schema));
+        var schema = new NrbfSchema("Karvenmoor").Add<Zona>("Assets.Scripts.Modelos.Zona");
+        var e = Assert.Throws<NotSupportedException>(() => NrbfWriter.ToBytes(new Mision(), new NrbfSchema("Karvenmoor").Add<Mision>("M")));
+        Assert.Contains("faccion", e.Message);
+        Assert.Throws<NotSupportedException>(() => NrbfReader.Read<Mision>(NrbfWriter.ToBytes(new Zona(), schema), schema));
+    }
 }
