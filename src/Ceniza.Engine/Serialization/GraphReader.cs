@@ -245,7 +245,18 @@ sealed class GraphReader(NrbfSchema schema, NrbfReadLimits limits)
         }
     }
 
+    // Records that share a class description share its name object: check each name once per shape.
+    readonly Dictionary<object, TypeShape> matched = new(ReferenceEqualityComparer.Instance);
+
     bool Matches(TypeName name, TypeShape shape)
+    {
+        if (matched.TryGetValue(name, out var known) && known == shape) return true;
+        if (!MatchesUncached(name, shape)) return false;
+        matched[name] = shape;
+        return true;
+    }
+
+    bool MatchesUncached(TypeName name, TypeShape shape)
     {
         switch (shape.Kind)
         {

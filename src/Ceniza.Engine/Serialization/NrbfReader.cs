@@ -1,5 +1,4 @@
 using System.Formats.Nrbf;
-using System.Runtime.Serialization;
 
 namespace Ceniza.Engine.Serialization;
 
@@ -40,10 +39,7 @@ public static class NrbfReader
         {
             return new GraphReader(schema, limits).ReadRoot(root, rootShape);
         }
-        catch (NrbfFormatException) { throw; }
-        catch (Exception e) when (e is SerializationException or InvalidCastException or KeyNotFoundException
-                                      or InvalidOperationException or ArgumentException or FormatException
-                                      or OverflowException or NotSupportedException or NullReferenceException)
+        catch (Exception e) when (e is not (NrbfFormatException or OutOfMemoryException))
         {
             throw new NrbfFormatException($"the file does not match the current records: {e.Message}", e);
         }

@@ -8,7 +8,9 @@ namespace Ceniza.Engine.Serialization;
 /// List&lt;T&gt; and Dictionary&lt;K,V&gt; of them are written or read; anything else is refused.
 /// A class is stored as all its instance fields in declaration order, less those marked [NonSerialized];
 /// it must derive directly from object. A read builds objects without running their constructors, so
-/// fields left out of the file come back at their default values.
+/// fields left out of the file come back at their default values; a record that implements
+/// IDeserializationCallback is called once the whole graph is read, to rebuild what it does not store.
+/// Class names are matched exactly and the library by its simple name (its version may differ).
 /// </summary>
 public sealed class NrbfSchema
 {

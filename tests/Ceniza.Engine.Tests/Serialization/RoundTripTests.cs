@@ -13,6 +13,8 @@ public class RoundTripTests
         var copy = NrbfReader.Read<Raiz>(NrbfWriter.ToBytes(original, Schema), Schema);
         GraphAssert.Equivalent(original, copy);
         Assert.False(copy.isRunning);
+        Assert.Null(copy.mundo!.gameC);
+        Assert.Equal(3, copy.mundo.misionesAlLeer);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Runtime.Serialization;
 using Ceniza.Engine.Serialization;
 
 namespace Ceniza.Engine.Tests.Serialization;
@@ -41,7 +42,7 @@ sealed class Ranura
 }
 
 [Serializable]
-sealed class Mundo
+sealed class Mundo : IDeserializationCallback
 {
     public enum Clima { SOL, LLUVIA, NIEBLA }
 
@@ -54,6 +55,11 @@ sealed class Mundo
     public Zona[] zonas = [];
     public List<Clima> climas = [];
     [NonSerialized] public object? gameC = new();
+
+    /// <summary>Set after a read, once the whole graph is there: the number of missions seen then.</summary>
+    [NonSerialized] public int misionesAlLeer = -1;
+
+    public void OnDeserialization(object? sender) => misionesAlLeer = misiones.Count;
 }
 
 [Serializable]
