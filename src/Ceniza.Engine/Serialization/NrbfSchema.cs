@@ -33,12 +33,16 @@ public sealed class NrbfSchema
 
     public NrbfSchema Add<T>(string fileName) => Add(typeof(T), fileName);
 
-    /// <summary>Adds a type under the name given by its <see cref="NrbfTypeAttribute"/>.</summary>
-    public NrbfSchema Add(Type type)
+    /// <summary>
+    /// Adds types under the name their <see cref="NrbfTypeAttribute"/> gives, or else under their full CLR
+    /// name, which already has the file's form ("Assets.Scripts.Mochila", "Partida+TIPO_INICIO_EQUIPACION")
+    /// when the namespaces and nesting follow it.
+    /// </summary>
+    public NrbfSchema Add(params Type[] types)
     {
-        var attr = type.GetCustomAttribute<NrbfTypeAttribute>()
-            ?? throw new ArgumentException($"{type} has no [NrbfType] name");
-        return Add(type, attr.Name);
+        foreach (var type in types)
+            Add(type, type.GetCustomAttribute<NrbfTypeAttribute>()?.Name ?? type.FullName!);
+        return this;
     }
 
     public NrbfSchema Add(Type type, string fileName)

@@ -75,4 +75,16 @@ public class RoundTripTests
         Assert.Contains("faccion", e.Message);
         Assert.Throws<NotSupportedException>(() => NrbfReader.Read<Mision>(NrbfWriter.ToBytes(new Zona(), schema), schema));
     }
+
+    [Fact]
+    public void TypesAreNamedByAttributeOrElseByTheirFullName()
+    {
+        var schema = new NrbfSchema("Karvenmoor").Add(typeof(Etiquetada), typeof(Zona));
+        Assert.Equal("Assets.Scripts.Otra", schema.NameOf(typeof(Etiquetada)));
+        Assert.Equal(typeof(Zona).FullName, schema.NameOf(typeof(Zona)));
+        Assert.Throws<ArgumentException>(() => schema.Add(typeof(Ranura), "Assets.Scripts.Otra"));
+    }
+
+    [NrbfType("Assets.Scripts.Otra")]
+    sealed class Etiquetada { public int n = 1; }
 }
