@@ -275,8 +275,7 @@ sealed class GraphReader(NrbfSchema schema, NrbfReadLimits limits)
             case ShapeKind.KeyValuePair:
                 return IsGeneric(name, SystemNames.KeyValuePair, shape.Element!, shape.Value!);
             case ShapeKind.Comparer:
-                var key = schema.ShapeOf(shape.Type.GetGenericArguments()[0]);
-                return IsGeneric(name, SystemNames.Comparer, key);
+                return IsGeneric(name, SystemNames.Comparer, shape.Element!);
         }
         return false;
     }

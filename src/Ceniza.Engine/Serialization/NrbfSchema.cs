@@ -150,7 +150,7 @@ public sealed class NrbfSchema
             var pair = new TypeShape(pairType, ShapeKind.KeyValuePair, SystemNames.Generic(SystemNames.KeyValuePair, key, value), null)
             { Element = key, Value = value };
             pair.Companion = new TypeShape(typeof(EqualityComparer<>).MakeGenericType(args[0]), ShapeKind.Comparer,
-                SystemNames.Generic(SystemNames.Comparer, key), null);
+                SystemNames.Generic(SystemNames.Comparer, key), null) { Element = key };
             shape.Companion = pair;
             return shape;
         }
@@ -176,7 +176,6 @@ public sealed class NrbfSchema
             catch (NotSupportedException e) { throw new NotSupportedException($"{shape.Type.Name}.{fields[i].Name}: {e.Message}", e); }
             list[i] = new FieldShape(fields[i], fs);
         }
-        shape.Fields = list;
-        shape.FieldNames = list.Select(f => f.Name).ToArray();
+        shape.SetFields(list);
     }
 }

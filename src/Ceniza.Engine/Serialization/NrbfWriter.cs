@@ -31,6 +31,8 @@ public static class NrbfWriter
 
 sealed class GraphWriter(BinaryWriter w, NrbfSchema schema)
 {
+    readonly TypeShape intShape = schema.ShapeOf(typeof(int));
+
     enum Role { Object, ListItems, Pairs, Comparer }
 
     readonly record struct Pending(object Value, TypeShape Shape, int Id, Role Role);
@@ -81,12 +83,12 @@ sealed class GraphWriter(BinaryWriter w, NrbfSchema schema)
         switch (p.Shape.Kind)
         {
             case ShapeKind.Class:
-                WriteClassHead(p.Id, p.Shape, false, p.Shape.FieldNames, p.Shape.Fields.Select(f => f.Shape).ToArray());
+                WriteClassHead(p.Id, p.Shape, false, p.Shape.FieldNames, p.Shape.FieldShapes);
                 foreach (var f in p.Shape.Fields) WriteValue(f.Shape, f.Field.GetValue(p.Value), f.Name);
                 break;
             case ShapeKind.List:
                 var items = (IList)p.Value;
-                WriteClassHead(p.Id, p.Shape, false, ListMembers, [p.Shape.Companion!, IntShape, IntShape]);
+                WriteClassHead(p.Id, p.Shape, false, ListMembers, [p.Shape.Companion!, intShape, intShape]);
                 int itemsId = NextId();
                 queue.Enqueue(new Pending(p.Value, p.Shape.Companion!, itemsId, Role.ListItems));
                 WriteReference(itemsId);
@@ -108,7 +110,6 @@ sealed class GraphWriter(BinaryWriter w, NrbfSchema schema)
     static readonly string[] ListMembers = ["_items", "_size", "_version"];
     static readonly string[] DictionaryMembers = ["Version", "Comparer", "HashSize", "KeyValuePairs"];
     static readonly string[] PairMembers = ["key", "value"];
-    TypeShape IntShape => schema.ShapeOf(typeof(int));
 
     void WriteDictionary(Pending p)
     {
@@ -117,8 +118,8 @@ sealed class GraphWriter(BinaryWriter w, NrbfSchema schema)
         var comparer = pair.Companion!;
         bool hasPairs = dict.Count > 0;
         var memberShapes = hasPairs
-            ? new[] { IntShape, comparer, IntShape, PairArrayShape(pair) }
-            : new[] { IntShape, comparer, IntShape };
+            ? new[] { intShape, comparer, intShape, PairArrayShape(pair) }
+            : new[] { intShape, comparer, intShape };
         WriteClassHead(p.Id, p.Shape, hasPairs, hasPairs ? DictionaryMembers : DictionaryMembers[..3], memberShapes);
         w.Write(dict.Count);
         if (!comparers.TryGetValue(comparer, out int comparerId))
@@ -297,7 +298,7 @@ sealed class GraphWriter(BinaryWriter w, NrbfSchema schema)
                 w.Write(s);
                 return;
             case ShapeKind.Enum:
-                WriteClassHead(-NextId(), shape, false, EnumMembers, [IntShape]);
+                WriteClassHead(-NextId(), shape, false, EnumMembers, [intShape]);
                 w.Write(Convert.ToInt32(value));
                 return;
         }

@@ -37,8 +37,16 @@ sealed class TypeShape
     /// <summary>Dictionary: the pair record; list: the array of its items; pair: the key comparer of its dictionary.</summary>
     public TypeShape? Companion { get; set; }
 
-    public FieldShape[] Fields { get; set; } = [];
-    public string[] FieldNames { get; set; } = [];
+    public FieldShape[] Fields { get; private set; } = [];
+    public string[] FieldNames { get; private set; } = [];
+    public TypeShape[] FieldShapes { get; private set; } = [];
+
+    public void SetFields(FieldShape[] fields)
+    {
+        Fields = fields;
+        FieldNames = fields.Select(f => f.Name).ToArray();
+        FieldShapes = fields.Select(f => f.Shape).ToArray();
+    }
 
     public bool IsReference => Kind is ShapeKind.Class or ShapeKind.List or ShapeKind.Dictionary or ShapeKind.Array;
 

@@ -114,9 +114,13 @@ static class SaveFixture
             facciones = { ["bandidos"] = bandidos, ["militares"] = militares },
             datos = { ["hecho1"] = "sí", ["vacío"] = "" },
             eventosMundo = { ["tormenta"] = 0.25f, ["caravana"] = 1.5f },
-            zonas = [new Zona { id = 0, nombre = "norte" }, null!, new Zona { id = 2, nombre = "norte" }],
+            zonas = new Zona[303],
             climas = [Mundo.Clima.NIEBLA, Mundo.Clima.SOL],
         };
+        // Runs of empty slots: one, a few and more than 255.
+        mundo.zonas[0] = new Zona { id = 0, nombre = "norte" };
+        mundo.zonas[2] = new Zona { id = 2, nombre = "norte" };
+        mundo.zonas[6] = new Zona { id = 6, nombre = "sur" };
         for (int i = 0; i < 3; i++)
         {
             var m = new Mision { id = "m" + i, faccion = i == 1 ? militares : bandidos, clima = (Mundo.Clima)(i % 3) };
