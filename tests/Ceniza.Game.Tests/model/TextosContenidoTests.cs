@@ -63,6 +63,19 @@ public partial class TextosContenidoTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("es")]
+    [InlineData("en")]
+    public void EveryItemHasANameAndADescription(string idioma)
+    {
+        var tabla = Tabla(idioma);
+        foreach (var key in Item.clavesTextos())
+        {
+            Assert.True(tabla.ContainsKey(key), $"{idioma} lacks '{key}'");
+            Assert.Empty(Marcadores(tabla[key]));
+        }
+    }
+
     [Fact]
     public void RecruitsGetANameAndASurname()
     {
