@@ -9,7 +9,7 @@ namespace Ceniza.Engine.Navigation;
 /// brakes so as to stop at its stopping distance. Moving its object by hand places it again on the
 /// mesh where it was put.
 /// </summary>
-public sealed class NavMeshAgent : Component, ITransformWatcher
+public sealed class NavMeshAgent : Component, ITransformWatcher, Physics.IMovingBody
 {
     NavigationSystem? system;
     Vector3 foot;

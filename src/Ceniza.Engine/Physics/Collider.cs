@@ -22,6 +22,20 @@ public abstract class Collider : Component, ITransformWatcher
     internal bool ContactDirty { get; set; }
     internal int QueryStamp { get; set; }
     internal int ContactPass { get; set; }
+    int moverPass = -1;
+    bool mover;
+
+    /// <summary>
+    /// Whether the collider moves with a body or an agent. Trigger contacts are reported only when one
+    /// of the two colliders does, so scenery, zones and laid mines never report each other.
+    /// </summary>
+    internal bool IsMover(int pass)
+    {
+        if (moverPass == pass) return mover;
+        moverPass = pass;
+        mover = AttachedRigidbody != null || GetComponentInParent<IMovingBody>() != null;
+        return mover;
+    }
     internal int CellMinX, CellMinZ, CellMaxX, CellMaxZ;
     internal bool InHash, InLarge;
 

@@ -219,7 +219,8 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// Finds the trigger overlaps of every collider that moved or changed since the last pass; pairs
-    /// where neither side moved keep their state. A fast sphere body is tested along its whole path.
+    /// where neither side moved keep their state. One of the two must move with a body or an agent.
+    /// A fast sphere body is tested along its whole path.
     /// </summary>
     void FindTriggerContacts()
     {
@@ -244,7 +245,7 @@ public sealed partial class PhysicsWorld
             Candidates(ShapeBounds(shape).Expanded(shape.Radius), neighbours);
             foreach (var o in neighbours)
             {
-                if (o == c || !o.InWorld || !(c.IsTrigger || o.IsTrigger)) continue;
+                if (o == c || !o.InWorld || !(c.IsTrigger || o.IsTrigger) || !(c.IsMover(pass) || o.IsMover(pass))) continue;
                 if (o.GameObject == c.GameObject || (body != null && o.AttachedRigidbody == body)) continue;
                 if (!LayersInteract(c, o)) continue;
                 o.EnsureBuilt();

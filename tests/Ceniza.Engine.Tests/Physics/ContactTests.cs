@@ -33,6 +33,8 @@ public class ContactTests
         var ball = new GameObject("bola");
         ball.AddComponent<SphereCollider>().Radius = 0.5f;
         var ballLog = ball.AddComponent<ContactLog>();
+        var body = ball.AddComponent<Rigidbody>();
+        body.IsKinematic = true; // moved by code; without a body or an agent it would report nothing
 
         // Walk the sphere through the box at 2.5 m/s, back out, and in again.
         void WalkTo(float x)
@@ -59,6 +61,37 @@ public class ContactTests
         ball.GetComponent<SphereCollider>()!.Enabled = true;
         h.Frame();
         Assert.Equal(new[] { "enter bola", "exit bola", "enter bola", "enter bola" }, zone.Events);
+
+        // Without its body the sphere is scenery: the contact ends, and nothing more is reported.
+        body.Enabled = false;
+        WalkTo(0);
+        WalkTo(5);
+        Assert.Equal(new[] { "enter bola", "exit bola", "enter bola", "enter bola", "exit bola" }, zone.Events);
+    }
+
+    [Fact]
+    public void AnAgentWalkingIntoAnExitZoneIsReportedWithoutABody()
+    {
+        using var h = new HeadlessHost();
+        var floor = new GameObject("suelo");
+        floor.AddComponent<BoxCollider>().Size = new Vector3(30, 1, 30);
+        floor.Transform.Position = new Vector3(0, -0.5f, 0);
+        var surface = floor.AddComponent<Navigation.NavMeshSurface>();
+        surface.BuildNavMesh();
+        var exit = Zone("ZonaEscape", new Vector3(10, 0.5f, 0), new Vector3(2, 1, 10));
+
+        var pac = new GameObject("pac") { Tag = "Player" };
+        var model = new GameObject("modelo", pac.Transform); // the collider sits on a child
+        var cap = model.AddComponent<CapsuleCollider>();
+        cap.Center = new Vector3(0, 1, 0);
+        cap.Radius = 0.4f;
+        var agent = pac.AddComponent<Navigation.NavMeshAgent>();
+        agent.SetDestination(new Vector3(10, 0, 0));
+        h.RunFor(5);
+        Assert.Equal(new[] { "enter modelo" }, exit.Events);
+        agent.SetDestination(new Vector3(-5, 0, 0));
+        h.RunFor(6);
+        Assert.Equal(new[] { "enter modelo", "exit modelo" }, exit.Events);
     }
 
     [Fact]
