@@ -71,7 +71,12 @@ public sealed partial class PhysicsWorld
         touchingNext.Clear();
         foreach (var b in bodies.ToArray()) Integrate(b, dt);
         foreach (var (key, t) in touching)
-            if (t.Body.IsSleeping && t.A.InWorld && t.B.InWorld) touchingNext.TryAdd(key, t);
+        {
+            if (!t.Body.IsSleeping) continue;
+            // A sleeper whose support went away or moved wakes up for the next step.
+            if (!t.A.InWorld || !t.B.InWorld || t.B.ContactDirty) { t.Body.WakeUp(); continue; }
+            touchingNext.TryAdd(key, t);
+        }
         Sync();
         FindTriggerContacts();
 
@@ -194,7 +199,12 @@ public sealed partial class PhysicsWorld
         }
         neighbours.Clear();
         body.Moved = pos != start;
-        if (body.Moved) body.Transform.Position = pos;
+        if (body.Moved)
+        {
+            body.Writing = true;
+            try { body.Transform.Position = pos; }
+            finally { body.Writing = false; }
+        }
         body.SetVelocityQuiet(v);
         if (grounded && v.Length() < body.SleepThreshold)
         {

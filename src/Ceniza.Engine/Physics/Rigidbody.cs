@@ -6,9 +6,9 @@ namespace Ceniza.Engine.Physics;
 /// <summary>
 /// A body moved by the physics step: gravity, drag, pushes and contacts with solid colliders, in
 /// fixed steps. It moves its object; it does not turn it. A body that stays slow on the ground falls
-/// asleep until it is pushed, given a velocity or woken.
+/// asleep until it is pushed, given a velocity, moved by hand, woken, or its ground goes away or moves.
 /// </summary>
-public sealed class Rigidbody : Component
+public sealed class Rigidbody : Component, ITransformWatcher
 {
     float mass = 1f;
     float drag;
@@ -20,6 +20,7 @@ public sealed class Rigidbody : Component
     internal Vector3 StepStart;
     internal bool Moved;
     internal readonly List<Collider> Colliders = new();
+    internal bool Writing;
 
     /// <summary>Mass in kilograms (at least 1e-4).</summary>
     public float Mass { get => mass; set => mass = MathF.Max(1e-4f, value); }
@@ -93,7 +94,21 @@ public sealed class Rigidbody : Component
 
     internal void SetVelocityQuiet(Vector3 v) => velocity = v;
 
-    public override void OnEnable() => PhysicsWorld.Of(GameObject).AddBody(this);
+    /// <summary>Moved by hand (not by the physics step): a sleeping body wakes and falls from there.</summary>
+    void ITransformWatcher.OnTransformChanged()
+    {
+        if (!Writing && IsSleeping) WakeUp();
+    }
 
-    public override void OnDisable() => World?.RemoveBody(this);
+    public override void OnEnable()
+    {
+        Transform.AddWatcher(this);
+        PhysicsWorld.Of(GameObject).AddBody(this);
+    }
+
+    public override void OnDisable()
+    {
+        Transform.RemoveWatcher(this);
+        World?.RemoveBody(this);
+    }
 }

@@ -168,6 +168,18 @@ public class ContactTests
         Assert.Equal(count, log.Events.Count);
         Assert.True(log.Events.Count(e => e == "hit suelo") < 15);
 
+        // Lifted by hand it wakes and falls back; with the ground gone it falls through.
+        grenade.Transform.Position = pos + new Vector3(0, 2, 0);
+        h.RunFor(4);
+        Assert.Equal(0.1f, grenade.Transform.Position.Y, 2);
+        Assert.True(rb.IsSleeping);
+        ground.SetActive(false);
+        h.RunFor(0.5);
+        Assert.True(grenade.Transform.Position.Y < -0.5f);
+        ground.SetActive(true);
+        grenade.Transform.Position = pos;
+        h.RunFor(1);
+
         // Waking it with an impulse sets it moving again.
         rb.AddForce(new Vector3(0, 2, 0), ForceMode.Impulse);
         Assert.Equal(2f, rb.Velocity.Y, 3);
