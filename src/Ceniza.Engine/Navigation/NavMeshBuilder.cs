@@ -65,7 +65,11 @@ public static class NavMeshBuilder
                 float ground = height[i];
                 var b = c.WorldBounds;
                 if (b.Min.Y >= ground + settings.AgentHeight || b.Max.Y <= ground + settings.StepHeight) return;
-                if (Occupies(c, x, z, ground + settings.StepHeight, ground + settings.AgentHeight)) blocked[i] = true;
+                float from = ground + settings.StepHeight, to = ground + settings.AgentHeight;
+                // The whole column over the cell counts, so that walls thinner than a cell are not missed.
+                var column = ConvexShape.FromBox(new Obb(new Vector3(x, (from + to) * 0.5f, z), Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ,
+                    new Vector3(cs * 0.49f, (to - from) * 0.5f, cs * 0.49f)));
+                if (Occupies(c, x, z, from, to) || c.OverlapsShape(column)) blocked[i] = true;
             });
         }
 

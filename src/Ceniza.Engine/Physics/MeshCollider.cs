@@ -53,7 +53,7 @@ public sealed class MeshCollider : Collider
         return grid.Raycast(origin, direction, maxDistance, out distance, out normal);
     }
 
-    internal override bool OverlapsShape(in ConvexShape shape) => Penetration(shape, 0, out _, out _);
+    internal override bool OverlapsShape(in ConvexShape shape) => Penetration(shape, 1e-4f, out _, out _);
 
     internal override bool Penetration(in ConvexShape shape, float skin, out Vector3 normal, out float depth)
     {

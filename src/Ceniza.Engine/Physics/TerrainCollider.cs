@@ -94,7 +94,7 @@ public sealed class TerrainCollider : Collider
         }
     }
 
-    internal override bool OverlapsShape(in ConvexShape shape) => Penetration(shape, 0, out _, out _);
+    internal override bool OverlapsShape(in ConvexShape shape) => Penetration(shape, 1e-4f, out _, out _);
 
     internal override bool Penetration(in ConvexShape shape, float skin, out Vector3 normal, out float depth)
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Navigation;
 using Ceniza.Engine.Physics;
+using Ceniza.Engine.Rendering;
 using Ceniza.Engine.Testing;
 using static Ceniza.Engine.Tests.NavigationTests.NavFixtures;
 
@@ -117,5 +118,46 @@ public class NavMeshQueryTests
         surface.Enabled = false;
         Assert.False(NavMesh.SamplePosition(new Vector3(5, 0, 5), out _, 10f));
         _ = rock;
+    }
+    [Fact]
+    public void MergedFloorTilesWithAHoleAndAMergedWall()
+    {
+        using var host = new HeadlessHost();
+        // 5 × 5 tiles of 6 m merged into one mesh, the centre tile missing; a wall mesh on "Wall" along z 3.
+        var root = new GameObject("Tiles");
+        var verts = new List<Vector3>(); var tris = new List<int>();
+        for (int i = 0; i < 5; i++)
+            for (int j = 0; j < 5; j++)
+            {
+                if (i == 2 && j == 2) continue;
+                int b = verts.Count;
+                verts.AddRange(new[] { new Vector3(i * 6, 0, j * 6), new Vector3(i * 6 + 6, 0, j * 6), new Vector3(i * 6 + 6, 0, j * 6 + 6), new Vector3(i * 6, 0, j * 6 + 6) });
+                tris.AddRange(new[] { b, b + 2, b + 1, b, b + 3, b + 2 });
+            }
+        var floor = new GameObject("COMBINADOS", root.Transform);
+        floor.AddComponent<MeshCollider>().SharedMesh = MeshFactory.FromLists("suelo", verts, null, tris);
+        var wall = new GameObject("pared", root.Transform) { Layer = Layers.Wall };
+        wall.Transform.Position = new Vector3(9, 1.5f, 3);
+        wall.AddComponent<MeshCollider>().SharedMesh = MeshFactory.Box(18, 3, 0.4f);
+        var surface = root.AddComponent<NavMeshSurface>();
+        surface.BuildNavMesh();
+
+        Assert.True(OnMesh(new Vector3(3, 0, 15)));
+        Assert.False(OnMesh(new Vector3(15, 0, 15)), "the missing tile is a hole");
+        Assert.True(NavMesh.SamplePosition(new Vector3(15, 0, 15), out var hit, 5f));
+        Assert.InRange(MathF.Max(MathF.Abs(hit.Position.X - 15), MathF.Abs(hit.Position.Z - 15)), 3.5f - 1e-3f, 3.75f);
+        // The wall is thinner than a cell: it must still block along its whole length, an agent radius each side.
+        for (float x = 0.5f; x <= 17.5f; x += 0.25f)
+            Assert.False(NavMesh.SamplePosition(new Vector3(x, 0, 3), out _, 0.6f), $"a gap in the wall at x {x}");
+
+        var path = new NavMeshPath();
+        Assert.True(NavMesh.CalculatePath(new Vector3(9, 0, 1), new Vector3(9, 0, 5), NavMesh.AllAreas, path));
+        Assert.Equal(NavMeshPathStatus.PathComplete, path.Status);
+        Assert.True(path.Length > 18, "round the wall's end");
+        Assert.True(NavMesh.CalculatePath(new Vector3(9, 0, 15), new Vector3(21, 0, 15), NavMesh.AllAreas, path));
+        Assert.True(path.Corners.All(c => MathF.Abs(c.X - 15) > 3.4f || MathF.Abs(c.Z - 15) > 3.4f), "round the hole");
+        Assert.True(NavMesh.Raycast(new Vector3(9, 0, 15), new Vector3(21, 0, 15), out hit));
+        Assert.InRange(hit.Position.X, 11f, 11.6f);
+        Assert.False(NavMesh.Raycast(new Vector3(3, 0, 9), new Vector3(27, 0, 9), out _));
     }
 }
