@@ -267,6 +267,7 @@ public sealed partial class PhysicsWorld
         {
             if (!p.A.InWorld || !p.B.InWorld) continue; // a collider switched off leaves quietly
             if (p.A.ContactPass != pass && p.B.ContactPass != pass) { triggerNext.TryAdd(key, p); continue; }
+            if (!triggerNext.ContainsKey(key) && StillTouching(p.A, p.B, pass)) { triggerNext[key] = p; continue; }
             if (!triggerNext.ContainsKey(key))
             {
                 triggerEvents.Add((p.A, p.B, Exit));
@@ -280,6 +281,19 @@ public sealed partial class PhysicsWorld
                 triggerEvents.Add((p.B, p.A, Enter));
             }
         (triggerPairs, triggerNext) = (triggerNext, triggerPairs);
+    }
+
+    /// <summary>
+    /// A pair whose changed side was not searched from (a terrain or a mesh does not look for
+    /// neighbours) is tested again directly.
+    /// </summary>
+    bool StillTouching(Collider a, Collider b, int pass)
+    {
+        if (!(a.IsTrigger || b.IsTrigger) || !(a.IsMover(pass) || b.IsMover(pass)) || !LayersInteract(a, b)) return false;
+        var (convex, other) = a.IsConvex ? (a, b) : (b, a);
+        if (!convex.IsConvex) return false;
+        convex.EnsureBuilt(); other.EnsureBuilt();
+        return other.OverlapsShape(convex.Convex);
     }
 
     /// <summary>The trigger pairs overlapping as of the last step, for tests and diagnostics.</summary>

@@ -95,6 +95,29 @@ public class ContactTests
     }
 
     [Fact]
+    public void ATriggerOnTerrainKeepsItsContactWhenTheTerrainIsTouched()
+    {
+        using var h = new HeadlessHost();
+        var terrain = new GameObject("terreno");
+        terrain.AddComponent<TerrainCollider>().Data = Heightfield.FromFunction(50, 50, 5, (x, z) => 0);
+        var group = new GameObject("Ag");
+        group.Transform.Position = new Vector3(10, 0, 10);
+        var trigger = group.AddComponent<SphereCollider>();
+        trigger.IsTrigger = true;
+        var body = group.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        var log = group.AddComponent<ContactLog>();
+        h.RunFrames(3);
+        Assert.Equal(new[] { "enter terreno" }, log.Events);
+        terrain.Transform.Position = Vector3.Zero; // touched, not moved away
+        h.RunFrames(3);
+        Assert.Equal(new[] { "enter terreno" }, log.Events);
+        terrain.Transform.Position = new Vector3(0, -5, 0);
+        h.RunFrames(3);
+        Assert.Equal(new[] { "enter terreno", "exit terreno" }, log.Events);
+    }
+
+    [Fact]
     public void AFastBulletDoesNotSkipAThinTrigger()
     {
         using var h = new HeadlessHost(step: 0.02);
