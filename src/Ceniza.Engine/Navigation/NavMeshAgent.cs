@@ -152,6 +152,11 @@ public sealed class NavMeshAgent : Component, ITransformWatcher, Physics.IMoving
     /// </summary>
     public bool Warp(Vector3 position)
     {
+        if (!float.IsFinite(position.X + position.Y + position.Z))
+        {
+            Log.Log.Error($"{Name}: warp to {position} refused");
+            return false;
+        }
         ResetPath();
         velocity = Vector3.Zero;
         bool on = Snap(position, 2f);

@@ -3,7 +3,13 @@ using Ceniza.Engine.Core;
 
 namespace Ceniza.Engine.Physics;
 
-/// <summary>The physics queries of the running engine (see <see cref="PhysicsWorld"/>).</summary>
+/// <summary>
+/// The physics queries of the running engine (see <see cref="PhysicsWorld"/>). Ray casts see the
+/// colliders on the layer mask within the maximum length; triggers count unless the query or
+/// <see cref="QueriesHitTriggers"/> says otherwise. A ray that starts inside a box, sphere or capsule
+/// does not report it (so a character's own collider never blocks its sight), and terrain is hit from
+/// above only. All-hits casts come back nearest first.
+/// </summary>
 public static class Physics
 {
     public const int DefaultRaycastLayers = PhysicsWorld.DefaultRaycastLayers;

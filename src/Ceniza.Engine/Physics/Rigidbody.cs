@@ -45,10 +45,20 @@ public sealed class Rigidbody : Component, ITransformWatcher
     /// <summary>Speeds below this, held on the ground for a moment, put the body to sleep.</summary>
     public float SleepThreshold { get; set; } = 0.05f;
 
+    /// <summary>Setting it wakes the body; a velocity that is not a finite number is refused with an error in the log.</summary>
     public Vector3 Velocity
     {
         get => velocity;
-        set { velocity = value; WakeUp(); }
+        set
+        {
+            if (!float.IsFinite(value.X + value.Y + value.Z))
+            {
+                Log.Log.Error($"{Name}: velocity {value} refused");
+                return;
+            }
+            velocity = value;
+            WakeUp();
+        }
     }
 
     /// <summary>Kept for callers that read or set it; bodies do not turn.</summary>

@@ -82,6 +82,11 @@ public class NavMeshAgentTests
         Assert.False(agent.SetDestination(Vector3.Zero));
         Assert.Equal(0f, agent.RemainingDistance);
 
+        // Nonsense is refused and logged, and the agent stays where it was.
+        Assert.False(agent.Warp(new Vector3(float.NaN, 0, 0)));
+        Assert.Equal(new Vector3(4980, 0, 5000), agent.Transform.Position);
+        Assert.True(host.Runtime.Log.Contains("warp to"));
+
         // Put back on the ground by hand, it walks from there.
         agent.Transform.Position = new Vector3(-10, 0, -10);
         host.Frame();
