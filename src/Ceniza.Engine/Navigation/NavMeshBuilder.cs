@@ -156,6 +156,7 @@ public static class NavMeshBuilder
                     }
                 data.Links[i] = links;
             }
+        data.RefreshMoves();
     }
 
     /// <summary>Leaves out cells nearer than the agent radius to a blocked cell, a drop or the grid's edge.</summary>

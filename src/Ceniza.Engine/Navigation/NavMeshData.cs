@@ -37,6 +37,7 @@ public sealed class NavMeshData
         BaseWalkable = new bool[n];
         Links = new byte[n];
         Carved = new ushort[n];
+        Moves = new byte[n];
         region = new int[n];
     }
 
@@ -80,14 +81,35 @@ public sealed class NavMeshData
     internal bool Walkable(int i) => BaseWalkable[i] && Carved[i] == 0;
 
     /// <summary>Whether an agent may move from cell i to its neighbour in direction d (no cutting of corners).</summary>
-    internal bool CanStep(int i, int d)
+    internal bool CanStep(int i, int d) => (Moves[i] & (1 << d)) != 0;
+
+    /// <summary>Per cell, the directions an agent may move in: the steps to walkable neighbours, diagonals only past open sides.</summary>
+    internal byte[] Moves { get; }
+
+    bool ComputeStep(int i, int d)
     {
         if ((Links[i] & (1 << d)) == 0) return false;
         int j = i + Dz[d] * Width + Dx[d];
         if (!Walkable(j)) return false;
         if (d < 4) return true;
-        return CanStep(i, OrthoX[d]) && CanStep(i, OrthoZ[d]);
+        return ComputeStep(i, OrthoX[d]) && ComputeStep(i, OrthoZ[d]);
     }
+
+    /// <summary>Works the moves out again for the cells of a rectangle (after building or carving).</summary>
+    internal void RefreshMoves(int x0, int z0, int x1, int z1)
+    {
+        x0 = Math.Max(0, x0); z0 = Math.Max(0, z0); x1 = Math.Min(Width - 1, x1); z1 = Math.Min(Depth - 1, z1);
+        for (int z = z0; z <= z1; z++)
+            for (int x = x0; x <= x1; x++)
+            {
+                int i = z * Width + x;
+                byte m = 0;
+                for (int d = 0; d < 8; d++) if (ComputeStep(i, d)) m |= (byte)(1 << d);
+                Moves[i] = m;
+            }
+    }
+
+    internal void RefreshMoves() => RefreshMoves(0, 0, Width - 1, Depth - 1);
 
     /// <summary>Whether a point is over a walkable cell, near its ground height.</summary>
     internal bool IsOnMesh(Vector3 p, float verticalTolerance)
@@ -151,7 +173,14 @@ public sealed class NavMeshData
     internal void Carve(List<int> cells, int delta)
     {
         if (cells.Count == 0) return;
-        foreach (int i in cells) Carved[i] = (ushort)Math.Max(0, Carved[i] + delta);
+        int x0 = int.MaxValue, z0 = int.MaxValue, x1 = -1, z1 = -1;
+        foreach (int i in cells)
+        {
+            Carved[i] = (ushort)Math.Max(0, Carved[i] + delta);
+            int x = i % Width, z = i / Width;
+            x0 = Math.Min(x0, x); z0 = Math.Min(z0, z); x1 = Math.Max(x1, x); z1 = Math.Max(z1, z);
+        }
+        RefreshMoves(x0 - 1, z0 - 1, x1 + 1, z1 + 1);
         Version++;
         regionsDirty = true;
     }

@@ -61,9 +61,10 @@ sealed class PathFinder
             expanded++;
             if (i == goal) { found = true; break; }
             float gi = g[i];
+            int moves = data.Moves[i];
             for (int d = 0; d < 8; d++)
             {
-                if (!data.CanStep(i, d)) continue;
+                if ((moves & (1 << d)) == 0) continue;
                 int j = i + NavMeshData.Dz[d] * w + NavMeshData.Dx[d];
                 if (closed[j] == search) continue;
                 float ng = gi + (d < 4 ? cs : diag);
