@@ -23,17 +23,20 @@ public abstract class Collider : Component, ITransformWatcher
     internal int QueryStamp { get; set; }
     internal int ContactPass { get; set; }
     int moverPass = -1;
-    bool mover;
+    object? mover;
 
     /// <summary>
     /// Whether the collider moves with a body or an agent. Trigger contacts are reported only when one
     /// of the two colliders does, so scenery, zones and laid mines never report each other.
     /// </summary>
-    internal bool IsMover(int pass)
+    internal bool IsMover(int pass) => MoverOf(pass) != null;
+
+    /// <summary>The body or agent this collider moves with, if any; colliders of one mover never report each other.</summary>
+    internal object? MoverOf(int pass)
     {
         if (moverPass == pass) return mover;
         moverPass = pass;
-        mover = AttachedRigidbody != null || GetComponentInParent<IMovingBody>() != null;
+        mover = (object?)AttachedRigidbody ?? GetComponentInParent<IMovingBody>();
         return mover;
     }
     internal int CellMinX, CellMinZ, CellMaxX, CellMaxZ;

@@ -256,7 +256,7 @@ public sealed partial class PhysicsWorld
             foreach (var o in neighbours)
             {
                 if (o == c || !o.InWorld || !(c.IsTrigger || o.IsTrigger) || !(c.IsMover(pass) || o.IsMover(pass))) continue;
-                if (o.GameObject == c.GameObject || (body != null && o.AttachedRigidbody == body)) continue;
+                if (o.GameObject == c.GameObject || (c.MoverOf(pass) is { } own && o.MoverOf(pass) == own)) continue;
                 if (!LayersInteract(c, o)) continue;
                 o.EnsureBuilt();
                 if (o.OverlapsShape(shape)) triggerNext[PairKey(c, o)] = (c, o);

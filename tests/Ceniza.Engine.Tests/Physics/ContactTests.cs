@@ -85,13 +85,21 @@ public class ContactTests
         var cap = model.AddComponent<CapsuleCollider>();
         cap.Center = new Vector3(0, 1, 0);
         cap.Radius = 0.4f;
+        var own = pac.AddComponent<SphereCollider>(); // and the figure's own trigger on the root
+        own.IsTrigger = true;
+        own.Radius = 0.3f;
+        var pacLog = pac.AddComponent<ContactLog>();
         var agent = pac.AddComponent<Navigation.NavMeshAgent>();
         agent.SetDestination(new Vector3(10, 0, 0));
         h.RunFor(5);
-        Assert.Equal(new[] { "enter modelo" }, exit.Events);
+        string[] Model() => exit.Events.Where(e => e.EndsWith("modelo")).ToArray();
+        Assert.Equal(new[] { "enter modelo" }, Model());
+        Assert.Contains("enter pac", exit.Events);
         agent.SetDestination(new Vector3(-5, 0, 0));
         h.RunFor(6);
-        Assert.Equal(new[] { "enter modelo", "exit modelo" }, exit.Events);
+        Assert.Equal(new[] { "enter modelo", "exit modelo" }, Model());
+        // One figure's own colliders never meet.
+        Assert.DoesNotContain(pacLog.Events, e => e.EndsWith("modelo") || e.EndsWith(" pac"));
     }
 
     [Fact]
