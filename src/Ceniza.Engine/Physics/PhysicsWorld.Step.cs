@@ -10,6 +10,8 @@ public sealed partial class PhysicsWorld
     const int MaxSubsteps = 16;
 
     readonly List<Rigidbody> bodies = new();
+    readonly List<Rigidbody> bodyScratch = new();
+    List<Collider> movedScratch = new();
     Dictionary<long, (Collider A, Collider B)> triggerPairs = new(), triggerNext = new();
     Dictionary<long, Touch> touching = new(), touchingNext = new();
     readonly List<Collider> neighbours = new();
@@ -69,7 +71,9 @@ public sealed partial class PhysicsWorld
     {
         Sync();
         touchingNext.Clear();
-        foreach (var b in bodies.ToArray()) Integrate(b, dt);
+        bodyScratch.Clear();
+        bodyScratch.AddRange(bodies);
+        foreach (var b in bodyScratch) Integrate(b, dt);
         foreach (var (key, t) in touching)
         {
             if (!t.Body.IsSleeping) continue;
@@ -236,8 +240,9 @@ public sealed partial class PhysicsWorld
     {
         int pass = ++contactPass;
         triggerNext.Clear();
-        var moved = contactDirty.ToArray();
+        (contactDirty, movedScratch) = (movedScratch, contactDirty);
         contactDirty.Clear();
+        var moved = movedScratch;
         foreach (var c in moved)
         {
             c.ContactDirty = false;
@@ -263,6 +268,7 @@ public sealed partial class PhysicsWorld
             }
         }
         neighbours.Clear();
+        moved.Clear();
         foreach (var (key, p) in triggerPairs)
         {
             if (!p.A.InWorld || !p.B.InWorld) continue; // a collider switched off leaves quietly

@@ -19,7 +19,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
 
     readonly List<Collider> colliders = new();
     readonly List<Collider> dirty = new();
-    readonly List<Collider> contactDirty = new();
+    List<Collider> contactDirty = new();
     readonly Dictionary<long, List<Collider>> cells = new();
     readonly List<Collider> large = new();
     readonly uint[] ignoredLayers = new uint[32];
