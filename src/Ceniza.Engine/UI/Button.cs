@@ -1,0 +1,19 @@
+namespace Ceniza.Engine.UI;
+
+/// <summary>A button: a tap on it runs its listeners when it is interactable. Its caption is its first child text.</summary>
+public sealed class Button : Selectable, IPointerClickHandler
+{
+    public UiEvent OnClick { get; } = new();
+
+    /// <summary>The caption text among the button's children, if it has one.</summary>
+    public Text? Caption => GameObject.GetComponentInChildren<Text>(true);
+
+    public void OnPointerClick(PointerEventData e)
+    {
+        if (!IsInteractable()) return;
+        OnClick.Invoke();
+    }
+
+    /// <summary>Acts as if tapped (when interactable).</summary>
+    public void Press() => OnPointerClick(new PointerEventData());
+}
