@@ -8,6 +8,13 @@ public sealed class Button : Selectable, IPointerClickHandler
     /// <summary>The caption text among the button's children, if it has one.</summary>
     public Text? Caption => GameObject.GetComponentInChildren<Text>(true);
 
+    protected override void TintChanged(bool canAct)
+    {
+        if (GameObjectOrNull is null) return;
+        var caption = Caption;
+        if (caption != null && caption != TargetGraphic) caption.StateTint = canAct ? Rendering.Color.White : DisabledTint;
+    }
+
     public void OnPointerClick(PointerEventData e)
     {
         if (!IsInteractable()) return;

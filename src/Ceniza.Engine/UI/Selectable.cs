@@ -44,8 +44,12 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
 
     protected void RefreshTint()
     {
-        if (TargetGraphic is null) return;
         bool can = interactable && (GameObjectOrNull is null || UiSystem.GroupsAllowInteraction(GameObject));
-        TargetGraphic.StateTint = !can ? DisabledTint : IsPressed ? PressedTint : IsHovered ? HighlightedTint : NormalTint;
+        if (TargetGraphic != null)
+            TargetGraphic.StateTint = !can ? DisabledTint : IsPressed ? PressedTint : IsHovered ? HighlightedTint : NormalTint;
+        TintChanged(can);
     }
+
+    /// <summary>Lets a control dim its other parts (a caption) while it cannot act.</summary>
+    protected virtual void TintChanged(bool canAct) { }
 }

@@ -140,7 +140,7 @@ public static class Ui
         root.GetComponent<RectTransform>()!.SizeDelta = new Vector2(220, 32);
         var hit = root.AddComponent<Image>();
         hit.Color = Rendering.Color.Clear;
-        var box = Image(root.Transform, "Background", Sprites.Button, UiTheme.FieldColor);
+        var box = Image(root.Transform, "Background", Sprites.Button, UiTheme.ButtonColor);
         box.RectTransform.Set(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(0, 0.5f), Vector2.Zero, new Vector2(28, 28));
         var check = Image(box.Transform, "Checkmark", Sprites.Check, UiTheme.FillColor);
         check.RectTransform.Stretch(3);
