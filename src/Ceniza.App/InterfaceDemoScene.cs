@@ -108,7 +108,8 @@ static class InterfaceDemoScene
         var item = Ui.Image(slotA.Transform, "caja", Sprites.Badge("caja", UiTheme.Accent, "Ca")).Stretched(4);
         item.GameObject.AddComponent<Draggable>();
 
-        var turning = Ui.Image(panel.Transform, "cicleImage", Sprites.Ring, UiTheme.Accent).At(Vector2.Zero, new Vector2(1140, 220), new Vector2(56, 56));
+        var turning = Ui.Image(panel.Transform, "cicleImage", Sprites.Ring, UiTheme.Accent);
+        turning.Rect().Set(Vector2.Zero, Vector2.Zero, new Vector2(0.5f), new Vector2(1168, 248), new Vector2(56, 56)); // turns about its centre
         turning.Filled(FillMethod.Radial360, FillOrigin.Top, 0.8f);
         turning.GameObject.AddComponent<Turner>();
     }
