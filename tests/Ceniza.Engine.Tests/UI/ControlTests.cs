@@ -277,4 +277,67 @@ public class ControlTests
         host.Tap(last);
         Assert.Equal(9, tapped);
     }
+
+    public enum Block { None, Hidden, ParentHidden, NotInteractable, GroupNotInteractable, ComponentOff }
+
+    public static TheoryData<Block, string> BlockedCases()
+    {
+        var data = new TheoryData<Block, string>();
+        foreach (var b in Enum.GetValues<Block>())
+            foreach (var k in new[] { "button", "slider", "toggle", "dropdown", "field" })
+                data.Add(b, k);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(BlockedCases))]
+    public void NoControlActsWhenBlocked(Block block, string kind)
+    {
+        var (host, canvas) = Make();
+        using var _ = host;
+        var panel = Ui.Node("panel", canvas.Transform);
+        panel.GetComponent<RectTransform>()!.Stretch();
+        Selectable control = kind switch
+        {
+            "button" => Ui.Button(panel.Transform, kind, kind),
+            "slider" => Ui.Slider(panel.Transform, kind, 0, 1, 0),
+            "toggle" => Ui.Toggle(panel.Transform, kind, kind),
+            "dropdown" => Ui.Dropdown(panel.Transform, kind, new[] { "a", "b" }),
+            _ => Ui.InputField(panel.Transform, kind, kind),
+        };
+        control.At(Vector2.Zero, new Vector2(100, 100), new Vector2(200, 40));
+        int events = 0;
+        switch (control)
+        {
+            case Button b: b.OnClick.AddListener(() => events++); break;
+            case Slider sl: sl.OnValueChanged.AddListener(_ => events++); break;
+            case Toggle t: t.OnValueChanged.AddListener(_ => events++); break;
+            case Dropdown d: d.OnValueChanged.AddListener(_ => events++); break;
+        }
+        var at = HeadlessHost.ScreenCenterOf(control.GameObject);
+        switch (block)
+        {
+            case Block.Hidden: control.GameObject.SetActive(false); break;
+            case Block.ParentHidden: panel.SetActive(false); break;
+            case Block.NotInteractable: control.Interactable = false; break;
+            case Block.GroupNotInteractable: panel.AddComponent<CanvasGroup>().Interactable = false; break;
+            case Block.ComponentOff: control.Enabled = false; break;
+        }
+        // What a player does with each kind.
+        switch (kind)
+        {
+            case "slider": host.Drag(at, at + new Vector2(60, 0)); break;
+            case "dropdown": host.Tap(at); host.Tap(at + new Vector2(0, 20 + 2 + 36 + 18)); break;
+            case "field": host.Tap(at); host.Type("7"); events = ((InputField)control).Text.Length; break;
+            default: host.Tap(at); break;
+        }
+        if (block == Block.None)
+        {
+            Assert.True(events > 0, "the control did not act unblocked");
+            return;
+        }
+        Assert.Equal(0, events);
+        Assert.False(control is Dropdown { IsExpanded: true });
+        Assert.False(control is InputField { IsFocused: true });
+    }
 }
