@@ -5,8 +5,18 @@ public sealed class Button : Selectable, IPointerClickHandler
 {
     public UiEvent OnClick { get; } = new();
 
+    Text? caption;
+
     /// <summary>The caption text among the button's children, if it has one.</summary>
-    public Text? Caption => GameObject.GetComponentInChildren<Text>(true);
+    public Text? Caption
+    {
+        get
+        {
+            if (caption == null || caption.IsDestroyed || !caption.Transform.IsChildOf(Transform))
+                caption = GameObject.GetComponentInChildren<Text>(true);
+            return caption;
+        }
+    }
 
     protected override void TintChanged(bool canAct)
     {

@@ -21,8 +21,11 @@ public sealed class InputField : Selectable
     public ContentType ContentType { get; set; }
     /// <summary>The most characters the field takes; 0 for no limit.</summary>
     public int CharacterLimit { get; set; }
-    public Text? TextComponent { get; set; }
-    public Graphic? Placeholder { get; set; }
+    Text? textComponent;
+    Graphic? placeholder;
+
+    public Text? TextComponent { get => textComponent; set { textComponent = value; Show(); } }
+    public Graphic? Placeholder { get => placeholder; set { placeholder = value; Show(); } }
 
     public bool IsFocused => GameObjectOrNull != null && GameObject.Runtime.FindSystem<UiSystem>()?.Focused == this;
     public int CaretPosition { get; set; }
@@ -51,16 +54,10 @@ public sealed class InputField : Selectable
         Show();
     }
 
-    public override void Update()
-    {
-        base.Update();
-        Show();
-    }
-
     void Show()
     {
-        if (TextComponent != null) TextComponent.Content = text;
-        if (Placeholder != null) Placeholder.Enabled = text.Length == 0;
+        if (textComponent != null) textComponent.Content = text;
+        if (placeholder != null) placeholder.Enabled = text.Length == 0;
     }
 
     /// <summary>Focuses the field, as a tap does.</summary>

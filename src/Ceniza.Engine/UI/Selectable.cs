@@ -40,11 +40,12 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
     public virtual void OnPointerDown(PointerEventData e) { IsPressed = IsInteractable(); RefreshTint(); }
     public virtual void OnPointerUp(PointerEventData e) { IsPressed = false; RefreshTint(); }
 
-    public override void Update() => RefreshTint();
+    protected void RefreshTint() => RefreshTint(GameObjectOrNull is null || UiSystem.GroupsAllowInteraction(GameObject));
 
-    protected void RefreshTint()
+    /// <summary>Called by the layout pass every frame with what the groups above allow.</summary>
+    internal void RefreshTint(bool groupsAllow)
     {
-        bool can = interactable && (GameObjectOrNull is null || UiSystem.GroupsAllowInteraction(GameObject));
+        bool can = interactable && groupsAllow;
         if (TargetGraphic != null)
             TargetGraphic.StateTint = !can ? DisabledTint : IsPressed ? PressedTint : IsHovered ? HighlightedTint : NormalTint;
         TintChanged(can);

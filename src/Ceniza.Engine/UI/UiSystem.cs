@@ -103,8 +103,12 @@ public sealed class UiSystem : IFrameSystem
             clip = clip is { } cl ? cl.Intersect(r) : r;
         }
         foreach (var c in go.Components)
+        {
             if (c is Graphic gr && gr.Enabled && !gr.IsDestroyed)
                 items.Add(new UiDrawItem(gr, alpha, clip, blocks, interactable));
+            else if (c is Selectable sel && !sel.IsDestroyed)
+                sel.RefreshTint(interactable);
+        }
         var t = rt.Transform;
         for (int i = 0; i < t.ChildCount; i++)
         {
