@@ -61,11 +61,21 @@ public sealed class UiSystem : IFrameSystem
     {
         var sys = Current;
         if (sys is null) return false;
-        sys.Refresh(Runtime.Current);
+        sys.EnsureFresh(Runtime.Current);
         return sys.Raycast(screenPoint) != null;
     }
 
     // ----- layout and drawing order -----
+
+    long refreshedFrame = -1;
+    int refreshedGeneration = -1;
+
+    /// <summary>Lays out again unless nothing moved since this frame's pass (shown and hidden objects are checked live).</summary>
+    public void EnsureFresh(Runtime rt)
+    {
+        if (refreshedFrame == rt.Clock.FrameCount && refreshedGeneration == UiLayout.Generation && runtime == rt) return;
+        Refresh(rt);
+    }
 
     /// <summary>Lays every canvas out and lists its graphics in drawing order.</summary>
     public void Refresh(Runtime rt)
@@ -82,6 +92,8 @@ public sealed class UiSystem : IFrameSystem
             if (!c.Visible) continue;
             Walk(c.RectTransform, 1f, true, true, null);
         }
+        refreshedFrame = rt.Clock.FrameCount;
+        refreshedGeneration = UiLayout.Generation;
     }
 
     void Walk(RectTransform rt, float alpha, bool blocks, bool interactable, ScreenRect? clip)
@@ -124,7 +136,7 @@ public sealed class UiSystem : IFrameSystem
         {
             var it = items[i];
             var g = it.Graphic;
-            if (!it.CatchesPointer || !g.RaycastTarget || g.IsDestroyed) continue;
+            if (!it.CatchesPointer || !g.RaycastTarget || !g.IsActiveAndEnabled) continue;
             if (it.Clip is { } clip && !clip.Contains(p)) continue;
             if (ignoreBelow != null && g.Transform.IsChildOf(ignoreBelow.Transform)) continue;
             if (g.RectTransform.ContainsScreenPoint(p)) return g.GameObject;
