@@ -20,11 +20,14 @@ static class InterfaceDemoScene
     /// <summary>Where the checked pieces are, in reference pixels (the window test reads these).</summary>
     public static readonly Vector2 RadialAt = new(1000, 470), RadialSize = new(160, 160);
     public static readonly Vector2 BarAt = new(60, 420), BarSize = new(400, 30);
+    /// <summary>The screen point of the figure under the world bars (the bars' bottom middle).</summary>
+    public static readonly Vector2 WorldBarsAt = new(200, 680);
 
     static void Build(Scene scene)
     {
         var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
-        cam.AddComponent<Camera>().ClearColor = new Color(0.42f, 0.45f, 0.47f);
+        var camera = cam.AddComponent<Camera>();
+        camera.ClearColor = new Color(0.42f, 0.45f, 0.47f);
 
         var canvas = Ui.Canvas("GUI");
         var panel = Ui.Panel(canvas.Transform, "panelPrueba");
@@ -112,6 +115,21 @@ static class InterfaceDemoScene
         turning.Rect().Set(Vector2.Zero, Vector2.Zero, new Vector2(0.5f), new Vector2(1168, 248), new Vector2(56, 56)); // turns about its centre
         turning.Filled(FillMethod.Radial360, FillOrigin.Top, 0.8f);
         turning.GameObject.AddComponent<Turner>();
+
+        Ui.Text(panel.Transform, "lblBarras", "Barras sobre una figura del mundo:", 20).At(Vector2.Zero, new Vector2(40, 590), new Vector2(400, 28));
+        OverheadBars(camera, WorldBarsAt);
+    }
+
+    /// <summary>Overhead bars of a figure standing in the world where the camera sees <paramref name="screen"/>.</summary>
+    static void OverheadBars(Camera camera, Vector2 screen)
+    {
+        var ray = camera.ScreenPointToRay(screen);
+        var figure = new GameObject("figura");
+        figure.Transform.Position = ray.Origin + ray.Direction * 12;
+        var bars = Ui.WorldCanvas("barrasFigura", figure.Transform, new Vector2(120, 24));
+        Ui.Image(bars.Transform, "fondo", Sprites.Bar, new Color(0, 0, 0, 0.7f)).Stretched();
+        var life = Ui.Image(bars.Transform, "vida", null, new Color(0.85f, 0.1f, 0.1f)).Stretched(3);
+        life.Filled(FillMethod.Horizontal, FillOrigin.Left, 0.75f);
     }
 
     /// <summary>Turns its image as the loading screens do.</summary>

@@ -65,6 +65,11 @@ public class InterfaceWindowTests
             Assert.True(img.CountInRegion(390, 260, 410, 280, Light) > 150, "no slider knob at 70 %");
             Assert.True(img.CountInRegion(195, 262, 380, 278, p => p.G > 140 && p.R is > 110 and < 170 && p.B < 110) > 1500, "no slider fill");
 
+            // Overhead bars on a world canvas, standing on their figure's screen point (200, 680): life at 75 %.
+            static bool Red((byte R, byte G, byte B) p) => p.R > 180 && p.G < 50 && p.B < 50;
+            Assert.True(img.CountInRegion(146, 662, 226, 676, Red) > 80 * 14 * 0.9, "no life bar over the figure");
+            Assert.Equal(0, img.CountInRegion(232, 662, 256, 676, Red));
+
             // The scroll view shows its first entries, the yellow ones in yellow.
             Assert.True(img.CountInRegion(664, 98, 916, 136, p => p.R > 220 && p.G > 220 && p.B < 60) > 40, "no yellow entry");
         }
