@@ -28,23 +28,21 @@ public static class UiLayout
     public static void Apply(Canvas canvas)
     {
         Invalidate();
-        Visit(canvas.RectTransform);
+        Visit(canvas.Transform);
     }
 
-    static void Visit(RectTransform rt)
+    static void Visit(Transform t)
     {
-        var go = rt.GameObject;
+        var go = t.GameObject;
         if (!go.ActiveSelf) return;
-        var fitter = go.GetComponent<ContentSizeFitter>();
-        if (fitter != null && fitter.Enabled) fitter.Fit(rt);
-        var group = go.GetComponent<LayoutGroup>();
-        if (group != null && group.Enabled) group.Apply(rt);
-        var t = rt.Transform;
-        for (int i = 0; i < t.ChildCount; i++)
+        if (go.GetComponent<RectTransform>() is { } rt)
         {
-            var child = t.GetChild(i).GameObject.GetComponent<RectTransform>();
-            if (child != null) Visit(child);
+            var fitter = go.GetComponent<ContentSizeFitter>();
+            if (fitter != null && fitter.Enabled) fitter.Fit(rt);
+            var group = go.GetComponent<LayoutGroup>();
+            if (group != null && group.Enabled) group.Apply(rt);
         }
+        for (int i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i));
     }
 
     /// <summary>The children a layout group arranges: shown, with a rectangle, not opted out.</summary>

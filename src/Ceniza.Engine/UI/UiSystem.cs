@@ -90,15 +90,15 @@ public sealed class UiSystem : IFrameSystem
             UiLayout.Apply(c);
             c.RectTransform.Resolve();
             if (!c.Visible) continue;
-            Walk(c.RectTransform, 1f, true, true, null);
+            Walk(c.Transform, 1f, true, true, null);
         }
         refreshedFrame = rt.Clock.FrameCount;
         refreshedGeneration = UiLayout.Generation;
     }
 
-    void Walk(RectTransform rt, float alpha, bool blocks, bool interactable, ScreenRect? clip)
+    void Walk(Transform t, float alpha, bool blocks, bool interactable, ScreenRect? clip)
     {
-        var go = rt.GameObject;
+        var go = t.GameObject;
         if (!go.ActiveSelf) return;
         foreach (var c in go.Components)
         {
@@ -109,9 +109,9 @@ public sealed class UiSystem : IFrameSystem
                 interactable &= g.Interactable;
             }
         }
-        if (go.GetComponent<RectMask>() is { Enabled: true })
+        if (go.GetComponent<RectMask>() is { Enabled: true } && go.GetComponent<RectTransform>() is { } masked)
         {
-            var r = rt.ScreenRect;
+            var r = masked.ScreenRect;
             clip = clip is { } cl ? cl.Intersect(r) : r;
         }
         foreach (var c in go.Components)
@@ -121,12 +121,8 @@ public sealed class UiSystem : IFrameSystem
             else if (c is Selectable sel && !sel.IsDestroyed)
                 sel.RefreshTint(interactable);
         }
-        var t = rt.Transform;
-        for (int i = 0; i < t.ChildCount; i++)
-        {
-            var child = t.GetChild(i).GameObject.GetComponent<RectTransform>();
-            if (child != null) Walk(child, alpha, blocks, interactable, clip);
-        }
+        // Objects without a rectangle pass their children through, placed in the nearest rectangle above.
+        for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i), alpha, blocks, interactable, clip);
     }
 
     /// <summary>The object of the topmost graphic that catches the pointer at a screen point.</summary>

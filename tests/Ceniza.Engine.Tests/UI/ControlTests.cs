@@ -45,6 +45,23 @@ public class ControlTests
     }
 
     [Fact]
+    public void AControlUnderAPlainObjectIsPlacedInTheRectangleAboveIt()
+    {
+        var (host, canvas) = Make();
+        using var _ = host;
+        var holder = new GameObject("contenedor", canvas.Transform);
+        int taps = 0;
+        var b = Ui.Button(holder.Transform, "b", "b").At(Vector2.One, Vector2.Zero, new Vector2(100, 40));
+        b.OnClick.AddListener(() => taps++);
+        host.Tap(new Vector2(1230, 700));
+        Assert.Equal(1, taps);
+        holder.SetActive(false);
+        host.Tap(new Vector2(1230, 700));
+        Assert.Equal(1, taps);
+        Assert.DoesNotContain(host.Runtime.FindSystem<UiSystem>()!.Items, i => i.Graphic.GameObject == b.GameObject);
+    }
+
+    [Fact]
     public void DisabledHiddenOrGroupedOffControlsNeverAct()
     {
         var (host, canvas) = Make();
