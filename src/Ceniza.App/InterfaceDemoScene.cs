@@ -127,6 +127,7 @@ static class InterfaceDemoScene
         var figure = new GameObject("figura");
         figure.Transform.Position = ray.Origin + ray.Direction * 12;
         var bars = Ui.WorldCanvas("barrasFigura", figure.Transform, new Vector2(120, 24));
+        bars.SortOrder = 10; // shown over the sample panel
         Ui.Image(bars.Transform, "fondo", Sprites.Bar, new Color(0, 0, 0, 0.7f)).Stretched();
         var life = Ui.Image(bars.Transform, "vida", null, new Color(0.85f, 0.1f, 0.1f)).Stretched(3);
         life.Filled(FillMethod.Horizontal, FillOrigin.Left, 0.75f);

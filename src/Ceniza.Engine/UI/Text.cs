@@ -5,7 +5,8 @@ namespace Ceniza.Engine.UI;
 
 /// <summary>
 /// A text in the shipped font: line breaks, colour with alpha, colour tags, alignment, wrapping and
-/// size. Labels let the pointer through unless <see cref="Graphic.RaycastTarget"/> is switched on.
+/// size. Like every graphic it catches the pointer unless <see cref="Graphic.RaycastTarget"/> is
+/// switched off (a tap on a button's caption reaches the button above it).
 /// </summary>
 public sealed class Text : Graphic
 {
@@ -15,7 +16,6 @@ public sealed class Text : Graphic
 
     public Text()
     {
-        RaycastTarget = false;
         Color = UiTheme.TextColor;
     }
 

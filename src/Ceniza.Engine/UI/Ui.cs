@@ -21,10 +21,10 @@ public static class Ui
         return c;
     }
 
-    /// <summary>A world canvas standing at a point of the world (overhead bars).</summary>
+    /// <summary>A world canvas standing at a point of the world (overhead bars), drawn under the screen's panels.</summary>
     public static Canvas WorldCanvas(string name, Transform? follow, Vector2 size)
     {
-        var c = Canvas(name);
+        var c = Canvas(name, sortOrder: -100);
         c.Mode = CanvasMode.World;
         c.RectTransform.Set(Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 1f), Vector2.Zero, size);
         if (follow != null) c.Transform.SetParent(follow, false);

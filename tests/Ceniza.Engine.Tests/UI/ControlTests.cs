@@ -119,9 +119,9 @@ public class ControlTests
         host.Frame();
         Assert.True(UiSystem.IsPointerOverInterface(new Vector2(50, 50)));
         Assert.False(UiSystem.IsPointerOverInterface(new Vector2(150, 50)));
-        Assert.False(UiSystem.IsPointerOverInterface(new Vector2(250, 50))); // labels let the pointer through
-        label.RaycastTarget = true;
         Assert.True(UiSystem.IsPointerOverInterface(new Vector2(250, 50)));
+        label.RaycastTarget = false;                                           // a label that lets taps through
+        Assert.False(UiSystem.IsPointerOverInterface(new Vector2(250, 50)));
         img.RaycastTarget = false;
         Assert.False(UiSystem.IsPointerOverInterface(new Vector2(50, 50)));
         img.RaycastTarget = true;
@@ -129,6 +129,7 @@ public class ControlTests
         Assert.True(UiSystem.IsPointerOverInterface(new Vector2(50, 50)));
         img.GameObject.SetActive(false);
         Assert.False(UiSystem.IsPointerOverInterface(new Vector2(50, 50)));
+        label.RaycastTarget = true;
         canvas.GameObject.SetActive(false);
         Assert.False(UiSystem.IsPointerOverInterface(new Vector2(250, 50)));
     }
