@@ -172,6 +172,7 @@ public sealed class UiSystem : IFrameSystem
         }
 
         if (pressing && input.Button0Up) Release(hit, pos);
+        else if (pressing && !input.Button0Held && !input.Button0Down) CancelPress();
 
         if (input.WheelDelta != 0 && hit != null)
         {
@@ -240,6 +241,17 @@ public sealed class UiSystem : IFrameSystem
         Send<IPointerUpHandler>(pressObject, h => h.OnPointerUp(ev));
         if (!dragging && clickTarget != null && Find<IPointerClickHandler>(hit).obj == clickTarget)
             Send<IPointerClickHandler>(clickTarget, h => h.OnPointerClick(ev));
+        pressing = dragging = false;
+        pressObject = clickTarget = dragTarget = null;
+        ev.PointerPress = ev.PointerDrag = null;
+        ev.Dragging = false;
+    }
+
+    /// <summary>The button came up without a release being seen (focus lost): a drag ends with no drop, and no tap.</summary>
+    void CancelPress()
+    {
+        if (dragging && dragTarget != null && !dragTarget.IsDestroyed) Send<IEndDragHandler>(dragTarget, h => h.OnEndDrag(ev), false);
+        if (pressObject != null) Send<IPointerUpHandler>(pressObject, h => h.OnPointerUp(ev));
         pressing = dragging = false;
         pressObject = clickTarget = dragTarget = null;
         ev.PointerPress = ev.PointerDrag = null;

@@ -101,4 +101,22 @@ public class DragDropTests
         host.Drag(item, b.GameObject);
         Assert.Same(a.Transform, item.Transform.Parent);
     }
+
+    [Fact]
+    public void AReleaseThatIsNeverSeenEndsTheDragWithoutADrop()
+    {
+        var (host, canvas, a, b, item) = Slots();
+        using var _ = host;
+        var input = host.Runtime.Input;
+        input.PointerPosition = HeadlessHost.ScreenCenterOf(item);
+        input.Button0Down = input.Button0Held = true;
+        host.Frame();
+        input.PointerPosition = HeadlessHost.ScreenCenterOf(b.GameObject);
+        host.Frame();
+        Assert.Same(canvas.Transform, item.Transform.Parent);
+        input.Button0Held = false; // the window lost the focus: no release comes
+        host.Frame();
+        Assert.Same(a.Transform, item.Transform.Parent);
+        Assert.Null(host.Runtime.FindSystem<UiSystem>()!.Dragged);
+    }
 }
