@@ -9,7 +9,7 @@ namespace Ceniza.Raylib;
 /// Paints the interface's pictures made in code into textures, once per picture (again when the
 /// picture changes), at twice their size and with mipmaps so that they stay smooth when drawn small.
 /// </summary>
-sealed class SpriteTextures : IDisposable
+sealed unsafe class SpriteTextures : IDisposable
 {
     sealed class Entry
     {
@@ -45,6 +45,7 @@ sealed class SpriteTextures : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         RL.EndTextureMode();
+        BleedEdges(rt.Texture);
         var tex = rt.Texture;
         RL.GenTextureMipmaps(ref tex);
         rt.Texture = tex;
@@ -114,6 +115,46 @@ sealed class SpriteTextures : IDisposable
                 break;
             }
         }
+    }
+
+    /// <summary>
+    /// Gives the clear pixels next to a shape the shape's colour (keeping them clear), so that
+    /// filtering the texture down does not draw a pale fringe round every picture.
+    /// </summary>
+    static void BleedEdges(Texture2D texture)
+    {
+        var image = RL.LoadImageFromTexture(texture);
+        var px = RL.LoadImageColors(image);
+        int w = image.Width, h = image.Height;
+        var filled = new bool[w * h];
+        for (int i = 0; i < w * h; i++) filled[i] = px[i].A > 0;
+        var next = new List<(int index, Color color)>();
+        for (int pass = 0; pass < 4; pass++)
+        {
+            next.Clear();
+            for (int y = 0; y < h; y++)
+                for (int x = 0; x < w; x++)
+                {
+                    int i = y * w + x;
+                    if (filled[i]) continue;
+                    int r = 0, g = 0, b = 0, n = 0;
+                    for (int dy = -1; dy <= 1; dy++)
+                        for (int dx = -1; dx <= 1; dx++)
+                        {
+                            int nx = x + dx, ny = y + dy;
+                            if ((uint)nx >= (uint)w || (uint)ny >= (uint)h) continue;
+                            int j = ny * w + nx;
+                            if (!filled[j]) continue;
+                            r += px[j].R; g += px[j].G; b += px[j].B; n++;
+                        }
+                    if (n > 0) next.Add((i, new Color((byte)(r / n), (byte)(g / n), (byte)(b / n), (byte)0)));
+                }
+            if (next.Count == 0) break;
+            foreach (var (i, c) in next) { px[i] = new Color(c.R, c.G, c.B, px[i].A); filled[i] = true; }
+        }
+        RL.UpdateTexture(texture, px);
+        RL.UnloadImageColors(px);
+        RL.UnloadImage(image);
     }
 
     static void DrawTriangleAnyWinding(Vector2 a, Vector2 b, Vector2 c, Color col)
