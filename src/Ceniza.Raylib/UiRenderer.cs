@@ -88,6 +88,12 @@ public sealed class UiRenderer : IDisposable
         bool flipped = false;
         if (img.Sprite is { } s) { tex = sprites.Get(s).Id; flipped = true; }
 
+        if (img.PreserveAspect && img.Sprite != null && size.X != size.Y)
+        {
+            float side = Math.Min(size.X, size.Y);
+            m = Matrix3x2.CreateTranslation((size - new Vector2(side)) / 2) * m;
+            size = new Vector2(side);
+        }
         var polys = img.ShownPolygons();
         bool whole = img.Type == ImageType.Simple || img.FillAmount >= 1;
         if (whole && img.Sprite is { SliceBorder: > 0 } sliced)

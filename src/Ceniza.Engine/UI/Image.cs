@@ -16,6 +16,8 @@ public sealed class Image : Graphic
     float fillAmount = 1;
 
     public Sprite? Sprite { get; set; }
+    /// <summary>Draws the (square) picture in the largest centred square of the rectangle instead of stretching it.</summary>
+    public bool PreserveAspect { get; set; }
     public ImageType Type { get; set; } = ImageType.Simple;
     public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
     public FillOrigin FillOrigin { get; set; } = FillOrigin.Left;

@@ -51,7 +51,7 @@ public static class UiCopy
             {
                 var n = go.AddComponent<Image>();
                 CopyGraphic(i, n);
-                n.Sprite = i.Sprite; n.FillMethod = i.FillMethod; n.FillOrigin = i.FillOrigin; n.FillClockwise = i.FillClockwise;
+                n.Sprite = i.Sprite; n.PreserveAspect = i.PreserveAspect; n.FillMethod = i.FillMethod; n.FillOrigin = i.FillOrigin; n.FillClockwise = i.FillClockwise;
                 if (i.Type == ImageType.Filled) n.FillAmount = i.FillAmount;
                 return n;
             }
