@@ -97,8 +97,12 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         var panel = Ui.Panel(list.Transform, "opciones", UiTheme.FieldColor);
         var rt = panel.RectTransform;
         var size = self.Size;
-        rt.Set(Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(size.X, ItemHeight * Options.Count + 4));
+        float height = ItemHeight * Options.Count + 4;
+        rt.Set(Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(size.X, height));
         rt.ScreenPosition = self.LocalToScreenPoint(new Vector2(0, size.Y));
+        // Opens upwards when the list would run past the bottom of the screen.
+        if (rt.AnchoredPosition.Y + height > canvas.RectTransform.Size.Y)
+            rt.ScreenPosition = self.LocalToScreenPoint(new Vector2(0, -height));
         var group = panel.GameObject.AddComponent<VerticalLayoutGroup>();
         group.Padding = Padding.All(2);
         for (int i = 0; i < Options.Count; i++)

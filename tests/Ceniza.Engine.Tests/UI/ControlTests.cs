@@ -196,6 +196,16 @@ public class ControlTests
         dd.Interactable = false;
         host.Tap(dd);
         Assert.False(dd.IsExpanded);
+
+        // Near the bottom of the screen the list opens upwards.
+        dd.Interactable = true;
+        dd.Rect().Place(Vector2.Zero, new Vector2(100, 660), new Vector2(240, 40));
+        host.Tap(dd);
+        host.Tap(new Vector2(220, 660 - 2 - 18)); // the last entry lies just above the dropdown
+        Assert.Equal(2, dd.Value);
+        host.Tap(dd);
+        host.Tap(new Vector2(220, 660 - 2 - 3 * 36 + 18)); // the first one at the top of the list
+        Assert.Equal(0, dd.Value);
     }
 
     [Fact]
