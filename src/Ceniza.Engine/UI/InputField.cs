@@ -27,6 +27,12 @@ public sealed class InputField : Selectable
     public Text? TextComponent { get => textComponent; set { textComponent = value; Show(); } }
     public Graphic? Placeholder { get => placeholder; set { placeholder = value; Show(); } }
 
+    protected override void TintChanged(bool canAct)
+    {
+        // The field being edited stays lit.
+        if (canAct && IsFocused && TargetGraphic != null) TargetGraphic.StateTint = HighlightedTint;
+    }
+
     public bool IsFocused => GameObjectOrNull != null && GameObject.Runtime.FindSystem<UiSystem>()?.Focused == this;
     public int CaretPosition { get; set; }
 

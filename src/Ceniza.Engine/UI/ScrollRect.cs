@@ -20,6 +20,24 @@ public sealed class ScrollRect : Component, IScrollHandler, IBeginDragHandler, I
 
     public UiEvent<Vector2> OnValueChanged { get; } = new();
 
+    /// <summary>A thin bar along the right edge showing how much is seen and where; hidden when everything fits.</summary>
+    public Image? Indicator { get; set; }
+
+    /// <summary>Called by the layout pass once the content has its size.</summary>
+    internal void UpdateIndicator()
+    {
+        if (Indicator is null || Content is null) return;
+        var view = View.Size;
+        var content = Content.Size;
+        float over = content.Y - view.Y;
+        Indicator.Enabled = over > 0.5f;
+        if (!Indicator.Enabled) return;
+        float shown = Math.Clamp(view.Y / content.Y, 0.1f, 1f);
+        float top = Math.Clamp(-Content.AnchoredPosition.Y / over, 0, 1) * (1 - shown);
+        var rt = Indicator.RectTransform;
+        rt.SetIfChanged(new Vector2(1, top), new Vector2(1, top + shown), new Vector2(1, 0.5f), new Vector2(-2, 0), new Vector2(5, 0));
+    }
+
     RectTransform View => Viewport ?? GetComponent<RectTransform>()!;
 
     /// <summary>How far the content reaches past the viewport (canvas units, never negative).</summary>

@@ -197,7 +197,7 @@ public static class Ui
         var bg = Image(parent, name, Sprites.Panel, UiTheme.FieldColor);
         var viewport = Node("Viewport", bg.Transform);
         var vp = viewport.GetComponent<RectTransform>()!;
-        vp.Stretch(4);
+        vp.Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(-4, 0), new Vector2(-16, -8)); // room on the right for the indicator
         viewport.AddComponent<RectMask>();
         var c = Node("Content", viewport.Transform);
         content = c.GetComponent<RectTransform>()!;
@@ -205,9 +205,12 @@ public static class Ui
         var list = c.AddComponent<VerticalLayoutGroup>();
         list.Spacing = spacing;
         c.AddComponent<ContentSizeFitter>().Vertical = FitMode.Preferred;
+        var bar = Image(bg.Transform, "Indicador", Sprites.Bar, UiTheme.DimText.WithAlpha(0.7f));
+        bar.RaycastTarget = false;
         var s = bg.GameObject.AddComponent<ScrollRect>();
         s.Viewport = vp;
         s.Content = content;
+        s.Indicator = bar;
         return s;
     }
 

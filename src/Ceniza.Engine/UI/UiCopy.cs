@@ -174,7 +174,7 @@ public static class UiCopy
             case (Slider a, Slider b): b.FillRect = Mapped(a.FillRect, map); b.HandleRect = Mapped(a.HandleRect, map); b.SetValueWithoutNotify(a.Value); break;
             case (Dropdown a, Dropdown b): b.CaptionText = Mapped(a.CaptionText, map); b.RefreshShownValue(); break;
             case (InputField a, InputField b): b.TextComponent = Mapped(a.TextComponent, map); b.Placeholder = Mapped(a.Placeholder, map); b.SetTextWithoutNotify(a.Text); break;
-            case (ScrollRect a, ScrollRect b): b.Content = Mapped(a.Content, map); b.Viewport = Mapped(a.Viewport, map); break;
+            case (ScrollRect a, ScrollRect b): b.Content = Mapped(a.Content, map); b.Viewport = Mapped(a.Viewport, map); b.Indicator = Mapped(a.Indicator, map); break;
         }
     }
 }

@@ -43,6 +43,8 @@ public static class UiLayout
             if (group != null && group.Enabled) group.Apply(rt);
         }
         for (int i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i));
+        // After the content below it has its size.
+        if (go.GetComponent<ScrollRect>() is { Enabled: true } scroll) scroll.UpdateIndicator();
     }
 
     /// <summary>The children a layout group arranges: shown, with a rectangle, not opted out.</summary>

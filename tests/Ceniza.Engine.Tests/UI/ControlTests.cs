@@ -290,6 +290,11 @@ public class ControlTests
         Assert.Equal(0.5f, sv.VerticalNormalizedPosition, 3);
         host.Wheel(new Vector2(150, 100), -10);
         Assert.Equal(0f, sv.VerticalNormalizedPosition, 3);
+        // The indicator shows the seen share (200 of 440) at the bottom.
+        var bar = sv.Indicator!.Rect();
+        Assert.True(sv.Indicator!.Enabled);
+        Assert.Equal(1f, bar.AnchorMax.Y, 3);
+        Assert.Equal(1f - 200f / 440f, bar.AnchorMin.Y, 3);
         host.Drag(new Vector2(150, 50), new Vector2(150, 170)); // dragging down brings the top back into view
         Assert.Equal(0.5f, sv.VerticalNormalizedPosition, 3);
         sv.VerticalNormalizedPosition = 1;
@@ -304,6 +309,11 @@ public class ControlTests
         sv.VerticalNormalizedPosition = 0;
         host.Tap(last);
         Assert.Equal(9, tapped);
+
+        for (int i = 9; i >= 4; i--) content.Transform.GetChild(i).GameObject.SetActive(false);
+        host.Frame();
+        Assert.False(sv.Indicator.Enabled);               // everything fits: no indicator
+        Assert.Equal(1, sv.VerticalNormalizedPosition);
     }
 
     public enum Block { None, Hidden, ParentHidden, NotInteractable, GroupNotInteractable, ComponentOff }
