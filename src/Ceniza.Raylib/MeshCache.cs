@@ -14,6 +14,8 @@ sealed unsafe class MeshCache : IDisposable
         public int Version;
         public Mesh[] Parts = Array.Empty<Mesh>();
         public long LastUsed;
+        public System.Numerics.Vector3 Centre;
+        public float Radius;
     }
 
     readonly Dictionary<EMesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
@@ -39,9 +41,20 @@ sealed unsafe class MeshCache : IDisposable
             Release(e);
             e.Parts = mesh.SubMeshes.Select(tris => Upload(mesh, tris)).ToArray();
             e.Version = mesh.Version;
+            var (min, max) = mesh.Bounds;
+            e.Centre = (min + max) / 2;
+            e.Radius = (max - min).Length() / 2;
         }
         e.LastUsed = frame;
         return e.Parts;
+    }
+
+    /// <summary>The sphere round a mesh in its own space, known once it was uploaded.</summary>
+    public (System.Numerics.Vector3 Centre, float Radius) BoundsOf(EMesh mesh)
+    {
+        Get(mesh);
+        var e = entries[mesh];
+        return (e.Centre, e.Radius);
     }
 
     static Mesh Upload(EMesh src, int[] tris)

@@ -5,44 +5,75 @@ namespace Ceniza.Engine.Rendering;
 
 /// <summary>
 /// Merges static geometry into one mesh so that it draws with one call: floor tiles, wall pieces,
-/// scenery. Vertex colours are kept (a piece without them gets its material's colour baked in).
+/// scenery. Vertex colours are kept (a piece without them gets the colour it is given).
 /// </summary>
 public static class MeshCombiner
 {
-    /// <summary>One mesh from many, each placed by its matrix; every sub-mesh ends up in one triangle list.</summary>
-    public static Mesh Combine(IEnumerable<(Mesh Mesh, Matrix4x4 Transform, Color Color)> entries, string name = "combinado")
+    sealed class Builder
     {
-        var verts = new List<Vector3>();
-        var norms = new List<Vector3>();
-        var colors = new List<Color>();
-        var tris = new List<int>();
-        foreach (var (mesh, m, color) in entries)
+        public readonly List<Vector3> Verts = new();
+        public readonly List<Vector3> Norms = new();
+        public readonly List<Color> Colors = new();
+
+        /// <summary>Adds a mesh's vertices placed by a matrix and its triangles to <paramref name="tris"/>.</summary>
+        public void Append(Mesh mesh, Matrix4x4 m, Color color, List<int> tris)
         {
-            int b = verts.Count;
-            bool hasNormals = mesh.Normals.Length == mesh.Vertices.Length;
-            bool hasColors = mesh.Colors != null && mesh.Colors.Length == mesh.Vertices.Length;
-            for (int i = 0; i < mesh.Vertices.Length; i++)
+            int b = Verts.Count;
+            int n = mesh.Vertices.Length;
+            bool hasNormals = mesh.Normals.Length == n;
+            bool hasColors = mesh.Colors != null && mesh.Colors.Length == n;
+            for (int i = 0; i < n; i++)
             {
-                verts.Add(Vector3.Transform(mesh.Vertices[i], m));
-                var n = hasNormals ? Vector3.TransformNormal(mesh.Normals[i], m) : Vector3.UnitY;
-                norms.Add(n.LengthSquared() > 0 ? Vector3.Normalize(n) : Vector3.UnitY);
-                colors.Add(hasColors ? mesh.Colors![i] * color : color);
+                Verts.Add(Vector3.Transform(mesh.Vertices[i], m));
+                var nn = hasNormals ? Vector3.TransformNormal(mesh.Normals[i], m) : Vector3.UnitY;
+                Norms.Add(nn.LengthSquared() > 0 ? Vector3.Normalize(nn) : Vector3.UnitY);
+                Colors.Add(hasColors ? mesh.Colors![i] * color : color);
             }
             // A mirroring matrix turns the winding inside out; flip it back.
             bool mirrored = m.GetDeterminant() < 0;
             foreach (var sub in mesh.SubMeshes)
                 for (int i = 0; i + 2 < sub.Length; i += 3)
                 {
-                    if ((uint)sub[i] >= mesh.Vertices.Length || (uint)sub[i + 1] >= mesh.Vertices.Length || (uint)sub[i + 2] >= mesh.Vertices.Length) continue;
+                    if ((uint)sub[i] >= n || (uint)sub[i + 1] >= n || (uint)sub[i + 2] >= n) continue;
                     tris.Add(b + sub[i]);
                     if (mirrored) { tris.Add(b + sub[i + 2]); tris.Add(b + sub[i + 1]); }
                     else { tris.Add(b + sub[i + 1]); tris.Add(b + sub[i + 2]); }
                 }
         }
-        var result = new Mesh { Name = name, Vertices = verts.ToArray(), Normals = norms.ToArray(), Colors = colors.ToArray() };
-        result.SubMeshes.Add(tris.ToArray());
-        result.MarkChanged();
-        return result;
+
+        public Mesh Build(string name, IEnumerable<List<int>> subMeshes, bool keepColors)
+        {
+            var result = new Mesh { Name = name, Vertices = Verts.ToArray(), Normals = Norms.ToArray(), Colors = keepColors ? Colors.ToArray() : null };
+            foreach (var s in subMeshes) result.SubMeshes.Add(s.ToArray());
+            result.MarkChanged();
+            return result;
+        }
+    }
+
+    /// <summary>One mesh from many, each placed by its matrix; every sub-mesh ends up in one triangle list.</summary>
+    public static Mesh Combine(IEnumerable<(Mesh Mesh, Matrix4x4 Transform, Color Color)> entries, string name = "combinado")
+    {
+        var b = new Builder();
+        var tris = new List<int>();
+        foreach (var (mesh, m, color) in entries) b.Append(mesh, m, color, tris);
+        return b.Build(name, new[] { tris }, keepColors: true);
+    }
+
+    /// <summary>
+    /// One mesh from several parts, each part its own sub-mesh (drawn with the material of the same
+    /// index): a figure made of pieces that are coloured one by one.
+    /// </summary>
+    public static Mesh CombineParts(IEnumerable<(Mesh Mesh, Matrix4x4 Transform)> parts, string name = "figura")
+    {
+        var b = new Builder();
+        var subs = new List<List<int>>();
+        foreach (var (mesh, m) in parts)
+        {
+            var tris = new List<int>();
+            b.Append(mesh, m, Color.White, tris);
+            subs.Add(tris);
+        }
+        return b.Build(name, subs, keepColors: parts.Any(p => p.Mesh.Colors != null));
     }
 
     /// <summary>

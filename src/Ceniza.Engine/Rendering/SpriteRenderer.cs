@@ -29,8 +29,6 @@ public class SpriteRenderer : Component
     public RenderTexture? Texture { get; set; }
     /// <summary>A picture of the interface toolkit, drawn when the backend knows how to paint it.</summary>
     public object? Sprite { get; set; }
-    /// <summary>Lit by the scene's lights; world sprites are unlit by default.</summary>
-    public bool Lit { get; set; }
 
     /// <summary>The four corners in world space for a camera at <paramref name="cameraRight"/>/<paramref name="cameraUp"/> axes.</summary>
     public Vector3[] Corners(Vector3 cameraRight, Vector3 cameraUp)

@@ -6,7 +6,8 @@ namespace Ceniza.Engine.Rendering;
 /// <summary>A ribbon left behind a moving object (a bullet's streak); its points fade out after <see cref="Time"/> seconds.</summary>
 public class TrailRenderer : Component
 {
-    readonly List<(Vector3 Position, double Born)> points = new();
+    readonly List<(Vector3 Position, double Born)> laid = new();   // fixed points, newest first
+    readonly List<(Vector3 Position, double Born)> points = new(); // the object's own point, then the laid ones
     double now;
 
     /// <summary>Seconds a point of the trail lives.</summary>
@@ -30,7 +31,11 @@ public class TrailRenderer : Component
     public override void OnDestroy() => GameObject.Runtime.FindSystem<EffectsSystem>()?.Remove(this);
 
     /// <summary>Removes every point: the trail starts afresh from where the object is.</summary>
-    public void Clear() => points.Clear();
+    public void Clear()
+    {
+        laid.Clear();
+        points.Clear();
+    }
 
     /// <summary>Colour of a point by its age, from <see cref="StartColor"/> (new) to <see cref="EndColor"/>.</summary>
     public Color ColorAt(double born) => Color.Lerp(StartColor, EndColor, Time <= 0 ? 1f : (float)((now - born) / Time));
@@ -40,10 +45,13 @@ public class TrailRenderer : Component
     internal void Record(double time)
     {
         now = time;
-        points.RemoveAll(p => time - p.Born > Time);
-        if (!Emitting) return;
+        laid.RemoveAll(p => time - p.Born > Time);
         var pos = Transform.Position;
-        if (points.Count == 0 || Vector3.Distance(points[0].Position, pos) >= MinVertexDistance) points.Insert(0, (pos, time));
-        else points[0] = (pos, points[0].Born);
+        // A point is laid once the object is far enough from the last one; the first point of the
+        // trail always rides with the object.
+        if (Emitting && (laid.Count == 0 || Vector3.Distance(laid[0].Position, pos) >= MinVertexDistance)) laid.Insert(0, (pos, time));
+        points.Clear();
+        if (Emitting) points.Add((pos, time));
+        points.AddRange(laid);
     }
 }

@@ -96,13 +96,12 @@ public class EffectsTests
         Assert.Equal(bullet.Transform.Position, trail.Points[0].Position);
         Assert.Equal(0.2f, trail.ColorAt(trail.Points[0].Born).A, 3);
         Assert.True(trail.ColorAt(trail.Points[^1].Born).A > 0.6f);
-        h.RunFor(0.2); // standing still: the old points die, one stays at the object
-        Assert.Single(trail.Points);
+        h.RunFor(0.2); // standing still: the old points die, what is left sits at the object
+        Assert.All(trail.Points, p => Assert.Equal(bullet.Transform.Position, p.Position));
         bullet.Transform.Position = new Vector3(-50, 0, 0);
         trail.Clear();
         h.Frame();
-        Assert.Single(trail.Points); // no streak back to where it was
-        Assert.Equal(-50f, trail.Points[0].Position.X);
+        Assert.All(trail.Points, p => Assert.Equal(-50f, p.Position.X)); // no streak back to where it was
     }
 
     [Fact]

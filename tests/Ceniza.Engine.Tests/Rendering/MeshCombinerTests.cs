@@ -47,4 +47,18 @@ public class MeshCombinerTests
             Assert.Equal(MathF.Sign(Vector3.Dot(orig, box.Normals[box.Triangles[i]])), MathF.Sign(Vector3.Dot(n, merged.Normals[t[i]])));
         }
     }
+
+    [Fact]
+    public void PartsBecomeSubMeshesSoEachTakesItsOwnMaterial()
+    {
+        var figure = MeshCombiner.CombineParts(new[]
+        {
+            (MeshFactory.Box(1, 1, 1), Matrix4x4.CreateTranslation(0, 0.5f, 0)),
+            (MeshFactory.Sphere(0.3f), Matrix4x4.CreateTranslation(0, 1.5f, 0)),
+        });
+        Assert.Equal(2, figure.SubMeshes.Count);
+        Assert.Equal(36, figure.SubMeshes[0].Length);
+        Assert.Equal(MeshFactory.Sphere(0.3f).Triangles.Length, figure.SubMeshes[1].Length);
+        Assert.All(figure.SubMeshes[1], i => Assert.True(figure.Vertices[i].Y > 1.1f)); // the head's triangles use the head's vertices
+    }
 }
