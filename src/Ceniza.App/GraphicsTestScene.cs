@@ -9,7 +9,7 @@ namespace Ceniza.App;
 
 /// <summary>
 /// A fixed scene that shows every kind of 3D drawing at once, for the window test and for looking at
-/// by eye: a lit figure of several materials that swings its arms, merged floor tiles, a transparent
+/// by eye: a lit skinned figure of several materials that swings its arms, merged floor tiles, a transparent
 /// pane, vertex colours, a point light, a particle fire, a laser line, a trail, world sprites, and a
 /// second camera whose picture hangs in the scene on a screen.
 /// </summary>
@@ -70,31 +70,34 @@ static class GraphicsTestScene
         MeshCombiner.CombineChildren(holder, new Material(Color.White), bakeColors: true);
     }
 
-    /// <summary>A figure: one body mesh with three materials, and two arm bones swung by an animator.</summary>
+    /// <summary>
+    /// A figure: one skinned body mesh with three materials (trousers, shirt, skin) whose arms follow
+    /// two shoulder bones swung by an animator.
+    /// </summary>
     static void Figure()
     {
         var figure = new GameObject("figura");
-        var body = MeshCombiner.CombineParts(new[]
+        var shoulders = new[] { ("brazoI", -0.6f), ("brazoD", 0.6f) }.Select(b =>
         {
-            (MeshFactory.Box(0.8f, 0.9f, 0.45f), Matrix4x4.CreateTranslation(0, 0.45f, 0)),   // trousers
-            (MeshFactory.Box(0.9f, 0.9f, 0.5f), Matrix4x4.CreateTranslation(0, 1.35f, 0)),    // chest
-            (MeshFactory.Box(0.5f, 0.5f, 0.5f), Matrix4x4.CreateTranslation(0, 2.05f, 0)),    // head
-        });
-        var r = figure.AddComponent<MeshRenderer>();
-        r.Mesh = body;
-        r.Materials.Add(new Material(Trousers));
-        r.Materials.Add(new Material(Shirt));
-        r.Materials.Add(new Material(Skin));
-
+            var bone = new GameObject(b.Item1, figure.Transform);
+            bone.Transform.LocalPosition = new Vector3(b.Item2, 1.75f, 0);
+            return bone.Transform;
+        }).ToArray();
         var arm = MeshFactory.Box(0.25f, 0.9f, 0.25f);
-        foreach (var (name, x) in new[] { ("brazoI", -0.6f), ("brazoD", 0.6f) })
+        var parts = new (Mesh Mesh, Matrix4x4 At, int Bone)[]
         {
-            var shoulder = new GameObject(name, figure.Transform);
-            shoulder.Transform.LocalPosition = new Vector3(x, 1.75f, 0);
-            var piece = new GameObject("pieza", shoulder.Transform);
-            piece.Transform.LocalPosition = new Vector3(0, -0.45f, 0);
-            MeshRenderer.Attach(piece, arm, Skin);
-        }
+            (MeshFactory.Box(0.8f, 0.9f, 0.45f), Matrix4x4.CreateTranslation(0, 0.45f, 0), 0),   // trousers
+            (MeshFactory.Box(0.9f, 0.9f, 0.5f), Matrix4x4.CreateTranslation(0, 1.35f, 0), 0),    // shirt
+            (MeshFactory.Box(0.5f, 0.5f, 0.5f), Matrix4x4.CreateTranslation(0, 2.05f, 0), 0),    // head
+            (arm, Matrix4x4.CreateTranslation(-0.6f, 1.3f, 0), 1),
+            (arm, Matrix4x4.CreateTranslation(0.6f, 1.3f, 0), 2),
+        };
+        var body = MeshCombiner.CombineParts(parts.Select(p => (p.Mesh, p.At)));
+        var boneOfVertex = parts.SelectMany(p => Enumerable.Repeat(p.Bone, p.Mesh.Vertices.Length)).ToArray();
+        var skin = figure.AddComponent<SkinnedMeshRenderer>();
+        skin.Bind(body, new[] { figure.Transform, shoulders[0], shoulders[1] }, boneOfVertex);
+        foreach (var c in new[] { Trousers, Shirt, Skin, Skin, Skin }) skin.Materials.Add(new Material(c));
+
         var swing = new AnimationClip("andar", 1.2f, loop: true)
             .AddRotationKeys("brazoI", (0f, new Vector3(-25, 0, 0)), (0.6f, new Vector3(25, 0, 0)), (1.2f, new Vector3(-25, 0, 0)))
             .AddRotationKeys("brazoD", (0f, new Vector3(25, 0, 0)), (0.6f, new Vector3(-25, 0, 0)), (1.2f, new Vector3(25, 0, 0)));

@@ -128,9 +128,10 @@ sealed unsafe class SceneRenderer : IDisposable
         foreach (var r in renderers)
         {
             if ((cam.CullingMask & (1 << r.GameObject.Layer)) == 0) continue;
-            var parts = meshes.Get(r.Mesh!);
+            var mesh = MeshOf(r);
+            var parts = meshes.Get(mesh);
             var world = r.Transform.LocalToWorld;
-            var (centre, radius) = meshes.BoundsOf(r.Mesh!);
+            var (centre, radius) = meshes.BoundsOf(mesh);
             var scale = r.Transform.LossyScale;
             float worldRadius = radius * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
             var worldCentre = Vector3.Transform(centre, world);
@@ -154,7 +155,7 @@ sealed unsafe class SceneRenderer : IDisposable
             Rlgl.DisableDepthMask();
             foreach (var (_, r, i) in transparent.OrderByDescending(x => x.dist))
             {
-                var parts = meshes.Get(r.Mesh!);
+                var parts = meshes.Get(MeshOf(r));
                 var mat = r.Materials.Count == 0 ? null : r.Materials[Math.Min(i, r.Materials.Count - 1)];
                 DrawPart(parts[i], mat, r.Tint, Convert.ModelMatrix(r.Transform.LocalToWorld));
             }
@@ -164,6 +165,9 @@ sealed unsafe class SceneRenderer : IDisposable
         effects.Draw(cam);
         RL.EndMode3D();
     }
+
+    /// <summary>What a renderer shows this frame: a skinned figure as its bones stand.</summary>
+    static Engine.Rendering.Mesh MeshOf(MeshRenderer r) => r is SkinnedMeshRenderer s ? s.CurrentPose() ?? r.Mesh! : r.Mesh!;
 
     void DrawPart(Mesh part, Engine.Rendering.Material? mat, Engine.Rendering.Color tint, Matrix4x4 model)
     {
