@@ -35,6 +35,13 @@ public sealed class RenderTargets : IDisposable
         return false;
     }
 
+    /// <summary>
+    /// The texture behind a render texture in the running window, and whether it is stored upside down
+    /// (it always is: OpenGL's origin is at the bottom); null before a camera drew it.
+    /// </summary>
+    public static (Texture2D Texture, bool Flipped)? Lookup(ERenderTexture rt) =>
+        Current != null && Current.TryGet(rt, out var t) ? (t, true) : null;
+
     /// <summary>Draws a render texture into a screen rectangle (pixels, top-left origin), the right way up.</summary>
     public bool Draw(ERenderTexture rt, Rectangle destination, Color tint)
     {

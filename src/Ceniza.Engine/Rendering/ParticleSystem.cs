@@ -97,7 +97,7 @@ public class ParticleSystem : Component
     }
 
     /// <summary>
-    /// A copy of this effect (with the effects below it) at a position, playing; removed after
+    /// A copy of this effect (with the effects and lights below it) at a position, playing; removed after
     /// <paramref name="destroyAfter"/> scaled seconds when that is positive.
     /// </summary>
     public ParticleSystem CloneAt(Vector3 position, float destroyAfter = 0f) => CloneAt(position, Transform.Rotation, destroyAfter);
@@ -120,16 +120,26 @@ public class ParticleSystem : Component
         go.Transform.LocalRotation = parent is null ? src.Transform.Rotation : src.Transform.LocalRotation;
         go.Transform.LocalScale = src.Transform.LocalScale;
         foreach (var c in src.Components)
-            if (c is ParticleSystem p && !p.IsDestroyed)
+        {
+            if (c.IsDestroyed) continue;
+            if (c is ParticleSystem p)
             {
                 var copy = new ParticleSystem { Settings = p.Settings.Clone() };
                 copy.Settings.PlayOnAwake = false;
                 go.AddComponent(copy);
             }
+            else if (c is Light l)
+            {
+                // The flash of an explosion comes with its particles.
+                var light = go.AddComponent<Light>();
+                light.Type = l.Type; light.Color = l.Color; light.Intensity = l.Intensity; light.Range = l.Range;
+                light.Enabled = l.Enabled;
+            }
+        }
         for (int i = 0; i < src.Transform.ChildCount; i++)
         {
             var child = src.Transform.GetChild(i).GameObject;
-            if (child.GetComponentInChildren<ParticleSystem>(true) != null) CloneObject(child, go.Transform);
+            if (child.GetComponentInChildren<ParticleSystem>(true) != null || child.GetComponentInChildren<Light>(true) != null) CloneObject(child, go.Transform);
         }
         return go;
     }
