@@ -92,7 +92,8 @@ public sealed class AnimationClip
         }
     }
 
-    internal IEnumerable<string> Paths => tracks.Select(t => t.Path).Distinct();
+    /// <summary>The bones whose transforms this clip moves.</summary>
+    internal IEnumerable<string> BonePaths => tracks.Where(t => t is not PropertyTrack).Select(t => t.Path).Distinct();
 
     interface ITrack
     {

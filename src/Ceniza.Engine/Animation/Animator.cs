@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Reflection;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Log;
@@ -18,6 +19,11 @@ public class Animator : Component
     AnimatorState? state;
     double stateTime;
     bool freshState;
+    // A blend from the state left by a transition with a duration.
+    AnimatorState? blendFrom;
+    double blendFromTime;
+    float blendElapsed, blendDuration;
+    readonly List<(Transform Bone, Vector3 Position, Quaternion Rotation, Vector3 Scale)> blendPose = new();
 
     public AnimatorController? Controller
     {
@@ -120,6 +126,7 @@ public class Animator : Component
 
     void EnterState(AnimatorState? s, float normalizedTime)
     {
+        blendFrom = null;
         state = s;
         float len = s?.Clip?.Length ?? 0f;
         stateTime = Math.Max(0f, normalizedTime) * len;
@@ -145,10 +152,13 @@ public class Animator : Component
         bool fresh = freshState;
         freshState = false;
         stateTime = after;
-        if (clip is null) return;
+        if (clip is null) { blendFrom = null; return; }
         float len = clip.Length;
         float local = ClipTime(clip, after);
+        bool blending = blendFrom?.Clip != null && blendElapsed < blendDuration;
+        if (blending) SampleOutgoing(seconds);
         clip.Sample(Transform, local, ResolveBone);
+        if (blending) MixWithOutgoing(seconds);
         if (clip.Events.Count > 0) FireEvents(clip, before, after, fresh, current);
         if (!clip.Loop && len > 0 && stateTime > len) stateTime = len;
     }
@@ -287,6 +297,40 @@ public class Animator : Component
     {
         foreach (var c in t.Conditions)
             if (controller!.FindParameter(c.Hash)?.Type == AnimatorParameterType.Trigger) values[c.Hash] = 0;
+        var from = state;
+        double fromTime = stateTime;
         EnterState(t.To, t.Offset);
+        if (t.Duration > 0 && from?.Clip != null && from != t.To)
+        {
+            blendFrom = from;
+            blendFromTime = fromTime;
+            blendElapsed = 0;
+            blendDuration = t.Duration;
+        }
+    }
+
+    /// <summary>Poses the bones as the state being left would, and remembers that pose.</summary>
+    void SampleOutgoing(float seconds)
+    {
+        var clip = blendFrom!.Clip!;
+        blendFromTime += seconds * Math.Max(0f, Speed * blendFrom.Speed);
+        clip.Sample(Transform, ClipTime(clip, blendFromTime), ResolveBone);
+        blendPose.Clear();
+        foreach (var path in clip.BonePaths)
+            if (ResolveBone(path) is { } bone) blendPose.Add((bone, bone.LocalPosition, bone.LocalRotation, bone.LocalScale));
+    }
+
+    /// <summary>Moves the bones from the remembered pose towards the new state's as the blend goes on.</summary>
+    void MixWithOutgoing(float seconds)
+    {
+        blendElapsed += seconds * Math.Max(0f, Speed);
+        float w = Math.Clamp(blendElapsed / blendDuration, 0f, 1f);
+        foreach (var (bone, p, r, sc) in blendPose)
+        {
+            bone.LocalPosition = Vector3.Lerp(p, bone.LocalPosition, w);
+            bone.LocalRotation = Quaternion.Slerp(r, bone.LocalRotation, w);
+            bone.LocalScale = Vector3.Lerp(sc, bone.LocalScale, w);
+        }
+        if (w >= 1f) blendFrom = null;
     }
 }

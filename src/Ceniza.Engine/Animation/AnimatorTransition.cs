@@ -17,6 +17,8 @@ public sealed class AnimatorTransition
     public AnimatorState To { get; }
     public List<AnimatorCondition> Conditions { get; } = new();
     public bool HasExitTime { get; set; }
+    /// <summary>Seconds over which the bones blend from the old pose into the new state's.</summary>
+    public float Duration { get; set; }
     /// <summary>Normalized time of the source state (1 = one pass of its clip) after which the transition may be taken.</summary>
     public float ExitTime { get; set; } = 1f;
     /// <summary>Normalized time the destination starts at.</summary>
@@ -34,6 +36,12 @@ public sealed class AnimatorTransition
     public AnimatorTransition WhenTrue(string parameter) => When(parameter, ConditionMode.If);
 
     public AnimatorTransition WhenFalse(string parameter) => When(parameter, ConditionMode.IfNot);
+
+    public AnimatorTransition BlendOver(float seconds)
+    {
+        Duration = Math.Max(0f, seconds);
+        return this;
+    }
 
     public AnimatorTransition AfterExitTime(float normalizedTime = 1f)
     {

@@ -156,4 +156,25 @@ public class AnimatorTests
         h.RunFrames(3);
         Assert.Equal(1f, alpha, 3); // a hidden animator does not play
     }
+
+    [Fact]
+    public void ATransitionWithADurationBlendsTheBonesIntoTheNewPose()
+    {
+        using var h = new HeadlessHost(step: 0.05);
+        var root = new GameObject("figura");
+        var leg = new GameObject("pierna", root.Transform).Transform;
+        var c = new AnimatorController().Bool("andar");
+        var idle = c.AddState("quieto", new AnimationClip("quieto", 1f, loop: true).AddRotationKeys("pierna", (0f, Vector3.Zero)));
+        var kneel = c.AddState("rodillas", new AnimationClip("rodillas", 1f, loop: true).AddRotationKeys("pierna", (0f, new Vector3(80, 0, 0))));
+        idle.AddTransition(kneel).WhenTrue("andar").BlendOver(0.2f);
+        var anim = root.AddComponent<Animator>();
+        anim.Controller = c;
+        h.Frame();
+        anim.SetBool("andar", true);
+        h.RunFrames(2); // 0.1 s into a 0.2 s blend
+        float halfway = MathUtil.QuaternionAngle(leg.LocalRotation, Quaternion.Identity);
+        Assert.InRange(halfway, 25f, 55f);
+        h.RunFrames(4);
+        Assert.InRange(MathUtil.QuaternionAngle(leg.LocalRotation, MathUtil.Euler(80, 0, 0)), 0f, 0.5f);
+    }
 }
