@@ -60,8 +60,8 @@ sealed unsafe class SceneRenderer : IDisposable
         bool first = true;
         foreach (var cam in cameras)
         {
-            if (first) RL.ClearBackground(Convert.ToRl(cam.ClearColor));
-            else { Rlgl.DrawRenderBatchActive(); }
+            Rlgl.DrawRenderBatchActive();
+            if (first || cam.ClearsBackground) RL.ClearBackground(Convert.ToRl(cam.ClearColor));
             first = false;
             SetLights(rt, cam.Transform.Position);
             DrawView(cam, renderers, RL.GetScreenWidth(), RL.GetScreenHeight());
