@@ -41,15 +41,14 @@ sealed unsafe class MeshCache : IDisposable
             // A mesh that moves every frame (a posed figure) keeps its buffers and only refills them.
             for (int i = 0; i < e.Parts.Length; i++) Refill(e.Parts[i], mesh, mesh.SubMeshes[i]);
             e.Version = mesh.Version;
+            SetBounds(e, mesh);
         }
         else if (e.Version != mesh.Version)
         {
             Release(e);
             e.Parts = mesh.SubMeshes.Select(tris => Upload(mesh, tris)).ToArray();
             e.Version = mesh.Version;
-            var (min, max) = mesh.Bounds;
-            e.Centre = (min + max) / 2;
-            e.Radius = (max - min).Length() / 2;
+            SetBounds(e, mesh);
         }
         e.LastUsed = frame;
         return e.Parts;
@@ -61,6 +60,13 @@ sealed unsafe class MeshCache : IDisposable
         Get(mesh);
         var e = entries[mesh];
         return (e.Centre, e.Radius);
+    }
+
+    static void SetBounds(Entry e, EMesh mesh)
+    {
+        var (min, max) = mesh.Bounds;
+        e.Centre = (min + max) / 2;
+        e.Radius = (max - min).Length() / 2;
     }
 
     static bool SameLayout(Entry e, EMesh mesh)
