@@ -85,13 +85,14 @@ public class AudioSource : Component
     /// </summary>
     public void Play()
     {
-        if (clip is null) return;
+        // A hidden or switched-off source cannot play, as a missing clip plays nothing.
+        if (clip is null || GameObjectOrNull is null || !IsActiveAndEnabled) return;
         if (IsPlaying) time = 0;
         if (pitch < 0 && time <= 0) time = clip.Length;
         IsPlaying = true;
         IsPaused = false;
         PlayVersion++;
-        if (GameObjectOrNull != null && IsActiveAndEnabled) System.NotifyPlay(this, clip);
+        System.NotifyPlay(this, clip);
     }
 
     public void Stop()

@@ -80,6 +80,8 @@ public class AudioSourceTests
         h.RunFor(0.2);
         s.GameObject.SetActive(false);
         Assert.False(s.IsPlaying);
+        s.Play();
+        Assert.False(s.IsPlaying);
         Assert.Equal(1, backend.Plays);
     }
 
