@@ -21,6 +21,7 @@ static class GraphicsTestScene
     public static readonly Color Shirt = new(0.85f, 0.12f, 0.1f);
     public static readonly Color Skin = new(0.95f, 0.75f, 0.55f);
     public static readonly Color Laser = new(0.1f, 1f, 0.2f);
+    public static readonly Color Switched = new(0f, 1f, 1f);
 
     public static void Register(SceneManager scenes) => scenes.Register(Name, Build);
 
@@ -155,6 +156,20 @@ static class GraphicsTestScene
         box.Colors = box.Vertices.Select(v => new Color(v.X + 0.5f, v.Y + 0.5f, v.Z + 0.5f)).ToArray();
         box.MarkChanged();
         MeshRenderer.Attach(block, box, Color.White);
+
+        // Switched off: neither a renderer turned off nor a hidden object may show.
+        var off = new GameObject("apagado");
+        off.Transform.Position = new Vector3(-3.5f, 0.5f, -2f);
+        MeshRenderer.Attach(off, MeshFactory.Box(1, 1, 1), Switched).Enabled = false;
+        var hidden = new GameObject("escondido");
+        hidden.Transform.Position = new Vector3(-3.5f, 1.6f, -2f);
+        MeshRenderer.Attach(hidden, MeshFactory.Box(1, 1, 1), Switched);
+        hidden.SetActive(false);
+
+        // A plain block: its face towards the sun is lit, the face away from it only by the ambient light.
+        var pillar = new GameObject("pilar");
+        pillar.Transform.Position = new Vector3(3.8f, 0.6f, -2.5f);
+        MeshRenderer.Attach(pillar, MeshFactory.Box(1.2f, 1.2f, 1.2f), new Color(0.8f, 0.8f, 0.8f));
 
         var marker = new GameObject("icono");
         marker.Transform.Position = new Vector3(4.5f, 1.5f, 3f);

@@ -37,13 +37,26 @@ public class GraphicsWindowTests
             Assert.True(image.CountInRegion(765, 170, 860, 265, Red) > 300, "the render texture shows no figure");
             // The transparent pane lets the background show through, tinted blue.
             Assert.True(image.CountInRegion(490, 270, 570, 340, p => p.B > p.R + 40 && p.B < 230) > 2000, "no transparent pane");
-            // Lit: the sunlit shirt is brighter than its unlit colour times the ambient light alone.
+            // Lit: the sunlit shirt is brighter than its colour under the ambient light alone, and the
+            // block's face towards the sun is brighter than its side turned away.
             Assert.True(image.Pixel(640, 350).R > 150);
+            double front = Brightness(image, 1090, 500, 1220, 620), side = Brightness(image, 1010, 470, 1060, 560);
+            Assert.True(front > side + 25, $"no shading: front {front:F0}, side {side:F0}");
+            // A renderer switched off and a hidden object draw nothing.
+            Assert.True(image.CountInRegion(100, 300, 340, 590, p => p.G > 200 && p.B > 200 && p.R < 80) < 50, "a switched-off renderer was drawn");
 
             int warnings = CountLines(Path.Combine(dir, "data", "ceniza.log"), "no audio device");
             Assert.InRange(warnings, 0, 1);
         }
         finally { Directory.Delete(dir, true); }
+    }
+
+    static double Brightness(Screenshot image, int x0, int y0, int x1, int y1)
+    {
+        double sum = 0; int n = 0;
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++) { var p = image.Pixel(x, y); sum += (p.R + p.G + p.B) / 3.0; n++; }
+        return sum / n;
     }
 
     static double Warmth(Screenshot image, int x0, int y0, int x1, int y1)
