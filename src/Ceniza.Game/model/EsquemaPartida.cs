@@ -31,7 +31,7 @@ public static class EsquemaPartida
             if (t.IsEnum) continue;
             foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
             {
-                if (f.IsNotSerialized) continue;
+                if (f.IsDefined(typeof(NonSerializedAttribute), false)) continue;
                 foreach (var usado in Componentes(f.FieldType))
                     if (usado.Assembly == juego && !vistos.Contains(usado)) pendientes.Push(usado);
             }

@@ -5,6 +5,7 @@ using Ceniza.Engine.Log;
 using Ceniza.Engine.Serialization;
 
 /// <summary>The root of the save file: the player, the camp and the world, written and read as one graph.</summary>
+[Serializable]
 public class Serializador
 {
     public const string ARCHIVO = "/partidaDN.bin";

@@ -5,6 +5,7 @@ using Ceniza.Engine.Serialization;
 namespace Assets.Scripts;
 
 /// <summary>The settings record, kept in a file of its own beside the save file.</summary>
+[Serializable]
 public class Opciones
 {
     public const string ARCHIVO = "/opciones.bin";
