@@ -66,6 +66,16 @@ public class AudioSource : Component
     public override void OnEnable()
     {
         System.Add(this);
+        // Settled at the end of the frame, so a clip given right after the component was added counts.
+        autoPlayPending = true;
+    }
+
+    bool autoPlayPending;
+
+    internal void SettleAutoPlay()
+    {
+        if (!autoPlayPending) return;
+        autoPlayPending = false;
         if (PlayOnAwake && !IsPlaying) Play();
     }
 
@@ -85,6 +95,7 @@ public class AudioSource : Component
     /// </summary>
     public void Play()
     {
+        autoPlayPending = false;
         // A hidden or switched-off source cannot play, as a missing clip plays nothing.
         if (clip is null || GameObjectOrNull is null || !IsActiveAndEnabled) return;
         if (IsPlaying) time = 0;
@@ -97,6 +108,7 @@ public class AudioSource : Component
 
     public void Stop()
     {
+        autoPlayPending = false;
         bool was = IsPlaying || IsPaused;
         IsPlaying = false;
         IsPaused = false;
@@ -132,6 +144,7 @@ public class AudioSource : Component
     /// <summary>Moves the playhead by <paramref name="seconds"/> of real time at the source's pitch.</summary>
     internal void AdvanceState(double seconds)
     {
+        SettleAutoPlay();
         for (int i = oneShots.Count - 1; i >= 0; i--)
         {
             oneShots[i].Time += seconds;

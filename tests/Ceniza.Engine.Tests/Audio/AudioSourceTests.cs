@@ -68,6 +68,18 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void APlayOnAwakeSourceStartsWithTheClipGivenAfterItWasAdded()
+    {
+        using var h = new HeadlessHost();
+        var s = new GameObject("lluvia").AddComponent<AudioSource>();
+        s.PlayOnAwake = true;
+        s.Loop = true;
+        s.Clip = HalfSecond;
+        h.Frame();
+        Assert.True(s.IsPlaying);
+    }
+
+    [Fact]
     public void ASourceWithoutAClipOrOnAHiddenObjectPlaysNothing()
     {
         using var h = new HeadlessHost();
