@@ -126,7 +126,7 @@ public class MisionesTests : IDisposable
     [Fact]
     public void AFactionMissionCarriesItsIdTextsAndSettings()
     {
-        var m = mundo.getMisionFaccion("mutantes", TIPOMISION.FACCION_BOMBA, DIFICULTAD_MISION.HARD);
+        var m = mundo.getMisionFaccion("mutantes", TIPOMISION.FACCION_BOMBA, DIFICULTAD_MISION.HARD)!;
         Assert.Equal("f_FACCION_BOMBA_mutantes_HARD", m.id);
         Assert.Equal("MUTANTES: SABOTAJE (difícil)", m.title);
         Assert.Contains("mutantes", m.estadoEnableDescription);
@@ -160,7 +160,7 @@ public class MisionesTests : IDisposable
     [InlineData(TIPOMISION.FACCION_ATAQUECAMPAMENTO, DIFICULTAD_MISION.HARD, 0L, 3, 36)]
     public void EachKindHasItsLimitFloorsAndEnemies(TIPOMISION tipo, DIFICULTAD_MISION d, long limite, int pisos, int enemigos)
     {
-        var m = mundo.getMisionFaccion("supervivientes", tipo, d);
+        var m = mundo.getMisionFaccion("supervivientes", tipo, d)!;
         Assert.Equal(limite > 0, m.isTimeLimited);
         Assert.Equal(limite, m.duracion);
         Assert.Equal(pisos, m.data?.pisos.Count ?? 0);
@@ -189,7 +189,7 @@ public class MisionesTests : IDisposable
     [InlineData("militares", "bandidos")]
     public void WithoutAnEnemyTheTargetIsTheBanditsOrTheSurvivors(string giver, string objetivo)
     {
-        var m = mundo.getMisionFaccion(giver, TIPOMISION.FACCION_ASESINATO, DIFICULTAD_MISION.EASY);
+        var m = mundo.getMisionFaccion(giver, TIPOMISION.FACCION_ASESINATO, DIFICULTAD_MISION.EASY)!;
         Assert.Equal(objetivo, m.data!.pisos[0].gruposEnemigos[0].nombreGrupo);
     }
 
@@ -199,7 +199,7 @@ public class MisionesTests : IDisposable
         mundo.facciones["militares"].relaciones["mutantes"] = -10;
         for (int i = 0; i < 10; i++)
         {
-            var m = mundo.getMisionFaccion("militares", TIPOMISION.FACCION_ASESINATO, DIFICULTAD_MISION.EASY);
+            var m = mundo.getMisionFaccion("militares", TIPOMISION.FACCION_ASESINATO, DIFICULTAD_MISION.EASY)!;
             Assert.Equal("mutantes", m.data!.pisos[0].gruposEnemigos[0].nombreGrupo);
             Assert.Contains(m.mapId, new[] { 55, 56, 65, 66 });
         }
@@ -208,7 +208,7 @@ public class MisionesTests : IDisposable
     [Fact]
     public void TheHostageRescueIsKeptUntilHiddenThenRenewed()
     {
-        var a = mundo.getMisionBase();
+        var a = mundo.getMisionBase()!;
         Assert.Equal(("b_rescate", TIPOMISION.BASE, ESTADOS.SELECTED), (a.id, a.tipoMision, a.estado));
         Assert.Same(mundo.facciones["player"], a.faccion);
         Assert.Equal((true, 86400L), (a.isTimeLimited, a.duracion));
@@ -220,9 +220,21 @@ public class MisionesTests : IDisposable
             Assert.Same(a, mundo.getMisionBase());
         }
         a.setEstado(ESTADOS.HIDE, 0);
-        var b = mundo.getMisionBase();
+        var b = mundo.getMisionBase()!;
         Assert.NotSame(a, b);
         Assert.Single(mundo.misiones);
+    }
+
+    [Fact]
+    public void WithoutItsTemplateNoMissionIsCreatedAndTheWorldGoesOn()
+    {
+        Locations.missionsDictionary = new Dictionary<string, Mision>();
+        mundo.TIME_TO_UPDATE_TABLONES = 30;
+        for (int i = 0; i < 100; i++) mundo.update();
+        Assert.Empty(mundo.misiones);
+        Assert.Null(mundo.getMisionBase());
+        Assert.True(host.Runtime.Log.Contains("no mission template 'b_rescate'"));
+        Assert.True(host.Runtime.Log.Contains("no mission template 'f_FACCION_"));
     }
 
     [Fact]

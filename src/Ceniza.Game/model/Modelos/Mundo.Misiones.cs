@@ -62,7 +62,7 @@ public partial class Mundo
             if (cuenta[f] > 2) continue;
             var tipo = (TIPOMISION)GameRandom.Range(4, 9);
             var dificultad = (DIFICULTAD_MISION)GameRandom.Range(0, 3);
-            misiones.Add(getMisionFaccion(f, tipo, dificultad));
+            if (getMisionFaccion(f, tipo, dificultad) is { } nueva) misiones.Add(nueva);
         }
     }
 
@@ -74,12 +74,15 @@ public partial class Mundo
         [NAME_MUTANTES] = WORLDZONE.SE,
     };
 
-    /// <summary>A new mission of a faction's board, offered but not yet on the list.</summary>
-    public Mision getMisionFaccion(string nameFaccion, TIPOMISION tipoMisionFaccion, DIFICULTAD_MISION dificultad)
+    /// <summary>
+    /// A new mission of a faction's board, offered but not yet on the list; none (and a log line) when its
+    /// text template is missing.
+    /// </summary>
+    public Mision? getMisionFaccion(string nameFaccion, TIPOMISION tipoMisionFaccion, DIFICULTAD_MISION dificultad)
     {
         string clave = "f_" + tipoMisionFaccion;
-        var plantilla = Locations.getMission(clave);
-        if (plantilla is null) Log.Error($"no mission template '{clave}': the mission has no texts");
+        var plantilla = Plantilla(clave);
+        if (plantilla is null) return null;
         var mision = new Mision
         {
             id = clave + "_" + nameFaccion + "_" + dificultad,
@@ -141,8 +144,11 @@ public partial class Mundo
         return mision;
     }
 
-    /// <summary>The camp's hostage rescue: the one on the list unless it is hidden, else a new one added to it.</summary>
-    public Mision getMisionBase()
+    /// <summary>
+    /// The camp's hostage rescue: the one on the list unless it is hidden, else a new one added to it; none
+    /// (and a log line) when a new one is needed and its text template is missing.
+    /// </summary>
+    public Mision? getMisionBase()
     {
         var existente = misiones.FirstOrDefault(m => m.id == ID_MISION_BASE);
         if (existente is not null)
@@ -150,8 +156,8 @@ public partial class Mundo
             if (existente.estado != ESTADOS.HIDE) return existente;
             misiones.Remove(existente);
         }
-        var plantilla = Locations.getMission(ID_MISION_BASE);
-        if (plantilla is null) Log.Error($"no mission template '{ID_MISION_BASE}': the mission has no texts");
+        var plantilla = Plantilla(ID_MISION_BASE);
+        if (plantilla is null) return null;
         var mision = new Mision
         {
             id = ID_MISION_BASE,
@@ -207,6 +213,13 @@ public partial class Mundo
     }
 
     // ---- mission generation helpers ----
+
+    static Mision? Plantilla(string clave)
+    {
+        var plantilla = Locations.getMission(clave);
+        if (plantilla is null) Log.Error($"no mission template '{clave}' in the mission texts: the mission is not created");
+        return plantilla;
+    }
 
     string FaccionObjetivo(string giver)
     {
