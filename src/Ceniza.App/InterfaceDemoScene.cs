@@ -22,6 +22,8 @@ static class InterfaceDemoScene
     public static readonly Vector2 BarAt = new(60, 420), BarSize = new(400, 30);
     /// <summary>The screen point of the figure under the world bars (the bars' bottom middle).</summary>
     public static readonly Vector2 WorldBarsAt = new(200, 680);
+    public static readonly Vector2 PortraitAt = new(700, 550), PortraitSize = new(140, 140);
+    public static readonly Color PortraitBackground = new(0.2f, 0.3f, 0.25f), PortraitFigure = new(0.2f, 0.5f, 0.85f);
 
     static void Build(Scene scene)
     {
@@ -118,6 +120,7 @@ static class InterfaceDemoScene
 
         Ui.Text(panel.Transform, "lblBarras", "Barras sobre una figura del mundo:", 20).At(Vector2.Zero, new Vector2(40, 590), new Vector2(400, 28));
         OverheadBars(camera, WorldBarsAt);
+        Portrait(panel.Transform);
     }
 
     /// <summary>Overhead bars of a figure standing in the world where the camera sees <paramref name="screen"/>.</summary>
@@ -131,6 +134,29 @@ static class InterfaceDemoScene
         Ui.Image(bars.Transform, "fondo", Sprites.Bar, new Color(0, 0, 0, 0.7f)).Stretched();
         var life = Ui.Image(bars.Transform, "vida", null, new Color(0.85f, 0.1f, 0.1f)).Stretched(3);
         life.Filled(FillMethod.Horizontal, FillOrigin.Left, 0.75f);
+    }
+
+    /// <summary>A figure standing away from the main view, seen by a camera that draws into a texture shown on the panel.</summary>
+    static void Portrait(Transform panel)
+    {
+        var at = new Vector3(60, 0, 0);
+        var body = new GameObject("figuraRetrato");
+        body.Transform.Position = at; // the cylinder stands on its base
+        MeshRenderer.Attach(body, MeshFactory.Cylinder(0.35f, 1.6f), PortraitFigure);
+        var head = new GameObject("cabezaRetrato");
+        head.Transform.Position = at + new Vector3(0, 1.85f, 0);
+        MeshRenderer.Attach(head, MeshFactory.Sphere(0.28f), new Color(0.85f, 0.65f, 0.5f));
+
+        var texture = new RenderTexture(160, 160) { Name = "retratoPrueba" };
+        var cam = new GameObject("camaraRetratoPrueba").AddComponent<Camera>();
+        cam.TargetTexture = texture;
+        cam.ClearColor = PortraitBackground;
+        cam.FieldOfView = 45;
+        cam.Transform.Position = at + new Vector3(0, 1.4f, -3.4f);
+        cam.Transform.LookAt(at + new Vector3(0, 1.05f, 0));
+
+        Ui.Text(panel, "lblRetrato", "Retrato de una cámara", 20).At(Vector2.Zero, PortraitAt - new Vector2(20, 50), new Vector2(260, 28));
+        Ui.RawImage(panel, "imgRetrato", texture).At(Vector2.Zero, PortraitAt - new Vector2(20, 20), PortraitSize);
     }
 
     /// <summary>Turns its image as the loading screens do.</summary>

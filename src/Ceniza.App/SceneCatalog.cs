@@ -11,5 +11,6 @@ static class SceneCatalog
     {
         PlaceholderScene.Register(runtime.Scenes);
         InterfaceDemoScene.Register(runtime.Scenes);
+        GraphicsTestScene.Register(runtime.Scenes);
     }
 }

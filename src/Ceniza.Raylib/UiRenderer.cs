@@ -28,9 +28,9 @@ public sealed class UiRenderer : IDisposable
 
     /// <summary>
     /// Finds the GPU texture a camera drew into for a raw image (and whether it is stored upside down);
-    /// set by the 3D renderer. Without it a raw image shows a dark plate.
+    /// by default the targets the 3D view drew this frame. A texture no camera drew shows a dark plate.
     /// </summary>
-    public static Func<ERenderTexture, (Texture2D Texture, bool Flipped)?>? RenderTextureSource { get; set; }
+    public static Func<ERenderTexture, (Texture2D Texture, bool Flipped)?>? RenderTextureSource { get; set; } = RenderTargets.Lookup;
 
     public void Draw(Runtime rt)
     {

@@ -70,6 +70,13 @@ public class InterfaceWindowTests
             Assert.True(img.CountInRegion(146, 662, 226, 676, Red) > 80 * 14 * 0.9, "no life bar over the figure");
             Assert.Equal(0, img.CountInRegion(232, 662, 256, 676, Red));
 
+            // A raw image shows what a second camera draws into its texture: a blue figure on green-grey.
+            int backdrop = img.CountInRegion(700, 550, 840, 690, p => Math.Abs(p.R - 51) < 12 && Math.Abs(p.G - 76) < 12 && Math.Abs(p.B - 64) < 12);
+            int figure = img.CountInRegion(700, 550, 840, 690, p => p.B > 110 && p.B > p.R + 60);
+            Assert.True(backdrop > 8000, $"portrait backdrop: {backdrop}");
+            Assert.True(figure > 1000, $"portrait figure: {figure}");
+            Assert.True(img.CountInRegion(700, 550, 840, 590, p => p.B > 110 && p.B > p.R + 60) < figure / 3, "the portrait is upside down");
+
             // The scroll view shows its first entries, the yellow ones in yellow.
             Assert.True(img.CountInRegion(664, 98, 916, 136, p => p.R > 220 && p.G > 220 && p.B < 60) > 40, "no yellow entry");
         }
