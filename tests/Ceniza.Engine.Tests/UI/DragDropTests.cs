@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ceniza.Engine.Core;
+using Ceniza.Engine.Rendering;
 using Ceniza.Engine.Testing;
 using Ceniza.Engine.UI;
 
@@ -32,7 +33,7 @@ public class DragDropTests
         }
         var a = Slot("slot0", 20);
         var b = Slot("slot1", 300);
-        var item = Ui.Image(a.Transform, "item", Sprites.Circle, Rendering.Color.Red).Stretched(2).GameObject;
+        var item = Ui.Image(a.Transform, "item", Sprites.Circle, Color.Red).Stretched(2).GameObject;
         item.AddComponent<Draggable>();
         return (host, canvas, a, b, item);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ceniza.Engine.Core;
+using Ceniza.Engine.Rendering;
 using Ceniza.Engine.Testing;
 using Ceniza.Engine.UI;
 
@@ -122,7 +123,7 @@ public class LayoutTests
     {
         using var host = new HeadlessHost();
         var cam = new GameObject("cam") { Tag = "MainCamera" };
-        cam.AddComponent<Rendering.Camera>();
+        cam.AddComponent<Camera>();
         var target = new GameObject("target");
         target.Transform.Position = new Vector3(0, 0, 10);
         var bars = Ui.WorldCanvas("barras", target.Transform, new Vector2(80, 10));
