@@ -155,7 +155,7 @@ static class InterfaceDemoScene
         cam.Transform.Position = at + new Vector3(0, 1.4f, -3.4f);
         cam.Transform.LookAt(at + new Vector3(0, 1.05f, 0));
 
-        Ui.Text(panel, "lblRetrato", "Retrato de una cámara", 20).At(Vector2.Zero, PortraitAt - new Vector2(20, 50), new Vector2(260, 28));
+        Ui.Text(panel, "lblRetrato", "Retrato de\nuna cámara", 20).At(Vector2.Zero, PortraitAt + new Vector2(PortraitSize.X + 10, 0) - new Vector2(20, 20), new Vector2(130, 60));
         Ui.RawImage(panel, "imgRetrato", texture).At(Vector2.Zero, PortraitAt - new Vector2(20, 20), PortraitSize);
     }
 
