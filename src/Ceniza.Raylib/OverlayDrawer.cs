@@ -9,8 +9,15 @@ namespace Ceniza.Raylib;
 sealed class OverlayDrawer
 {
     readonly Fonts fonts;
+    readonly UiRenderer ui;
 
-    public OverlayDrawer(Fonts fonts) => this.fonts = fonts;
+    public OverlayDrawer(Fonts fonts)
+    {
+        this.fonts = fonts;
+        ui = new UiRenderer(fonts);
+    }
+
+    public UiRenderer Interface => ui;
 
     public void Draw(Runtime rt)
     {
@@ -19,5 +26,6 @@ sealed class OverlayDrawer
             if (!label.IsActiveAndEnabled || string.IsNullOrEmpty(label.Text)) continue;
             RL.DrawTextEx(fonts.Regular, label.Text, label.Position, label.FontSize, 0f, Convert.ToRl(label.Color));
         }
+        ui.Draw(rt);
     }
 }
