@@ -49,16 +49,17 @@ public sealed class WindowHost
         RL.InitWindow(options.Width, options.Height, options.Title);
         RL.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         if (options.TargetFps > 0) RL.SetTargetFPS(options.TargetFps);
-        TryInitAudio();
+        var audio = RaylibAudio.TryStart(runtime.GetSystem<Engine.Audio.AudioSystem>());
         // GPU resources must go before the window does, so they are freed in the finally below.
         Fonts? fonts = null;
         SceneRenderer? scene = null;
+        OverlayDrawer? overlay = null;
         bool quitReported = false;
         try
         {
             fonts = new Fonts(runtime.Resources.Root);
             scene = new SceneRenderer();
-            var overlay = new OverlayDrawer(fonts);
+            overlay = new OverlayDrawer(fonts);
             Renderers = (scene, overlay, fonts);
             Started?.Invoke();
             while (!RL.WindowShouldClose() && !runtime.Device.QuitRequested)
@@ -85,9 +86,10 @@ public sealed class WindowHost
         finally
         {
             if (!quitReported) runtime.Device.ReportQuit();
+            overlay?.Dispose();
             scene?.Dispose();
             fonts?.Dispose();
-            if (RL.IsAudioDeviceReady()) RL.CloseAudioDevice();
+            audio?.Dispose();
             RL.CloseWindow();
         }
     }
@@ -96,13 +98,6 @@ public sealed class WindowHost
     public event Action<Fonts>? AfterOverlay;
 
     internal (SceneRenderer Scene, OverlayDrawer Overlay, Fonts Fonts) Renderers { get; private set; }
-
-    static void TryInitAudio()
-    {
-        // Without an audio device Raylib warns and goes on; the game stays silent.
-        try { RL.InitAudioDevice(); }
-        catch (Exception e) { Engine.Log.Log.Error("no audio device: " + e.Message); }
-    }
 
     void ApplyDeviceRequests()
     {

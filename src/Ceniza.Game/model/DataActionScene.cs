@@ -4,6 +4,7 @@ using Assets.Scripts.Modelos;
 /// What an action scene is before it is entered: how it is made, what the player meets there, the
 /// fixed place or hand-made scene it names, the mission it belongs to and its floors, first first.
 /// </summary>
+[Serializable]
 public class DataActionScene
 {
     public enum TIPO_ACTION

@@ -2,6 +2,7 @@
 /// One enemy group of a floor: the faction or animal kind that picks its templates, how many members
 /// are still alive (each death lowers it, never below 0) and their level.
 /// </summary>
+[Serializable]
 public class GrupoInfoEnemigo
 {
     public string nombreGrupo;

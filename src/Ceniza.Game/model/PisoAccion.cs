@@ -5,6 +5,7 @@ using Assets.Scripts;
 /// build and kept), its loot entries, placed once while <see cref="colocarDropeo"/> holds, and its
 /// enemy groups.
 /// </summary>
+[Serializable]
 public class PisoAccion
 {
     public int semilla;

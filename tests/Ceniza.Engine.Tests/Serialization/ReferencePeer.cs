@@ -8,7 +8,7 @@ namespace Ceniza.Engine.Tests.Serialization;
 
 /// <summary>
 /// The reference implementation of the binary format, in the tests only, with a binder that gives the
-/// fixture's classes the names and library the schema gives them.
+/// saved classes the names and library the schema gives them. Shared by the engine and game tests.
 /// </summary>
 static class ReferencePeer
 {
@@ -17,16 +17,17 @@ static class ReferencePeer
     public static byte[] Serialize(object root, NrbfSchema schema)
     {
         var ms = new MemoryStream();
-        new BinaryFormatter { Binder = new Binder(schema) }.Serialize(ms, root);
+        new BinaryFormatter { Binder = new Binder(schema, root.GetType().Assembly) }.Serialize(ms, root);
         return ms.ToArray();
     }
 
-    public static object Deserialize(byte[] data, NrbfSchema schema) =>
-        new BinaryFormatter { Binder = new Binder(schema) }.Deserialize(new MemoryStream(data));
+    /// <summary>Reads a file whose saved classes live in the assembly of <typeparamref name="TRoot"/>.</summary>
+    public static object Deserialize<TRoot>(byte[] data, NrbfSchema schema) =>
+        new BinaryFormatter { Binder = new Binder(schema, typeof(TRoot).Assembly) }.Deserialize(new MemoryStream(data));
 
-    sealed class Binder(NrbfSchema schema) : SerializationBinder
+    sealed class Binder(NrbfSchema schema, System.Reflection.Assembly saved) : SerializationBinder
     {
-        readonly Dictionary<string, Type> byName = typeof(SaveFixture).Assembly.GetTypes()
+        readonly Dictionary<string, Type> byName = saved.GetTypes()
             .Where(t => schema.NameOf(t) is not null)
             .ToDictionary(t => schema.NameOf(t)!, t => t);
 

@@ -35,7 +35,7 @@ public class RoundTripTests
     public void TheReferenceImplementationReadsOurFileIntoEqualObjects()
     {
         var original = SaveFixture.Graph();
-        var theirs = ReferencePeer.Deserialize(NrbfWriter.ToBytes(original, Schema), Schema);
+        var theirs = ReferencePeer.Deserialize<Mundo>(NrbfWriter.ToBytes(original, Schema), Schema);
         GraphAssert.Equivalent(original, theirs);
     }
 

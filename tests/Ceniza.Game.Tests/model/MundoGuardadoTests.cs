@@ -8,12 +8,7 @@ namespace Ceniza.Game.Tests.model;
 /// <summary>The world's records go through the save format whole, with their shared references.</summary>
 public class MundoGuardadoTests
 {
-    static NrbfSchema Esquema() => new NrbfSchema("Karvenmoor").Add(
-        typeof(Mundo), typeof(IAGod), typeof(GameTime), typeof(Zona), typeof(Clima), typeof(War), typeof(Faccion),
-        typeof(Estatico), typeof(Mision), typeof(Tienda), typeof(ElementoInventario), typeof(Dropeo),
-        typeof(Generador.TIPOGENERACION), typeof(Generador.TIPO_DETALLE_SUPERFICIE),
-        typeof(DataActionScene), typeof(DataActionScene.TIPO_ACTION), typeof(DataActionScene.SUB_TIPO_ACTION),
-        typeof(PisoAccion), typeof(GrupoInfoEnemigo));
+    static NrbfSchema Esquema() => EsquemaPartida.Esquema;
 
     [Fact]
     public void APlayedWorldReadsBackAsItWasWritten()
@@ -43,7 +38,7 @@ public class MundoGuardadoTests
         Assert.Equal(mundo.datos, leido.datos);
         Assert.Equal(mundo.eventosMundo, leido.eventosMundo);
         Assert.Equal((mundo.eventoMundoNext, mundo.pasosParaEventoMundo), (leido.eventoMundoNext, leido.pasosParaEventoMundo));
-        Assert.Same(leido.misiones[0], leido.misionSeleccionada);
+        Assert.Same(leido.misiones[^1], leido.misionSeleccionada);
     }
 
     [Fact]

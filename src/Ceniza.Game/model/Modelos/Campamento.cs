@@ -5,6 +5,7 @@ namespace Assets.Scripts.Modelos;
 /// them from its chest, builds five levelled buildings and five support installations, and makes the
 /// installed supports ready again after their periods. All its timers count in camp seconds.
 /// </summary>
+[Serializable]
 public partial class Campamento
 {
     public enum tipoConstruccionBase

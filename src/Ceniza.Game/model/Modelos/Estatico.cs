@@ -7,6 +7,7 @@ namespace Assets.Scripts.Modelos;
 /// of the single floor built when the player enters it, with its own fixed seed so the layout is the
 /// same on every visit, and the loot still waiting there.
 /// </summary>
+[Serializable]
 public class Estatico
 {
     /// <summary>Game seconds after the last renewal before an emptied place may be restocked.</summary>

@@ -4,6 +4,7 @@ namespace Assets.Scripts.Modelos;
 /// A faction: its relations to the other factions and to the player (below 0 is hostile) and its war
 /// production, which turns resources into agents every war step.
 /// </summary>
+[Serializable]
 public class Faccion
 {
     public const string NAME_PLAYER = "player";

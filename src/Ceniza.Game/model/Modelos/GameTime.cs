@@ -4,6 +4,7 @@ namespace Assets.Scripts.Modelos;
 /// The game clock: a count of game seconds since the game began. The world step adds one per call;
 /// the hour of day is the clock in hours modulo 24 and the day count the clock in whole days.
 /// </summary>
+[Serializable]
 public class GameTime
 {
     public long time;

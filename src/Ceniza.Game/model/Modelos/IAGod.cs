@@ -1,6 +1,7 @@
 namespace Assets.Scripts.Modelos;
 
 /// <summary>The world's limits for groups and gathering, stored with the world.</summary>
+[Serializable]
 public class IAGod
 {
     public int maxAgenteSupervivientes = 5;

@@ -18,4 +18,7 @@ public interface IHubMundo
 
     /// <summary>Queues a notification for the player.</summary>
     void addNotificacion(string title, string body);
+
+    /// <summary>The player of the running game, whose progression counts finished missions.</summary>
+    Personaje? getPlayer() => null;
 }

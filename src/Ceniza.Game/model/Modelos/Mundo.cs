@@ -7,6 +7,7 @@ namespace Assets.Scripts.Modelos;
 /// places, story facts and the world-event lottery. <see cref="update"/> advances it by one game
 /// second; each sub-step keeps its own period in game seconds.
 /// </summary>
+[Serializable]
 public partial class Mundo
 {
     public const string DATO_TIPO_EVENTO_MUNDO = "tipoeventomundo";

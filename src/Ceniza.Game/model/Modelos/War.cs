@@ -5,6 +5,7 @@ namespace Assets.Scripts.Modelos;
 /// total and a cap per faction. The caps are fixed when the tally is made; to change them the zone
 /// gets a new tally.
 /// </summary>
+[Serializable]
 public class War
 {
     public int supervivientes;

@@ -4,6 +4,7 @@ namespace Assets.Scripts.Modelos;
 /// One cell of the 6 × 6 world grid: its map id (row × 10 + column), its weather with the counts of
 /// water and animal places, its war tally and whether the survivor may travel into it.
 /// </summary>
+[Serializable]
 public class Zona
 {
     public int mapId;

@@ -7,6 +7,7 @@ namespace Assets.Scripts;
 /// three follower slots, position on the world map, look and progression. It computes the derived values
 /// the rest of the game reads and runs the party's part of every game second.
 /// </summary>
+[Serializable]
 public partial class Personaje
 {
     /// <summary>What the party does during a game second.</summary>

@@ -5,6 +5,7 @@ using Ceniza.Engine.Random;
 /// The saved record of a follower, in the party's slots or waiting at the camp; the same record moves
 /// between the two. Its attributes come from its experience level.
 /// </summary>
+[Serializable]
 public class Seguidor
 {
     public const int MAX_FATALITY_POINTS = 100;
