@@ -19,6 +19,7 @@ public sealed class JuegoEnMarcha : IDisposable
     {
         ContenidoTemporal.Limpiar();
         Host = new HeadlessHost(step: PASO);
+        Host.Runtime.Device.SystemLanguage = "Spanish";
         RegistroEscenas.RegistrarTodas(Host.Runtime.Scenes);
         Host.Runtime.Scenes.LoadScene(EscenaGame.NOMBRE);
         Hub = GameObject.Find(GameControler.NOMBRE_OBJETO)!.GetComponent<GameControler>()!;
