@@ -10,5 +10,6 @@ static class SceneCatalog
     public static void RegisterAll(Runtime runtime)
     {
         PlaceholderScene.Register(runtime.Scenes);
+        Ceniza.Game.scenes.TerrenoDemoScene.Register(runtime.Scenes);
     }
 }
