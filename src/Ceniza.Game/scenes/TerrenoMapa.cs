@@ -30,6 +30,8 @@ public sealed class TerrenoMapa
     public LowPolyTerrain Terreno { get; }
     public LowPolyTerrainObjects Escenografia { get; }
     public LowPolyHeightmap Heightmap { get; }
+    /// <summary>Hides the chunks, scenery cells and surrounding land out of the main camera's view.</summary>
+    public VisibilidadCamara? Vista { get; internal set; }
     public int MapId { get; }
     public TipoPaisaje Tipo { get; }
 

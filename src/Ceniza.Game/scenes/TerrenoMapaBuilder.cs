@@ -90,12 +90,20 @@ public static class TerrenoMapaBuilder
             }
         terreno.Chunks = chunks;
 
-        if (alrededores) AlrededoresTerreno.Construir(raiz.Transform, gen, mapId, terreno.TerrainMaterial);
+        var vista = raiz.AddComponent<VisibilidadCamara>();
+        foreach (var c in chunks) vista.Agregar(c.ChunkRoot);
+        if (alrededores)
+        {
+            var anillo = AlrededoresTerreno.Construir(raiz.Transform, gen, mapId, terreno.TerrainMaterial);
+            for (int i = 0; i < anillo.Transform.ChildCount; i++) vista.Agregar(anillo.Transform.GetChild(i).GameObject);
+        }
 
         var resultado = new TerrenoMapa(raiz, terreno, escenografia, hm, mapId, tipo);
         var contenedor = new GameObject("escenografia", raiz.Transform);
         escenografia.LODDistance = DistanciaEscenografia;
         escenografia.StoredChunks = EscenografiaTerreno.Construir(contenedor.Transform, hm, gen, mapId, SemillaMapa(semillaMundo, mapId), resultado.Altura, libre);
+        foreach (var g in escenografia.StoredChunks) vista.Agregar(g.ObjectRoot.Transform.Parent!.GameObject);
+        resultado.Vista = vista;
         return resultado;
     }
 }

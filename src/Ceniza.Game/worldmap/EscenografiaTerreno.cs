@@ -8,17 +8,17 @@ namespace Ceniza.Game.worldmap;
 
 /// <summary>
 /// Places a map's scenery from its seed: trees, shrubs, rocks, cacti and wrecks by the ground kind
-/// under each spot, merged per quarter of a chunk into one mesh, so a chunk's scenery is four draws.
+/// under each spot, merged per ninth of a chunk into one mesh, so a chunk's scenery is at most nine draws.
 /// </summary>
 public static class EscenografiaTerreno
 {
     public const float Celda = 7f;
-    public const int PartesPorLado = 2;
+    public const int PartesPorLado = 3;
 
     enum Forma { Pino, Arbol, ArbolMuerto, Roca, Matorral, Cactus, Chatarra, Ruina }
 
     /// <summary>
-    /// Builds one scenery group per terrain chunk under <paramref name="padre"/>, in the terrain's
+    /// Builds one scenery group per terrain chunk, each in a cell object under <paramref name="padre"/>, in the terrain's
     /// chunk order (chunk (i, j) at i × chunks per side + j). <paramref name="libre"/> tells spots that
     /// must stay clear (places, roads); <paramref name="altura"/> is the ground height at a map point.
     /// </summary>
@@ -64,7 +64,9 @@ public static class EscenografiaTerreno
         for (int i = 0; i < pc; i++)
             for (int j = 0; j < pc; j++)
             {
-                var raiz = new GameObject($"escenografia {i},{j}", padre);
+                // The cell holds the group so that hiding out of view leaves the group's own flag to distance.
+                var celda = new GameObject($"celda {i},{j}", padre);
+                var raiz = new GameObject($"escenografia {i},{j}", celda.Transform);
                 var grupo = new LowPolyTerrainObjects.ChunkRuntimeData(raiz);
                 for (int a = 0; a < PartesPorLado; a++)
                     for (int b = 0; b < PartesPorLado; b++)

@@ -83,8 +83,8 @@ public static class FormasEscenografia
     {
         Prisma(m, t, 4, 0.2f, 0.14f, -0.3f, 1.6f, corteza, tapa: false);
         var verde = Variar(new Color(0.16f, 0.26f, 0.15f), rng, 0.15f);
-        Prisma(m, t, 6, 1.6f, 0, 1.1f, 4.0f, verde, tapa: true);
-        Prisma(m, t, 6, 1.15f, 0, 2.7f, 5.6f, new Color(verde.R * 1.1f, verde.G * 1.1f, verde.B * 1.1f), tapa: true);
+        Prisma(m, t, 6, 1.6f, 0, 1.1f, 4.0f, verde, tapa: false);
+        Prisma(m, t, 6, 1.15f, 0, 2.7f, 5.6f, new Color(verde.R * 1.1f, verde.G * 1.1f, verde.B * 1.1f), tapa: false);
     }
 
     public static void Arbol(ConstructorMalla m, in Matrix4x4 t, SeededRandom rng)
@@ -122,7 +122,7 @@ public static class FormasEscenografia
     {
         var verde = Variar(new Color(0.34f, 0.42f, 0.26f), rng, 0.1f);
         float alto = 2.0f + (float)rng.NextDouble() * 1.2f;
-        Prisma(m, t, 6, 0.26f, 0.2f, -0.2f, alto, verde);
+        Prisma(m, t, 6, 0.26f, 0.2f, -0.2f, alto, verde, tapa: false);
         for (int i = 0; i < 2; i++)
         {
             float lado = i == 0 ? 1 : -1;
