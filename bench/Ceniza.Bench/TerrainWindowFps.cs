@@ -28,7 +28,7 @@ sealed class TerrainWindowFps : IBenchmark
             runtime.Log.WriteToConsole = false;
             TerrenoDemoScene.Register(runtime.Scenes);
             runtime.Scenes.LoadScene(scene);
-            var host = new WindowHost(runtime, new WindowOptions { Frames = frames, TargetFps = 0, Width = int.Parse(Environment.GetEnvironmentVariable("W") ?? "1280"), Height = int.Parse(Environment.GetEnvironmentVariable("H") ?? "720") });
+            var host = new WindowHost(runtime, new WindowOptions { Frames = frames, TargetFps = 0 });
             Stopwatch? sw = null;
             host.FrameDrawn += n => { if (n == 30) sw = Stopwatch.StartNew(); };
             host.Run();

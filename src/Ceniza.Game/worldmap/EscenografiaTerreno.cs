@@ -108,13 +108,13 @@ public static class EscenografiaTerreno
 
     static float Densidad(TipoPaisaje tipo, GeneradorTerreno gen, float wx, float wz, float h, float pendiente)
     {
-        float manchas = gen.Ruido.Fractal(wx / 160f - 21, wz / 160f + 13, 3);
+        float manchas = gen.Manchas(wx, wz);
         switch (tipo)
         {
             case TipoPaisaje.BOSQUE: return manchas > 0.05f ? 0.72f : manchas > -0.1f ? 0.3f : 0.06f;
             case TipoPaisaje.MONTAÑA: return h > 88 ? 0.05f : (manchas > 0.1f ? 0.4f : 0.1f);
             case TipoPaisaje.DESIERTO: return 0.07f;
-            default: return manchas > 0.2f ? 0.16f : 0.06f;
+            default: return manchas > 0.15f ? 0.24f : 0.08f;
         }
     }
 

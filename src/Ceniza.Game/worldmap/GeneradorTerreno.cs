@@ -74,6 +74,9 @@ public sealed class GeneradorTerreno
         return t * t * (3 - 2 * t);
     }
 
+    /// <summary>Patches of denser growth (woods, scrub) over the world: above 0 the growth thickens.</summary>
+    public float Manchas(float wx, float wz) => ruido.Fractal(wx / 160f - 21, wz / 160f + 13, 3);
+
     /// <summary>The jitter added to the height of world vertex (ix, iz), shared by the maps on both sides of a border.</summary>
     public float Desplazamiento(int ix, int iz) => (ruido.Hash(ix, iz, 1) * 2 - 1) * DesplazamientoY;
 
@@ -119,11 +122,12 @@ public sealed class GeneradorTerreno
     {
         float n = ruido.Fractal(wx / 140f + 40, wz / 140f - 40, 3);
         float fino = ruido.Hash((int)MathF.Floor(wx / Resolucion), (int)MathF.Floor(wz / Resolucion), 7) - 0.5f;
+        float manchas = Manchas(wx, wz);
         float r = 0, g = 0, b = 0;
         for (int k = 0; k < 4; k++)
         {
             if (pesos[k] <= 0) continue;
-            var c = ColorTipo((TipoPaisaje)k, h, pendiente, n);
+            var c = ColorTipo((TipoPaisaje)k, h, pendiente, n, manchas);
             r += c.R * pesos[k]; g += c.G * pesos[k]; b += c.B * pesos[k];
         }
         float v = 1 + fino * 0.06f;
@@ -132,7 +136,7 @@ public sealed class GeneradorTerreno
 
     static Color Mezcla(Color a, Color b, float t) => Color.Lerp(a, b, t);
 
-    static Color ColorTipo(TipoPaisaje tipo, float h, float pendiente, float n)
+    static Color ColorTipo(TipoPaisaje tipo, float h, float pendiente, float n, float manchas)
     {
         float roca = Paso(0.12f, 0.28f, pendiente);
         switch (tipo)
@@ -142,6 +146,8 @@ public sealed class GeneradorTerreno
                 var musgo = Mezcla(new Color(0.22f, 0.30f, 0.16f), new Color(0.33f, 0.36f, 0.19f), Paso(-0.3f, 0.4f, n));
                 var claro = new Color(0.42f, 0.40f, 0.24f);
                 var c = Mezcla(musgo, claro, Paso(0.35f, 0.6f, n) * 0.7f);
+                // The floor of the woods lies in shade, darker than the open ground.
+                c = Mezcla(c, new Color(0.17f, 0.22f, 0.13f), Paso(0.0f, 0.15f, manchas) * 0.6f);
                 return Mezcla(c, new Color(0.38f, 0.33f, 0.26f), roca);
             }
             case TipoPaisaje.MONTAÑA:
@@ -162,6 +168,9 @@ public sealed class GeneradorTerreno
                 var tierra = Mezcla(new Color(0.47f, 0.41f, 0.32f), new Color(0.43f, 0.42f, 0.39f), Paso(-0.3f, 0.3f, n));
                 var oxido = new Color(0.50f, 0.33f, 0.22f);
                 var c = Mezcla(tierra, oxido, Paso(0.4f, 0.65f, n) * 0.6f);
+                // Scorched patches of ash where the growth burnt down.
+                c = Mezcla(c, new Color(0.27f, 0.26f, 0.25f), Paso(0.15f, 0.35f, manchas) * 0.75f);
+                c = Mezcla(c, new Color(0.43f, 0.41f, 0.26f), Paso(-0.2f, -0.45f, manchas) * 0.5f);
                 return Mezcla(c, new Color(0.36f, 0.31f, 0.27f), roca);
             }
         }

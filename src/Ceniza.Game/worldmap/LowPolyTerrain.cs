@@ -115,11 +115,14 @@ public partial class LowPolyTerrain : Component
         _Distances = result;
     }
 
-    /// <summary>Editing hook: a terrain without distances gets them from <see cref="DefaultLODDistance"/>.</summary>
+    /// <summary>Editing hook (values changed): a terrain without distances gets them from <see cref="DefaultLODDistance"/>.</summary>
     public void OnValidate()
     {
         if (_Distances is null || _Distances.Length == 0) _Distances = GenerateTransitionDistances(DefaultLODDistance);
     }
+
+    /// <summary>Editing hook (component reset): as <see cref="OnValidate"/>.</summary>
+    public void Reset() => OnValidate();
 
     public override void Start()
     {
