@@ -33,13 +33,6 @@ sealed class TerrainBuild : IBenchmark
             host.Runtime.Scenes.LoadScene("TerrenoVuelo-map2-2");
             host.Frame();
             Measure.Print(output, "headless frame gliding over map 2-2", warmup: 30, runs: 300, host.Frame);
-            foreach (var escena in new[] { "TerrenoDemo-map2-2", "TerrenoVuelo-map2-2" })
-            {
-                host.Runtime.Scenes.LoadScene(escena);
-                host.RunFrames(90);
-                var shown = GameObject.FindObjectsOfType<Engine.Rendering.MeshRenderer>().Where(r => r.IsActiveAndEnabled && r.Mesh != null).ToList();
-                output.WriteLine($"{escena}: {shown.Count} renderers drawn, {shown.Sum(r => r.Mesh!.Triangles.Length / 3)} triangles");
-            }
         }
     }
 }

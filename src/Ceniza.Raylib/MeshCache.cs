@@ -14,6 +14,8 @@ sealed unsafe class MeshCache : IDisposable
         public int Version;
         public Mesh[] Parts = Array.Empty<Mesh>();
         public long LastUsed;
+        public System.Numerics.Vector3 Centre;
+        public float Radius;
     }
 
     readonly Dictionary<EMesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
@@ -34,14 +36,57 @@ sealed unsafe class MeshCache : IDisposable
             e = new Entry { Version = -1 };
             entries[mesh] = e;
         }
-        if (e.Version != mesh.Version)
+        if (e.Version != mesh.Version && SameLayout(e, mesh))
+        {
+            // A mesh that moves every frame (a posed figure) keeps its buffers and only refills them.
+            for (int i = 0; i < e.Parts.Length; i++) Refill(e.Parts[i], mesh, mesh.SubMeshes[i]);
+            e.Version = mesh.Version;
+            SetBounds(e, mesh);
+        }
+        else if (e.Version != mesh.Version)
         {
             Release(e);
             e.Parts = mesh.SubMeshes.Select(tris => Upload(mesh, tris)).ToArray();
             e.Version = mesh.Version;
+            SetBounds(e, mesh);
         }
         e.LastUsed = frame;
         return e.Parts;
+    }
+
+    /// <summary>The sphere round a mesh in its own space, known once it was uploaded.</summary>
+    public (System.Numerics.Vector3 Centre, float Radius) BoundsOf(EMesh mesh)
+    {
+        Get(mesh);
+        var e = entries[mesh];
+        return (e.Centre, e.Radius);
+    }
+
+    static void SetBounds(Entry e, EMesh mesh)
+    {
+        var (min, max) = mesh.Bounds;
+        e.Centre = (min + max) / 2;
+        e.Radius = (max - min).Length() / 2;
+    }
+
+    static bool SameLayout(Entry e, EMesh mesh)
+    {
+        if (e.Version < 0 || e.Parts.Length != mesh.SubMeshes.Count) return false;
+        for (int i = 0; i < e.Parts.Length; i++)
+        {
+            int n = mesh.SubMeshes[i].Length - mesh.SubMeshes[i].Length % 3;
+            if (e.Parts[i].VertexCount != n || n == 0) return false;
+        }
+        return true;
+    }
+
+    static void Refill(Mesh m, EMesh src, int[] tris)
+    {
+        Fill(ref m, src, tris, m.VertexCount);
+        int n = m.VertexCount;
+        Raylib_cs.Raylib.UpdateMeshBuffer(m, 0, m.Vertices, n * 3 * sizeof(float), 0);
+        Raylib_cs.Raylib.UpdateMeshBuffer(m, 2, m.Normals, n * 3 * sizeof(float), 0);
+        Raylib_cs.Raylib.UpdateMeshBuffer(m, 3, m.Colors, n * 4, 0);
     }
 
     static Mesh Upload(EMesh src, int[] tris)
@@ -54,6 +99,13 @@ sealed unsafe class MeshCache : IDisposable
         m.Normals = (float*)Raylib_cs.Raylib.MemAlloc((uint)(n * 3 * sizeof(float)));
         m.Colors = (byte*)Raylib_cs.Raylib.MemAlloc((uint)(n * 4));
         m.TexCoords = (float*)Raylib_cs.Raylib.MemAlloc((uint)(n * 2 * sizeof(float)));
+        Fill(ref m, src, tris, n);
+        Raylib_cs.Raylib.UploadMesh(ref m, false);
+        return m;
+    }
+
+    static void Fill(ref Mesh m, EMesh src, int[] tris, int n)
+    {
         bool hasNormals = src.Normals.Length == src.Vertices.Length;
         bool hasColors = src.Colors != null && src.Colors.Length == src.Vertices.Length;
         bool hasUv = src.UVs != null && src.UVs.Length == src.Vertices.Length;
@@ -70,8 +122,6 @@ sealed unsafe class MeshCache : IDisposable
             var uv = hasUv ? src.UVs![vi] : System.Numerics.Vector2.Zero;
             m.TexCoords[i * 2] = uv.X; m.TexCoords[i * 2 + 1] = uv.Y;
         }
-        Raylib_cs.Raylib.UploadMesh(ref m, false);
-        return m;
     }
 
     static void Release(Entry e)

@@ -11,18 +11,30 @@ using Transform = Ceniza.Engine.Core.Transform;
 
 namespace Ceniza.Raylib;
 
-/// <summary>Draws every enabled camera's view of the loaded scenes with the scene's lights.</summary>
+/// <summary>
+/// Draws every enabled camera's view of the loaded scenes with the scene's lights: first the cameras
+/// that draw into render textures, then the window's cameras in order of depth. Solid sub-meshes
+/// first, then transparent ones from far to near, then sprites, lines, trails and particles.
+/// What lies outside a camera's view is not drawn.
+/// </summary>
 sealed unsafe class SceneRenderer : IDisposable
 {
     readonly MeshCache meshes = new();
     readonly LitShader shader = new();
+    readonly ShapeTextures shapes = new();
+    readonly EffectsDrawer effects;
     Material material;
 
     public SceneRenderer()
     {
         material = RL.LoadMaterialDefault();
         material.Shader = shader.Shader;
+        Targets = new RenderTargets();
+        RenderTargets.Current = Targets;
+        effects = new EffectsDrawer(shapes, Targets);
     }
+
+    public RenderTargets Targets { get; }
 
     /// <summary>Objects drawn in the last frame, for the benchmarks.</summary>
     public int DrawnLastFrame { get; private set; }
@@ -30,18 +42,29 @@ sealed unsafe class SceneRenderer : IDisposable
     public void Draw(Runtime rt)
     {
         meshes.BeginFrame();
-        var cameras = ECamera.AllEnabled.Where(c => c.TargetTexture is null).ToList();
-        bool first = true;
         DrawnLastFrame = 0;
-        if (cameras.Count == 0) { RL.ClearBackground(new Raylib_cs.Color(20, 20, 22, 255)); return; }
+        var all = ECamera.AllEnabled;
         var renderers = CollectRenderers(rt);
-        SetLights(rt);
+        effects.Collect();
+        foreach (var cam in all.Where(c => c.TargetTexture != null))
+        {
+            var target = Targets.GetOrCreate(cam.TargetTexture!);
+            RL.BeginTextureMode(target);
+            RL.ClearBackground(Convert.ToRl(cam.ClearColor));
+            SetLights(rt, cam.Transform.Position);
+            DrawView(cam, renderers, cam.TargetTexture!.Width, cam.TargetTexture.Height);
+            RL.EndTextureMode();
+        }
+        var cameras = all.Where(c => c.TargetTexture is null).ToList();
+        if (cameras.Count == 0) { RL.ClearBackground(new Raylib_cs.Color(20, 20, 22, 255)); return; }
+        bool first = true;
         foreach (var cam in cameras)
         {
-            if (first) RL.ClearBackground(Convert.ToRl(cam.ClearColor));
-            else Rlgl.DrawRenderBatchActive();
+            Rlgl.DrawRenderBatchActive();
+            if (first || cam.ClearsBackground) RL.ClearBackground(Convert.ToRl(cam.ClearColor));
             first = false;
-            DrawView(cam, renderers);
+            SetLights(rt, cam.Transform.Position);
+            DrawView(cam, renderers, RL.GetScreenWidth(), RL.GetScreenHeight());
         }
     }
 
@@ -63,26 +86,28 @@ sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < t.ChildCount; i++) Collect(t.GetChild(i), list);
     }
 
-    void SetLights(Runtime rt)
+    /// <summary>The sun (the first enabled directional light) and the point lights nearest the camera.</summary>
+    void SetLights(Runtime rt, Vector3 viewer)
     {
         ELight? sun = null;
-        var points = new List<(Vector3, Vector3, float)>();
+        var points = new List<(Vector3 pos, Vector3 color, float range)>();
         foreach (var l in GameObject.FindObjectsOfType<ELight>())
         {
             if (!l.IsActiveAndEnabled) continue;
             if (l.Type == LightType.Directional) sun ??= l;
-            else if (points.Count < LitShader.MaxPointLights)
-                points.Add((Convert.ToGl(l.Transform.Position), Rgb(l.Color) * l.Intensity, l.Range));
+            else if (l.Intensity > 0) points.Add((l.Transform.Position, Rgb(l.Color) * l.Intensity, l.Range));
         }
+        if (points.Count > LitShader.MaxPointLights)
+            points = points.OrderBy(p => Vector3.DistanceSquared(p.pos, viewer) - p.range * p.range).Take(LitShader.MaxPointLights).ToList();
         var dir = sun != null ? sun.Transform.Forward : Vector3.Normalize(new Vector3(-0.4f, -1f, 0.3f));
         var col = sun != null ? Rgb(sun.Color) * sun.Intensity : new Vector3(0.8f);
         shader.SetSun(Convert.ToGl(dir), col, Rgb(rt.Device.AmbientColor));
-        shader.SetPointLights(points);
+        shader.SetPointLights(points.Select(p => (Convert.ToGl(p.pos), p.color, p.range)).ToList());
     }
 
     static Vector3 Rgb(Engine.Rendering.Color c) => new(c.R, c.G, c.B);
 
-    void DrawView(ECamera cam, List<MeshRenderer> renderers)
+    void DrawView(ECamera cam, List<MeshRenderer> renderers, int width, int height)
     {
         var t = cam.Transform;
         var pos = t.Position;
@@ -94,6 +119,7 @@ sealed unsafe class SceneRenderer : IDisposable
             FovY = cam.FieldOfView,
             Projection = CameraProjection.Perspective,
         };
+        var frustum = new Frustum(cam, height <= 0 ? 1 : (float)width / height);
         Rlgl.SetClipPlanes(cam.NearClip, cam.FarClip);
         shader.SetViewPosition(view.Position);
         RL.BeginMode3D(view);
@@ -102,14 +128,21 @@ sealed unsafe class SceneRenderer : IDisposable
         foreach (var r in renderers)
         {
             if ((cam.CullingMask & (1 << r.GameObject.Layer)) == 0) continue;
-            var parts = meshes.Get(r.Mesh!);
-            var model = Convert.ModelMatrix(r.Transform.LocalToWorld);
+            var mesh = MeshOf(r);
+            var parts = meshes.Get(mesh);
+            var world = r.Transform.LocalToWorld;
+            var (centre, radius) = meshes.BoundsOf(mesh);
+            var scale = r.Transform.LossyScale;
+            float worldRadius = radius * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+            var worldCentre = Vector3.Transform(centre, world);
+            if (!frustum.Sees(worldCentre, worldRadius)) continue;
+            var model = Convert.ModelMatrix(world);
             for (int i = 0; i < parts.Length; i++)
             {
                 var mat = r.Materials.Count == 0 ? null : r.Materials[Math.Min(i, r.Materials.Count - 1)];
-                if (mat != null && (mat.Transparent || mat.Color.A < 0.999f))
+                if ((mat != null && (mat.Transparent || mat.Color.A < 0.999f)) || r.Tint.A < 0.999f)
                 {
-                    transparent.Add((Vector3.DistanceSquared(pos, r.Transform.Position), r, i));
+                    transparent.Add((Vector3.DistanceSquared(pos, worldCentre), r, i));
                     continue;
                 }
                 DrawPart(parts[i], mat, r.Tint, model);
@@ -122,15 +155,19 @@ sealed unsafe class SceneRenderer : IDisposable
             Rlgl.DisableDepthMask();
             foreach (var (_, r, i) in transparent.OrderByDescending(x => x.dist))
             {
-                var parts = meshes.Get(r.Mesh!);
-                var mat = r.Materials[Math.Min(i, r.Materials.Count - 1)];
+                var parts = meshes.Get(MeshOf(r));
+                var mat = r.Materials.Count == 0 ? null : r.Materials[Math.Min(i, r.Materials.Count - 1)];
                 DrawPart(parts[i], mat, r.Tint, Convert.ModelMatrix(r.Transform.LocalToWorld));
             }
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
         }
+        effects.Draw(cam);
         RL.EndMode3D();
     }
+
+    /// <summary>What a renderer shows this frame: a skinned figure as its bones stand.</summary>
+    static Engine.Rendering.Mesh MeshOf(MeshRenderer r) => r is SkinnedMeshRenderer s ? s.CurrentPose() ?? r.Mesh! : r.Mesh!;
 
     void DrawPart(Mesh part, Engine.Rendering.Material? mat, Engine.Rendering.Color tint, Matrix4x4 model)
     {
@@ -141,9 +178,41 @@ sealed unsafe class SceneRenderer : IDisposable
         RL.DrawMesh(part, material, model);
     }
 
+    /// <summary>The four side planes and the depth range of a camera's view, in the camera's own space.</summary>
+    readonly struct Frustum
+    {
+        readonly Vector3 position;
+        readonly Quaternion inverse;
+        readonly float near, far;
+        readonly Vector3 top, bottom, left, right;
+
+        public Frustum(ECamera cam, float aspect)
+        {
+            position = cam.Transform.Position;
+            inverse = Quaternion.Inverse(cam.Transform.Rotation);
+            near = cam.NearClip;
+            far = cam.FarClip;
+            float tv = MathF.Tan(cam.FieldOfView * MathUtil.Deg2Rad / 2), th = tv * aspect;
+            top = Vector3.Normalize(new Vector3(0, 1, -tv));
+            bottom = Vector3.Normalize(new Vector3(0, -1, -tv));
+            right = Vector3.Normalize(new Vector3(1, 0, -th));
+            left = Vector3.Normalize(new Vector3(-1, 0, -th));
+        }
+
+        public bool Sees(Vector3 centre, float radius)
+        {
+            var p = Vector3.Transform(centre - position, inverse);
+            if (p.Z < near - radius || p.Z > far + radius) return false;
+            return Vector3.Dot(p, top) <= radius && Vector3.Dot(p, bottom) <= radius
+                && Vector3.Dot(p, left) <= radius && Vector3.Dot(p, right) <= radius;
+        }
+    }
+
     public void Dispose()
     {
         meshes.Dispose();
         shader.Dispose();
+        shapes.Dispose();
+        Targets.Dispose();
     }
 }

@@ -49,7 +49,7 @@ public sealed class WindowHost
         RL.InitWindow(options.Width, options.Height, options.Title);
         RL.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         if (options.TargetFps > 0) RL.SetTargetFPS(options.TargetFps);
-        TryInitAudio();
+        var audio = RaylibAudio.TryStart(runtime.GetSystem<Engine.Audio.AudioSystem>());
         // GPU resources must go before the window does, so they are freed in the finally below.
         Fonts? fonts = null;
         SceneRenderer? scene = null;
@@ -87,7 +87,7 @@ public sealed class WindowHost
             if (!quitReported) runtime.Device.ReportQuit();
             scene?.Dispose();
             fonts?.Dispose();
-            if (RL.IsAudioDeviceReady()) RL.CloseAudioDevice();
+            audio?.Dispose();
             RL.CloseWindow();
         }
     }
@@ -96,13 +96,6 @@ public sealed class WindowHost
     public event Action<Fonts>? AfterOverlay;
 
     internal (SceneRenderer Scene, OverlayDrawer Overlay, Fonts Fonts) Renderers { get; private set; }
-
-    static void TryInitAudio()
-    {
-        // Without an audio device Raylib warns and goes on; the game stays silent.
-        try { RL.InitAudioDevice(); }
-        catch (Exception e) { Engine.Log.Log.Error("no audio device: " + e.Message); }
-    }
 
     void ApplyDeviceRequests()
     {

@@ -16,8 +16,13 @@ public class Camera : Component
     public float NearClip { get; set; } = 0.3f;
     public float FarClip { get; set; } = 1000f;
     public Color ClearColor { get; set; } = new(0.16f, 0.17f, 0.18f);
-    /// <summary>Cameras draw in increasing depth; a higher one draws over a lower one without clearing.</summary>
+    /// <summary>Cameras draw in increasing depth, each over the ones before it.</summary>
     public float Depth { get; set; }
+    /// <summary>
+    /// Whether the camera starts from its clear colour (the usual case, so that of two cameras left on
+    /// the later one shows alone); off, it draws over what the cameras before it drew.
+    /// </summary>
+    public bool ClearsBackground { get; set; } = true;
     /// <summary>When set, the camera draws into this texture instead of the window.</summary>
     public RenderTexture? TargetTexture { get; set; }
     /// <summary>Layers the camera draws.</summary>

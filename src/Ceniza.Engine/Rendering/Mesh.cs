@@ -1,5 +1,6 @@
 using System.Numerics;
 
+
 namespace Ceniza.Engine.Rendering;
 
 /// <summary>
@@ -15,6 +16,10 @@ public sealed class Mesh
     public Color[]? Colors { get; set; }
     public Vector2[]? UVs { get; set; }
     public List<int[]> SubMeshes { get; } = new();
+    /// <summary>For a skinned mesh: the bone each vertex follows (an index into the renderer's bones).</summary>
+    public int[]? BoneIndices { get; set; }
+    /// <summary>For a skinned mesh: per bone, from the mesh's space at binding into the bone's space.</summary>
+    public Matrix4x4[]? BindPoses { get; set; }
 
     /// <summary>Bumped by <see cref="MarkChanged"/>; the backend re-uploads a mesh whose version moved.</summary>
     public int Version { get; private set; }

@@ -5,6 +5,7 @@ namespace Assets.Scripts.Modelos;
 /// every second, the zone's fixed base temperature and rain value, and how many water and animal
 /// places its map holds.
 /// </summary>
+[Serializable]
 public class Clima
 {
     public bool llueve;

@@ -6,6 +6,7 @@ namespace Assets.Scripts;
 /// A loot entry: an item that may be found in some quantity with some chance. Proportional entries
 /// yield part of their quantity; all-or-nothing entries yield it whole or not at all.
 /// </summary>
+[Serializable]
 public partial class Dropeo
 {
     /// <summary>The place kinds with their own loot table.</summary>

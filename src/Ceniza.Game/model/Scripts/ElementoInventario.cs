@@ -4,6 +4,7 @@ namespace Assets.Scripts;
 /// One inventory stack or slot: an item of the catalog, how many units and the game second it came
 /// into being. Item -1 marks an empty slot; money is item 0 held as a quantity.
 /// </summary>
+[Serializable]
 public class ElementoInventario
 {
     public int IdItem;

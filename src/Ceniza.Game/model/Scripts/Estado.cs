@@ -8,6 +8,7 @@ namespace Assets.Scripts;
 /// full day's worth); each affliction is a flag with the seconds it still lasts. The owner's step
 /// advances it one game second at a time.
 /// </summary>
+[Serializable]
 public class Estado
 {
     public enum AFECCIONES

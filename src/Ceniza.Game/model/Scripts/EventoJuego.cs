@@ -4,6 +4,7 @@ namespace Assets.Scripts;
 /// The counter of one kind of game event: the skills it advances, the achievements it unlocks, and
 /// the experience each of its first <see cref="maxCount"/> events pays.
 /// </summary>
+[Serializable]
 public class EventoJuego
 {
     public enum TIPOEVENTO

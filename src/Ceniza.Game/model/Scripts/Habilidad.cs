@@ -4,6 +4,7 @@ namespace Assets.Scripts;
 /// A skill of one of the three skill lines: unlocked when its attribute reaches the skill's rank,
 /// learned once enough of its linked game events have happened while unlocked.
 /// </summary>
+[Serializable]
 public class Habilidad
 {
     public enum CATEGORIA_HABILIDAD

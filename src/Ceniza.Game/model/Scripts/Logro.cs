@@ -1,6 +1,7 @@
 namespace Assets.Scripts;
 
 /// <summary>An achievement of the game service, unlocked when its counter reaches a count.</summary>
+[Serializable]
 public class Logro
 {
     /// <summary>The game-service achievement id.</summary>

@@ -7,6 +7,7 @@ namespace Assets.Scripts;
 /// weight, counts, resizing that never drops a filled slot, and references to the slots holding
 /// each ammunition kind so that weapons can spend from them quickly.
 /// </summary>
+[Serializable]
 public class Mochila
 {
     /// <summary>The ammunition a weapon or skill spends.</summary>

@@ -6,6 +6,7 @@ namespace Assets.Scripts;
 /// The player's progression: experience and level, one counter per kind of game event, and the 30
 /// skills of the three skill lines. Every counted action comes in through <see cref="evento"/>.
 /// </summary>
+[Serializable]
 public class Progresion
 {
     public const long MAX_XP = 1000001;

@@ -8,6 +8,7 @@ namespace Assets.Scripts;
 /// Restocking works on value: income and the whole stock are valued at base prices, the stock is
 /// thrown away and the buy list is bought in order with that value.
 /// </summary>
+[Serializable]
 public partial class Tienda
 {
     /// <summary>The kinds of buy list.</summary>

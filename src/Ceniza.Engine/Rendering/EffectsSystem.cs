@@ -1,0 +1,28 @@
+using Ceniza.Engine.Core;
+
+namespace Ceniza.Engine.Rendering;
+
+/// <summary>Runs the particle systems and the trails once a frame, after LateUpdate, in scaled time.</summary>
+public sealed class EffectsSystem : IFrameSystem
+{
+    readonly List<ParticleSystem> systems = new();
+    readonly List<TrailRenderer> trails = new();
+
+    public FramePhase Phase => FramePhase.Late;
+    public int Order => 10;
+
+    internal void Add(ParticleSystem p) { if (!systems.Contains(p)) systems.Add(p); }
+    internal void Remove(ParticleSystem p) => systems.Remove(p);
+    internal void Add(TrailRenderer t) { if (!trails.Contains(t)) trails.Add(t); }
+    internal void Remove(TrailRenderer t) => trails.Remove(t);
+
+    public void Step(Runtime runtime)
+    {
+        float dt = runtime.Clock.DeltaTime;
+        double now = runtime.Clock.Time;
+        foreach (var p in systems.ToArray())
+            if (!p.IsDestroyed && p.IsActiveAndEnabled) p.Simulate(dt);
+        foreach (var t in trails.ToArray())
+            if (!t.IsDestroyed && t.IsActiveAndEnabled) t.Record(now);
+    }
+}

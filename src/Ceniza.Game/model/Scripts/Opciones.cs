@@ -1,0 +1,90 @@
+using Ceniza.Engine.Core;
+using Ceniza.Engine.Log;
+using Ceniza.Engine.Serialization;
+
+namespace Assets.Scripts;
+
+/// <summary>The settings record, kept in a file of its own beside the save file.</summary>
+[Serializable]
+public class Opciones
+{
+    public const string ARCHIVO = "/opciones.bin";
+
+    // Saved members, in the order the settings file lays them out.
+    public string idioma = "NULL";
+    public float volumenMaestro;
+    public float volumenAmbiente = 0.1f;
+    public float volumenMusica = 0.2f;
+    public float volumenGUI = 0.8f;
+    public float volumenFX = 0.5f;
+    public DateTime lastSave;
+    public string saveVersion;
+    public List<Partida.TIPO_HISTORIA_PARTIDA> historiasInialesDisponibles = new();
+    public List<Partida.TIPO_INICIO_EQUIPACION> equipacionesInicialesDisponibles = new();
+    public bool avisoPrivacityP;
+
+    public Opciones(string version)
+    {
+        saveVersion = version;
+        restaurarHistorias();
+    }
+
+    /// <summary>The story starts and kits a new game may choose from; the debug start only in development.</summary>
+    public void restaurarHistorias()
+    {
+        historiasInialesDisponibles = new List<Partida.TIPO_HISTORIA_PARTIDA>();
+        if (Runtime.Current?.Device.IsDevelopmentBuild == true)
+            historiasInialesDisponibles.Add(Partida.TIPO_HISTORIA_PARTIDA.DEBUG);
+        historiasInialesDisponibles.Add(Partida.TIPO_HISTORIA_PARTIDA.ESCAPE_ALONE);
+        historiasInialesDisponibles.Add(Partida.TIPO_HISTORIA_PARTIDA.ESCAPE_AGENTE);
+        historiasInialesDisponibles.Add(Partida.TIPO_HISTORIA_PARTIDA.ESCAPE_BANDIDO);
+        equipacionesInicialesDisponibles = new List<Partida.TIPO_INICIO_EQUIPACION>
+        {
+            Partida.TIPO_INICIO_EQUIPACION.NONE,
+            Partida.TIPO_INICIO_EQUIPACION.HUNTER1,
+            Partida.TIPO_INICIO_EQUIPACION.BANDIT1,
+        };
+    }
+
+    /// <summary>Writes the settings file, stamped with the current UTC time.</summary>
+    public void save()
+    {
+        lastSave = DateTime.UtcNow;
+        NrbfFile.Write(Runtime.Current.Data, ARCHIVO, this, EsquemaPartida.Esquema);
+    }
+
+    /// <summary>Reads the settings file into this record; a missing or unreadable file gives the defaults.</summary>
+    public void load(string version)
+    {
+        var data = Runtime.Current.Data;
+        Opciones fuente;
+        if (data.Exists(ARCHIVO))
+        {
+            try
+            {
+                fuente = NrbfFile.Read<Opciones>(data, ARCHIVO, EsquemaPartida.Esquema);
+            }
+            catch (Exception e) when (e is NrbfFormatException or IOException or UnauthorizedAccessException)
+            {
+                Log.Error("NUEVO MODELO ENCONTRADO - ¡¡NO COINCIDE CON EL ANTERIOR!! " + e.Message);
+                EsquemaPartida.Apartar(ARCHIVO);
+                fuente = new Opciones(version);
+            }
+        }
+        else
+        {
+            Log.Error("█ █ NO HAY ARCHIVO DE OPCIONES -> NUEVA INSTANCIA!");
+            fuente = new Opciones(version);
+        }
+        saveVersion = fuente.saveVersion ?? version;
+        lastSave = fuente.lastSave;
+        idioma = fuente.idioma ?? "NULL";
+        volumenAmbiente = fuente.volumenAmbiente;
+        volumenMusica = fuente.volumenMusica;
+        volumenGUI = fuente.volumenGUI;
+        volumenFX = fuente.volumenFX;
+        avisoPrivacityP = fuente.avisoPrivacityP;
+        restaurarHistorias();
+        Log.Info("█ OPTIONS FILE READED OK!!");
+    }
+}

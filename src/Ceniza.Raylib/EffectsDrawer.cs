@@ -1,0 +1,149 @@
+using System.Numerics;
+using Ceniza.Engine.Core;
+using Ceniza.Engine.Rendering;
+using Raylib_cs;
+using ECamera = Ceniza.Engine.Rendering.Camera;
+using EColor = Ceniza.Engine.Rendering.Color;
+using RL = Raylib_cs.Raylib;
+
+namespace Ceniza.Raylib;
+
+/// <summary>
+/// Draws what is made of flat quads in the 3D view: world sprites, lines, trails and particles. They
+/// go after the solid geometry, tested against its depth without writing it, in rlgl batches.
+/// </summary>
+sealed class EffectsDrawer
+{
+    readonly ShapeTextures shapes;
+    readonly RenderTargets targets;
+    List<SpriteRenderer> sprites = new();
+    List<LineRenderer> lines = new();
+    List<TrailRenderer> trails = new();
+    List<ParticleSystem> particles = new();
+
+    public EffectsDrawer(ShapeTextures shapes, RenderTargets targets)
+    {
+        this.shapes = shapes;
+        this.targets = targets;
+    }
+
+    /// <summary>Quads drawn in the last view, for the benchmarks.</summary>
+    public int QuadsLastView { get; private set; }
+
+    public void Collect()
+    {
+        sprites = GameObject.FindObjectsOfType<SpriteRenderer>().Where(s => s.IsActiveAndEnabled).ToList();
+        lines = GameObject.FindObjectsOfType<LineRenderer>().Where(l => l.IsActiveAndEnabled && l.PositionCount >= 2).ToList();
+        trails = GameObject.FindObjectsOfType<TrailRenderer>().Where(t => t.IsActiveAndEnabled && t.Points.Count >= 2).ToList();
+        particles = GameObject.FindObjectsOfType<ParticleSystem>().Where(p => p.IsActiveAndEnabled && p.ParticleCount > 0).ToList();
+    }
+
+    public void Draw(ECamera cam)
+    {
+        QuadsLastView = 0;
+        var t = cam.Transform;
+        var camPos = t.Position;
+        var right = t.Right;
+        var up = t.Up;
+        int mask = cam.CullingMask;
+        bool Visible(Component c) => (mask & (1 << c.GameObject.Layer)) != 0;
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        foreach (var s in sprites.Where(Visible).OrderByDescending(s => Vector3.DistanceSquared(camPos, s.Transform.Position)))
+            DrawSprite(s, right, up);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        foreach (var l in lines.Where(Visible))
+        {
+            var pts = l.WorldPositions();
+            int n = pts.Length;
+            int segs = l.Loop ? n : n - 1;
+            for (int i = 0; i < segs; i++)
+            {
+                float f0 = (float)i / segs, f1 = (float)(i + 1) / segs;
+                Ribbon(pts[i], pts[(i + 1) % n], l.WidthAt(f0), l.WidthAt(f1), l.ColorAt(f0), l.ColorAt(f1), camPos);
+            }
+        }
+        foreach (var tr in trails.Where(Visible))
+        {
+            var pts = tr.Points;
+            for (int i = 0; i + 1 < pts.Count; i++)
+                Ribbon(pts[i].Position, pts[i + 1].Position, tr.WidthAt(pts[i].Born), tr.WidthAt(pts[i + 1].Born),
+                       tr.ColorAt(pts[i].Born), tr.ColorAt(pts[i + 1].Born), camPos);
+        }
+        Rlgl.DrawRenderBatchActive();
+        var soft = shapes.Get(MarkerShape.SoftCircle);
+        foreach (var ps in particles.Where(Visible))
+        {
+            if (ps.Settings.Additive) RL.BeginBlendMode(BlendMode.Additive);
+            Rlgl.SetTexture(soft.Id);
+            foreach (var p in ps.Particles)
+            {
+                float h = ps.SizeOf(p) / 2;
+                var c = ps.WorldPosition(p);
+                Quad(c - right * h - up * h, c + right * h - up * h, c + right * h + up * h, c - right * h + up * h, ps.ColorOf(p), false);
+            }
+            Rlgl.DrawRenderBatchActive();
+            if (ps.Settings.Additive) RL.EndBlendMode();
+        }
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+    }
+
+    void DrawSprite(SpriteRenderer s, Vector3 right, Vector3 up)
+    {
+        uint tex;
+        bool flip = false;
+        if (s.Texture != null && targets.TryGet(s.Texture, out var rt)) { tex = rt.Id; flip = true; }
+        else if (s.Sprite != null && ShapeTextures.PictureResolver?.Invoke(s.Sprite) is { } pic) tex = pic.Id;
+        else tex = shapes.Get(s.Shape).Id;
+        Rlgl.SetTexture(tex);
+        var c = s.Corners(right, up);
+        Quad(c[0], c[1], c[2], c[3], s.Color, flip);
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>A segment as a quad turned to face the camera.</summary>
+    void Ribbon(Vector3 a, Vector3 b, float wa, float wb, EColor ca, EColor cb, Vector3 camPos)
+    {
+        var along = b - a;
+        if (along.LengthSquared() < 1e-10f) return;
+        var side = Vector3.Cross(along, camPos - (a + b) / 2);
+        if (side.LengthSquared() < 1e-10f) return;
+        side = Vector3.Normalize(side);
+        var sa = side * (wa / 2);
+        var sb = side * (wb / 2);
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Vertex(a - sa, ca, 0, 1);
+        Vertex(b - sb, cb, 1, 1);
+        Vertex(b + sb, cb, 1, 0);
+        Vertex(a + sa, ca, 0, 0);
+        Rlgl.End();
+        QuadsLastView++;
+    }
+
+    /// <summary>A textured quad from its corners bottom-left, bottom-right, top-right, top-left.</summary>
+    void Quad(Vector3 bl, Vector3 br, Vector3 tr, Vector3 tl, EColor color, bool flipV)
+    {
+        float top = flipV ? 1 : 0, bottom = flipV ? 0 : 1;
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Vertex(bl, color, 0, bottom);
+        Vertex(br, color, 1, bottom);
+        Vertex(tr, color, 1, top);
+        Vertex(tl, color, 0, top);
+        Rlgl.End();
+        QuadsLastView++;
+    }
+
+    static void Vertex(Vector3 p, EColor c, float u, float v)
+    {
+        var (r, g, b, a) = c.ToBytes();
+        Rlgl.Color4ub(r, g, b, a);
+        Rlgl.TexCoord2f(u, v);
+        var gl = Convert.ToGl(p);
+        Rlgl.Vertex3f(gl.X, gl.Y, gl.Z);
+    }
+}
