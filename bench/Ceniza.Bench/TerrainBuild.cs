@@ -10,6 +10,25 @@ sealed class TerrainBuild : IBenchmark
 {
     public string Name => "terrain.build";
 
+    /// <summary>Slopes of the ground's cells, for the walkable share a navigation mesh will find.</summary>
+    static (double Max, double Sobre30, double Sobre45) Pendientes(TerrenoMapa t)
+    {
+        int n = t.MuestrasPorLado, total = 0, s30 = 0, s45 = 0;
+        double max = 0;
+        for (int z = 0; z < n - 1; z++)
+            for (int x = 0; x < n - 1; x++)
+            {
+                float h = t.Alturas[z * n + x];
+                float dx = (t.Alturas[z * n + x + 1] - h) / t.Separacion, dz = (t.Alturas[(z + 1) * n + x] - h) / t.Separacion;
+                double grados = Math.Atan(Math.Sqrt(dx * dx + dz * dz)) * 180 / Math.PI;
+                max = Math.Max(max, grados);
+                total++;
+                if (grados > 30) s30++;
+                if (grados > 45) s45++;
+            }
+        return (max, (double)s30 / total, (double)s45 / total);
+    }
+
     public void Run(TextWriter output)
     {
         var gen = new GeneradorTerreno(TerrenoMapaBuilder.SemillaMundo);
@@ -26,6 +45,8 @@ sealed class TerrainBuild : IBenchmark
             int tris = ultimo!.Raiz.GetComponentsInChildren<Engine.Rendering.MeshRenderer>(true).Sum(r => r.Mesh!.Triangles.Length / 3);
             int escenografia = ultimo.Escenografia.StoredChunks!.Sum(g => g.Objects.Sum(o => o.GetComponent<Engine.Rendering.MeshRenderer>()!.Mesh!.Triangles.Length / 3));
             output.WriteLine($"  {tris} triangles in all levels and scenery, {escenografia} of them scenery");
+            var (max, sobre30, sobre45) = Pendientes(ultimo);
+            output.WriteLine($"  ground cells: steepest {max:F0}°, {sobre30:P1} steeper than 30°, {sobre45:P2} steeper than 45°");
         }
         using (var host = new HeadlessHost())
         {
