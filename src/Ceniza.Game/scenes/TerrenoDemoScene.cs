@@ -10,21 +10,22 @@ namespace Ceniza.Game.scenes;
 /// <summary>
 /// Look-around scenes of the map terrains on their own: "TerrenoDemo" (map 2-2) and
 /// "TerrenoDemo-map{row}-{column}" for every map, seen from the world-map camera's height above a
-/// stand-in figure, and "TerrenoVuelo-map{row}-{column}", a camera gliding high over the map.
+/// stand-in figure, and "TerrenoVuelo", a camera gliding high over the mountains of map 1-6.
 /// </summary>
 public static class TerrenoDemoScene
 {
     public const string Name = "TerrenoDemo";
+    public const string NameVuelo = "TerrenoVuelo";
 
     public static void Register(SceneManager scenes)
     {
         scenes.Register(Name, _ => Construir(22, vuelo: false));
+        scenes.Register(NameVuelo, _ => Construir(16, vuelo: true));
         for (int fila = 1; fila <= PaisajeMapa.Filas; fila++)
             for (int col = 1; col <= PaisajeMapa.Columnas; col++)
             {
                 int id = fila * 10 + col;
                 scenes.Register($"TerrenoDemo-map{fila}-{col}", _ => Construir(id, vuelo: false));
-                scenes.Register($"TerrenoVuelo-map{fila}-{col}", _ => Construir(id, vuelo: true));
             }
     }
 

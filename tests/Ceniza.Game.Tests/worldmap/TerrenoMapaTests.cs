@@ -162,4 +162,19 @@ public class TerrenoMapaTests
         Assert.True(t.Escenografia.StoredChunks![0].CurrentActive);
         Assert.False(t.Escenografia.StoredChunks![63].CurrentActive);
     }
+
+    [Theory]
+    [InlineData("TerrenoDemo")]
+    [InlineData("TerrenoVuelo")]
+    [InlineData("TerrenoDemo-map6-6")]
+    public void The_look_around_scenes_load_and_run(string escena)
+    {
+        using var host = new HeadlessHost();
+        TerrenoDemoScene.Register(host.Runtime.Scenes);
+        host.Runtime.Scenes.LoadScene(escena);
+        host.RunFor(2);
+        var terreno = GameObject.Find("terreno")!;
+        Assert.NotNull(terreno.GetComponent<LowPolyTerrain>());
+        Assert.True(terreno.GetComponent<VisibilidadCamara>()!.Ocultas > 0);
+    }
 }
