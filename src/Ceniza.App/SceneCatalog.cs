@@ -10,6 +10,7 @@ static class SceneCatalog
     public static void RegisterAll(Runtime runtime)
     {
         PlaceholderScene.Register(runtime.Scenes);
+        InterfaceDemoScene.Register(runtime.Scenes);
         GraphicsTestScene.Register(runtime.Scenes);
         Ceniza.Game.scenes.TerrenoDemoScene.Register(runtime.Scenes);
     }
