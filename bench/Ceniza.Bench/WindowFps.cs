@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Rendering;
@@ -13,23 +12,9 @@ sealed class WindowFps : IBenchmark
 
     public void Run(TextWriter output)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            output.WriteLine("skipped: no DISPLAY (run under xvfb-run)");
-            return;
-        }
-        const int boxes = 2_000, frames = 300;
-        var runtime = new Runtime(Path.Combine(Path.GetTempPath(), "ceniza-bench-" + Guid.NewGuid().ToString("N")));
-        Runtime.Current = runtime;
-        runtime.Log.WriteToConsole = false;
-        runtime.Scenes.Register("boxes", _ => Build(boxes));
-        runtime.Scenes.LoadScene("boxes");
-        var host = new WindowHost(runtime, new WindowOptions { Frames = frames, TargetFps = 0 });
-        Stopwatch? sw = null;
-        host.FrameDrawn += n => { if (n == 30) sw = Stopwatch.StartNew(); };
-        host.Run();
-        if (sw is null) { output.WriteLine("the window closed early"); return; }
-        output.WriteLine($"{boxes} boxes: {(frames - 30) / sw.Elapsed.TotalSeconds:F1} frames per second");
+        const int boxes = 2_000;
+        if (WindowRun.FramesPerSecond(output, "boxes", () => Build(boxes)) is { } fps)
+            output.WriteLine($"{boxes} boxes: {fps:F1} frames per second");
     }
 
     static void Build(int count)

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Rendering;
@@ -16,24 +15,10 @@ sealed class WindowMergedFps : IBenchmark
 
     public void Run(TextWriter output)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            output.WriteLine("skipped: no DISPLAY (run under xvfb-run)");
-            return;
-        }
-        const int boxes = 2_025, frames = 300;
-        var runtime = new Runtime(Path.Combine(Path.GetTempPath(), "ceniza-bench-" + Guid.NewGuid().ToString("N")));
-        Runtime.Current = runtime;
-        runtime.Log.WriteToConsole = false;
-        runtime.Scenes.Register("merged", _ => Build(boxes));
-        runtime.Scenes.LoadScene("merged");
-        var host = new WindowHost(runtime, new WindowOptions { Frames = frames, TargetFps = 0 });
-        Stopwatch? sw = null;
-        host.FrameDrawn += n => { if (n == 30) sw = Stopwatch.StartNew(); };
-        host.Run();
-        if (sw is null) { output.WriteLine("the window closed early"); return; }
+        const int boxes = 2_025;
+        if (WindowRun.FramesPerSecond(output, "merged", () => Build(boxes)) is not { } fps) return;
         int particles = GameObject.FindObjectsOfType<ParticleSystem>().Sum(p => p.ParticleCount);
-        output.WriteLine($"{boxes} boxes merged by 25, {particles} particles: {(frames - 30) / sw.Elapsed.TotalSeconds:F1} frames per second");
+        output.WriteLine($"{boxes} boxes merged by 25, {particles} particles: {fps:F1} frames per second");
     }
 
     static void Build(int count)

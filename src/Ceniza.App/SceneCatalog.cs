@@ -11,6 +11,8 @@ static class SceneCatalog
     public static void RegisterAll(Runtime runtime)
     {
         RegistroEscenas.RegistrarTodas(runtime.Scenes);
+        InterfaceDemoScene.Register(runtime.Scenes);
         GraphicsTestScene.Register(runtime.Scenes);
+        Ceniza.Game.scenes.TerrenoDemoScene.Register(runtime.Scenes);
     }
 }

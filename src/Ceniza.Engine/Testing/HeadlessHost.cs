@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ceniza.Engine.Core;
+using Ceniza.Engine.UI;
 
 namespace Ceniza.Engine.Testing;
 
@@ -84,6 +85,62 @@ public sealed class HeadlessHost : IDisposable
     }
 
     public void Tap(float x, float y) => Tap(new Vector2(x, y));
+
+    /// <summary>The screen point at the middle of a control, as laid out now.</summary>
+    public static Vector2 ScreenCenterOf(GameObject control)
+    {
+        var rt = control.GetComponent<RectTransform>() ?? throw new ArgumentException($"{control.Name} is not an interface control");
+        var canvas = rt.RootCanvas;
+        if (canvas != null) UiLayout.Apply(canvas);
+        return rt.ScreenCenter;
+    }
+
+    /// <summary>Taps the middle of a control (whatever lies on top there takes the tap, as for a player).</summary>
+    public void Tap(GameObject control) => Tap(ScreenCenterOf(control));
+
+    public void Tap(Component control) => Tap(control.GameObject);
+
+    /// <summary>
+    /// Presses at <paramref name="from"/>, moves to <paramref name="to"/> over <paramref name="steps"/>
+    /// frames with the button held, and releases there.
+    /// </summary>
+    public void Drag(Vector2 from, Vector2 to, int steps = 6)
+    {
+        var input = Runtime.Input;
+        input.PointerPosition = from;
+        input.Button0Down = true;
+        input.Button0Held = true;
+        Frame();
+        steps = Math.Max(1, steps);
+        for (int i = 1; i <= steps; i++)
+        {
+            input.PointerPosition = Vector2.Lerp(from, to, i / (float)steps);
+            input.Button0Held = true;
+            Frame();
+        }
+        input.PointerPosition = to;
+        input.Button0Held = false;
+        input.Button0Up = true;
+        Frame();
+    }
+
+    /// <summary>Drags a control from its middle onto the middle of another.</summary>
+    public void Drag(GameObject control, GameObject onto, int steps = 6) => Drag(ScreenCenterOf(control), ScreenCenterOf(onto), steps);
+
+    /// <summary>Turns the mouse wheel at a screen point for one frame (positive: away from the player, scrolling up).</summary>
+    public void Wheel(Vector2 at, float notches)
+    {
+        Runtime.Input.PointerPosition = at;
+        Runtime.Input.WheelDelta = notches;
+        Frame();
+    }
+
+    /// <summary>Presses a key for one frame.</summary>
+    public void PressKey(Input.Key key)
+    {
+        Runtime.Input.KeysDown.Add(key);
+        Frame();
+    }
 
     /// <summary>Presses the back key for one frame.</summary>
     public void PressBack()

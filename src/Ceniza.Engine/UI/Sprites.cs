@@ -1,0 +1,48 @@
+using Ceniza.Engine.Rendering;
+
+namespace Ceniza.Engine.UI;
+
+/// <summary>The toolkit's own pictures (frames, knobs, marks) and the dialog's icons, drawn in code.</summary>
+public static class Sprites
+{
+    static readonly Color W = Color.White;
+
+    /// <summary>A rounded frame for panels.</summary>
+    public static readonly Sprite Panel = Frame("panel", 0.5f);
+    /// <summary>A rounded frame for buttons and fields.</summary>
+    public static readonly Sprite Button = Frame("boton", 0.4f, 6);
+    /// <summary>A slim rounded bar for tracks and fills.</summary>
+    public static readonly Sprite Bar = Frame("barra", 0.4f, 4);
+    public static readonly Sprite Circle = new Sprite("circulo").Add(SpriteShape.Circle, 0, 0, 1, 1, W);
+    public static readonly Sprite Ring = new Sprite("anillo").Add(SpriteShape.Ring, 0, 0, 1, 1, W, thickness: 0.16f);
+    public static readonly Sprite Check = new Sprite("marca")
+        .Add(SpriteShape.Line, 0.18f, 0.52f, 0.22f, 0.24f, W, thickness: 0.16f)
+        .Add(SpriteShape.Line, 0.40f, 0.76f, 0.42f, -0.56f, W, thickness: 0.16f);
+    public static readonly Sprite ArrowDown = new Sprite("flecha").Add(SpriteShape.Triangle, 0.15f, 0.25f, 0.7f, 0.5f, W, rotation: 180);
+
+    /// <summary>A frame with rounded corners whose corners keep their size at any rectangle size.</summary>
+    public static Sprite Frame(string name, float roundness, float sliceUnits = 10)
+    {
+        var s = new Sprite(name) { SliceBorder = 0.25f, SliceSize = sliceUnits };
+        s.Add(SpriteShape.RoundedRect, 0, 0, 1, 1, W, thickness: roundness);
+        return s;
+    }
+
+    /// <summary>An icon: a filled circle in a colour with one or two letters on it.</summary>
+    public static Sprite Badge(string name, Color background, string letters, Color? letterColor = null)
+    {
+        return new Sprite(name)
+            .Add(SpriteShape.Circle, 0.02f, 0.02f, 0.96f, 0.96f, background)
+            .Add(SpriteShape.Letters, 0.1f, 0.2f, 0.8f, 0.6f, letterColor ?? Color.White, letters);
+    }
+
+    /// <summary>The dialog icons in their order: question, warning, leave.</summary>
+    public static SpriteAtlas DialogIcons() => new SpriteAtlas("dialogo")
+        .Add(Badge("interrogar", new Color(0.25f, 0.45f, 0.70f), "?"))
+        .Add(new Sprite("exclamar")
+            .Add(SpriteShape.Triangle, 0.02f, 0.06f, 0.96f, 0.88f, new Color(0.85f, 0.55f, 0.10f))
+            .Add(SpriteShape.Letters, 0.2f, 0.36f, 0.6f, 0.5f, Color.Black, "!"))
+        .Add(new Sprite("salir")
+            .Add(SpriteShape.RoundedRect, 0.1f, 0.08f, 0.5f, 0.84f, new Color(0.55f, 0.27f, 0.13f), thickness: 0.2f)
+            .Add(SpriteShape.Triangle, 0.5f, 0.3f, 0.45f, 0.4f, Color.White, rotation: 90));
+}

@@ -1,0 +1,52 @@
+using System.Numerics;
+using Ceniza.Engine.Rendering;
+
+namespace Ceniza.Engine.UI;
+
+/// <summary>
+/// A text in the shipped font: line breaks, colour with alpha, colour tags, alignment, wrapping and
+/// size. Like every graphic it catches the pointer unless <see cref="Graphic.RaycastTarget"/> is
+/// switched off (a tap on a button's caption reaches the button above it).
+/// </summary>
+public sealed class Text : Graphic
+{
+    string content = "";
+    TextLayout? cached;
+    (string, float, bool, TextAnchor, Vector2, bool, float, Color, bool, ITextMeasurer)? cacheKey;
+
+    public Text()
+    {
+        Color = UiTheme.TextColor;
+    }
+
+    /// <summary>The text, markup included.</summary>
+    public string Content { get => content; set => content = value ?? ""; }
+    public float FontSize { get; set; } = UiTheme.FontSize;
+    public bool Bold { get; set; }
+    public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
+    public bool Wrap { get; set; } = true;
+    public bool Markup { get; set; } = true;
+    public float LineSpacing { get; set; } = 1f;
+
+    /// <summary>The text as the player reads it, without markup.</summary>
+    public string VisibleText => Markup ? RichText.Strip(content) : content;
+
+    /// <summary>The text laid out in its rectangle (canvas units, top-left origin).</summary>
+    public TextLayout Layout() => Layout(RectTransform.Size);
+
+    public TextLayout Layout(Vector2 box)
+    {
+        var m = TextMeasure.Current;
+        var key = (content, FontSize, Bold, Alignment, box, Wrap, LineSpacing, Color, Markup, m);
+        if (cached != null && cacheKey.Equals(key)) return cached;
+        var spans = RichText.Parse(content, Color, FontSize, Bold, Markup);
+        cached = TextLayout.Build(spans, box, Wrap, Alignment, LineSpacing, m);
+        cacheKey = key;
+        return cached;
+    }
+
+    /// <summary>The height the text needs at a width.</summary>
+    public float PreferredHeight(float width) => Layout(new Vector2(width, 0)).Height;
+
+    public override string ToString() => $"Text({Name}: {VisibleText})";
+}

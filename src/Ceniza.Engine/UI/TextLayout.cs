@@ -1,0 +1,140 @@
+using System.Numerics;
+using Ceniza.Engine.Rendering;
+
+namespace Ceniza.Engine.UI;
+
+/// <summary>Where text sits in its rectangle.</summary>
+public enum TextAnchor { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleCenter, MiddleRight, LowerLeft, LowerCenter, LowerRight }
+
+/// <summary>A piece of one line in one style, placed in the text's rectangle (top-left of the piece).</summary>
+public readonly record struct TextRun(string Text, Color Color, bool Bold, float Size, Vector2 Position, float Width);
+
+/// <summary>Text broken into lines and placed in a rectangle.</summary>
+public sealed class TextLayout
+{
+    public List<TextRun> Runs { get; } = new();
+    public int LineCount { get; internal set; }
+    /// <summary>Height of all lines together.</summary>
+    public float Height { get; internal set; }
+    /// <summary>Width of the widest line.</summary>
+    public float Width { get; internal set; }
+
+    /// <summary>The text as it reads, lines joined by line breaks.</summary>
+    public string VisibleText { get; internal set; } = "";
+
+    enum Kind { Word, Space, Break }
+
+    readonly record struct Piece(string Text, TextSpan Style, Kind Kind, float Width);
+
+    public static TextLayout Build(IReadOnlyList<TextSpan> spans, Vector2 box, bool wrap, TextAnchor anchor, float lineSpacing, ITextMeasurer m)
+    {
+        var pieces = new List<Piece>();
+        foreach (var s in spans) Split(s, pieces, m);
+
+        var lines = new List<List<Piece>> { new() };
+        float x = 0;
+        int i = 0;
+        while (i < pieces.Count)
+        {
+            var p = pieces[i];
+            if (p.Kind == Kind.Break) { lines.Add(new()); x = 0; i++; continue; }
+            if (p.Kind == Kind.Space)
+            {
+                lines[^1].Add(p); x += p.Width;
+                i++;
+                continue;
+            }
+            // A word may run over several spans ("<color=red>30</color>s"): keep the group together.
+            int j = i; float w = 0;
+            while (j < pieces.Count && pieces[j].Kind == Kind.Word) { w += pieces[j].Width; j++; }
+            if (wrap && x > 0 && x + w > box.X)
+            {
+                TrimTrailingSpaces(lines[^1]);
+                lines.Add(new()); x = 0;
+            }
+            if (wrap && w > box.X && box.X > 0)
+            {
+                // Too long for a line of its own: break it between characters.
+                for (int k = i; k < j; k++)
+                {
+                    var wp = pieces[k];
+                    foreach (var ch in wp.Text)
+                    {
+                        var cs = ch.ToString();
+                        float cw = m.Width(cs, wp.Style.Size, wp.Style.Bold);
+                        if (x > 0 && x + cw > box.X) { lines.Add(new()); x = 0; }
+                        lines[^1].Add(new Piece(cs, wp.Style, Kind.Word, cw));
+                        x += cw;
+                    }
+                }
+            }
+            else
+            {
+                for (int k = i; k < j; k++) lines[^1].Add(pieces[k]);
+                x += w;
+            }
+            i = j;
+        }
+
+        var layout = new TextLayout { LineCount = lines.Count };
+        float baseLine = spans.Count > 0 ? spans[0].Size : 14;
+        var heights = lines.Select(l => m.LineHeight(l.Count > 0 ? l.Max(p => p.Style.Size) : baseLine) * lineSpacing).ToArray();
+        float total = heights.Sum();
+        layout.Height = total;
+        float h = (int)anchor % 3, v = (int)anchor / 3;
+        float y = (box.Y - total) * v / 2f;
+        var visible = new System.Text.StringBuilder();
+        for (int li = 0; li < lines.Count; li++)
+        {
+            var line = lines[li];
+            TrimTrailingSpaces(line);
+            float lw = line.Sum(p => p.Width);
+            layout.Width = Math.Max(layout.Width, lw);
+            float lx = (box.X - lw) * h / 2f;
+            float lineH = heights[li];
+            int k = 0;
+            while (k < line.Count)
+            {
+                var style = line[k].Style;
+                var sb = new System.Text.StringBuilder();
+                float rw = 0;
+                int start = k;
+                while (k < line.Count && line[k].Style == style) { sb.Append(line[k].Text); rw += line[k].Width; k++; }
+                var text = sb.ToString();
+                // Pieces of one style are measured together so that kerning and spacing match the drawing.
+                float measured = m.Width(text, style.Size, style.Bold);
+                float size = style.Size;
+                float yOffset = lineH - m.LineHeight(size) * lineSpacing;
+                layout.Runs.Add(new TextRun(text, style.Color, style.Bold, size, new Vector2(lx, y + yOffset), measured));
+                lx += rw;
+            }
+            if (li > 0) visible.Append('\n');
+            foreach (var p in line) visible.Append(p.Text);
+            y += lineH;
+        }
+        layout.VisibleText = visible.ToString();
+        return layout;
+    }
+
+    static void TrimTrailingSpaces(List<Piece> line)
+    {
+        while (line.Count > 0 && line[^1].Kind == Kind.Space) line.RemoveAt(line.Count - 1);
+    }
+
+    static void Split(TextSpan s, List<Piece> into, ITextMeasurer m)
+    {
+        var t = s.Text.Replace("\r\n", "\n");
+        int i = 0;
+        while (i < t.Length)
+        {
+            char c = t[i];
+            if (c == '\n') { into.Add(new Piece("", s, Kind.Break, 0)); i++; continue; }
+            int j = i;
+            bool space = c == ' ' || c == '\t';
+            while (j < t.Length && t[j] != '\n' && (t[j] == ' ' || t[j] == '\t') == space) j++;
+            var part = t.Substring(i, j - i).Replace('\t', ' ');
+            into.Add(new Piece(part, s, space ? Kind.Space : Kind.Word, m.Width(part, s.Size, s.Bold)));
+            i = j;
+        }
+    }
+}

@@ -1,0 +1,27 @@
+namespace Ceniza.Engine.UI;
+
+/// <summary>Measures text for wrapping and alignment; the window host installs one built on its font.</summary>
+public interface ITextMeasurer
+{
+    float Width(string text, float fontSize, bool bold);
+    float LineHeight(float fontSize);
+}
+
+/// <summary>The headless measure: a fixed share of the font size per character.</summary>
+public sealed class ApproximateTextMeasurer : ITextMeasurer
+{
+    public float Width(string text, float fontSize, bool bold) => text.Length * fontSize * (bold ? 0.58f : 0.55f);
+    public float LineHeight(float fontSize) => fontSize * 1.2f;
+}
+
+/// <summary>The measure in use by the interface of every engine in the process.</summary>
+public static class TextMeasure
+{
+    static ITextMeasurer current = new ApproximateTextMeasurer();
+
+    public static ITextMeasurer Current
+    {
+        get => current;
+        set { current = value ?? new ApproximateTextMeasurer(); UiLayout.Invalidate(); }
+    }
+}

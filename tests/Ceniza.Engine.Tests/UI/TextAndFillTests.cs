@@ -1,0 +1,96 @@
+using System.Numerics;
+using Ceniza.Engine.Rendering;
+using Ceniza.Engine.UI;
+
+namespace Ceniza.Engine.Tests.UI;
+
+public class TextAndFillTests
+{
+    static readonly ITextMeasurer Fixed = new ApproximateTextMeasurer();
+
+    [Fact]
+    public void ColourTagsColourTheirStretchAndLeaveNoTagText()
+    {
+        var baseColor = new Color(0.9f, 0.9f, 0.9f, 0.5f);
+        var spans = RichText.Parse("Agua <color=white>3 </color><color=brown>2</color>\n<color=green>80</color>(-20%) <color=red>-40</color> <color=#00FF0080>x</color>",
+            baseColor, 20, false);
+        string visible = string.Concat(spans.Select(s => s.Text));
+        Assert.Equal("Agua 3 2\n80(-20%) -40 x", visible);
+        Assert.DoesNotContain('<', visible);
+        Color Of(string t) => spans.Single(s => s.Text == t).Color;
+        Assert.Equal(baseColor, Of("Agua "));
+        Assert.Equal(new Color(1, 1, 1, 0.5f), Of("3 "));
+        Assert.Equal(Color.FromBytes(0xA5, 0x2A, 0x2A) with { A = 0.5f }, Of("2"));
+        Assert.Equal(Color.FromBytes(0, 0x80, 0) with { A = 0.5f }, Of("80"));
+        Assert.Equal(Color.FromBytes(0xFF, 0, 0) with { A = 0.5f }, Of("-40"));
+        Assert.Equal(0.5f * 128 / 255f, Of("x").A, 3);
+    }
+
+    [Theory]
+    [InlineData("<color=nocolor>a</color>", "<color=nocolor>a</color>")]
+    [InlineData("a</color>b", "a</color>b")]
+    [InlineData("<color=red>sin cerrar", "sin cerrar")]
+    [InlineData("<b>fuerte</b> <i>y</i> <size=30>grande</size>", "fuerte y grande")]
+    [InlineData("1 < 2 > 0", "1 < 2 > 0")]
+    public void MarkupThatIsNotUnderstoodIsShownAsWritten(string text, string visible) =>
+        Assert.Equal(visible, RichText.Strip(text));
+
+    [Fact]
+    public void TextWrapsAtWordsKeepsTaggedWordsWholeAndAligns()
+    {
+        // 10 units a character at size 20 with the fixed measure (0.55 × 20 = 11).
+        var spans = RichText.Parse("uno dos <color=red>tres</color>s cuatro", Color.White, 20, false);
+        var layout = TextLayout.Build(spans, new Vector2(11 * 9, 200), true, TextAnchor.UpperLeft, 1, Fixed);
+        Assert.Equal("uno dos\ntress\ncuatro", layout.VisibleText);
+        Assert.Equal(3, layout.LineCount);
+        var red = layout.Runs.Single(r => r.Text == "tres");
+        Assert.Equal(new Vector2(0, 24), red.Position);
+        Assert.Equal(Color.FromBytes(255, 0, 0), red.Color);
+
+        var centred = TextLayout.Build(RichText.Parse("ab", Color.White, 20, false), new Vector2(100, 100), false, TextAnchor.MiddleCenter, 1, Fixed);
+        Assert.Equal(new Vector2(50 - 11, 50 - 12), centred.Runs[0].Position);
+
+        var unwrapped = TextLayout.Build(spans, new Vector2(50, 100), false, TextAnchor.LowerRight, 1, Fixed);
+        Assert.Equal(1, unwrapped.LineCount);
+
+        var longWord = TextLayout.Build(RichText.Parse("abcdefghij", Color.White, 20, false), new Vector2(11 * 4, 100), true, TextAnchor.UpperLeft, 1, Fixed);
+        Assert.Equal("abcd\nefgh\nij", longWord.VisibleText);
+    }
+
+    [Fact]
+    public void ARadialFillOfAQuarterCoversAQuarterFromTheTopClockwise()
+    {
+        var polys = FillGeometry.Build(FillMethod.Radial360, FillOrigin.Top, 0.25f, clockwise: true);
+        Assert.Equal(0.25f, polys.Sum(FillGeometry.Area), 4);
+        // Every point of the quarter lies in the top-right quadrant.
+        Assert.All(polys.SelectMany(p => p), p => Assert.True(p.X >= 0.5f - 1e-4f && p.Y <= 0.5f + 1e-4f, $"{p}"));
+
+        var ccw = FillGeometry.Build(FillMethod.Radial360, FillOrigin.Top, 0.25f, clockwise: false);
+        Assert.All(ccw.SelectMany(p => p), p => Assert.True(p.X <= 0.5f + 1e-4f && p.Y <= 0.5f + 1e-4f, $"{p}"));
+    }
+
+    [Theory]
+    [InlineData(FillMethod.Radial360, FillOrigin.Bottom, 0.5f, 0.5f)]
+    [InlineData(FillMethod.Radial360, FillOrigin.Left, 0.75f, 0.75f)]
+    [InlineData(FillMethod.Radial360, FillOrigin.Top, 0.125f, 0.125f)]
+    [InlineData(FillMethod.Radial360, FillOrigin.Top, 0f, 0f)]
+    [InlineData(FillMethod.Radial360, FillOrigin.Top, 1f, 1f)]
+    [InlineData(FillMethod.Horizontal, FillOrigin.Left, 0.3f, 0.3f)]
+    [InlineData(FillMethod.Vertical, FillOrigin.Bottom, 0.6f, 0.6f)]
+    [InlineData(FillMethod.Horizontal, FillOrigin.Left, 1.7f, 1f)]
+    [InlineData(FillMethod.Horizontal, FillOrigin.Left, -2f, 0f)]
+    public void FillsCoverTheirShare(FillMethod method, FillOrigin origin, float amount, float area)
+    {
+        var img = FillGeometry.Build(method, origin, amount, true);
+        Assert.Equal(area, img.Sum(FillGeometry.Area), 4);
+    }
+
+    [Fact]
+    public void HorizontalAndVerticalFillsGrowFromTheirOrigin()
+    {
+        var left = FillGeometry.Build(FillMethod.Horizontal, FillOrigin.Left, 0.3f, true)[0];
+        Assert.Equal(0.3f, left.Max(p => p.X), 4);
+        var bottom = FillGeometry.Build(FillMethod.Vertical, FillOrigin.Bottom, 0.25f, true)[0];
+        Assert.Equal(0.75f, bottom.Min(p => p.Y), 4);
+    }
+}
