@@ -11,5 +11,6 @@ public static class RegistroEscenas
     public static void RegistrarTodas(SceneManager escenas)
     {
         escenas.Register(EscenaGame.NOMBRE, EscenaGame.Construir);
+        EscenaMapa.Registrar(escenas);
     }
 }
