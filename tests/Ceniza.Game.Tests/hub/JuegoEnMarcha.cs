@@ -1,6 +1,7 @@
 using Assets.Scripts;
 using Assets.Scripts.Modelos;
 using Ceniza.Engine.Core;
+using Ceniza.Engine.Scenes;
 using Ceniza.Engine.Testing;
 using Ceniza.Game.scenes;
 using Ceniza.Game.Tests.model;
@@ -15,12 +16,13 @@ public sealed class JuegoEnMarcha : IDisposable
 {
     public const double PASO = 0.25;
 
-    public JuegoEnMarcha()
+    public JuegoEnMarcha(Action<SceneManager>? escenas = null)
     {
         ContenidoTemporal.Limpiar();
         Host = new HeadlessHost(step: PASO);
         Host.Runtime.Device.SystemLanguage = "Spanish";
         RegistroEscenas.RegistrarTodas(Host.Runtime.Scenes);
+        escenas?.Invoke(Host.Runtime.Scenes);
         Host.Runtime.Scenes.LoadScene(EscenaGame.NOMBRE);
         Hub = GameObject.Find(GameControler.NOMBRE_OBJETO)!.GetComponent<GameControler>()!;
         Hub.zonaActual = new Zona { clima = new Clima(0, 0f) };
