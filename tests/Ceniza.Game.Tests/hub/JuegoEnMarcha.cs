@@ -8,6 +8,8 @@ using Ceniza.Game.Tests.model;
 
 namespace Ceniza.Game.Tests.hub;
 
+public sealed record Pregunta(string texto, Dialog.IMAGENDIALOGO icono, bool yes, bool no, bool cancel);
+
 /// <summary>
 /// Scene "Game" running headless in quarter-second frames, in a data folder of its own, with a
 /// calm zone (no rain, no cold) so that the needs change only by the activity.
@@ -37,6 +39,11 @@ public sealed class JuegoEnMarcha : IDisposable
     public Mundo Mundo => Partida.mundo;
     public GuiMainControler Gui => Hub.gui!;
     public Dialog Dialogo => Gui.pcDialogo!;
+
+    /// <summary>What the modal dialog shows: null while it is hidden.</summary>
+    public Pregunta? PreguntaEnPantalla() => Dialogo.GameObject.ActiveSelf
+        ? new Pregunta(Dialogo.mensaje, Dialogo.imagen, Dialogo.yesVisible, Dialogo.noVisible, Dialogo.cancelVisible)
+        : null;
 
     public string ArchivoPartida => Path.Combine(Host.Runtime.Data.Root, Serializador.ARCHIVO.TrimStart('/'));
 
