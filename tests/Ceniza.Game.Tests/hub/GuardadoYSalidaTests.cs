@@ -76,7 +76,7 @@ public class GuardadoYSalidaTests
 
         j.Dialogo.yesClick();
         j.Host.RunUntil(() => File.Exists(j.ArchivoPartida), 2);
-        Assert.True(j.Gui.goLoading!.ActiveSelf);
+        Assert.True(j.Cargando);
         Assert.False(menu);
 
         j.Segundos(0.5);

@@ -45,6 +45,9 @@ public sealed class JuegoEnMarcha : IDisposable
         ? new Pregunta(Dialogo.mensaje, Dialogo.imagen, Dialogo.yesVisible, Dialogo.noVisible, Dialogo.cancelVisible)
         : null;
 
+    /// <summary>The loading screen covers the game.</summary>
+    public bool Cargando => Gui.goLoading!.ActiveSelf;
+
     public string ArchivoPartida => Path.Combine(Host.Runtime.Data.Root, Serializador.ARCHIVO.TrimStart('/'));
 
     /// <summary>Runs whole seconds of frames: one clock tick per second.</summary>

@@ -28,12 +28,12 @@ public class MapaTests
         var escenas = j.Host.Runtime.Scenes;
         string nombre = GameControler.nombreEscenaMapa(j.Player.mapId)!;
         Assert.Equal(nombre, j.Hub.nameMapSceneActual);
-        Assert.True(j.Gui.goLoading!.ActiveSelf);
+        Assert.True(j.Cargando);
         Assert.True(j.Hub.isPlayerInGUI());
         long reloj = j.Mundo.gameTime.time;
         j.Player.estado.comida = 10;
 
-        j.Host.RunUntil(() => !j.Gui.goLoading.ActiveSelf, 100);
+        j.Host.RunUntil(() => !j.Cargando, 100);
 
         Assert.NotNull(escenas.GetSceneByName(nombre));
         Assert.NotNull(escenas.GetSceneByName("Game"));
@@ -54,7 +54,7 @@ public class MapaTests
     public void AMapChangeUnloadsTheOldMapAndClearsItsPlacesAndGroups()
     {
         using var j = new JuegoEnMarcha(Mapas);
-        j.Host.RunUntil(() => !j.Gui.goLoading!.ActiveSelf, 100);
+        j.Host.RunUntil(() => !j.Cargando, 100);
         string anterior = j.Hub.nameMapSceneActual;
         var lugar = new GameObject("W").AddComponent<StaticWorldObjectControler>();
         var grupo = new GameObject("Ag").AddComponent<AgenteWorldControler>();
@@ -65,7 +65,7 @@ public class MapaTests
         j.Hub.loadSceneMapActual();
         Assert.Empty(j.Hub.goStaticWos);
         Assert.Empty(j.Hub.goAgentes);
-        j.Host.RunUntil(() => !j.Gui.goLoading!.ActiveSelf, 100);
+        j.Host.RunUntil(() => !j.Cargando, 100);
 
         var escenas = j.Host.Runtime.Scenes;
         Assert.Null(escenas.GetSceneByName(anterior));
@@ -76,7 +76,7 @@ public class MapaTests
         string actual = j.Hub.nameMapSceneActual;
         j.Player.mapId = 77;
         j.Hub.loadSceneMapActual();
-        j.Host.RunUntil(() => !j.Gui.goLoading!.ActiveSelf, 100);
+        j.Host.RunUntil(() => !j.Cargando, 100);
         Assert.Equal(actual, j.Hub.nameMapSceneActual);
         Assert.NotNull(escenas.GetSceneByName(actual));
     }
