@@ -35,11 +35,8 @@ public class ApoyosTests
         var (j, mortero) = ConMortero();
         using var _ = j;
         j.Hub.pedirMortero();
-        var d = j.Dialogo;
-        Assert.True(d.GameObject.ActiveSelf);
-        Assert.Equal(Dialog.mortarNoTarget, d.mensaje);
-        Assert.NotEqual("NULL", d.mensaje);
-        Assert.Equal((IMAGENDIALOGO.EXCLAMAR, true, false, false), (d.imagen, d.yesVisible, d.noVisible, d.cancelVisible));
+        Assert.Equal(new Pregunta("Primero selecciona en el mapa un objetivo para el mortero.", IMAGENDIALOGO.EXCLAMAR, true, false, false),
+            j.PreguntaEnPantalla());
         Assert.Empty(mortero.ataques);
         Assert.True(j.Partida.campamento.apoyoMortero);
     }
@@ -69,12 +66,12 @@ public class ApoyosTests
         Assert.Equal(dispara ? 1 : 0, mortero.ataques.Count);
         if (dispara) Assert.Equal((new Vector3(300, 1, 400), data), (mortero.ataques[0].pos, mortero.ataques[0].data));
         Assert.Equal(!dispara, j.Partida.campamento.apoyoMortero);
-        Assert.False(j.Dialogo.GameObject.ActiveSelf);
+        Assert.Null(j.PreguntaEnPantalla());
 
         // Spent: a second request does nothing and says nothing.
         j.Hub.pedirMortero();
         Assert.Equal(dispara ? 1 : 0, mortero.ataques.Count);
-        Assert.False(j.Dialogo.GameObject.ActiveSelf);
+        Assert.Null(j.PreguntaEnPantalla());
     }
 
     [Fact]

@@ -53,14 +53,11 @@ public class GuardadoYSalidaTests
         j.Host.PressBack();
 
         Assert.Equal(ESTADO_PLAYERWORLD.IDLE, j.Hub.pwc.estado);
-        var d = j.Dialogo;
-        Assert.True(d.GameObject.ActiveSelf);
-        Assert.Equal(Dialog.dialogExitMainMenu, d.mensaje);
-        Assert.Equal("¿Guardar la partida y volver al menú principal?", d.mensaje);
-        Assert.Equal((IMAGENDIALOGO.SALIR, true, true, false), (d.imagen, d.yesVisible, d.noVisible, d.cancelVisible));
+        Assert.Equal(new Pregunta("¿Guardar la partida y volver al menú principal?", IMAGENDIALOGO.SALIR, true, true, false),
+            j.PreguntaEnPantalla());
         Assert.True(j.Hub.isPlayerInGUI());
 
-        d.noClick();
+        j.Dialogo.noClick();
         j.Segundos(2);
         Assert.False(File.Exists(j.ArchivoPartida));
         Assert.Equal("Game", j.Host.Runtime.Scenes.ActiveScene!.Name);
@@ -79,7 +76,7 @@ public class GuardadoYSalidaTests
 
         j.Dialogo.yesClick();
         j.Host.RunUntil(() => File.Exists(j.ArchivoPartida), 2);
-        Assert.True(j.Gui.goLoading!.ActiveSelf);
+        Assert.True(j.Cargando);
         Assert.False(menu);
 
         j.Segundos(0.5);
@@ -108,7 +105,7 @@ public class GuardadoYSalidaTests
 
         j.Host.PressBack();
         Assert.Equal(ESTADO_PLAYERWORLD.IDLE, j.Hub.pwc.estado);
-        Assert.Equal("otra pregunta", j.Dialogo.mensaje);
+        Assert.Equal("otra pregunta", j.PreguntaEnPantalla()!.texto);
 
         // In an action scene the fighting character stops; with the panel closed a quick exit is asked.
         j.Hub.tipoEscenaActual = GameControler.TIPOESCENA.DETALLE;
@@ -122,6 +119,6 @@ public class GuardadoYSalidaTests
         j.Host.PressBack();
         Assert.False(j.Hub.pac.walking);
         Assert.True(j.Log("quick exit asked"));
-        Assert.False(j.Dialogo.GameObject.ActiveSelf);
+        Assert.Null(j.PreguntaEnPantalla());
     }
 }
