@@ -242,7 +242,8 @@ public sealed class NavMeshAgent : Component, ITransformWatcher, Physics.IMoving
     internal void Move(float dt)
     {
         if (!IsOnNavMesh || IsStopped) { velocity = Vector3.Zero; return; }
-        var want = desired + (desired == Vector3.Zero && !IsStopped ? Vector3.Zero : Avoidance);
+        // Standing agents give way too: they step out of the way of those coming at them and apart from those they overlap.
+        var want = desired + Avoidance;
         if (want.Length() > Speed && Speed > 0) want = Vector3.Normalize(want) * Speed;
         velocity = Core.MathUtil.MoveTowards(velocity, want, MathF.Max(0.01f, Acceleration) * dt);
         if (velocity.LengthSquared() < 1e-8f) { velocity = Vector3.Zero; return; }

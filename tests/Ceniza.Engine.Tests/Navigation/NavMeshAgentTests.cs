@@ -120,6 +120,24 @@ public class NavMeshAgentTests
     }
 
     [Fact]
+    public void AgentsWarpedOntoEachOtherMoveApart()
+    {
+        using var host = new HeadlessHost();
+        FloorWithWallAndIsland();
+        var a = Agent("perro", new Vector3(-10, 0, -10));
+        var b = Agent("seguidor1", new Vector3(-10.1f, 0, -10.1f));
+        var c = Agent("drone", new Vector3(-9.9f, 0, -10));
+        c.ObstacleAvoidanceType = ObstacleAvoidanceType.None;
+        host.RunFor(2);
+        Assert.True(Vector3.Distance(a.Transform.Position, b.Transform.Position) > 0.7f);
+        Assert.True(Vector3.Distance(a.Transform.Position, c.Transform.Position) > 0.7f);
+        var rest = (a.Transform.Position, b.Transform.Position);
+        host.RunFor(1);
+        Assert.True(Vector3.Distance(rest.Item1, a.Transform.Position) < 0.05f, "once apart they stand still");
+        Assert.True(Vector3.Distance(rest.Item2, b.Transform.Position) < 0.05f);
+    }
+
+    [Fact]
     public void AgentsMeetingHeadOnStepAsideByPriority()
     {
         var none = HeadOn(ObstacleAvoidanceType.None, 50, 50);
