@@ -222,6 +222,8 @@ public sealed class NavMeshAgent : Component, ITransformWatcher, Physics.IMoving
             else { LeaveMesh(); foot = p; }
         }
         if (Data is null && !Snap(foot, 1f)) { desired = Vector3.Zero; return; }
+        // An obstacle put down over the agent: it steps to the nearest free ground.
+        if (!Data!.Walkable(Cell) && Snap(foot, 2f)) WriteTransform();
         if (HasPath && pathVersion != Data!.Version) Replan();
         desired = Vector3.Zero;
         if (!HasPath || IsStopped || !IsOnNavMesh) return;

@@ -95,6 +95,17 @@ public class NavMeshAgentTests
         host.RunFor(3);
         Assert.True(Vector3.Distance(new Vector3(-10, 0, -5), agent.Transform.Position) < 0.1f);
         Assert.False(agent.HasPath, "arriving at the end clears the path");
+
+        // A carving obstacle dropped on it: it steps off onto free ground.
+        var crate = new GameObject("caja");
+        crate.Transform.Position = agent.Transform.Position + new Vector3(0.3f, 0.5f, 0);
+        var ob = crate.AddComponent<NavMeshObstacle>();
+        ob.Carving = true;
+        Assert.False(agent.IsOnNavMesh);
+        host.Frame();
+        Assert.True(agent.IsOnNavMesh);
+        var off = agent.Transform.Position - crate.Transform.Position;
+        Assert.True(MathF.Max(MathF.Abs(off.X), MathF.Abs(off.Z)) >= 0.5f + 0.5f - 0.25f - 0.01f); // within half a cell
     }
 
     static (float minGap, float devA, float devB, bool arrived) HeadOn(ObstacleAvoidanceType quality, int priorityA, int priorityB)
