@@ -12,5 +12,6 @@ static class SceneCatalog
         PlaceholderScene.Register(runtime.Scenes);
         InterfaceDemoScene.Register(runtime.Scenes);
         GraphicsTestScene.Register(runtime.Scenes);
+        Ceniza.Game.scenes.TerrenoDemoScene.Register(runtime.Scenes);
     }
 }
