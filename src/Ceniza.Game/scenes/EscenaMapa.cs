@@ -113,7 +113,35 @@ public static class EscenaMapa
         lugar.data = l.Datos;
 
         var modelo = new GameObject("modelo", go.Transform);
-        MeshRenderer.Attach(modelo, ModelosLugares.Crear(l.Forma, DisposicionMapa.Semilla(mapId) ^ l.Nombre.GetHashCode(StringComparison.Ordinal) & 0x7FFF, l.Faccion), Color.White);
+        var malla = ModelosLugares.Crear(l.Forma, DisposicionMapa.Semilla(mapId) ^ Estable(l.Nombre), l.Faccion);
+        Drapear(malla, go.Transform, terreno);
+        MeshRenderer.Attach(modelo, malla, Color.White);
+    }
+
+    /// <summary>A hash of a name that is the same on every run.</summary>
+    static int Estable(string s)
+    {
+        int h = 17;
+        foreach (char c in s) h = unchecked(h * 31 + c);
+        return h & 0x7FFF;
+    }
+
+    /// <summary>
+    /// Lays a place's model over the ground: every vertex rises or sinks by the ground's height under
+    /// it, so that walls and tents on a slope neither float nor sink; upright parts stay upright.
+    /// </summary>
+    static void Drapear(Mesh malla, Transform lugar, TerrenoMapa terreno)
+    {
+        var v = malla.Vertices;
+        float baseY = lugar.Position.Y;
+        for (int i = 0; i < v.Length; i++)
+        {
+            var w = lugar.TransformPoint(v[i] with { Y = 0 });
+            v[i].Y += terreno.Altura(w.X, w.Z) - baseY - 0.05f;
+        }
+        malla.Vertices = v;
+        malla.RecalculateNormals();
+        malla.MarkChanged();
     }
 
     static void ZonasViaje(GameObject escenario, int mapId, TerrenoMapa terreno, GeneradorTerreno gen)

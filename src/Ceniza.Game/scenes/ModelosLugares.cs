@@ -186,7 +186,6 @@ public static class ModelosLugares
                 Casa(m, I, 7, 8, 3.6f, Madera, color);
                 F.Prisma(m, En(4, 0, -6), 4, 0.2f, 0.2f, 0, 10, Madera);
                 Caja(m, I, 4.2f, 8, -6.1f, 7.2f, 9.8f, -5.9f, color);
-                Caja(m, I, -2.5f, 0, -20.3f, 2.5f, 4.2f, -19.7f, Oscuro);
                 break;
         }
         return m.Crear("lugar " + forma);
