@@ -29,7 +29,9 @@ public static class VistaMapaDemo
             }
     }
 
-    public static void Construir(int mapId)
+    /// <param name="gruposExtra">More faction groups standing around the survivor, as on a busy map.</param>
+    /// <param name="lugaresExtra">More water and animal places around the survivor.</param>
+    public static void Construir(int mapId, int gruposExtra = 0, int lugaresExtra = 0)
     {
         var escenario = EscenaMapa.Construir(mapId);
         var sol = new GameObject("Sol");
@@ -43,6 +45,8 @@ public static class VistaMapaDemo
         {
             var lugares = escenario.GetComponentsInChildren<StaticWorldObjectControler>(true);
             var lugar = lugares.FirstOrDefault(l => l.data.tipoAccion == DataActionScene.TIPO_ACTION.GENERADOR_DEFINIDO) ?? lugares[0];
+            // No game runs here: the places and ruins show as the game shows them near the survivor,
+            // and keep that.
             foreach (var l in lugares) l.sinControlVisibilidad = true;
             var terreno = escenario.GetComponentInChildren<TerrainCollider>();
             float Suelo(float x, float z) => terreno?.SampleHeight(x, z) ?? 0;
@@ -63,12 +67,43 @@ public static class VistaMapaDemo
             grupo.Transform.Position = g;
             grupo.Transform.Rotation = MathUtil.Euler(0, -70, 0);
 
+            Poblar(p, Suelo, gruposExtra, lugaresExtra);
+            foreach (var l in lugares)
+                for (int i = 0; i < l.Transform.ChildCount; i++)
+                    l.Transform.GetChild(i).GameObject.SetActive(Vector3.DistanceSquared(l.Transform.Position, p) < StaticWorldObjectControler.DISTANCIA_VISIBLE_CUADRADO);
+            var control = escenario.GetComponent<TerrainControler>()!;
+            foreach (var e in control.elementosParaLOD) e.SetActive(Vector3.Distance(e.Transform.Position, p) < control.lodDistancia);
+
             var camara = new GameObject("Main Camera") { Tag = "MainCamera" };
             var cam = camara.AddComponent<Camera>();
             cam.FarClip = 1500;
             camara.Transform.Position = p + Desplazamiento;
             camara.Transform.LookAt(p + new Vector3(2, 1, 4));
         };
+    }
+
+    static void Poblar(Vector3 centro, Func<float, float, float> suelo, int grupos, int lugares)
+    {
+        var colores = new[] { ModelosLugares.Bandidos, ModelosLugares.Militares, ModelosLugares.Mutantes, ModelosLugares.Supervivientes };
+        var mallas = colores.Select(c => Grupo(c, 3)).ToArray();
+        for (int i = 0; i < grupos; i++)
+        {
+            float a = i * 2.4f, r = 14 + (i % 4) * 9;
+            var q = centro + new Vector3(MathF.Sin(a) * r, 0, MathF.Cos(a) * r);
+            q.Y = suelo(q.X, q.Z);
+            var g = new GameObject("grupo" + i);
+            MeshRenderer.Attach(g, mallas[i % mallas.Length], Color.White);
+            g.Transform.Position = q;
+        }
+        var plantillas = PlantillasMundo.AguaFauna();
+        for (int i = 0; i < lugares; i++)
+        {
+            float a = i * 1.7f + 0.8f, r = 22 + (i % 3) * 12;
+            var q = centro + new Vector3(MathF.Sin(a) * r, 0, MathF.Cos(a) * r);
+            q.Y = suelo(q.X, q.Z);
+            var go = GameObject.Instantiate(plantillas[i % plantillas.Count], q, Quaternion.Identity);
+            go.GetComponent<StaticWorldObjectControler>()!.sinControlVisibilidad = true;
+        }
     }
 
     static Matrix4x4 En(float x, float y, float z) => Matrix4x4.CreateTranslation(x, y, z);
