@@ -12,5 +12,6 @@ static class SceneCatalog
         PlaceholderScene.Register(runtime.Scenes);
         InterfaceDemoScene.Register(runtime.Scenes);
         GraphicsTestScene.Register(runtime.Scenes);
+        GuiTestScene.Register(runtime.Scenes);
     }
 }
