@@ -80,16 +80,30 @@ public static class EscenaGui
         }
         if (cerrar)
         {
-            var bu = Ui.Button(go.Transform, "buCerrar", Locations.getValue("guiBuCerrar"), 20).At(ArribaDerecha, new Vector2(-12, 12), new Vector2(120, 38));
+            var bu = Ui.Button(go.Transform, "buCerrar", "", 20).At(ArribaDerecha, new Vector2(-12, 12), new Vector2(120, 38));
+            Localizado(bu.Caption!, "guiBuCerrar");
             bu.OnClick.AddListener(panel.cerrar);
         }
         go.SetActive(visible);
         return panel;
     }
 
-    static Text Etiqueta(Transform parent, string nombre, string texto, float tam, Vector2 pos, Vector2 caja)
+    /// <summary>A fixed label in the loaded language.</summary>
+    static Text Etiqueta(Transform parent, string nombre, string clave, float tam, Vector2 pos, Vector2 caja) =>
+        Localizado(Ui.Text(parent, nombre, "", tam).At(ArribaIzquierda, pos, caja), clave);
+
+    static Text Localizado(Text texto, string clave)
     {
-        return Ui.Text(parent, nombre, texto, tam).At(ArribaIzquierda, pos, caja);
+        texto.Content = Locations.getValue(clave);
+        texto.GameObject.AddComponent<TextoLocalizado>().clave = clave;
+        return texto;
+    }
+
+    static Button BotonLocalizado(Transform parent, string nombre, string clave, float tam)
+    {
+        var b = Ui.Button(parent, nombre, "", tam);
+        Localizado(b.Caption!, clave);
+        return b;
     }
 
     static GuiPlayerBarControler BarraJugador(Transform raiz)
@@ -135,7 +149,7 @@ public static class EscenaGui
         string[] claves = { "guiBuEntrar", "guiBuSalir", "guiBuIr", "guiBuAtacar", "guiBuInteractuar" };
         for (int i = 0; i < claves.Length; i++)
         {
-            var bu = Ui.Button(p.Transform, "bu" + claves[i][5..], Locations.getValue(claves[i]), 20).At(Abajo, new Vector2(0, -12), new Vector2(200, 44));
+            var bu = BotonLocalizado(p.Transform, "bu" + claves[i][5..], claves[i], 20).At(Abajo, new Vector2(0, -12), new Vector2(200, 44));
             bu.GameObject.SetActive(false);
             p.botones[i] = bu;
         }
@@ -150,11 +164,11 @@ public static class EscenaGui
         for (int i = 0; i < claves.Length; i++)
         {
             float y = 80 + i * 50;
-            Etiqueta(p.Transform, "lbl" + claves[i][6..], Locations.getValue(claves[i]), 22, new Vector2(32, y), new Vector2(160, 30));
+            Etiqueta(p.Transform, "lbl" + claves[i][6..], claves[i], 22, new Vector2(32, y), new Vector2(160, 30));
             sliders[i] = Ui.Slider(p.Transform, "sl" + claves[i][6..]).At(ArribaIzquierda, new Vector2(200, y + 4), new Vector2(300, 22));
         }
         (p.slMaestro, p.slAmbiente, p.slMusica, p.slGui, p.slFx) = (sliders[0], sliders[1], sliders[2], sliders[3], sliders[4]);
-        Etiqueta(p.Transform, "lblResolucion", Locations.getValue("guiResolucion"), 22, new Vector2(32, 340), new Vector2(160, 30));
+        Etiqueta(p.Transform, "lblResolucion", "guiResolucion", 22, new Vector2(32, 340), new Vector2(160, 30));
         p.ifAncho = Ui.InputField(p.Transform, "ifAncho", "1280", ContentType.IntegerNumber).At(ArribaIzquierda, new Vector2(200, 336), new Vector2(130, 40));
         p.ifAlto = Ui.InputField(p.Transform, "ifAlto", "720", ContentType.IntegerNumber).At(ArribaIzquierda, new Vector2(350, 336), new Vector2(130, 40));
         return p;
@@ -164,7 +178,7 @@ public static class EscenaGui
     {
         var p = Panel<PanelInteraccionPlayerAgente>(raiz, "pcInteraccionAgentePlayer", "guiTituloEncuentro", Centro, Vector2.Zero, new Vector2(560, 300));
         p.txtNombreGrupo = Ui.Text(p.Transform, "txtNombreGrupo", "", 26, TextAnchor.MiddleCenter).At(Arriba, new Vector2(0, 70), new Vector2(500, 40));
-        var bu = Ui.Button(p.Transform, "buFin", Locations.getValue("guiBuCerrar"), 20).At(Abajo, new Vector2(0, -16), new Vector2(160, 44));
+        var bu = BotonLocalizado(p.Transform, "buFin", "guiBuCerrar", 20).At(Abajo, new Vector2(0, -16), new Vector2(160, 44));
         bu.OnClick.AddListener(p.finInteraccion);
         return p;
     }
@@ -179,7 +193,7 @@ public static class EscenaGui
         p.txtTitulo = Ui.Text(contenido.Transform, "txtTitulo", Locations.getValue("guiTituloDescansar"), 28).At(ArribaIzquierda, new Vector2(20, 14), new Vector2(400, 36));
         p.txtTitulo.Bold = true;
         p.slHoras = Ui.Slider(contenido.Transform, "slHoras", 0, 24, 0).At(Centro, Vector2.Zero, new Vector2(400, 22));
-        Ui.Button(contenido.Transform, "buCerrar", Locations.getValue("guiBuCerrar"), 20).At(Abajo, new Vector2(0, -16), new Vector2(160, 44)).OnClick.AddListener(p.cerrar);
+        BotonLocalizado(contenido.Transform, "buCerrar", "guiBuCerrar", 20).At(Abajo, new Vector2(0, -16), new Vector2(160, 44)).OnClick.AddListener(p.cerrar);
         p.panelHijo = contenido.GameObject;
         contenido.GameObject.SetActive(false);
         return p;

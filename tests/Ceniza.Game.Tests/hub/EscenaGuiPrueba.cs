@@ -14,10 +14,17 @@ public sealed class EscenaGuiPrueba : IDisposable
 {
     public const string ESCENA = "PruebaHub";
 
-    public EscenaGuiPrueba(Action? extra = null)
+    /// <param name="idioma">When given, the settings file says this language before the scene starts, as a player's would.</param>
+    public EscenaGuiPrueba(Action? extra = null, string? idioma = null)
     {
         ContenidoTemporal.Limpiar();
         Host = new HeadlessHost { Step = 0.1 };
+        if (idioma != null)
+        {
+            var previa = new GameObject("partidaPrevia").AddComponent<Partida>();
+            previa.opciones.idioma = idioma;
+            previa.save();
+        }
         Host.Runtime.Scenes.Register(ESCENA, _ =>
         {
             var controlador = new GameObject(GameControler.NOMBRE_OBJETO);
@@ -28,8 +35,11 @@ public sealed class EscenaGuiPrueba : IDisposable
             extra?.Invoke();
         });
         Host.Runtime.Scenes.LoadScene(ESCENA);
-        Locations.Init("es");
-        Gui.pcDialogo!.traducirTextos();
+        if (idioma is null)
+        {
+            Locations.Init("es");
+            Gui.pcDialogo!.traducirTextos();
+        }
         Host.Frame();
     }
 
