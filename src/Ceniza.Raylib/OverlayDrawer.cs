@@ -6,7 +6,7 @@ using RL = Raylib_cs.Raylib;
 namespace Ceniza.Raylib;
 
 /// <summary>Draws what lies over the 3D view: screen labels, then the interface.</summary>
-sealed class OverlayDrawer
+sealed class OverlayDrawer : IDisposable
 {
     readonly Fonts fonts;
     readonly UiRenderer ui;
@@ -28,4 +28,6 @@ sealed class OverlayDrawer
         }
         ui.Draw(rt);
     }
+
+    public void Dispose() => ui.Dispose();
 }

@@ -53,12 +53,13 @@ public sealed class WindowHost
         // GPU resources must go before the window does, so they are freed in the finally below.
         Fonts? fonts = null;
         SceneRenderer? scene = null;
+        OverlayDrawer? overlay = null;
         bool quitReported = false;
         try
         {
             fonts = new Fonts(runtime.Resources.Root);
             scene = new SceneRenderer();
-            var overlay = new OverlayDrawer(fonts);
+            overlay = new OverlayDrawer(fonts);
             Renderers = (scene, overlay, fonts);
             Started?.Invoke();
             while (!RL.WindowShouldClose() && !runtime.Device.QuitRequested)
@@ -85,6 +86,7 @@ public sealed class WindowHost
         finally
         {
             if (!quitReported) runtime.Device.ReportQuit();
+            overlay?.Dispose();
             scene?.Dispose();
             fonts?.Dispose();
             audio?.Dispose();

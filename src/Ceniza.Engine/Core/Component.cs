@@ -53,10 +53,12 @@ public abstract class Component : EngineObject
     public virtual void OnDisable() { }
     public virtual void OnDestroy() { }
 
-    /// <summary>A trigger collider started to overlap this object's collider.</summary>
-    public virtual void OnTriggerEnter(object other) { }
-    public virtual void OnTriggerExit(object other) { }
-    public virtual void OnCollisionEnter(object collision) { }
+    /// <summary>This object's collider and a trigger (or this trigger and another collider) started to overlap.</summary>
+    public virtual void OnTriggerEnter(Physics.Collider other) { }
+    /// <summary>The overlap reported by <see cref="OnTriggerEnter"/> ended.</summary>
+    public virtual void OnTriggerExit(Physics.Collider other) { }
+    /// <summary>A body and a solid collider, one of them this object's, started to touch.</summary>
+    public virtual void OnCollisionEnter(Physics.Collision collision) { }
 
     public virtual void OnApplicationFocus(bool hasFocus) { }
     public virtual void OnApplicationQuit() { }

@@ -207,6 +207,19 @@ public sealed class Transform
     void Touch()
     {
         Version++;
+        if (watchers != null)
+            for (int i = 0; i < watchers.Count; i++) watchers[i].OnTransformChanged();
         foreach (var c in children) c.Touch();
     }
+
+    List<ITransformWatcher>? watchers;
+
+    /// <summary>Asks to be told whenever this transform or one of its parents moves.</summary>
+    internal void AddWatcher(ITransformWatcher watcher)
+    {
+        watchers ??= new List<ITransformWatcher>(1);
+        if (!watchers.Contains(watcher)) watchers.Add(watcher);
+    }
+
+    internal void RemoveWatcher(ITransformWatcher watcher) => watchers?.Remove(watcher);
 }

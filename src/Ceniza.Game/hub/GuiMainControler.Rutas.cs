@@ -11,6 +11,8 @@ using Ceniza.Engine.UI;
 // Routing: each operation opens, fills or hides one panel, or forwards a question to it.
 public partial class GuiMainControler
 {
+    public const string CONVERSACION_MINA = "mina";
+
     public void showOperaciones() => pcOperaciones?.mostrarInventarioPlayer();
 
     public void showTiendaBolsa(GuiOperacionesControler.TIPO_INVENTARIO tipo, string nombreTienda, List<ElementoInventario> inventario) =>
@@ -21,18 +23,22 @@ public partial class GuiMainControler
     {
         var gc = gameC ??= GameControler.buscar();
         if (gc is null || gc.tipoEscenaActual == GameControler.TIPOESCENA.MUNDO) return;
-        var objeto = objetoInteraccion?.Invoke();
-        if (objeto is null) return;
+        var objeto = gc.pac?.goInteraccion;
+        if (objeto is null || objeto.IsDestroyed) return;
         var clave = claveConversacion(objeto);
         if (clave is null) return;
         iniciarConversacion(clave);
     }
 
-    /// <summary>What the action-scene player is interacting with now; empty while nothing is at hand.</summary>
-    public Func<GameObject?>? objetoInteraccion;
-
-    /// <summary>The conversation an interaction object starts: its named conversation; null for none.</summary>
-    public static string? claveConversacion(GameObject objeto) => objeto.GetComponent<Conversation>()?.conversacion;
+    /// <summary>
+    /// The conversation an interaction object starts: "mina" for a mine, else the object's named
+    /// conversation; null for none.
+    /// </summary>
+    public static string? claveConversacion(GameObject objeto)
+    {
+        if (objeto.GetComponent<MinaControler>() != null) return CONVERSACION_MINA;
+        return objeto.GetComponent<Conversation>()?.conversacion;
+    }
 
     public void iniciarConversacion(string strConversacionName) => pcConversacion?.iniciarConversacion(strConversacionName);
 

@@ -31,7 +31,7 @@ public static class EscenaGui
         var gui = canvas.GameObject.AddComponent<GuiMainControler>();
 
         gui.pcPlayerBar = BarraJugador(raiz);
-        gui.pcSeguidoresBar = Panel<GuiSeguidoresBarControler>(raiz, "pcSeguidoresBar", "", ArribaIzquierda, new Vector2(16, 100), new Vector2(300, 90), visible: true, fondo: false);
+        gui.pcSeguidoresBar = Panel<GuiSeguidoresBarControler>(raiz, "pcSeguidoresBar", "", ArribaIzquierda, new Vector2(16, 130), new Vector2(300, 90), visible: true, fondo: false);
         gui.pcInfoMisionActual = BannerMision(raiz);
         gui.pcMochilaApoyos = Panel<PanelMochilaApoyos>(raiz, "pcMochilaApoyos", "guiTituloApoyos", new Vector2(1, 0.5f), new Vector2(-16, 0), new Vector2(120, 300));
         gui.pcInteraccion = PanelInteraccion(raiz);
@@ -56,6 +56,13 @@ public static class EscenaGui
         gui.pcLoading = PantallaCarga(raiz);
         gui.pcDialogo = Dialogo(raiz);
         gui.pcFlashInfo = PanelFlash(raiz);
+
+        // The survivor's name and the game clock, under the status bar.
+        var linea = new GameObject("LecturaPartida", raiz);
+        var etiqueta = linea.AddComponent<ScreenLabel>();
+        etiqueta.Position = new Vector2(20, 100);
+        etiqueta.FontSize = 22;
+        linea.AddComponent<LecturaPartida>().etiqueta = etiqueta;
         return gui;
     }
 

@@ -30,6 +30,7 @@ public sealed class EscenaGuiPrueba : IDisposable
             var controlador = new GameObject(GameControler.NOMBRE_OBJETO);
             controlador.AddComponent<Partida>();
             GameC = controlador.AddComponent<GameControler>();
+            GameC.onlyDataModel = true; // no map load and no game clock: the interface alone
             GameC.sounds = new GameObject("sonidos").AddComponent<SonidoControler>();
             GameC.gui = EscenaGui.Construir();
             extra?.Invoke();

@@ -1,3 +1,4 @@
+using Assets.Scripts.Modelos;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Scenes;
 using Ceniza.Engine.Time;
@@ -14,8 +15,16 @@ public class PantallasCargaTests : IDisposable
     const string MAPA_SIN_RAIZ = "-mapaSinRaiz";
     readonly EscenaGuiPrueba escena = new();
 
+    readonly Zona zona;
+
     public PantallasCargaTests()
     {
+        // The hand-over makes the player's zone the current one.
+        var partida = escena.GameC.partida!;
+        partida.player.isNewPlay = false;
+        zona = new Zona { mapId = partida.player.mapId };
+        partida.mundo.zonas = [zona];
+
         var escenas = escena.Host.Runtime.Scenes;
         escenas.Register(MAPA, _ =>
         {
@@ -28,6 +37,8 @@ public class PantallasCargaTests : IDisposable
     public void Dispose() => escena.Dispose();
 
     PanelCargaSceneControler Carga => escena.Gui.pcLoading!;
+    bool Entregado => ReferenceEquals(escena.GameC.zonaActual, zona);
+    int Entregas => escena.Host.Runtime.Log.Entries.Count(e => e.Message.StartsWith("•MAP: "));
     double Ahora => escena.Host.Runtime.Clock.Time;
 
     SceneOperation Cargar(string nombre)
@@ -52,16 +63,16 @@ public class PantallasCargaTests : IDisposable
 
         escena.Host.RunUntil(() => Carga.txtSmall!.Content == "Poniendo el mundo en marcha...", 50);
         Assert.Equal(2.0, Ahora - listo, 1);
-        Assert.Equal(0, escena.GameC.mapasCargados);
+        Assert.False(Entregado);
 
-        escena.Host.RunUntil(() => escena.GameC.mapasCargados == 1, 50);
+        escena.Host.RunUntil(() => Entregado, 50);
         double entregado = Ahora;
         Assert.Equal(2.1, entregado - listo, 1); // the root exists already: one 0.1 s look
         Assert.True(Carga.GameObject.ActiveSelf);
 
         escena.Host.RunUntil(() => !Carga.GameObject.ActiveSelf, 50);
         Assert.Equal(2.0, Ahora - entregado, 1);
-        Assert.Equal(1, escena.GameC.mapasCargados);
+        Assert.Equal(1, Entregas);
         Assert.False(escena.Gui.isPlayerInGUI());
     }
 
@@ -70,12 +81,12 @@ public class PantallasCargaTests : IDisposable
     {
         Cargar(MAPA_SIN_RAIZ);
         escena.Host.RunFor(8);
-        Assert.Equal(0, escena.GameC.mapasCargados);
+        Assert.False(Entregado);
         Assert.True(Carga.GameObject.ActiveSelf);
 
         new GameObject(PanelCargaSceneControler.RAIZ_MAPA);
         escena.Host.RunFor(0.3);
-        Assert.Equal(1, escena.GameC.mapasCargados);
+        Assert.Equal(1, Entregas);
     }
 
     [Fact]
@@ -87,7 +98,7 @@ public class PantallasCargaTests : IDisposable
         escena.Host.RunFor(0.6);
         Assert.False(Carga.GameObject.ActiveSelf);
         escena.Host.RunFor(6);
-        Assert.Equal(0, escena.GameC.mapasCargados);
+        Assert.False(Entregado);
     }
 
     [Theory]

@@ -203,20 +203,31 @@ public class RutasTests : IDisposable
     }
 
     [Fact]
-    public void TheConversationOfTheInteractionTargetStartsOnlyInAnActionScene()
+    public void TheConversationOfTheInteractionTargetStartsOnlyInAnActionSceneAndAMineTakesPrecedence()
     {
         var gui = escena.Gui;
+        escena.GameC.partida!.opciones.idioma = "es";
+        var pac = new GameObject("Player").AddComponent<PlayerActionControler>();
+        escena.GameC.pac = pac;
         var cartel = new GameObject("cartel");
-        cartel.AddComponent<Conversation>().conversacion = "no-existe";
-        gui.objetoInteraccion = () => cartel;
+        cartel.AddComponent<Conversation>().conversacion = "bolsa";
+        pac.goInteraccion = cartel;
         gui.iniciarConversacion(); // on the world map: nothing
         Assert.False(gui.pcConversacion!.GameObject.ActiveSelf);
 
         escena.GameC.tipoEscenaActual = GameControler.TIPOESCENA.DETALLE;
-        gui.objetoInteraccion = () => null;
+        pac.goInteraccion = null;
         gui.iniciarConversacion(); // nothing at hand
         Assert.False(gui.pcConversacion.GameObject.ActiveSelf);
-        Assert.Equal("no-existe", GuiMainControler.claveConversacion(cartel));
+
+        pac.goInteraccion = cartel;
+        gui.iniciarConversacion();
+        Assert.True(gui.pcConversacion.GameObject.ActiveSelf);
+        Assert.Equal("bolsa", gui.pcConversacion.conversacion!.nombre);
+
+        cartel.AddComponent<MinaControler>();
+        Assert.Equal(GuiMainControler.CONVERSACION_MINA, GuiMainControler.claveConversacion(cartel));
+        Assert.Null(GuiMainControler.claveConversacion(new GameObject("nada")));
     }
 
     [Fact]
