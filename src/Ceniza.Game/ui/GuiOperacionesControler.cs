@@ -27,12 +27,17 @@ public class GuiOperacionesControler : PanelJuego
     public string nombreInventario = "";
     public List<ElementoInventario>? inventarioOtroLado;
 
-    /// <summary>Opens the menu on its inventory tab with the stored inventory mode, name and list.</summary>
-    public void mostrarInventarioPlayer() => abrirPestana(ESTADOS_PANEL_OPERACION.INVENTARIO);
+    /// <summary>Stops both players and opens the menu on its inventory tab with the stored inventory mode, name and list.</summary>
+    public void mostrarInventarioPlayer()
+    {
+        pararJugadores();
+        abrirPestana(ESTADOS_PANEL_OPERACION.INVENTARIO);
+    }
 
     /// <summary>Opens the inventory screen with a shop, a loot list or the camp chest on the other side.</summary>
     public void showTiendaBolsa(TIPO_INVENTARIO tipo, string nombre, List<ElementoInventario> lista)
     {
+        pararJugadores();
         tipoInventario = tipo;
         nombreInventario = nombre;
         inventarioOtroLado = lista;
@@ -47,6 +52,12 @@ public class GuiOperacionesControler : PanelJuego
             txtTitulo.Content = tipoInventario != TIPO_INVENTARIO.NORMAL && pestana == ESTADOS_PANEL_OPERACION.INVENTARIO && nombreInventario.Length > 0
                 ? nombreInventario
                 : Locations.getValue(claveTitulo);
+    }
+
+    void pararJugadores()
+    {
+        hub?.pac?.stop();
+        hub?.pwc?.stop();
     }
 
     /// <summary>Closes the menu; the next inventory opens in the normal mode.</summary>

@@ -12,6 +12,6 @@ public class GuiPlayerBarControler : PanelJuego
     {
         if (imgVida is null || Clocks.Time - ultimoPulso < 1f) return;
         ultimoPulso = Clocks.Time;
-        gameC?.gui?.fxWarningImage(imgVida, Transform, 0.25f, 10f);
+        hub?.gui?.fxWarningImage(imgVida, Transform, 0.25f, 10f);
     }
 }

@@ -9,11 +9,17 @@ public class PanelInteraccionPlayerAgente : PanelJuego
     public bool esEnemigo;
     public Text? txtNombreGrupo;
 
-    /// <summary>Opens the panel for a group, unless a panel is already open.</summary>
+    /// <summary>Stops the world-map figure, selects the group and opens the panel for it, unless a panel is already open.</summary>
     public void showPanel(AgenteWorldControler woAgente)
     {
-        if (gameC?.gui != null && gameC.gui.isPlayerInGUI()) return;
+        if (hub?.gui != null && hub.gui.isPlayerInGUI()) return;
         agente = woAgente;
+        var figura = hub?.pwc;
+        if (figura != null)
+        {
+            figura.stop();
+            figura.goSelected = woAgente.GameObject;
+        }
         int relacion = 0;
         if (woAgente.faccion != null && woAgente.faccion.relaciones.TryGetValue("player", out var r)) relacion = r;
         esEnemigo = relacion < 0;

@@ -30,5 +30,8 @@ public abstract class PanelJuego : Component
 
     public virtual void cerrar() => GameObject.SetActive(false);
 
-    protected Partida? partida => gameC?.partida ?? GameObject.Find(Partida.NOMBRE_OBJETO)?.GetComponent<Partida>();
+    /// <summary>The game hub, looked up when the panel is used before it was ever shown.</summary>
+    protected GameControler? hub => gameC ??= GameControler.buscar();
+
+    protected Partida? partida => hub?.partida ?? GameObject.Find(Partida.NOMBRE_OBJETO)?.GetComponent<Partida>();
 }

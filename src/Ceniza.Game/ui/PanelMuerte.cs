@@ -8,6 +8,6 @@ public class PanelMuerte : PanelJuego
     {
         if (abierto) return;
         abrir();
-        gameC?.sounds?.guiSound(SONIDO_MUERTE);
+        hub?.sounds?.guiSound(SONIDO_MUERTE);
     }
 }

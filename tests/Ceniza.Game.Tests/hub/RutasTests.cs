@@ -138,11 +138,30 @@ public class RutasTests : IDisposable
     }
 
     [Fact]
+    public void OpeningTheInventoryStopsBothPlayers()
+    {
+        var pac = escena.GameC.pac = new GameObject("Player").AddComponent<PlayerActionControler>();
+        var pwc = escena.GameC.pwc = new GameObject("PlayerWorld").AddComponent<PlayerWcontroler>();
+        foreach (Action abrir in new Action[] { escena.Gui.showOperaciones, () => escena.Gui.showTiendaBolsa(Op.TIPO_INVENTARIO.BOLSA, "Bolsa", []) })
+        {
+            pac.walking = true;
+            pwc.estado = PlayerWcontroler.ESTADO_PLAYERWORLD.WALK;
+            abrir();
+            Assert.False(pac.walking);
+            Assert.Equal(PlayerWcontroler.ESTADO_PLAYERWORLD.IDLE, pwc.estado);
+        }
+    }
+
+    [Fact]
     public void ASecondGroupWhileTheEncounterIsOpenIsIgnoredAndItsTitleTellsAnEnemy()
     {
         var gui = escena.Gui;
+        var pwc = escena.GameC.pwc = new GameObject("PlayerWorld").AddComponent<PlayerWcontroler>();
+        pwc.estado = PlayerWcontroler.ESTADO_PLAYERWORLD.WALK;
         var bandidos = Grupo("bandidos", -10);
         gui.interactuarPlayerAgente(bandidos);
+        Assert.Same(bandidos.GameObject, pwc.goSelected);
+        Assert.Equal(PlayerWcontroler.ESTADO_PLAYERWORLD.IDLE, pwc.estado);
         gui.interactuarPlayerAgente(Grupo("supervivientes", 20));
         var panel = gui.pcInteraccionAgentePlayer!;
         Assert.Same(bandidos, panel.agente);
@@ -283,5 +302,22 @@ public class RutasTests : IDisposable
         escena.Host.RunFor(0.7);
         Assert.True(copia.IsDestroyed || copia.GameObject.IsDestroyed);
         Assert.Equal(antes, bar.Transform.ChildCount);
+    }
+
+    [Fact]
+    public void ThePlayerBarsLifePulseComesAtMostOnceASecond()
+    {
+        var bar = escena.Gui.pcPlayerBar!;
+        int antes = bar.Transform.ChildCount;
+        bar.fxHitVida();
+        bar.fxHitVida();
+        Assert.Equal(antes + 1, bar.Transform.ChildCount);
+        escena.Host.RunFor(0.5); // the 0.25 s pulse is over
+        Assert.Equal(antes, bar.Transform.ChildCount);
+        bar.fxHitVida();
+        Assert.Equal(antes, bar.Transform.ChildCount);
+        escena.Host.RunFor(0.55);
+        bar.fxHitVida();
+        Assert.Equal(antes + 1, bar.Transform.ChildCount);
     }
 }
