@@ -5,8 +5,8 @@ using Ceniza.Game.scenes;
 namespace Ceniza.App;
 
 /// <summary>
-/// The game scene with, once it runs, a question in the dialog, a flash message and the mission
-/// banner on screen.
+/// The game scene, held still (no map load, no game clock), with a question in the dialog, a flash
+/// message and the mission banner on screen once it runs.
 /// </summary>
 static class GuiTestScene
 {
@@ -20,6 +20,13 @@ static class GuiTestScene
     static void Build(Scene scene)
     {
         EscenaGame.Construir(scene);
+        // A still picture: no map load behind the loading screen and no game clock.
+        var hub = GameObject.Find(GameControler.NOMBRE_OBJETO)?.GetComponent<GameControler>();
+        if (hub != null)
+        {
+            hub.onlyDataModel = true;
+            if (hub.cameraDetalle?.camara != null) hub.cameraDetalle.camara.Enabled = false; // the world map's view
+        }
         new GameObject("prueba").AddComponent<Inicio>();
     }
 
