@@ -7,7 +7,7 @@ using Ceniza.Engine.Scenes;
 /// The interface hub of scene "Game", on the scene object "GUI": the game state reports to the
 /// player through its notification and achievement calls, queued and shown later.
 /// </summary>
-public class GuiMainControler : Component
+public partial class GuiMainControler : Component
 {
     /// <summary>Pending notifications, oldest first, each a title and a body joined by ";".</summary>
     public List<string> colaNotificacionesGui = new();

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Ceniza.Engine.Core;
+using Assets.Scripts.PanelesUI.PanelInteraccionWo;
 using Ceniza.Engine.Rendering;
+using Ceniza.Engine.UI;
 
 namespace Ceniza.Game.scenes;
 
@@ -26,6 +28,20 @@ public static class EscenaGui
         etiqueta.Position = new Vector2(40, 30);
         etiqueta.FontSize = 32;
         linea.AddComponent<LecturaPartida>().etiqueta = etiqueta;
+        ConstruirMundo(gui, raiz);
         return gui;
+    }
+
+    /// <summary>The world map's part of the interface: the minimap, the place panel, the player bar and the map pictures.</summary>
+    static void ConstruirMundo(GuiMainControler gui, GameObject raiz)
+    {
+        gui.textureMaps = ImagenesMapas.Todas();
+        var canvas = Ui.Canvas("CanvasMundo");
+        canvas.Transform.SetParent(raiz.Transform, false);
+        PanelMinimapa.Construir(canvas.Transform);
+
+        var interaccion = new GameObject("PanelInteraccionWo", raiz.Transform);
+        gui.pcInteraccionWo = interaccion.AddComponent<PanelInteraccionWoControler>();
+        gui.pcPlayerBar = new GameObject("PlayerBar", raiz.Transform).AddComponent<GuiPlayerBarControler>();
     }
 }
