@@ -75,7 +75,8 @@ public static class FiguraMundo
         var srFlecha = flecha.AddComponent<SpriteRenderer>();
         srFlecha.Facing = SpriteFacing.Transform;
         srFlecha.Sprite = SpriteFlecha;
-        srFlecha.Size = new Vector2(1.4f, 1.4f);
+        srFlecha.Shape = MarkerShape.Arrow;
+        srFlecha.Size = new Vector2(2f, 2f);
         srFlecha.Color = PlayerWcontroler.ColorFlecha;
         indicador.SetActive(false);
 

@@ -35,7 +35,7 @@ public static class PunteroMundo
         marca.Transform.LocalScale = Vector3.Zero;
         var sr = marca.AddComponent<SpriteRenderer>();
         sr.Facing = SpriteFacing.Transform;
-        sr.Size = new Vector2(1.8f, 1.8f);
+        sr.Size = new Vector2(2.2f, 2.2f);
         var puntero = go.AddComponent<PointerControler>();
         puntero.goPuntero = marca;
         puntero.imgPuntero = sr;

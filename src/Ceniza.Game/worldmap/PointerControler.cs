@@ -35,6 +35,8 @@ public class PointerControler : Component
     public bool activo = true;
     /// <summary>The four marker pictures: aim, group, move, use.</summary>
     public object?[] spritesPunteros = new object?[4];
+    /// <summary>Plain shapes drawn where a picture cannot be painted, in the same order.</summary>
+    public MarkerShape[] formasPunteros = { MarkerShape.Ring, MarkerShape.Circle, MarkerShape.Ring, MarkerShape.Diamond };
     /// <summary>The marker lying on the ground under the pointer.</summary>
     public GameObject? goPuntero;
     public SpriteRenderer? imgPuntero;
@@ -168,6 +170,7 @@ public class PointerControler : Component
         };
         if (indice < 0) return;
         if (indice < spritesPunteros.Length && spritesPunteros[indice] != null) imgPuntero.Sprite = spritesPunteros[indice];
+        if (indice < formasPunteros.Length) imgPuntero.Shape = formasPunteros[indice];
         imgPuntero.Color = color;
     }
 
