@@ -77,13 +77,11 @@ public static class EscenaPruebaJugadorMundo
         }
 
         var superficie = escenario.AddComponent<NavMeshSurface>();
-        superficie.BuildNavMesh();
 
         var casa = Casa(escenario.Transform, PosicionCasa);
         var grupo = Grupo(escenario.Transform, PosicionGrupo);
 
-        var figura = hub.pwc!;
-        figura.agente!.Warp(PosicionFigura);
+        hub.pwc!.Transform.Position = PosicionFigura;
         hub.cameraWorld!.Transform.Position = PosicionFigura + hub.cameraWorld.v3OffSetNormal;
 
         var campamento = hub.basewc!.GameObject;
@@ -96,6 +94,7 @@ public static class EscenaPruebaJugadorMundo
         prueba.casa = casa;
         prueba.grupo = grupo;
         prueba.demo = demo;
+        prueba.superficie = superficie;
     }
 
     static StaticWorldObjectControler Casa(Transform padre, Vector3 posicion)
@@ -103,7 +102,7 @@ public static class EscenaPruebaJugadorMundo
         var go = new GameObject("casa", padre) { Tag = GameControler.TAG_WORLD_OBJECT };
         go.Transform.Position = posicion;
         var c = go.AddComponent<BoxCollider>();
-        c.Size = new Vector3(4, 3, 4);
+        c.Size = new Vector3(3.4f, 3, 3);
         c.Center = new Vector3(0, 1.5f, 0);
         c.IsTrigger = true;
         var paredes = new GameObject("paredes", go.Transform);

@@ -2,13 +2,14 @@ using System.Collections;
 using System.Numerics;
 using Assets.Scripts.Modelos;
 using Ceniza.Engine.Core;
+using Ceniza.Engine.Navigation;
 using Ceniza.Engine.Physics;
 using Ceniza.Engine.Routines;
 
 namespace Ceniza.Game.scenes;
 
 /// <summary>
-/// Sets the trial ground's world up once the game hub has started: the map's zone, the house and
+/// Sets the trial ground's world up once the game hub has started: the navigation mesh, the map's zone, the house and
 /// the group in the hub's lists, and the camp pitched here. In the demo it also guides to a mission on
 /// this map and keeps the tap marker playing beside the survivor.
 /// </summary>
@@ -18,6 +19,8 @@ public sealed class PruebaJugadorMundo : Component
     public StaticWorldObjectControler? casa;
     public AgenteWorldControler? grupo;
     public bool demo;
+    /// <summary>The ground's navigation mesh, built once the ground stands in the physics world.</summary>
+    public NavMeshSurface? superficie;
 
     public static readonly Vector3 PuntoMision = EscenaPruebaJugadorMundo.Centro + new Vector3(30, 0, 30);
     public static readonly Vector3 PuntoMarca = EscenaPruebaJugadorMundo.Centro + new Vector3(-2, 0, -6);
@@ -26,6 +29,8 @@ public sealed class PruebaJugadorMundo : Component
     {
         if (hub?.partida is null) return;
         var partida = hub.partida;
+        superficie?.BuildNavMesh();
+        hub.pwc?.agente?.Warp(EscenaPruebaJugadorMundo.PosicionFigura);
         partida.player.mapId = EscenaPruebaJugadorMundo.MAPA;
         hub.zonaActual = partida.mundo.zonas.FirstOrDefault(z => z.mapId == EscenaPruebaJugadorMundo.MAPA) ?? new Zona { mapId = EscenaPruebaJugadorMundo.MAPA };
         if (casa != null) hub.goStaticWos.Add(casa);
