@@ -56,7 +56,7 @@ public sealed class PruebaJugadorMundo : Component
         hub.pwc!.gpsEstado = PlayerWcontroler.GPS_ESTADO.mision;
         while (true)
         {
-            yield return Wait.Seconds(0.12f);
+            yield return Wait.Frame;
             var puntero = hub.puntero;
             if (puntero is null) continue;
             if (Physics.Raycast(PuntoMarca + new Vector3(0, 10, 0), -Vector3.UnitY, out var hit, 20f, hub.pwc.layerClick))
