@@ -216,4 +216,38 @@ public class SupervivienteToquesTests
         s.Figura.goGoSelected();
         Assert.Equal(ESTADO_PLAYERWORLD.IDLE, s.Figura.estado);
     }
+
+    [Fact]
+    public void WalkingIntoTheSelectedGroupStopsTheSurvivorAndOpensTheEncounterButAnotherGroupDoesNothing()
+    {
+        using var s = new SupervivienteEnPrueba();
+        s.Segundos(0.5);
+        var grupo = s.Grupo;
+        var otro = new GameObject("otroGrupo") { Tag = GameControler.TAG_AGENTE };
+        otro.Transform.Position = s.Figura.Transform.Position + new Vector3(-4, 0, 0);
+        var c = otro.AddComponent<CapsuleCollider>();
+        c.Radius = 1.2f;
+        c.Height = 2.2f;
+        c.Center = new Vector3(0, 1.1f, 0);
+        c.IsTrigger = true;
+        var otroGrupo = otro.AddComponent<AgenteWorldControler>();
+
+        // Through the other group: nothing happens there.
+        s.Figura.goSelected = grupo.GameObject;
+        s.Figura.agente!.SetDestination(otro.Transform.Position + new Vector3(-3, 0, 0));
+        s.Figura.estado = ESTADO_PLAYERWORLD.WALK;
+        s.Host.RunUntil(() => s.Figura.estado == ESTADO_PLAYERWORLD.IDLE, 60 * 10);
+        Assert.Null(s.Gui.agenteEnInteraccion);
+        Assert.Equal(AgenteWorldControler.SUBESTADO_NORMAL.ANDANDO, otroGrupo.estadoNormal);
+
+        // Straight through the selected group: the survivor stops on touching it.
+        var mas = grupo.Transform.Position + Vector3.Normalize(grupo.Transform.Position - s.Figura.Transform.Position) * 4;
+        s.Figura.agente.SetDestination(mas);
+        s.Figura.estado = ESTADO_PLAYERWORLD.WALK;
+        s.Host.RunUntil(() => s.Gui.agenteEnInteraccion != null, 60 * 20);
+        Assert.Same(grupo, s.Gui.agenteEnInteraccion);
+        Assert.Equal(AgenteWorldControler.SUBESTADO_NORMAL.INTERACCIONANDO, grupo.estadoNormal);
+        Assert.Equal(ESTADO_PLAYERWORLD.IDLE, s.Figura.estado);
+        Assert.True(s.DistanciaPlana(s.Figura.Transform.Position, grupo.Transform.Position) > 1f, "it walked on past the contact");
+    }
 }
