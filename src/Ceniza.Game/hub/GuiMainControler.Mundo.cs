@@ -3,8 +3,7 @@ using Ceniza.Engine.Log;
 using Ceniza.Engine.UI;
 
 /// <summary>
-/// What the world-map layer routes through the interface hub: the place panel, the encounter with a
-/// group, the death panel, the player bar's warning and the map pictures of the minimap.
+/// What the world-map layer routes through the interface hub: the place panel, the death panel, the player bar's warning and the map pictures of the minimap.
 /// </summary>
 public partial class GuiMainControler
 {
@@ -14,8 +13,6 @@ public partial class GuiMainControler
     public GuiPlayerBarControler? pcPlayerBar;
     /// <summary>Pictures of the 36 world maps in grid order (map R×10+C at (R−1)×6+(C−1)).</summary>
     public Sprite[] textureMaps = Array.Empty<Sprite>();
-    /// <summary>The group whose encounter is shown, while the encounter is open.</summary>
-    public AgenteWorldControler? agenteEnInteraccion;
     /// <summary>Whether the death panel is up.</summary>
     public bool muerteMostrada;
 
@@ -23,14 +20,6 @@ public partial class GuiMainControler
         pcInteraccionWo?.mostrarData(data, tipo);
 
     public void ocultarPanelInteraccion() => pcInteraccionWo?.ocultarPanel();
-
-    /// <summary>Opens the encounter with a group that reached the player; a second group waits while one is open.</summary>
-    public void interactuarPlayerAgente(AgenteWorldControler woAgente)
-    {
-        if (agenteEnInteraccion != null && !agenteEnInteraccion.IsDestroyed) return;
-        agenteEnInteraccion = woAgente;
-        Log.Info("encuentro con el grupo " + woAgente.Name);
-    }
 
     public void showPanelMuerte()
     {

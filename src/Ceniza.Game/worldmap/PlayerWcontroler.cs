@@ -165,7 +165,7 @@ public partial class PlayerWcontroler : Component
                 break;
             case GameControler.TAG_ZONA_VIAJE:
                 goSelected = tocado;
-                tocado.GetComponent<IPreguntaViaje>()?.preguntarEscapar();
+                tocado.GetComponent<Viajador>()?.preguntarEscapar();
                 break;
             default:
                 puntero?.animar(PointerControler.TIPO_PUNTERO.MOVER);

@@ -36,6 +36,8 @@ public sealed class SupervivienteEnPrueba : IDisposable
     public StaticWorldObjectControler Casa => Hub.goStaticWos[0];
     public AgenteWorldControler Grupo => Hub.goAgentes[0];
     public Camera Camara => Hub.cameraWorld!.camara!;
+    /// <summary>The group whose encounter the interface hub opened, if any.</summary>
+    public AgenteWorldControler? GrupoEnEncuentro => Gui.agenteEnInteraccion;
 
     /// <summary>The screen point where the world camera sees a world point, as it stands now.</summary>
     public Vector2 EnPantalla(Vector3 mundo)

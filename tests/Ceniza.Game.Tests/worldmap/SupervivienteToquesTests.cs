@@ -144,12 +144,6 @@ public class SupervivienteToquesTests
         Assert.Equal(ESTADO_PLAYERWORLD.IDLE, s.Figura.estado);
     }
 
-    sealed class ZonaDePrueba : Component, IPreguntaViaje
-    {
-        public int preguntas;
-        public void preguntarEscapar() => preguntas++;
-    }
-
     [Fact]
     public void ATapOnATravelZoneAsksItsQuestionWithoutWalkingOrAMarker()
     {
@@ -159,11 +153,13 @@ public class SupervivienteToquesTests
         var caja = go.AddComponent<BoxCollider>();
         caja.Size = new Vector3(4, 2, 4);
         caja.IsTrigger = true;
-        var zona = go.AddComponent<ZonaDePrueba>();
+        var zona = go.AddComponent<Viajador>();
+        zona.mapFila = 3;
+        zona.mapColumna = 5;
         s.Segundos(1.5);
 
         s.TocarEn(go.Transform.Position + new Vector3(0, 0.9f, 0));
-        Assert.Equal(1, zona.preguntas);
+        Assert.True(s.Gui.pcDialogo!.GameObject.ActiveSelf, "no travel question");
         Assert.Same(go, s.Figura.goSelected);
         Assert.Equal(ESTADO_PLAYERWORLD.IDLE, s.Figura.estado);
         Assert.False(s.Puntero.animando);
@@ -202,8 +198,8 @@ public class SupervivienteToquesTests
         s.Figura.goSelected = s.Grupo.GameObject;
         s.Figura.goGoSelected();
         Assert.Equal(ESTADO_PLAYERWORLD.SIGUIENDO, s.Figura.estado);
-        s.Host.RunUntil(() => s.Gui.agenteEnInteraccion != null, 60 * 40);
-        Assert.Same(s.Grupo, s.Gui.agenteEnInteraccion);
+        s.Host.RunUntil(() => s.GrupoEnEncuentro != null, 60 * 40);
+        Assert.Same(s.Grupo, s.GrupoEnEncuentro);
         Assert.True(s.DistanciaPlana(s.Figura.Transform.Position, s.Grupo.Transform.Position) < 2.5f);
 
         // A selected house removed while the survivor walks to it: it stops instead of using it.
@@ -237,15 +233,15 @@ public class SupervivienteToquesTests
         s.Figura.agente!.SetDestination(otro.Transform.Position + new Vector3(-3, 0, 0));
         s.Figura.estado = ESTADO_PLAYERWORLD.WALK;
         s.Host.RunUntil(() => s.Figura.estado == ESTADO_PLAYERWORLD.IDLE, 60 * 10);
-        Assert.Null(s.Gui.agenteEnInteraccion);
+        Assert.Null(s.GrupoEnEncuentro);
         Assert.Equal(AgenteWorldControler.SUBESTADO_NORMAL.ANDANDO, otroGrupo.estadoNormal);
 
         // Straight through the selected group: the survivor stops on touching it.
         var mas = grupo.Transform.Position + Vector3.Normalize(grupo.Transform.Position - s.Figura.Transform.Position) * 4;
         s.Figura.agente.SetDestination(mas);
         s.Figura.estado = ESTADO_PLAYERWORLD.WALK;
-        s.Host.RunUntil(() => s.Gui.agenteEnInteraccion != null, 60 * 20);
-        Assert.Same(grupo, s.Gui.agenteEnInteraccion);
+        s.Host.RunUntil(() => s.GrupoEnEncuentro != null, 60 * 20);
+        Assert.Same(grupo, s.GrupoEnEncuentro);
         Assert.Equal(AgenteWorldControler.SUBESTADO_NORMAL.INTERACCIONANDO, grupo.estadoNormal);
         Assert.Equal(ESTADO_PLAYERWORLD.IDLE, s.Figura.estado);
         Assert.True(s.DistanciaPlana(s.Figura.Transform.Position, grupo.Transform.Position) > 1f, "it walked on past the contact");
