@@ -42,7 +42,9 @@ public partial class PlayerWcontroler
         {
             if (agente.RemainingDistance <= agente.StoppingDistance)
             {
-                if (agente.Velocity.Length() < VELOCIDAD_PARADO) estado = ESTADO_PLAYERWORLD.IDLE;
+                // A support sequence holds the figure until it lets go itself.
+                if (agente.Velocity.Length() < VELOCIDAD_PARADO && estado != ESTADO_PLAYERWORLD.DESACTIVADO)
+                    estado = ESTADO_PLAYERWORLD.IDLE;
             }
             else if (estado == ESTADO_PLAYERWORLD.SIGUIENDO)
             {

@@ -184,8 +184,11 @@ public class SupervivienteToquesTests
         Assert.Equal(ESTADO_PLAYERWORLD.IDLE, s.Figura.estado);
         s.Gui.pcDialogo.GameObject.SetActive(false);
 
+        // Held by a support sequence: standing still does not let it go, and taps do nothing.
         s.Figura.estado = ESTADO_PLAYERWORLD.DESACTIVADO;
         s.TocarEn(punto);
+        s.Segundos(0.5);
+        Assert.Equal(ESTADO_PLAYERWORLD.DESACTIVADO, s.Figura.estado);
         Assert.False(s.Figura.agente!.HasPath);
         Assert.False(s.Puntero.animando);
     }
