@@ -13,6 +13,7 @@ static class SceneCatalog
         RegistroEscenas.RegistrarTodas(runtime.Scenes);
         InterfaceDemoScene.Register(runtime.Scenes);
         GraphicsTestScene.Register(runtime.Scenes);
+        GuiTestScene.Register(runtime.Scenes);
         Ceniza.Game.scenes.TerrenoDemoScene.Register(runtime.Scenes);
         EscenaPruebaJugadorMundo.Register(runtime.Scenes);
     }

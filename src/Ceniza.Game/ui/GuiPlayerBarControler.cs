@@ -1,19 +1,17 @@
-using Ceniza.Engine.Core;
 using Ceniza.Engine.Time;
+using Ceniza.Engine.UI;
 
-/// <summary>The player's status bar; its life picture pulses as a warning.</summary>
-public class GuiPlayerBarControler : Component
+/// <summary>The player's status bar.</summary>
+public class GuiPlayerBarControler : PanelJuego
 {
-    /// <summary>Scaled time of the last warning pulse.</summary>
-    public float timeLastFxHitVida = float.NegativeInfinity;
-    /// <summary>How many warning pulses have played.</summary>
-    public int pulsosVida;
+    public Image? imgVida;
+    float ultimoPulso = float.NegativeInfinity;
 
-    /// <summary>The life warning pulse, at most once per second of scaled time.</summary>
+    /// <summary>The life warning pulse, at most once a second of scaled time.</summary>
     public void fxHitVida()
     {
-        if (Clocks.Time - timeLastFxHitVida < 1f) return;
-        timeLastFxHitVida = Clocks.Time;
-        pulsosVida++;
+        if (imgVida is null || Clocks.Time - ultimoPulso < 1f) return;
+        ultimoPulso = Clocks.Time;
+        hub?.gui?.fxWarningImage(imgVida, Transform, 0.25f, 10f);
     }
 }

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Assets.Scripts;
-using Assets.Scripts.PanelesUI.PanelInteraccionWo;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Routines;
 using Ceniza.Engine.Time;

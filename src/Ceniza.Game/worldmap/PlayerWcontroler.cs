@@ -1,6 +1,5 @@
 using System.Numerics;
 using Assets.Scripts.Modelos;
-using Assets.Scripts.PanelesUI.PanelInteraccionWo;
 using Ceniza.Engine.Animation;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Input;

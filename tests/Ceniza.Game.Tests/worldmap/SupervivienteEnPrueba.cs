@@ -37,7 +37,18 @@ public sealed class SupervivienteEnPrueba : IDisposable
     public AgenteWorldControler Grupo => Hub.goAgentes[0];
     public Camera Camara => Hub.cameraWorld!.camara!;
     /// <summary>The group whose encounter the interface hub opened, if any.</summary>
-    public AgenteWorldControler? GrupoEnEncuentro => Gui.agenteEnInteraccion;
+    public AgenteWorldControler? GrupoEnEncuentro => Gui.pcInteraccionAgentePlayer is { abierto: true } p ? p.agente : null;
+    /// <summary>The place interaction panel.</summary>
+    public PanelInteraccionWoControler Panel => Gui.pcInteraccion!;
+    /// <summary>The one button the place panel offers, or none.</summary>
+    public PanelInteraccionWoControler.TIPOBOTON? BotonOfrecido
+    {
+        get
+        {
+            var activos = Enumerable.Range(0, Panel.botones.Length).Where(i => Panel.botones[i]!.GameObject.ActiveSelf).ToList();
+            return activos.Count == 1 ? (PanelInteraccionWoControler.TIPOBOTON)activos[0] : null;
+        }
+    }
 
     /// <summary>The screen point where the world camera sees a world point, as it stands now.</summary>
     public Vector2 EnPantalla(Vector3 mundo)

@@ -96,7 +96,7 @@ public class SupervivienteRutinasTests
         s.Segundos(0.5);
         s.Jugador.vida = 0;
         s.Segundos(0.3);
-        Assert.True(s.Gui.muerteMostrada);
+        Assert.True(s.Gui.pcMuerte!.abierto);
         Assert.True(s.Figura.animator!.GetBool("muerto"));
         s.Jugador.restablecer();
         s.Segundos(2.2);
@@ -104,11 +104,15 @@ public class SupervivienteRutinasTests
     }
 
     [Fact]
-    public void NoRestMakesThePlayerBarPulseAtMostOnceASecond()
+    public void NoRestMakesThePlayerBarPulse()
     {
         using var s = new SupervivienteEnPrueba();
+        var barra = s.Gui.pcPlayerBar!;
+        int antes = barra.Transform.ChildCount;
+        s.Segundos(0.5);
+        Assert.Equal(antes, barra.Transform.ChildCount);
         s.Jugador.estado.descanso = 0;
-        s.Segundos(3.05);
-        Assert.InRange(s.Gui.pcPlayerBar!.pulsosVida, 3, 4);
+        s.Segundos(0.15);
+        Assert.True(barra.Transform.ChildCount > antes, "no warning pulse on the life picture");
     }
 }

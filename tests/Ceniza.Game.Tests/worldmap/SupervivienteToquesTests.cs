@@ -1,5 +1,4 @@
 using System.Numerics;
-using Assets.Scripts.PanelesUI.PanelInteraccionWo;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Physics;
 using Ceniza.Engine.Testing;
@@ -28,7 +27,7 @@ public class SupervivienteToquesTests
 
         Assert.Equal(ESTADO_PLAYERWORLD.WALK, s.Figura.estado);
         Assert.Null(s.Figura.goSelected);
-        Assert.False(s.Gui.pcInteraccionWo!.mostrado);
+        Assert.False(s.Panel.abierto);
         Assert.True(s.DistanciaPlana(s.Puntero.Transform.Position, destino) < 0.3f, "the pointer is not on the tapped point");
         Assert.Equal(PointerControler.ColorMover, s.Puntero.imgPuntero!.Color);
 
@@ -91,12 +90,12 @@ public class SupervivienteToquesTests
     {
         using var s = new SupervivienteEnPrueba();
         s.Segundos(1.5);
-        var panel = s.Gui.pcInteraccionWo!;
+        var panel = s.Panel;
         s.TocarEn(s.Casa.Transform.Position + new Vector3(0, 1.5f, 0));
         Assert.Same(s.Casa.GameObject, s.Figura.goSelected);
-        Assert.True(panel.mostrado);
+        Assert.True(panel.abierto);
         Assert.Same(s.Casa.data, panel.data);
-        Assert.Equal(PanelInteraccionWoControler.TIPOBOTON.ir, panel.tipoBoton);
+        Assert.Equal(PanelInteraccionWoControler.TIPOBOTON.ir, s.BotonOfrecido);
         Assert.Equal(ESTADO_PLAYERWORLD.WALK, s.Figura.estado);
         Assert.Equal(PointerControler.ColorInteractuable, s.Puntero.imgPuntero!.Color);
 
@@ -107,7 +106,7 @@ public class SupervivienteToquesTests
         var suelo = s.Casa.Transform.Position + new Vector3(0, 0, -2f);
         s.TocarEn(suelo);
         Assert.Same(s.Casa.GameObject, s.Figura.goSelected);
-        Assert.True(panel.mostrado);
+        Assert.True(panel.abierto);
         Assert.True(s.DistanciaPlana(s.Puntero.Transform.Position, s.Casa.Transform.Position) < 0.01f);
         Assert.True(s.DistanciaPlana(s.Figura.agente!.Destination, suelo) < 0.3f, "the survivor does not walk to the tapped ground");
 
@@ -115,12 +114,12 @@ public class SupervivienteToquesTests
         s.Host.RunUntil(() => s.Figura.estado == ESTADO_PLAYERWORLD.IDLE, 60 * 60);
         s.Segundos(0.6);
         Assert.Same(s.Casa.GameObject, s.Figura.goWoInteraccion);
-        Assert.Equal(PanelInteraccionWoControler.TIPOBOTON.entrar, panel.tipoBoton);
+        Assert.Equal(PanelInteraccionWoControler.TIPOBOTON.entrar, s.BotonOfrecido);
 
         // Bare ground hides the panel and clears the selection.
         s.TocarEn(s.Figura.Transform.Position + new Vector3(0, 0, -8));
         Assert.Null(s.Figura.goSelected);
-        Assert.False(panel.mostrado);
+        Assert.False(panel.abierto);
     }
 
     [Fact]
@@ -131,8 +130,8 @@ public class SupervivienteToquesTests
         var grupo = s.Grupo;
         s.TocarEn(grupo.Transform.Position + new Vector3(-1.8f, 0, 0));
         Assert.Same(grupo.GameObject, s.Figura.goSelected);
-        Assert.Same(grupo.data, s.Gui.pcInteraccionWo!.data);
-        Assert.Equal(PanelInteraccionWoControler.TIPOBOTON.ir, s.Gui.pcInteraccionWo.tipoBoton);
+        Assert.Same(grupo.data, s.Panel.data);
+        Assert.Equal(PanelInteraccionWoControler.TIPOBOTON.ir, s.BotonOfrecido);
         Assert.Equal(ESTADO_PLAYERWORLD.WALK, s.Figura.estado);
         Assert.Equal(PointerControler.ColorApuntar, s.Puntero.imgPuntero!.Color);
 
