@@ -248,4 +248,26 @@ public class SupervivienteToquesTests
         Assert.Equal(ESTADO_PLAYERWORLD.IDLE, s.Figura.estado);
         Assert.True(s.DistanciaPlana(s.Figura.Transform.Position, grupo.Transform.Position) > 1f, "it walked on past the contact");
     }
+
+    [Fact]
+    public void WithinReachOfAnyObjectThePanelShowsTheSelectionNotTheNearestOne()
+    {
+        using var s = new SupervivienteEnPrueba();
+        s.Figura.goSelected = s.Casa.GameObject;
+        s.Figura.agente!.Warp(s.Grupo.Transform.Position + new Vector3(-3, 0, 0));
+        s.Segundos(0.6);
+        Assert.Same(s.Grupo.GameObject, s.Figura.goWoInteraccion);
+        Assert.True(s.Panel.abierto);
+        Assert.Same(s.Casa.data, s.Panel.data);
+        Assert.Equal(PanelInteraccionWoControler.TIPOBOTON.entrar, s.BotonOfrecido);
+
+        // Out of reach of everything the panel keeps its state while a selection exists, and hides without one.
+        s.Figura.agente.Warp(EscenaPruebaJugadorMundo.Centro + new Vector3(-20, 0, -20));
+        s.Segundos(0.6);
+        Assert.Null(s.Figura.goWoInteraccion);
+        Assert.True(s.Panel.abierto);
+        s.Figura.goSelected = null;
+        s.Segundos(0.6);
+        Assert.False(s.Panel.abierto);
+    }
 }
