@@ -15,5 +15,6 @@ static class SceneCatalog
         GraphicsTestScene.Register(runtime.Scenes);
         GuiTestScene.Register(runtime.Scenes);
         Ceniza.Game.scenes.TerrenoDemoScene.Register(runtime.Scenes);
+        EscenaPruebaJugadorMundo.Register(runtime.Scenes);
     }
 }
