@@ -16,5 +16,6 @@ static class SceneCatalog
         GuiTestScene.Register(runtime.Scenes);
         Ceniza.Game.scenes.TerrenoDemoScene.Register(runtime.Scenes);
         VistaMapaDemo.Register(runtime.Scenes);
+        EscenaPruebaJugadorMundo.Register(runtime.Scenes);
     }
 }

@@ -18,7 +18,6 @@ public static class EscenaGame
     /// <summary>Where the party waits while the world map is live: x 4500 to 4505 at z 5000.</summary>
     public static Vector3 Aparcamiento(int i) => new(4500 + i, 0, 5000);
 
-    static readonly Color Superviviente = new(0.20f, 0.45f, 0.75f);
     static readonly Color Lona = new(0.45f, 0.40f, 0.28f);
 
     public static void Construir(Scene scene)
@@ -39,15 +38,12 @@ public static class EscenaGame
         sol.AddComponent<Light>().Color = new Color(1f, 0.95f, 0.85f);
         sol.Transform.Rotation = MathUtil.Euler(50, -30, 0);
 
-        hub.puntero = new GameObject("Puntero").AddComponent<PointerControler>();
+        hub.puntero = PunteroMundo.Construir();
         hub.mqc = new GameObject("QuestControler").AddComponent<QuestControler>();
 
         // World map: the figure, the camp and the camera rig behind them.
-        var figura = new GameObject("PlayerWorld");
-        hub.pwc = figura.AddComponent<PlayerWcontroler>();
-        var cuerpo = new GameObject("cuerpo", figura.Transform);
-        MeshRenderer.Attach(cuerpo, MeshFactory.Cylinder(0.35f, 1.7f, 10), Superviviente);
-        cuerpo.Transform.LocalPosition = new Vector3(0, 0.85f, 0);
+        hub.pwc = FiguraMundo.Construir();
+        var figura = hub.pwc.GameObject;
 
         var campamento = new GameObject("BaseWorld") { Tag = GameControler.TAG_BASE };
         hub.basewc = campamento.AddComponent<BaseWorldControler>();

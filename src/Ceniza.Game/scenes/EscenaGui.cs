@@ -52,6 +52,10 @@ public static class EscenaGui
         gui.pcMuerte = Panel<PanelMuerte>(raiz, "pcMuerte", "guiTituloMuerte", Centro, Vector2.Zero, new Vector2(560, 320));
         gui.pcEndGame = PanelFin(raiz);
 
+        // The world map's minimap and the pictures of the 36 maps it shows.
+        gui.textureMaps = ImagenesMapas.Todas();
+        PanelMinimapa.Construir(raiz);
+
         gui.pcProceso = PanelProceso(raiz);
         gui.pcLoading = PantallaCarga(raiz);
         gui.pcDialogo = Dialogo(raiz);

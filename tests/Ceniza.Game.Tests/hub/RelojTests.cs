@@ -130,6 +130,8 @@ public class RelojTests
         Assert.Equal(100000f, j.Mundo.pasosParaEventoMundo);
 
         j.Hub.tipoEscenaActual = TIPOESCENA.MUNDO;
+        // The figure stood idle through the action scene; it walks on again back on the map.
+        j.Hub.pwc.estado = ESTADO_PLAYERWORLD.WALK;
         j.Segundos(1);
         Assert.Equal(100000f - 60, j.Mundo.pasosParaEventoMundo);
     }

@@ -1,0 +1,69 @@
+using System.Collections;
+using System.Numerics;
+using Assets.Scripts.Modelos;
+using Ceniza.Engine.Core;
+using Ceniza.Engine.Navigation;
+using Ceniza.Engine.Physics;
+using Ceniza.Engine.Routines;
+
+namespace Ceniza.Game.scenes;
+
+/// <summary>
+/// Sets the trial ground's world up once the game hub has started: the navigation mesh, the map's zone, the house and
+/// the group in the hub's lists, and the camp pitched here. In the demo it also guides to a mission on
+/// this map and keeps the tap marker playing beside the survivor.
+/// </summary>
+public sealed class PruebaJugadorMundo : Component
+{
+    public GameControler? hub;
+    public StaticWorldObjectControler? casa;
+    public AgenteWorldControler? grupo;
+    public bool demo;
+    /// <summary>The ground's navigation mesh, built once the ground stands in the physics world.</summary>
+    public NavMeshSurface? superficie;
+
+    public static readonly Vector3 PuntoMision = EscenaPruebaJugadorMundo.Centro + new Vector3(30, 0, 30);
+    public static readonly Vector3 PuntoMarca = EscenaPruebaJugadorMundo.Centro + new Vector3(-2, 0, -6);
+
+    public override void Start()
+    {
+        if (hub?.partida is null) return;
+        var partida = hub.partida;
+        superficie?.BuildNavMesh();
+        hub.pwc?.agente?.Warp(EscenaPruebaJugadorMundo.PosicionFigura);
+        partida.player.mapId = EscenaPruebaJugadorMundo.MAPA;
+        hub.zonaActual = partida.mundo.zonas.FirstOrDefault(z => z.mapId == EscenaPruebaJugadorMundo.MAPA) ?? new Zona { mapId = EscenaPruebaJugadorMundo.MAPA };
+        if (casa != null) hub.goStaticWos.Add(casa);
+        if (grupo != null) hub.goAgentes.Add(grupo);
+        partida.campamento.montado = true;
+        partida.campamento.mapId = EscenaPruebaJugadorMundo.MAPA;
+        if (demo) StartRoutine(demostracion());
+    }
+
+    IEnumerator demostracion()
+    {
+        var partida = hub!.partida!;
+        var mision = new Mision
+        {
+            id = "prueba",
+            estado = Mision.ESTADOS.ENABLE,
+            ubicacionConocida = true,
+            mapId = EscenaPruebaJugadorMundo.MAPA,
+            posX = PuntoMision.X,
+            posY = PuntoMision.Z,
+        };
+        partida.mundo.misionSeleccionada = mision;
+        hub.pwc!.gpsEstado = PlayerWcontroler.GPS_ESTADO.mision;
+        while (true)
+        {
+            yield return Wait.Frame;
+            var puntero = hub.puntero;
+            if (puntero is null) continue;
+            if (Physics.Raycast(PuntoMarca + new Vector3(0, 10, 0), -Vector3.UnitY, out var hit, 20f, hub.pwc.layerClick))
+            {
+                puntero.Colocar(hit);
+                puntero.animar(PointerControler.TIPO_PUNTERO.MOVER);
+            }
+        }
+    }
+}
