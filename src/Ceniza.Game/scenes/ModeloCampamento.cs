@@ -67,8 +67,9 @@ public static class ModeloCampamento
         var t = campamento.Transform;
         var caja = campamento.AddComponent<BoxCollider>();
         caja.IsTrigger = true;
-        caja.Size = new Vector3(16, 6, 16);
-        caja.Center = new Vector3(0, 3, 0);
+        // The middle of the camp (flag and first tent) takes the taps; its walls leave the ground around free.
+        caja.Size = new Vector3(7, 3, 7);
+        caja.Center = new Vector3(-1, 1.5f, 0.5f);
         var lugar = campamento.AddComponent<StaticWorldObjectControler>();
         lugar.sinControlVisibilidad = true;
         lugar.data = new DataActionScene { tipoAccion = DataActionScene.TIPO_ACTION.ESCENA_DEFINIDA, nombre = "base" };

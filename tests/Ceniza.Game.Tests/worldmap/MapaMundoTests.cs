@@ -48,8 +48,10 @@ public class MapaMundoTests
         // The survivor starts at one of those places, the camera above and behind it.
         var inicio = PosicionGuardada(j.Player);
         Assert.Contains(lugares, l => Vector3.Distance(l!.Transform.Position, inicio) < 0.01f);
-        Assert.True(Vector3.Distance(inicio, j.Hub.pwc!.Transform.Position) < 1f);
-        Assert.True(Vector3.Distance(inicio + new Vector3(0, 16, -10), j.Hub.cameraWorld!.Transform.Position) < 1f);
+        Assert.True(Vector3.Distance(inicio, j.Hub.pwc!.Transform.Position) < 1f, $"{inicio} {j.Hub.pwc.Transform.Position}");
+        // Placing them again puts the camera rig above and behind (it then glides to its follow offset).
+        j.Hub.posicionarPlayerBaseCamara();
+        Assert.True(Vector3.Distance(inicio + new Vector3(0, 16, -10), j.Hub.cameraWorld!.Transform.Position) < 0.01f);
         Assert.True(j.Hub.poblacionActiva);
 
         // Every place stands on walkable ground.
