@@ -30,6 +30,7 @@ runtime.Scenes.LoadScene(first);
 if (options.Headless)
 {
     for (int i = 0; i < options.Frames; i++) runtime.Tick(1.0 / 60);
+    runtime.Device.ReportQuit();
     Console.WriteLine($"ran {options.Frames} frames headless");
 }
 else

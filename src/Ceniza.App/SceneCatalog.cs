@@ -1,16 +1,18 @@
 using Ceniza.Engine.Core;
+using Ceniza.Game.scenes;
 
 namespace Ceniza.App;
 
 /// <summary>Every scene the application can start in, and the one it starts in by default.</summary>
 static class SceneCatalog
 {
-    public static string StartScene => PlaceholderScene.Name;
+    public static string StartScene => RegistroEscenas.ESCENA_INICIAL;
 
     public static void RegisterAll(Runtime runtime)
     {
-        PlaceholderScene.Register(runtime.Scenes);
+        RegistroEscenas.RegistrarTodas(runtime.Scenes);
         InterfaceDemoScene.Register(runtime.Scenes);
         GraphicsTestScene.Register(runtime.Scenes);
+        Ceniza.Game.scenes.TerrenoDemoScene.Register(runtime.Scenes);
     }
 }

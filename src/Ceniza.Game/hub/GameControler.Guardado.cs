@@ -1,0 +1,62 @@
+using System.Collections;
+using Ceniza.Engine.Core;
+using Ceniza.Engine.Log;
+using Ceniza.Engine.Routines;
+
+public partial class GameControler
+{
+    public const string ESCENA_MENU_PRINCIPAL = "MainMenu";
+
+    /// <summary>Stores the world-map figure's position in the player record, then writes the settings and the save file.</summary>
+    public void save()
+    {
+        if (partida is null) return;
+        if (pwc != null)
+        {
+            var p = pwc.Transform.Position;
+            partida.player.posicionX = p.X;
+            partida.player.posicionY = p.Y;
+            partida.player.posicionZ = p.Z;
+        }
+        partida.save();
+    }
+
+    public override void OnApplicationFocus(bool hasFocus)
+    {
+        if (!hasFocus) save();
+    }
+
+    public override void OnApplicationQuit() => save();
+
+    /// <summary>Asks whether to leave for the main menu; a yes saves first.</summary>
+    public void preguntaExitMM()
+    {
+        gui?.showDialog(Dialog.dialogExitMainMenu, Dialog.IMAGENDIALOGO.SALIR, true, true, false);
+        StartRoutine(esperarRespuestaExitMM());
+    }
+
+    IEnumerator esperarRespuestaExitMM()
+    {
+        while (getRespuesta() == Dialog.RESPUESTA.NONE) yield return Wait.Seconds(0.1f);
+        if (getRespuesta() != Dialog.RESPUESTA.YES) yield break;
+        save();
+        gui?.showLoadingScreen(true);
+        yield return Wait.Seconds(0.5f);
+        irAlMenuPrincipal();
+    }
+
+    Dialog.RESPUESTA getRespuesta() => gui?.getRespuestaDialog() ?? Dialog.RESPUESTA.CANCEL;
+
+    /// <summary>Leaves the game scene for the main menu; while the application has none, it ends instead (the game is saved).</summary>
+    void irAlMenuPrincipal()
+    {
+        var rt = Runtime.Current;
+        if (rt.Scenes.IsRegistered(ESCENA_MENU_PRINCIPAL))
+        {
+            rt.Scenes.LoadScene(ESCENA_MENU_PRINCIPAL);
+            return;
+        }
+        Log.Info($"no scene '{ESCENA_MENU_PRINCIPAL}': the application ends");
+        rt.Device.Quit();
+    }
+}

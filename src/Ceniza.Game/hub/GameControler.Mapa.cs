@@ -1,0 +1,103 @@
+using Ceniza.Engine.Core;
+using Ceniza.Engine.Log;
+using Ceniza.Engine.Random;
+using Ceniza.Engine.Scenes;
+
+public partial class GameControler
+{
+    /// <summary>Game seconds of rest of a new game's first night, before the extra draw of up to an hour.</summary>
+    public const int SEGUNDOS_NOCHE_INICIAL = 28800;
+
+    /// <summary>The scene name of a map id of the 6 × 6 grid ("-map1-1" .. "-map6-6"), or null outside it.</summary>
+    public static string? nombreEscenaMapa(int mapId)
+    {
+        int fila = mapId / 10, columna = mapId % 10;
+        if (fila < 1 || fila > 6 || columna < 1 || columna > 6) return null;
+        return $"-map{fila}-{columna}";
+    }
+
+    /// <summary>
+    /// Loads the scene of the player's map beside the game scene, behind the loading screen, after
+    /// unloading the previous map and clearing its places and groups. An id outside the grid loads
+    /// the previous map again.
+    /// </summary>
+    public void loadSceneMapActual()
+    {
+        if (partida is null) return;
+        var escenas = Runtime.Current.Scenes;
+        if (nameMapSceneActual.Length > 0 && escenas.GetSceneByName(nameMapSceneActual) != null)
+            escenas.UnloadSceneAsync(nameMapSceneActual);
+
+        var nombre = nombreEscenaMapa(partida.player.mapId);
+        if (nombre != null) nameMapSceneActual = nombre;
+
+        if (nameMapSceneActual.Length == 0 || !escenas.IsRegistered(nameMapSceneActual))
+        {
+            Log.Error($"map scene '{nameMapSceneActual}' of map {partida.player.mapId} is not available: the world map stays empty");
+        }
+        else
+        {
+            SceneOperation carga = escenas.LoadSceneAsync(nameMapSceneActual, LoadSceneMode.Additive);
+            gui?.showLoadingAsyncScreen(carga);
+        }
+
+        foreach (var lugar in goStaticWos)
+            if (lugar != null && !lugar.IsDestroyed) GameObject.Destroy(lugar.GameObject);
+        goStaticWos.Clear();
+        foreach (var grupo in goAgentes)
+            if (grupo != null && !grupo.IsDestroyed) GameObject.Destroy(grupo.GameObject);
+        goAgentes.Clear();
+    }
+
+    /// <summary>
+    /// The map hand-over, once the map's root object "escenario" exists: the current zone, and a new
+    /// game's first night.
+    /// </summary>
+    public void avisarMapaCargado()
+    {
+        if (partida is null) return;
+        if (GameObject.Find("escenario") is null)
+        {
+            gui?.showDialog("Oooh! ERROR CRITICO! goEscenario NOT FOUNT!!!", Dialog.IMAGENDIALOGO.EXCLAMAR, true, false, false);
+            irAlMenuPrincipal();
+            return;
+        }
+        var player = partida.player;
+        var zona = partida.mundo.zonas.FirstOrDefault(z => z.mapId == player.mapId);
+        if (zona != null)
+        {
+            zonaActual = zona;
+            Log.Info("•MAP: " + player.mapId + " Zona clima/War lista.");
+        }
+        if (player.isNewPlay)
+        {
+            Log.Info("•NUEVA PARTIDA -> CONFIGURANDO SEGUN TIPO DE HISTORIA INICIAL...");
+            player.isNewPlay = false;
+            newPlayInit();
+        }
+    }
+
+    /// <summary>A new game's first map: the survivor starts at one of the map's places after a night's rest.</summary>
+    void newPlayInit()
+    {
+        if (partida is null) return;
+        var player = partida.player;
+        var lugares = GameObject.FindGameObjectsWithTag(TAG_WORLD_OBJECT);
+        if (lugares.Length > 0)
+        {
+            var p = lugares[GameRandom.Range(0, lugares.Length)].Transform.Position;
+            player.posicionX = p.X;
+            player.posicionY = p.Y;
+            player.posicionZ = p.Z;
+        }
+        saltarTiempo(SEGUNDOS_NOCHE_INICIAL, true);
+        saltarTiempo(GameRandom.Range(1, 3600), true);
+        player.restablecer();
+    }
+
+    /// <summary>Leaving the action scene: asked by the back key (a quick exit) and by the exits of the floor.</summary>
+    public void intentarExit(bool rapido)
+    {
+        Log.Info(rapido ? "quick exit asked" : "exit asked");
+    }
+}

@@ -1,0 +1,116 @@
+using System.Numerics;
+using Ceniza.Engine.Core;
+using Ceniza.Engine.Rendering;
+using Ceniza.Engine.Scenes;
+
+namespace Ceniza.Game.scenes;
+
+/// <summary>
+/// The game scene "Game": "controlador" with the save game and the hub, the interface hub on "GUI",
+/// the two cameras, the world-map figure and camp, the support services, the level generator, the
+/// action-scene party parked far from the map, the camp interior, and the world-map templates.
+/// The player's map scene is loaded beside it when the scene starts.
+/// </summary>
+public static class EscenaGame
+{
+    public const string NOMBRE = "Game";
+
+    /// <summary>Where the party waits while the world map is live: x 4500 to 4505 at z 5000.</summary>
+    public static Vector3 Aparcamiento(int i) => new(4500 + i, 0, 5000);
+
+    static readonly Color Superviviente = new(0.20f, 0.45f, 0.75f);
+    static readonly Color Lona = new(0.45f, 0.40f, 0.28f);
+
+    public static void Construir(Scene scene)
+    {
+        var controlador = new GameObject(GameControler.NOMBRE_OBJETO);
+        var partida = controlador.AddComponent<Partida>();
+        controlador.AddComponent<PartidaNuevaDirecta>();
+        var hub = controlador.AddComponent<GameControler>();
+        hub.partida = partida;
+
+        hub.gui = EscenaGui.Construir();
+
+        hub.sounds = new GameObject("SOUND").AddComponent<SonidoControler>();
+
+        var ambiente = new GameObject("Ambiente");
+        hub.ambiente = ambiente.AddComponent<ClimaControler>();
+        var sol = new GameObject("Sol", ambiente.Transform);
+        sol.AddComponent<Light>().Color = new Color(1f, 0.95f, 0.85f);
+        sol.Transform.Rotation = MathUtil.Euler(50, -30, 0);
+
+        hub.puntero = new GameObject("Puntero").AddComponent<PointerControler>();
+        hub.mqc = new GameObject("QuestControler").AddComponent<QuestControler>();
+
+        // World map: the figure, the camp and the camera rig behind them.
+        var figura = new GameObject("PlayerWorld");
+        hub.pwc = figura.AddComponent<PlayerWcontroler>();
+        var cuerpo = new GameObject("cuerpo", figura.Transform);
+        MeshRenderer.Attach(cuerpo, MeshFactory.Cylinder(0.35f, 1.7f, 10), Superviviente);
+        cuerpo.Transform.LocalPosition = new Vector3(0, 0.85f, 0);
+
+        var campamento = new GameObject("BaseWorld") { Tag = GameControler.TAG_BASE };
+        hub.basewc = campamento.AddComponent<BaseWorldControler>();
+        MeshRenderer.Attach(campamento, MeshFactory.Box(3f, 1.6f, 2.4f), Lona);
+        campamento.Transform.Position = new Vector3(6, 0.8f, 4);
+
+        hub.cameraWorld = Camara<CamaraWorldControler>("CameraWorld", figura.Transform.Position + new Vector3(-3, 20, -16), figura.Transform.Position, principal: true).GetComponent<CamaraWorldControler>();
+        hub.cameraWorld!.camara = hub.cameraWorld.GetComponentInChildren<Camera>(true);
+
+        hub.apoyoTransporte = new GameObject("ApoyoTransporte").AddComponent<TransporteControler>();
+        hub.apoyoMortero = new GameObject("ApoyoMortero").AddComponent<MortarAtackControler>();
+
+        // Action scenes: generator, camera, party, entry and exit markers, camp interior.
+        hub.generador = new GameObject("Generador").AddComponent<Generador>();
+        var rigAccion = Camara<CamaraActionControler>("CameraDetalle", Aparcamiento(0) + new Vector3(-8, 14, -8), Aparcamiento(0), principal: false);
+        hub.cameraDetalle = rigAccion.GetComponent<CamaraActionControler>();
+        hub.cameraDetalle!.camara = rigAccion.GetComponentInChildren<Camera>(true);
+
+        var jugador = new GameObject("Player") { Tag = GameControler.TAG_PLAYER, Layer = Layers.Player };
+        jugador.Transform.Position = Aparcamiento(0);
+        hub.pac = jugador.AddComponent<PlayerActionControler>();
+        hub.sac1 = Seguidor(0);
+        hub.sac2 = Seguidor(1);
+        hub.sac3 = Seguidor(2);
+        var perro = new GameObject("Perro");
+        perro.Transform.Position = Aparcamiento(4);
+        hub.perro = perro.AddComponent<IAmiPerroControler>();
+        var drone = new GameObject("Drone");
+        drone.Transform.Position = Aparcamiento(5);
+        hub.drone = drone.AddComponent<IAmiDroneControler>();
+
+        hub.goEntrada = new GameObject("entrada");
+        hub.goSalida = new GameObject("salida");
+
+        var interior = new GameObject("BaseDetalle");
+        hub.baseDetalle = interior.AddComponent<BaseActionControler>();
+        interior.SetActive(false);
+
+        hub.plantillasAgentes = PlantillasMundo.Agentes();
+        hub.plantillasAguaFauna = PlantillasMundo.AguaFauna();
+        hub.plantillasMisiones = PlantillasMundo.Misiones();
+    }
+
+    static SeguidorActionControler Seguidor(int slot)
+    {
+        var go = new GameObject("Seguidor" + (slot + 1)) { Tag = GameControler.TAG_SEGUIDOR, Layer = Layers.Player };
+        go.Transform.Position = Aparcamiento(slot + 1);
+        var sac = go.AddComponent<SeguidorActionControler>();
+        sac.miIndexSeguidor = slot;
+        return sac;
+    }
+
+    /// <summary>A camera rig with its camera as a child, looking from a point at another.</summary>
+    static GameObject Camara<T>(string nombre, Vector3 desde, Vector3 hacia, bool principal) where T : Component, new()
+    {
+        var rig = new GameObject(nombre);
+        rig.AddComponent<T>();
+        var go = new GameObject("Camera", rig.Transform);
+        if (principal) go.Tag = "MainCamera";
+        var camara = go.AddComponent<Camera>();
+        camara.ClearColor = new Color(0.42f, 0.45f, 0.47f);
+        go.Transform.Position = desde;
+        go.Transform.LookAt(hacia);
+        return rig;
+    }
+}

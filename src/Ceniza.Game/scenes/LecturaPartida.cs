@@ -1,0 +1,22 @@
+using Ceniza.Engine.Core;
+using Ceniza.Engine.Rendering;
+
+namespace Ceniza.Game.scenes;
+
+/// <summary>A line at the top-left corner with the survivor's name, the day and the hour of the game clock.</summary>
+public sealed class LecturaPartida : Component
+{
+    public GameControler? gameC;
+    public ScreenLabel? etiqueta;
+
+    public override void Start() => gameC ??= GameControler.buscar();
+
+    public override void LateUpdate()
+    {
+        if (etiqueta is null || gameC?.partida is null) return;
+        var partida = gameC.partida;
+        var t = partida.mundo.gameTime.getTimeSpan();
+        int dia = Math.Max(0, t.Days) + 1;
+        etiqueta.Text = $"{partida.player.nombre}   ·   día {dia}   {Math.Abs(t.Hours):00}:{Math.Abs(t.Minutes):00}";
+    }
+}

@@ -1,0 +1,75 @@
+using Ceniza.Engine.Core;
+using Ceniza.Engine.Rendering;
+
+namespace Ceniza.Game.scenes;
+
+/// <summary>
+/// The world-map templates the game hub spawns from: faction groups, water and animal places, and
+/// mission places. Each is a simple low-polygon shape in the colour of what it is.
+/// </summary>
+public static class PlantillasMundo
+{
+    static readonly Color Bandidos = new(0.62f, 0.18f, 0.12f);
+    static readonly Color Militares = new(0.30f, 0.38f, 0.20f);
+    static readonly Color Mutantes = new(0.50f, 0.22f, 0.55f);
+    static readonly Color Supervivientes = new(0.20f, 0.45f, 0.75f);
+    static readonly Color Agua = new(0.25f, 0.50f, 0.70f);
+    static readonly Color Fauna = new(0.55f, 0.42f, 0.25f);
+    static readonly Color Mision = new(0.90f, 0.75f, 0.20f);
+
+    /// <summary>Faction groups: 0–2 "bandidos", 3–5 "militares", 6 "mutantes", 7–9 "supervivientes".</summary>
+    public static List<Template> Agentes()
+    {
+        var lista = new List<Template>();
+        for (int i = 0; i < 10; i++)
+        {
+            var color = i < 3 ? Bandidos : i < 6 ? Militares : i < 7 ? Mutantes : Supervivientes;
+            int indice = i;
+            lista.Add(new Template("prefabs/agente" + indice, () =>
+            {
+                var go = new GameObject("Ag") { Tag = GameControler.TAG_AGENTE };
+                MeshRenderer.Attach(go, MeshFactory.Cylinder(0.6f, 1.8f, 8), color);
+                go.AddComponent<AgenteWorldControler>().data.subtipoAccion = DataActionScene.SUB_TIPO_ACTION.AGENTE;
+                return go;
+            }));
+        }
+        return lista;
+    }
+
+    /// <summary>Places: 0–2 water; 3 deer, 4 wolves, 5 bears, 6 snakes, 7 rats, 8 scorpions, 9 spiders.</summary>
+    public static List<Template> AguaFauna()
+    {
+        var lista = new List<Template>();
+        for (int i = 0; i < 10; i++)
+        {
+            bool agua = i < 3;
+            int indice = i;
+            lista.Add(new Template("prefabs/aguafauna" + indice, () =>
+            {
+                var go = new GameObject(agua ? "W" : "F") { Tag = GameControler.TAG_WORLD_OBJECT };
+                MeshRenderer.Attach(go, agua ? MeshFactory.Cylinder(1.5f, 0.1f, 10) : MeshFactory.Box(1f, 0.8f, 1.6f), agua ? Agua : Fauna);
+                go.AddComponent<StaticWorldObjectControler>().data.subtipoAccion =
+                    agua ? DataActionScene.SUB_TIPO_ACTION.AGUA : DataActionScene.SUB_TIPO_ACTION.FAUNA;
+                return go;
+            }));
+        }
+        return lista;
+    }
+
+    /// <summary>Mission places by the mission's template index (0 to 5); the hub adds their place component.</summary>
+    public static List<Template> Misiones()
+    {
+        var lista = new List<Template>();
+        for (int i = 0; i < 6; i++)
+        {
+            int indice = i;
+            lista.Add(new Template("prefabs/mision" + indice, () =>
+            {
+                var go = new GameObject("M");
+                MeshRenderer.Attach(go, MeshFactory.Box(1.2f, 1.2f + 0.2f * indice, 1.2f), Mision);
+                return go;
+            }));
+        }
+        return lista;
+    }
+}

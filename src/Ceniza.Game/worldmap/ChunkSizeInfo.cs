@@ -1,0 +1,8 @@
+namespace Ceniza.Game.worldmap;
+
+/// <summary>Where a chunk's vertices start in the terrain's full vertex grid.</summary>
+public struct ChunkSizeInfo
+{
+    public int originalVertOffsetX;
+    public int originalVertOffsetY;
+}

@@ -1,0 +1,9 @@
+namespace Ceniza.Game.worldmap;
+
+/// <summary>Whether a terrain chunk or a scenery group is steady or changing.</summary>
+public enum LODState
+{
+    Idle = 0,
+    Transitionning_In = 1,
+    Transitionning_Out = 2,
+}

@@ -1,0 +1,9 @@
+using Ceniza.Engine.Core;
+
+namespace Ceniza.Game.worldmap;
+
+/// <summary>Holds a reference to a low-polygon terrain for whoever needs to reach it.</summary>
+public class LowPolyHelper : Component
+{
+    public LowPolyTerrain? Terrain;
+}
