@@ -27,10 +27,13 @@ public class GuiMainControler : Component
     public Dialog? pcDialogo;
     /// <summary>The loading screen's object.</summary>
     public GameObject? goLoading;
+    /// <summary>The encounter panel, opened when a group meets the survivor.</summary>
+    public PanelInteraccionPlayerAgente? pcInteraccionAgentePlayer;
 
     public override void Awake()
     {
         gameC = GameControler.buscar();
+        pcInteraccionAgentePlayer ??= GetComponentInChildren<PanelInteraccionPlayerAgente>(true);
         pcDialogo?.iniciar();
     }
 
@@ -62,5 +65,14 @@ public class GuiMainControler : Component
 
     /// <summary>Whether the player has a modal screen open: taps, exit questions and world events wait meanwhile.</summary>
     public bool isPlayerInGUI() =>
-        (pcDialogo != null && pcDialogo.GameObject.ActiveSelf) || (goLoading != null && goLoading.ActiveSelf);
+        (pcDialogo != null && pcDialogo.GameObject.ActiveSelf) || (goLoading != null && goLoading.ActiveSelf)
+        || (pcInteraccionAgentePlayer != null && pcInteraccionAgentePlayer.mostrando);
+
+    /// <summary>Opens the encounter panel for a group, unless it is already showing.</summary>
+    public void interactuarPlayerAgente(AgenteWorldControler agente)
+    {
+        var panel = pcInteraccionAgentePlayer;
+        if (panel is null || panel.mostrando) return;
+        panel.showPanel(agente);
+    }
 }

@@ -21,6 +21,11 @@ public static class EscenaGui
         gui.goLoading = new GameObject("PanelLoading", raiz.Transform);
         gui.goLoading.SetActive(false);
 
+        var encuentro = new GameObject("PanelInteraccionPlayerAgente", raiz.Transform);
+        gui.pcInteraccionAgentePlayer = encuentro.AddComponent<PanelInteraccionPlayerAgente>();
+        gui.pcInteraccionAgentePlayer.panelHijo = new GameObject("contenido", encuentro.Transform);
+        gui.pcInteraccionAgentePlayer.panelHijo.SetActive(false);
+
         var linea = new GameObject("LecturaPartida", raiz.Transform);
         var etiqueta = linea.AddComponent<ScreenLabel>();
         etiqueta.Position = new Vector2(40, 30);

@@ -1,3 +1,4 @@
+using Assets.Scripts.Modelos;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Rendering;
 
@@ -9,10 +10,6 @@ namespace Ceniza.Game.scenes;
 /// </summary>
 public static class PlantillasMundo
 {
-    static readonly Color Bandidos = new(0.62f, 0.18f, 0.12f);
-    static readonly Color Militares = new(0.30f, 0.38f, 0.20f);
-    static readonly Color Mutantes = new(0.50f, 0.22f, 0.55f);
-    static readonly Color Supervivientes = new(0.20f, 0.45f, 0.75f);
     static readonly Color Agua = new(0.25f, 0.50f, 0.70f);
     static readonly Color Fauna = new(0.55f, 0.42f, 0.25f);
     static readonly Color Mision = new(0.90f, 0.75f, 0.20f);
@@ -23,15 +20,8 @@ public static class PlantillasMundo
         var lista = new List<Template>();
         for (int i = 0; i < 10; i++)
         {
-            var color = i < 3 ? Bandidos : i < 6 ? Militares : i < 7 ? Mutantes : Supervivientes;
-            int indice = i;
-            lista.Add(new Template("prefabs/agente" + indice, () =>
-            {
-                var go = new GameObject("Ag") { Tag = GameControler.TAG_AGENTE };
-                MeshRenderer.Attach(go, MeshFactory.Cylinder(0.6f, 1.8f, 8), color);
-                go.AddComponent<AgenteWorldControler>().data.subtipoAccion = DataActionScene.SUB_TIPO_ACTION.AGENTE;
-                return go;
-            }));
+            string faccion = i < 3 ? Faccion.NAME_BANDIDOS : i < 6 ? Faccion.NAME_MILITARES : i < 7 ? Faccion.NAME_MUTANTES : Faccion.NAME_SUPERVIVIENTES;
+            lista.Add(PlantillaAgente.Grupo(faccion, i < 6 ? i % 3 : i < 7 ? 0 : (i - 7) % 3));
         }
         return lista;
     }
