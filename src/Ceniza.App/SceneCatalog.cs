@@ -14,5 +14,6 @@ static class SceneCatalog
         InterfaceDemoScene.Register(runtime.Scenes);
         GraphicsTestScene.Register(runtime.Scenes);
         Ceniza.Game.scenes.TerrenoDemoScene.Register(runtime.Scenes);
+        Ceniza.Game.scenes.GruposDemoScene.Register(runtime.Scenes);
     }
 }

@@ -24,7 +24,7 @@ public static class PlantillaAgente
     static readonly Color Piel = new(0.80f, 0.62f, 0.48f);
     static readonly Color Oscuro = new(0.18f, 0.17f, 0.15f);
     static readonly Color Metal = new(0.55f, 0.56f, 0.58f);
-    static readonly Color Lona = new(0.62f, 0.56f, 0.42f);
+    static readonly Color Lona = new(0.86f, 0.82f, 0.70f);
     static readonly Color Madera = new(0.36f, 0.24f, 0.14f);
     static readonly Color Fuego = new(1.00f, 0.55f, 0.12f);
     static readonly Color AnilloLleno = new(1.00f, 0.78f, 0.20f);
@@ -134,20 +134,25 @@ public static class PlantillaAgente
             partes.Add((MeshFactory.Box(0.06f, 3.2f, 0.06f), Matrix4x4.CreateTranslation(-0.3f, 1.6f, -0.25f), Madera));
             partes.Add((MeshFactory.Box(0.04f, 0.55f, 0.85f), Matrix4x4.CreateTranslation(-0.3f, 2.9f, -0.7f), color));
         }
-        return MeshCombiner.Combine(partes, lider ? "lider" : "miembro");
+        // A touch taller than life, so that the figures read from the camera's height.
+        var escala = Matrix4x4.CreateScale(1.2f);
+        return MeshCombiner.Combine(partes.Select(p => (p.Item1, p.Item2 * escala, p.Item3)), lider ? "lider" : "miembro");
     }
 
     /// <summary>The camp: three tents in canvas touched with the faction's colour round a small fire, as one mesh.</summary>
     static GameObject ConstruirCampamento(Color color)
     {
-        var lona = Color.Lerp(Lona, color, 0.35f);
-        var tienda = Tienda(1.7f, 1.2f, 2.2f);
+        var lona = Color.Lerp(Lona, color, 0.2f);
+        var tienda = Tienda(2.0f, 1.5f, 2.5f);
+        var cumbrera = MeshFactory.Box(0.16f, 0.16f, 2.6f);
         var partes = new List<(Mesh, Matrix4x4, Color)>();
         for (int i = 0; i < 3; i++)
         {
+            // Each tent stands beside the fire, its ridge (in the faction's colour) pointing at it.
             float a = MathF.PI * 2f * i / 3f + 0.4f;
-            var m = Matrix4x4.CreateRotationY(-a) * Matrix4x4.CreateTranslation(MathF.Cos(a) * 3.2f, 0, MathF.Sin(a) * 3.2f);
+            var m = Matrix4x4.CreateRotationY(MathF.PI / 2f - a) * Matrix4x4.CreateTranslation(MathF.Cos(a) * 3.4f, 0, MathF.Sin(a) * 3.4f);
             partes.Add((tienda, m, lona));
+            partes.Add((cumbrera, Matrix4x4.CreateTranslation(0, 1.5f, 0) * m, color));
         }
         for (int i = 0; i < 3; i++)
             partes.Add((MeshFactory.Box(0.7f, 0.12f, 0.12f), Matrix4x4.CreateRotationY(i * 1.05f) * Matrix4x4.CreateTranslation(0, 0.08f, 0), Madera));
