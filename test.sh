@@ -5,23 +5,7 @@
 set -euo pipefail
 cd "$(dirname "$0")"
 
-missing=()
-command -v Xvfb >/dev/null 2>&1 || missing+=(xvfb)
-command -v xauth >/dev/null 2>&1 || missing+=(xauth)
-dpkg -s libgl1-mesa-dri >/dev/null 2>&1 || missing+=(libgl1-mesa-dri)
-dpkg -s libglx-mesa0 >/dev/null 2>&1 || missing+=(libglx-mesa0)
-dpkg -s libasound2 >/dev/null 2>&1 || missing+=(libasound2)
-if [ ${#missing[@]} -gt 0 ]; then
-  if [ "$(id -u)" = 0 ] && command -v apt-get >/dev/null 2>&1; then
-    echo "installing ${missing[*]}"
-    export DEBIAN_FRONTEND=noninteractive
-    apt-get update -qq
-    apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null
-  else
-    echo "please install: ${missing[*]} (e.g. sudo apt-get install ${missing[*]})" >&2
-    exit 1
-  fi
-fi
+tools/install-deps.sh --virtual-screen
 command -v dotnet >/dev/null 2>&1 || { echo "the .NET 10 SDK is needed (dotnet on PATH)" >&2; exit 1; }
 
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1

@@ -131,10 +131,10 @@ public sealed class Runtime
             Scenes.StepOperations();
             RunSystems(FramePhase.Input);
             RunStarts();
-            RunCallbacks(c => c.Update(), CallbackKind.Update);
+            RunCallbacks(CallUpdate, CallbackKind.Update);
             Routines.ResumeAll();
             RunSystems(FramePhase.Simulation);
-            RunCallbacks(c => c.LateUpdate(), CallbackKind.LateUpdate);
+            RunCallbacks(CallLateUpdate, CallbackKind.LateUpdate);
             RunSystems(FramePhase.Late);
             RunDestroys();
             CompactComponents();
@@ -146,6 +146,9 @@ public sealed class Runtime
     }
 
     enum CallbackKind { Update, LateUpdate }
+
+    static readonly Action<Component> CallUpdate = c => c.Update();
+    static readonly Action<Component> CallLateUpdate = c => c.LateUpdate();
 
     void RunStarts()
     {
@@ -170,7 +173,7 @@ public sealed class Runtime
             var c = components[i];
             if (c.IsDestroyed || !c.Started || !c.IsActiveAndEnabled) continue;
             if (!Overrides(c.GetType(), kind)) continue;
-            Safe(c, () => call(c));
+            Safe(c, call);
         }
     }
 
@@ -191,17 +194,26 @@ public sealed class Runtime
     void Safe(Component c, Action a)
     {
         try { a(); }
-        catch (Exception e)
-        {
-            Log.Write(LogLevel.Error, $"{c} failed: {e}");
-            ReportException(e);
-        }
+        catch (Exception e) { Failed(c, e); }
+    }
+
+    /// <summary>Calls a per-frame callback without allocating a closure per component.</summary>
+    void Safe(Component c, Action<Component> call)
+    {
+        try { call(c); }
+        catch (Exception e) { Failed(c, e); }
+    }
+
+    void Failed(Component c, Exception e)
+    {
+        Log.Write(LogLevel.Error, $"{c} failed: {e}");
+        ReportException(e);
     }
 
     void Broadcast(Action<Component> call)
     {
         foreach (var c in components.ToArray())
-            if (!c.IsDestroyed && c.IsActiveAndEnabled) Safe(c, () => call(c));
+            if (!c.IsDestroyed && c.IsActiveAndEnabled) Safe(c, call);
     }
 
     // ----- component lifecycle -----

@@ -222,6 +222,8 @@ public sealed class NavMeshAgent : Component, ITransformWatcher, Physics.IMoving
             else { LeaveMesh(); foot = p; }
         }
         if (Data is null && !Snap(foot, 1f)) { desired = Vector3.Zero; return; }
+        // An obstacle put down over the agent: it steps to the nearest free ground.
+        if (!Data!.Walkable(Cell) && Snap(foot, 2f)) WriteTransform();
         if (HasPath && pathVersion != Data!.Version) Replan();
         desired = Vector3.Zero;
         if (!HasPath || IsStopped || !IsOnNavMesh) return;
@@ -242,7 +244,8 @@ public sealed class NavMeshAgent : Component, ITransformWatcher, Physics.IMoving
     internal void Move(float dt)
     {
         if (!IsOnNavMesh || IsStopped) { velocity = Vector3.Zero; return; }
-        var want = desired + (desired == Vector3.Zero && !IsStopped ? Vector3.Zero : Avoidance);
+        // Standing agents give way too: they step out of the way of those coming at them and apart from those they overlap.
+        var want = desired + Avoidance;
         if (want.Length() > Speed && Speed > 0) want = Vector3.Normalize(want) * Speed;
         velocity = Core.MathUtil.MoveTowards(velocity, want, MathF.Max(0.01f, Acceleration) * dt);
         if (velocity.LengthSquared() < 1e-8f) { velocity = Vector3.Zero; return; }

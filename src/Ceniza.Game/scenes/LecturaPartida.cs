@@ -17,6 +17,6 @@ public sealed class LecturaPartida : Component
         var partida = gameC.partida;
         var t = partida.mundo.gameTime.getTimeSpan();
         int dia = Math.Max(0, t.Days) + 1;
-        etiqueta.Text = $"{partida.player.nombre}   ·   día {dia}   {Math.Abs(t.Hours):00}:{Math.Abs(t.Minutes):00}";
+        etiqueta.Text = $"{partida.player.nombre}   ·   D{dia}   {Math.Abs(t.Hours):00}:{Math.Abs(t.Minutes):00}";
     }
 }

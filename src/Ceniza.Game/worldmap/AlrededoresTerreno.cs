@@ -8,13 +8,14 @@ namespace Ceniza.Game.worldmap;
 /// <summary>
 /// A coarse ring of the neighbouring land around a map, so that the world does not end at the map's
 /// edge: four strips sampled from the same world noise at a wide spacing, set a little lower than the
-/// map so they never poke through it. Not ground: nothing walks or taps on it.
+/// map so they never poke through it, with skirts along their edges. Not ground: nothing walks or taps on it.
 /// </summary>
 public static class AlrededoresTerreno
 {
     public const float Ancho = 600f;
     public const float Paso = 20f;
-    const float Hundido = 0.5f;
+    const float Hundido = 1f;
+    const float Falda = 30f;
 
     public static GameObject Construir(Transform padre, GeneradorTerreno gen, int mapId, Material material)
     {
@@ -53,6 +54,18 @@ public static class AlrededoresTerreno
                 m.Triangulo(v[a, b], v[a + 1, b + 1], v[a + 1, b], Media(c[a, b], c[a + 1, b + 1], c[a + 1, b]));
                 m.Triangulo(v[a, b], v[a, b + 1], v[a + 1, b + 1], Media(c[a, b], c[a, b + 1], c[a + 1, b + 1]));
             }
+        // A skirt along the strip's edges closes any gap against the map's own edge.
+        var abajo = new Vector3(0, Falda, 0);
+        for (int a = 0; a < nx; a++)
+        {
+            m.Cuadro(v[a, 0], v[a + 1, 0], v[a + 1, 0] - abajo, v[a, 0] - abajo, c[a, 0]);
+            m.Cuadro(v[a, nz], v[a + 1, nz], v[a + 1, nz] - abajo, v[a, nz] - abajo, c[a, nz]);
+        }
+        for (int b = 0; b < nz; b++)
+        {
+            m.Cuadro(v[0, b], v[0, b + 1], v[0, b + 1] - abajo, v[0, b] - abajo, c[0, b]);
+            m.Cuadro(v[nx, b], v[nx, b + 1], v[nx, b + 1] - abajo, v[nx, b] - abajo, c[nx, b]);
+        }
         var go = new GameObject("alrededores " + nombre, raiz.Transform);
         var r = go.AddComponent<MeshRenderer>();
         r.Mesh = m.Crear(go.Name);

@@ -95,6 +95,17 @@ public class NavMeshAgentTests
         host.RunFor(3);
         Assert.True(Vector3.Distance(new Vector3(-10, 0, -5), agent.Transform.Position) < 0.1f);
         Assert.False(agent.HasPath, "arriving at the end clears the path");
+
+        // A carving obstacle dropped on it: it steps off onto free ground.
+        var crate = new GameObject("caja");
+        crate.Transform.Position = agent.Transform.Position + new Vector3(0.3f, 0.5f, 0);
+        var ob = crate.AddComponent<NavMeshObstacle>();
+        ob.Carving = true;
+        Assert.False(agent.IsOnNavMesh);
+        host.Frame();
+        Assert.True(agent.IsOnNavMesh);
+        var off = agent.Transform.Position - crate.Transform.Position;
+        Assert.True(MathF.Max(MathF.Abs(off.X), MathF.Abs(off.Z)) >= 0.5f + 0.5f - 0.25f - 0.01f); // within half a cell
     }
 
     static (float minGap, float devA, float devB, bool arrived) HeadOn(ObstacleAvoidanceType quality, int priorityA, int priorityB)
@@ -117,6 +128,24 @@ public class NavMeshAgentTests
         }
         bool arrived = Vector3.Distance(a.Transform.Position, new Vector3(8, 0, -15)) < 0.3f && Vector3.Distance(b.Transform.Position, new Vector3(-8, 0, -15)) < 0.3f;
         return (minGap, devA, devB, arrived);
+    }
+
+    [Fact]
+    public void AgentsWarpedOntoEachOtherMoveApart()
+    {
+        using var host = new HeadlessHost();
+        FloorWithWallAndIsland();
+        var a = Agent("perro", new Vector3(-10, 0, -10));
+        var b = Agent("seguidor1", new Vector3(-10.1f, 0, -10.1f));
+        var c = Agent("drone", new Vector3(-9.9f, 0, -10));
+        c.ObstacleAvoidanceType = ObstacleAvoidanceType.None;
+        host.RunFor(2);
+        Assert.True(Vector3.Distance(a.Transform.Position, b.Transform.Position) > 0.7f);
+        Assert.True(Vector3.Distance(a.Transform.Position, c.Transform.Position) > 0.7f);
+        var rest = (a.Transform.Position, b.Transform.Position);
+        host.RunFor(1);
+        Assert.True(Vector3.Distance(rest.Item1, a.Transform.Position) < 0.05f, "once apart they stand still");
+        Assert.True(Vector3.Distance(rest.Item2, b.Transform.Position) < 0.05f);
     }
 
     [Fact]

@@ -1,0 +1,63 @@
+using Assets.Scripts;
+using Assets.Scripts.Modelos;
+using Ceniza.Engine.Core;
+using Ceniza.Engine.Scenes;
+using Ceniza.Engine.Testing;
+using Ceniza.Game.scenes;
+using Ceniza.Game.Tests.model;
+
+namespace Ceniza.Game.Tests.hub;
+
+public sealed record Pregunta(string texto, Dialog.IMAGENDIALOGO icono, bool yes, bool no, bool cancel);
+
+/// <summary>
+/// Scene "Game" running headless in quarter-second frames, in a data folder of its own, with a
+/// calm zone (no rain, no cold) so that the needs change only by the activity.
+/// </summary>
+public sealed class JuegoEnMarcha : IDisposable
+{
+    public const double PASO = 0.25;
+
+    public JuegoEnMarcha(Action<SceneManager>? escenas = null)
+    {
+        ContenidoTemporal.Limpiar();
+        Host = new HeadlessHost(step: PASO);
+        Host.Runtime.Device.SystemLanguage = "Spanish";
+        RegistroEscenas.RegistrarTodas(Host.Runtime.Scenes);
+        escenas?.Invoke(Host.Runtime.Scenes);
+        Host.Runtime.Scenes.LoadScene(EscenaGame.NOMBRE);
+        Hub = GameObject.Find(GameControler.NOMBRE_OBJETO)!.GetComponent<GameControler>()!;
+        Hub.zonaActual = new Zona { clima = new Clima(0, 0f) };
+        Hub.partida!.player.restablecer();
+        Host.Frame(); // scene start: the clock's first tick runs now
+    }
+
+    public HeadlessHost Host { get; }
+    public GameControler Hub { get; }
+    public Partida Partida => Hub.partida!;
+    public Personaje Player => Partida.player;
+    public Mundo Mundo => Partida.mundo;
+    public GuiMainControler Gui => Hub.gui!;
+    public Dialog Dialogo => Gui.pcDialogo!;
+
+    /// <summary>What the modal dialog shows: null while it is hidden.</summary>
+    public Pregunta? PreguntaEnPantalla() => Dialogo.GameObject.ActiveSelf
+        ? new Pregunta(Dialogo.mensaje, Dialogo.imagen, Dialogo.yesVisible, Dialogo.noVisible, Dialogo.cancelVisible)
+        : null;
+
+    /// <summary>The loading screen covers the game.</summary>
+    public bool Cargando => Gui.goLoading!.ActiveSelf;
+
+    public string ArchivoPartida => Path.Combine(Host.Runtime.Data.Root, Serializador.ARCHIVO.TrimStart('/'));
+
+    /// <summary>Runs whole seconds of frames: one clock tick per second.</summary>
+    public void Segundos(double segundos) => Host.RunFor(segundos);
+
+    public bool Log(string texto) => Host.Runtime.Log.Contains(texto);
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        ContenidoTemporal.Limpiar();
+    }
+}
