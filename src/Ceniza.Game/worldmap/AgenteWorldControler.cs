@@ -219,6 +219,33 @@ public partial class AgenteWorldControler : Component
         GameObject.Destroy(GameObject, segundos);
     }
 
+    /// <summary>The group a selection on the map stands for, or nothing when it is gone or is no group.</summary>
+    public static AgenteWorldControler? deSeleccion(GameObject? seleccion)
+    {
+        if (!EngineObject.IsAlive(seleccion)) return null;
+        var g = seleccion!.GetComponent<AgenteWorldControler>();
+        return noExiste(g) || g!.muerto ? null : g;
+    }
+
+    /// <summary>
+    /// The fight against this group is over with <paramref name="enemigosVivos"/> of its members
+    /// still standing: with none the group dies on the map; otherwise they regroup in threes under the
+    /// faction's name and the group walks on 5 s later.
+    /// </summary>
+    public void volverDeAccion(int enemigosVivos)
+    {
+        if (muerto) return;
+        if (enemigosVivos <= 0)
+        {
+            morirse();
+            return;
+        }
+        if (data.pisos.Count == 0) data.pisos.Add(new PisoAccion());
+        data.pisos[0].reorganizarEnemigosEngrupos(faccion?.nombre ?? "", enemigosVivos, BatallaWorldControler.TAMANO_GRUPO_GANADOR);
+        mostrarMiembros();
+        liberarInteraccion(5f);
+    }
+
     /// <summary>Whether a group is gone: destroyed, or its object on its way out.</summary>
     public static bool noExiste(AgenteWorldControler? g) => !EngineObject.IsAlive(g) || !EngineObject.IsAlive(g!.GameObject);
 

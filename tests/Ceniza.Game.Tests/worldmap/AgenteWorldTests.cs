@@ -309,4 +309,37 @@ public class AgenteWorldTests
         Assert.False(g.oculto);
         Assert.All(g.modelo.GetComponentsInChildren<MeshRenderer>(true), r => Assert.True(r.Enabled, r.Name));
     }
+
+    [Theory]
+    [InlineData(7, new[] { 3, 3, 1 })]
+    [InlineData(2, new[] { 2 })]
+    [InlineData(0, new int[0])]
+    public void BackFromTheFightTheGroupRegroupsItsSurvivorsOrDies(int vivos, int[] grupos)
+    {
+        using var w = new MundoGruposPrueba();
+        var g = w.Grupo(B, Centro, 4, 4);
+        w.Host.Frame();
+        g.estadoNormal = Sub.INTERACCIONANDO;
+        Assert.Same(g, AgenteWorldControler.deSeleccion(g.GameObject));
+        Assert.Null(AgenteWorldControler.deSeleccion(w.Figura.GameObject));
+
+        g.volverDeAccion(vivos);
+        if (vivos == 0)
+        {
+            Assert.True(g.muerto);
+            Assert.Null(AgenteWorldControler.deSeleccion(g.GameObject));
+            Assert.Equal(2, w.Hub.zonaActual.war.bandidos);
+            w.Host.RunFor(2.5);
+            Assert.True(g.IsDestroyed);
+            return;
+        }
+        Assert.Equal(grupos, g.data.pisos[0].gruposEnemigos.Select(e => e.size));
+        Assert.All(g.data.pisos[0].gruposEnemigos, e => Assert.Equal(B, e.nombreGrupo));
+        Assert.Equal(Math.Min(vivos, 7), g.modelo!.GetComponent<FigurasGrupo>()!.visibles);
+        g.vision = false; // an observation would end the encounter state on its own
+        w.Host.RunFor(4.5);
+        Assert.Equal(Sub.INTERACCIONANDO, g.estadoNormal);
+        w.Host.RunFor(1);
+        Assert.Equal(Sub.ANDANDO, g.estadoNormal);
+    }
 }
