@@ -11,9 +11,9 @@ static class SceneCatalog
     public static void RegisterAll(Runtime runtime)
     {
         RegistroEscenas.RegistrarTodas(runtime.Scenes);
+        GruposDemoScene.Register(runtime.Scenes);
         InterfaceDemoScene.Register(runtime.Scenes);
         GraphicsTestScene.Register(runtime.Scenes);
         Ceniza.Game.scenes.TerrenoDemoScene.Register(runtime.Scenes);
-        Ceniza.Game.scenes.GruposDemoScene.Register(runtime.Scenes);
     }
 }

@@ -7,7 +7,7 @@ using Ceniza.Engine.Scenes;
 /// The interface hub of scene "Game", on the scene object "GUI": the game state reports to the
 /// player through its notification and achievement calls, queued and shown later.
 /// </summary>
-public class GuiMainControler : Component
+public partial class GuiMainControler : Component
 {
     /// <summary>Pending notifications, oldest first, each a title and a body joined by ";".</summary>
     public List<string> colaNotificacionesGui = new();
@@ -27,8 +27,6 @@ public class GuiMainControler : Component
     public Dialog? pcDialogo;
     /// <summary>The loading screen's object.</summary>
     public GameObject? goLoading;
-    /// <summary>The encounter panel, opened when a group meets the survivor.</summary>
-    public PanelInteraccionPlayerAgente? pcInteraccionAgentePlayer;
 
     public override void Awake()
     {
@@ -67,12 +65,4 @@ public class GuiMainControler : Component
     public bool isPlayerInGUI() =>
         (pcDialogo != null && pcDialogo.GameObject.ActiveSelf) || (goLoading != null && goLoading.ActiveSelf)
         || (pcInteraccionAgentePlayer != null && pcInteraccionAgentePlayer.mostrando);
-
-    /// <summary>Opens the encounter panel for a group, unless it is already showing.</summary>
-    public void interactuarPlayerAgente(AgenteWorldControler agente)
-    {
-        var panel = pcInteraccionAgentePlayer;
-        if (panel is null || panel.mostrando) return;
-        panel.showPanel(agente);
-    }
 }

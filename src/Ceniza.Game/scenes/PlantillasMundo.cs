@@ -10,6 +10,10 @@ namespace Ceniza.Game.scenes;
 /// </summary>
 public static class PlantillasMundo
 {
+    static readonly Color Bandidos = new(0.62f, 0.18f, 0.12f);
+    static readonly Color Militares = new(0.30f, 0.38f, 0.20f);
+    static readonly Color Mutantes = new(0.50f, 0.22f, 0.55f);
+    static readonly Color Supervivientes = new(0.20f, 0.45f, 0.75f);
     static readonly Color Agua = new(0.25f, 0.50f, 0.70f);
     static readonly Color Fauna = new(0.55f, 0.42f, 0.25f);
     static readonly Color Mision = new(0.90f, 0.75f, 0.20f);

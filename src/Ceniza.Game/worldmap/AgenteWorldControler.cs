@@ -153,7 +153,7 @@ public partial class AgenteWorldControler : Component
         if (pwc.estado == PlayerWcontroler.ESTADO_PLAYERWORLD.DESACTIVADO) return;
         if (gameC.tipoEscenaActual == GameControler.TIPOESCENA.DETALLE) return;
         if (gameC.isPlayerInGUI()) return;
-        pwc.crearInteraccionPlayerAgente(this);
+        gameC.gui?.mostrarEncuentro(this);
     }
 
     /// <summary>Starts a map battle against another group, with this group as side A; a group fights one battle at a time.</summary>

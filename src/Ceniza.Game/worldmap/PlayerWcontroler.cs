@@ -43,9 +43,6 @@ public class PlayerWcontroler : Component
 
     public override void Start() => gameC ??= GameControler.buscar();
 
-    /// <summary>Hands a group that caught the survivor to the interface hub, which opens the encounter.</summary>
-    public void crearInteraccionPlayerAgente(AgenteWorldControler agente) => gameC?.gui?.interactuarPlayerAgente(agente);
-
     /// <summary>Stands still: the state becomes idle.</summary>
     public void stop()
     {
