@@ -300,6 +300,9 @@ public class AgenteWorldTests
 
         w.Host.RunFor(11);
         Assert.False(g.oculto);
+        // The military carry rifles.
+        Assert.True(animator.GetBool("fusilEquipado"));
+        Assert.False(animator.GetBool("2mEquipado"));
         w.MoverFigura(g.Transform.Position + new Vector3(53, 0, 0)); // patrolling at 2.5 m/s, it stays beyond 50 m
         w.Host.RunFor(0.5);
         Assert.True(g.oculto);
@@ -308,6 +311,10 @@ public class AgenteWorldTests
         w.Host.RunFor(0.5);
         Assert.False(g.oculto);
         Assert.All(g.modelo.GetComponentsInChildren<MeshRenderer>(true), r => Assert.True(r.Enabled, r.Name));
+        g.morirse();
+        w.Host.RunFor(0.5);
+        Assert.True(animator.GetBool("muerto"));
+        Assert.False(animator.GetBool("andar"));
     }
 
     [Theory]
