@@ -39,7 +39,6 @@ public static class GruposDemoScene
         MeshRenderer.Attach(suelo, MeshFactory.Box(200, 1, 200), Tierra);
         var superficie = suelo.AddComponent<NavMeshSurface>();
         superficie.Settings.CellSize = 1f;
-        superficie.BuildNavMesh();
         Escenografia(centro);
 
         Ambient.Color = new Color(0.45f, 0.45f, 0.47f);
@@ -68,18 +67,11 @@ public static class GruposDemoScene
         hub.pwc = figura.AddComponent<PlayerWcontroler>();
         hub.pwc.faccion = facciones[Faccion.NAME_PLAYER];
 
-        hub.crearAgente(facciones[Faccion.NAME_SUPERVIVIENTES], centro + new Vector3(-9, 0, 3), 2, 2);
-        hub.crearAgente(facciones[Faccion.NAME_BANDIDOS], centro + new Vector3(8, 0, 5), 3);
-
-        var campamento = hub.crearAgente(facciones[Faccion.NAME_MILITARES], centro + new Vector3(-4, 0, 13), 3, 1)!;
-        campamento.estadoNormal = AgenteWorldControler.SUBESTADO_NORMAL.DURMIENDO;
-        campamento.momentoDesmontarCamp = float.MaxValue;
-        campamento.goMiCamp?.SetActive(true);
-
-        var mutantes = hub.crearAgente(facciones[Faccion.NAME_MUTANTES], centro + new Vector3(9, 0, 15), 4)!;
-        var bandidos = hub.crearAgente(facciones[Faccion.NAME_BANDIDOS], centro + new Vector3(10.5f, 0, 16), 2)!;
-        mutantes.estadoNormal = bandidos.estadoNormal = AgenteWorldControler.SUBESTADO_NORMAL.INTERACCIONANDO;
-        mutantes.crearBatallaAgentes(bandidos);
+        var arranque = new GameObject(Name).AddComponent<Arranque>();
+        arranque.hub = hub;
+        arranque.superficie = superficie;
+        arranque.facciones = facciones;
+        arranque.centro = centro;
 
         var camara = new GameObject("Main Camera") { Tag = "MainCamera" };
         var cam = camara.AddComponent<Camera>();
@@ -109,5 +101,35 @@ public static class GruposDemoScene
         var r = go.AddComponent<MeshRenderer>();
         r.Mesh = MeshCombiner.Combine(partes, "escenografia");
         r.Material = new Material(Color.White);
+    }
+
+    /// <summary>
+    /// Once the scene stands: the ground's navigation mesh, then the groups on it, two of them camping
+    /// and fighting from the start.
+    /// </summary>
+    sealed class Arranque : Component
+    {
+        public GameControler? hub;
+        public NavMeshSurface? superficie;
+        public Dictionary<string, Faccion> facciones = new();
+        public Vector3 centro;
+
+        public override void Start()
+        {
+            superficie!.BuildNavMesh();
+            var h = hub!;
+            h.crearAgente(facciones[Faccion.NAME_SUPERVIVIENTES], centro + new Vector3(-9, 0, 3), 2, 2);
+            h.crearAgente(facciones[Faccion.NAME_BANDIDOS], centro + new Vector3(8, 0, 5), 3);
+
+            var campamento = h.crearAgente(facciones[Faccion.NAME_MILITARES], centro + new Vector3(-4, 0, 13), 3, 1)!;
+            campamento.estadoNormal = AgenteWorldControler.SUBESTADO_NORMAL.DURMIENDO;
+            campamento.momentoDesmontarCamp = float.MaxValue;
+            campamento.goMiCamp?.SetActive(true);
+
+            var mutantes = h.crearAgente(facciones[Faccion.NAME_MUTANTES], centro + new Vector3(9, 0, 15), 4)!;
+            var bandidos = h.crearAgente(facciones[Faccion.NAME_BANDIDOS], centro + new Vector3(10.5f, 0, 16), 2)!;
+            mutantes.estadoNormal = bandidos.estadoNormal = AgenteWorldControler.SUBESTADO_NORMAL.INTERACCIONANDO;
+            mutantes.crearBatallaAgentes(bandidos);
+        }
     }
 }

@@ -108,7 +108,7 @@ public partial class AgenteWorldControler
         actualizarVisibilidad(figura);
 
         if (agente == null || agente.IsOnNavMesh) intentosFallidosNavMesh = 0;
-        else if (++intentosFallidosNavMesh > MAX_INTENTOS_NAVMESH)
+        else if (++intentosFallidosNavMesh > MAX_INTENTOS_NAVMESH && !retirado)
         {
             Log.Error("AgenteWorldControler: not in navMesh -> destroyed!");
             retirar(2f);

@@ -156,10 +156,13 @@ public partial class AgenteWorldControler : Component
         gameC.gui?.mostrarEncuentro(this);
     }
 
-    /// <summary>Starts a map battle against another group, with this group as side A; a group fights one battle at a time.</summary>
+    /// <summary>
+    /// Starts a map battle against another group, with this group as side A. A group fights one
+    /// battle at a time, so a battle is refused while either side already has one.
+    /// </summary>
     public void crearBatallaAgentes(AgenteWorldControler goOther)
     {
-        if (batallaAsociada != null)
+        if (batallaAsociada != null || goOther.batallaAsociada != null)
         {
             Ceniza.Engine.Log.Log.Info("Batalla asociada ya creada, no puedo crear otra!");
             return;

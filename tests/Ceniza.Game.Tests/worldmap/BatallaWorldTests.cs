@@ -123,6 +123,10 @@ public class BatallaWorldTests
         Assert.Same(batalla, a.batallaAsociada);
         Assert.Null(c.batallaAsociada);
         Assert.True(w.Host.Runtime.Log.Contains("Batalla asociada ya creada, no puedo crear otra!"));
+        c.crearBatallaAgentes(b); // nor may a free group draw one that is already fighting into a second
+        Assert.Same(batalla, b.batallaAsociada);
+        Assert.Null(c.batallaAsociada);
+        Assert.Single(GameObject.FindObjectsOfType<BatallaWorldControler>());
 
         w.Host.RunFor(5);
         GameObject.Destroy(b.GameObject);
