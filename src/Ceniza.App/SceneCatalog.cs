@@ -14,6 +14,7 @@ static class SceneCatalog
         GruposDemoScene.Register(runtime.Scenes);
         InterfaceDemoScene.Register(runtime.Scenes);
         GraphicsTestScene.Register(runtime.Scenes);
+        GuiTestScene.Register(runtime.Scenes);
         Ceniza.Game.scenes.TerrenoDemoScene.Register(runtime.Scenes);
     }
 }

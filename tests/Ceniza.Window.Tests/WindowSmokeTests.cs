@@ -17,7 +17,8 @@ public class WindowSmokeTests
             var image = new Screenshot(shot);
             Assert.True(image.Width >= 640 && image.Height >= 360);
             Assert.True(image.DistinctColours() > 50, "the frame looks blank");
-            int bright = image.CountInRegion(40, 30, 560, 80, p => p.R > 200 && p.G > 200 && p.B > 200);
+            // The reading line with the survivor's name and the clock, under the status bar.
+            int bright = image.CountInRegion(16, 96, 560, 130, p => p.R > 200 && p.G > 200 && p.B > 200);
             Assert.True(bright > 200, $"no title text drawn ({bright} bright pixels)");
         }
         finally { Directory.Delete(dir, true); }

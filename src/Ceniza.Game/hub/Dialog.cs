@@ -1,4 +1,5 @@
 using Ceniza.Engine.Core;
+using Ceniza.Engine.UI;
 
 /// <summary>
 /// The single modal question box of a scene: a message, an icon and up to three buttons. Showing it
@@ -22,17 +23,39 @@ public class Dialog : Component
         SALIR = 3,
     }
 
+    public Text? texto;
+    public Image? imagenDialogo;
+    public Button? buYes;
+    public Button? buNo;
+    public Button? buCancel;
     public RESPUESTA ultimaRespuesta;
+    /// <summary>Icon pictures: question, warning, leave.</summary>
+    public Sprite[] spritesDialogo = Array.Empty<Sprite>();
     public GameControler? gameC;
+    public string strYes = "";
+    public string strOk = "";
 
     // Shared message texts, filled in the loaded language by every set-up of a dialog.
     public static string mortarNoTarget = "";
+    public static string mortarReport = "";
     public static string dialogExitMainMenu = "";
+    public static string dialogExitWorld = "";
+    public static string dialogNoExitCountDown = "";
+    public static string dialogNoExitFast = "";
+    public static string dialogNoExitFastYet = "";
+    public static string dialogExitWarningMision = "";
+    public static string dialogTablaMisionesAceptar = "";
+    public static string dialogTablaMisionesAbandonar = "";
+    public static string dialogTablaMisionesEntregar = "";
+    public static string dialogTablaMisionesEntregarFail = "";
 
-    // What the dialog shows now.
-    public string mensaje = "";
-    public IMAGENDIALOGO imagen;
-    public bool yesVisible, noVisible, cancelVisible;
+    /// <summary>The keys of the shared texts, in the order they are loaded.</summary>
+    public static readonly string[] CLAVES_COMPARTIDAS =
+    {
+        "mortarNoTarget", "mortarReport", "dialogExitMainMenu", "dialogExitWorld", "dialogNoExitCountDown",
+        "dialogNoExitFast", "dialogNoExitFastYet", "dialogExitWarningMision", "dialogTablaMisionesAceptar",
+        "dialogTablaMisionesAbandonar", "dialogTablaMisionesEntregar", "dialogTablaMisionesEntregarFail",
+    };
 
     public override void Awake() => iniciar();
 
@@ -46,19 +69,56 @@ public class Dialog : Component
 
     public void traducirTextos()
     {
+        strYes = Locations.getValue("txtBuDialogYes");
+        strOk = Locations.getValue("txtBuDialogOk");
+        ponerTexto(buYes, strYes);
+        ponerTexto(buNo, Locations.getValue("txtBuDialogNo"));
+        ponerTexto(buCancel, Locations.getValue("txtBuDialogCancel"));
         mortarNoTarget = Locations.getValue("mortarNoTarget");
+        mortarReport = Locations.getValue("mortarReport");
         dialogExitMainMenu = Locations.getValue("dialogExitMainMenu");
+        dialogExitWorld = Locations.getValue("dialogExitWorld");
+        dialogNoExitCountDown = Locations.getValue("dialogNoExitCountDown");
+        dialogNoExitFast = Locations.getValue("dialogNoExitFast");
+        dialogNoExitFastYet = Locations.getValue("dialogNoExitFastYet");
+        dialogExitWarningMision = Locations.getValue("dialogExitWarningMision");
+        dialogTablaMisionesAceptar = Locations.getValue("dialogTablaMisionesAceptar");
+        dialogTablaMisionesAbandonar = Locations.getValue("dialogTablaMisionesAbandonar");
+        dialogTablaMisionesEntregar = Locations.getValue("dialogTablaMisionesEntregar");
+        dialogTablaMisionesEntregarFail = Locations.getValue("dialogTablaMisionesEntregarFail");
+    }
+
+    static void ponerTexto(Button? boton, string texto)
+    {
+        var caption = boton?.Caption;
+        if (caption != null) caption.Content = texto;
     }
 
     public void show(string mensage, IMAGENDIALOGO imageType, bool yes, bool no, bool cancel)
     {
         GameObject.SetActive(true);
         ultimaRespuesta = RESPUESTA.NONE;
-        mensaje = mensage;
-        imagen = imageType;
-        yesVisible = yes;
-        noVisible = no;
-        cancelVisible = cancel;
+        if (texto != null) texto.Content = mensage;
+        if (imagenDialogo != null)
+        {
+            imagenDialogo.GameObject.SetActive(true);
+            switch (imageType)
+            {
+                case IMAGENDIALOGO.NONE: imagenDialogo.GameObject.SetActive(false); break;
+                case IMAGENDIALOGO.INTERROGAR: ponerIcono(0); break;
+                case IMAGENDIALOGO.EXCLAMAR: ponerIcono(1); break;
+                case IMAGENDIALOGO.SALIR: ponerIcono(2); break;
+            }
+        }
+        buYes?.GameObject.SetActive(yes);
+        buNo?.GameObject.SetActive(no);
+        buCancel?.GameObject.SetActive(cancel);
+        ponerTexto(buYes, yes && !no && !cancel ? strOk : strYes);
+    }
+
+    void ponerIcono(int i)
+    {
+        if (imagenDialogo != null && i < spritesDialogo.Length) imagenDialogo.Sprite = spritesDialogo[i];
     }
 
     public void yesClick() => responder(RESPUESTA.YES);
@@ -72,7 +132,16 @@ public class Dialog : Component
         close();
     }
 
-    public void sonidoClick() => gameC?.sounds?.guiSound(0);
+    /// <summary>The interface click: the game's sound manager, else the main menu's own click.</summary>
+    public void sonidoClick()
+    {
+        if (gameC != null)
+        {
+            gameC.sounds?.guiSound(0);
+            return;
+        }
+        GameObject.Find("GUI")?.GetComponent<MainMenuControler>()?.sonidoClick();
+    }
 
     public void close() => GameObject.SetActive(false);
 }

@@ -1,36 +1,321 @@
 using System.Numerics;
+using Ceniza.Engine.Animation;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Rendering;
+using Ceniza.Engine.UI;
 
 namespace Ceniza.Game.scenes;
 
-/// <summary>The interface of the game scene under "GUI": the interface hub, the modal dialog, the loading screen and the top line.</summary>
+/// <summary>
+/// The interface of the game scene: the canvas "GUI" with the interface hub and every panel it
+/// routes to, each on its own object. Bars and the mission banner keep to the screen's edges; the
+/// menus sit in the middle; the progress panel, the loading screen and the dialog lie over them,
+/// and a flash message, which never takes a tap, over everything.
+/// </summary>
 public static class EscenaGui
 {
-    public const string NOMBRE = "GUI";
+    public const string NOMBRE = GuiMainControler.NOMBRE_OBJETO;
+
+    static readonly Vector2 Arriba = new(0.5f, 0), Centro = new(0.5f, 0.5f), Abajo = new(0.5f, 1);
+    static readonly Vector2 ArribaIzquierda = Vector2.Zero, ArribaDerecha = new(1, 0);
+
+    public static readonly Color ColorFlash = new(0.10f, 0.12f, 0.10f, 0.92f);
+    public static readonly Color ColorTituloFlash = new(0.95f, 0.78f, 0.35f);
+    public static readonly Color ColorDialogo = new(0.09f, 0.09f, 0.10f, 0.95f);
+    public static readonly Color ColorCarga = new(0.04f, 0.04f, 0.05f, 1f);
 
     public static GuiMainControler Construir()
     {
-        var raiz = new GameObject(NOMBRE);
-        var gui = raiz.AddComponent<GuiMainControler>();
+        var canvas = Ui.Canvas(NOMBRE, sortOrder: 10);
+        var raiz = canvas.Transform;
+        var gui = canvas.GameObject.AddComponent<GuiMainControler>();
 
-        var dialogo = new GameObject("Dialog", raiz.Transform);
-        gui.pcDialogo = dialogo.AddComponent<Dialog>();
-        dialogo.SetActive(false);
+        gui.pcPlayerBar = BarraJugador(raiz);
+        gui.pcSeguidoresBar = Panel<GuiSeguidoresBarControler>(raiz, "pcSeguidoresBar", "", ArribaIzquierda, new Vector2(16, 130), new Vector2(300, 90), visible: true, fondo: false);
+        gui.pcInfoMisionActual = BannerMision(raiz);
+        gui.pcMochilaApoyos = Panel<PanelMochilaApoyos>(raiz, "pcMochilaApoyos", "guiTituloApoyos", new Vector2(1, 0.5f), new Vector2(-16, 0), new Vector2(120, 300));
+        gui.pcInteraccion = PanelInteraccion(raiz);
 
-        gui.goLoading = new GameObject("PanelLoading", raiz.Transform);
-        gui.goLoading.SetActive(false);
+        var menu = new Vector2(900, 560);
+        gui.pcOperaciones = Panel<GuiOperacionesControler>(raiz, "pcOperaciones", "guiTituloOperaciones", Centro, Vector2.Zero, menu, cerrar: true);
+        gui.pcOpciones = PanelOpciones(raiz);
+        gui.pcInteraccionAgentePlayer = PanelEncuentro(raiz);
+        gui.pcWorldActions = Panel<PanelWorldActionsControler>(raiz, "pcWorldActions", "guiTituloAccionesMundo", Centro, Vector2.Zero, new Vector2(520, 360), cerrar: true);
+        gui.pcDescansar = PanelDescanso(raiz);
+        gui.pcConversacion = PanelConversacion(raiz);
+        gui.pcBase = Panel<PanelBase>(raiz, "pcBase", "guiTituloBase", Centro, Vector2.Zero, menu, cerrar: true);
+        gui.pcSeleccionGrupo = PanelSeleccion(raiz);
+        gui.pcTablonMisionesFaccion = Panel<PanelTablonMisionesFaccion>(raiz, "pcTablonMisionesFaccion", "guiTituloTablon", Centro, Vector2.Zero, menu, cerrar: true);
+        gui.pcMundo = Panel<PanelMundoControler>(raiz, "pcMundo", "guiTituloMundo", Centro, Vector2.Zero, menu, cerrar: true);
+        gui.pcVr = Panel<PanelVRControler>(raiz, "pcVr", "guiTituloVR", Centro, Vector2.Zero, menu, cerrar: true);
+        gui.pdebug = Panel<PanelDebug>(raiz, "pdebug", "guiTituloDebug", ArribaDerecha, new Vector2(-16, 120), new Vector2(360, 420), cerrar: true);
+        gui.pcMuerte = Panel<PanelMuerte>(raiz, "pcMuerte", "guiTituloMuerte", Centro, Vector2.Zero, new Vector2(560, 320));
+        gui.pcEndGame = PanelFin(raiz);
 
-        var encuentro = new GameObject("PanelInteraccionPlayerAgente", raiz.Transform);
-        gui.pcInteraccionAgentePlayer = encuentro.AddComponent<PanelInteraccionPlayerAgente>();
-        gui.pcInteraccionAgentePlayer.panelHijo = new GameObject("contenido", encuentro.Transform);
-        gui.pcInteraccionAgentePlayer.panelHijo.SetActive(false);
+        gui.pcProceso = PanelProceso(raiz);
+        gui.pcLoading = PantallaCarga(raiz);
+        gui.pcDialogo = Dialogo(raiz);
+        gui.pcFlashInfo = PanelFlash(raiz);
 
-        var linea = new GameObject("LecturaPartida", raiz.Transform);
+        // The survivor's name and the game clock, under the status bar.
+        var linea = new GameObject("LecturaPartida", raiz);
         var etiqueta = linea.AddComponent<ScreenLabel>();
-        etiqueta.Position = new Vector2(40, 30);
-        etiqueta.FontSize = 32;
+        etiqueta.Position = new Vector2(20, 100);
+        etiqueta.FontSize = 22;
         linea.AddComponent<LecturaPartida>().etiqueta = etiqueta;
         return gui;
+    }
+
+    // ----- building blocks -----
+
+    /// <summary>A panel component on its own object, with a title and, when asked, a close button; hidden unless asked.</summary>
+    static T Panel<T>(Transform parent, string nombre, string claveTitulo, Vector2 ancla, Vector2 pos, Vector2 tam,
+        bool visible = false, bool cerrar = false, bool fondo = true) where T : PanelJuego, new()
+    {
+        var go = fondo
+            ? Ui.Panel(parent, nombre).At(ancla, pos, tam).GameObject
+            : Ui.Node(nombre, parent);
+        if (!fondo) go.GetComponent<RectTransform>()!.Place(ancla, pos, tam);
+        var panel = go.AddComponent<T>();
+        panel.claveTitulo = claveTitulo;
+        if (claveTitulo.Length > 0)
+        {
+            var titulo = Ui.Text(go.Transform, "txtTitulo", Locations.getValue(claveTitulo), 28);
+            titulo.Bold = true;
+            titulo.Rect().Set(Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(-40, 36));
+            panel.txtTitulo = titulo;
+        }
+        if (cerrar)
+        {
+            var bu = Ui.Button(go.Transform, "buCerrar", "", 20).At(ArribaDerecha, new Vector2(-12, 12), new Vector2(120, 38));
+            Localizado(bu.Caption!, "guiBuCerrar");
+            bu.OnClick.AddListener(panel.cerrar);
+        }
+        go.SetActive(visible);
+        return panel;
+    }
+
+    /// <summary>A fixed label in the loaded language.</summary>
+    static Text Etiqueta(Transform parent, string nombre, string clave, float tam, Vector2 pos, Vector2 caja) =>
+        Localizado(Ui.Text(parent, nombre, "", tam).At(ArribaIzquierda, pos, caja), clave);
+
+    static Text Localizado(Text texto, string clave)
+    {
+        texto.Content = Locations.getValue(clave);
+        texto.GameObject.AddComponent<TextoLocalizado>().clave = clave;
+        return texto;
+    }
+
+    static Button BotonLocalizado(Transform parent, string nombre, string clave, float tam)
+    {
+        var b = Ui.Button(parent, nombre, "", tam);
+        Localizado(b.Caption!, clave);
+        return b;
+    }
+
+    static GuiPlayerBarControler BarraJugador(Transform raiz)
+    {
+        var bar = Panel<GuiPlayerBarControler>(raiz, "pcPlayerBar", "", ArribaIzquierda, new Vector2(16, 16), new Vector2(300, 76), visible: true);
+        Ui.Image(bar.Transform, "fondoVida", Sprites.Bar, UiTheme.TrackColor).At(ArribaIzquierda, new Vector2(64, 16), new Vector2(220, 18));
+        var vida = Ui.Image(bar.Transform, "imgVida", Sprites.Bar, new Color(0.80f, 0.16f, 0.12f)).At(ArribaIzquierda, new Vector2(64, 16), new Vector2(220, 18));
+        vida.Filled(FillMethod.Horizontal, FillOrigin.Left, 1f);
+        bar.imgVida = vida;
+        Ui.Image(bar.Transform, "fondoDefensa", Sprites.Bar, UiTheme.TrackColor).At(ArribaIzquierda, new Vector2(64, 44), new Vector2(220, 12));
+        Ui.Image(bar.Transform, "imgDefensa", Sprites.Bar, new Color(0.55f, 0.60f, 0.66f)).At(ArribaIzquierda, new Vector2(64, 44), new Vector2(220, 12))
+            .Filled(FillMethod.Horizontal, FillOrigin.Left, 1f);
+        Ui.Image(bar.Transform, "retrato", Sprites.Badge("jugador", UiTheme.Accent, "Tú"), null).At(ArribaIzquierda, new Vector2(8, 10), new Vector2(48, 48));
+        return bar;
+    }
+
+    static PanelInfoMisionActual BannerMision(Transform raiz)
+    {
+        var holder = Ui.Node("pcInfoMisionActual", raiz);
+        holder.GetComponent<RectTransform>()!.Stretch();
+        var banner = Ui.Image(holder.Transform, "panelInfoMisionActual", Sprites.Panel, UiTheme.PanelColor).At(Arriba, new Vector2(0, 16), new Vector2(460, 64));
+        banner.RaycastTarget = false;
+        var fondoBarra = Ui.Image(banner.Transform, "fondoProgreso", Sprites.Bar, UiTheme.TrackColor).At(Abajo, new Vector2(0, -10), new Vector2(420, 12));
+        fondoBarra.RaycastTarget = false;
+        var barra = Ui.Image(banner.Transform, "imgProgreso", Sprites.Bar, Color.White).At(Abajo, new Vector2(0, -10), new Vector2(420, 12));
+        barra.Filled(FillMethod.Horizontal, FillOrigin.Left, 0f);
+        barra.RaycastTarget = false;
+        var texto = Ui.Text(banner.Transform, "txtInfoMisionActual", "", 22, TextAnchor.MiddleCenter).At(Arriba, new Vector2(0, 6), new Vector2(420, 28));
+        var c = holder.AddComponent<PanelInfoMisionActual>();
+        c.goPanelInfoMisionActual = banner.GameObject;
+        c.txtInfoMisionActual = texto;
+        c.imgProgreso = barra;
+        c.imgFondo = banner;
+        banner.GameObject.SetActive(false);
+        return c;
+    }
+
+    static PanelInteraccionWoControler PanelInteraccion(Transform raiz)
+    {
+        var p = Panel<PanelInteraccionWoControler>(raiz, "pcInteraccion", "", Abajo, new Vector2(0, -16), new Vector2(560, 110));
+        var titulo = Ui.Text(p.Transform, "txtTitulo", "", 24, TextAnchor.MiddleCenter).At(Arriba, new Vector2(0, 8), new Vector2(520, 32));
+        p.txtTitulo = titulo;
+        string[] claves = { "guiBuEntrar", "guiBuSalir", "guiBuIr", "guiBuAtacar", "guiBuInteractuar" };
+        for (int i = 0; i < claves.Length; i++)
+        {
+            var bu = BotonLocalizado(p.Transform, "bu" + claves[i][5..], claves[i], 20).At(Abajo, new Vector2(0, -12), new Vector2(200, 44));
+            bu.GameObject.SetActive(false);
+            p.botones[i] = bu;
+        }
+        return p;
+    }
+
+    static PanelOpciones PanelOpciones(Transform raiz)
+    {
+        var p = Panel<PanelOpciones>(raiz, "pcOpciones", "guiTituloOpciones", Centro, Vector2.Zero, new Vector2(560, 440), cerrar: true);
+        string[] claves = { "guiVolMaestro", "guiVolAmbiente", "guiVolMusica", "guiVolGui", "guiVolFx" };
+        var sliders = new Slider[claves.Length];
+        for (int i = 0; i < claves.Length; i++)
+        {
+            float y = 80 + i * 50;
+            Etiqueta(p.Transform, "lbl" + claves[i][6..], claves[i], 22, new Vector2(32, y), new Vector2(160, 30));
+            sliders[i] = Ui.Slider(p.Transform, "sl" + claves[i][6..]).At(ArribaIzquierda, new Vector2(200, y + 4), new Vector2(300, 22));
+        }
+        (p.slMaestro, p.slAmbiente, p.slMusica, p.slGui, p.slFx) = (sliders[0], sliders[1], sliders[2], sliders[3], sliders[4]);
+        Etiqueta(p.Transform, "lblResolucion", "guiResolucion", 22, new Vector2(32, 340), new Vector2(160, 30));
+        p.ifAncho = Ui.InputField(p.Transform, "ifAncho", "1280", ContentType.IntegerNumber).At(ArribaIzquierda, new Vector2(200, 336), new Vector2(130, 40));
+        p.ifAlto = Ui.InputField(p.Transform, "ifAlto", "720", ContentType.IntegerNumber).At(ArribaIzquierda, new Vector2(350, 336), new Vector2(130, 40));
+        return p;
+    }
+
+    static PanelInteraccionPlayerAgente PanelEncuentro(Transform raiz)
+    {
+        var p = Panel<PanelInteraccionPlayerAgente>(raiz, "pcInteraccionAgentePlayer", "guiTituloEncuentro", Centro, Vector2.Zero, new Vector2(560, 300));
+        p.txtNombreGrupo = Ui.Text(p.Transform, "txtNombreGrupo", "", 26, TextAnchor.MiddleCenter).At(Arriba, new Vector2(0, 70), new Vector2(500, 40));
+        var bu = BotonLocalizado(p.Transform, "buFin", "guiBuCerrar", 20).At(Abajo, new Vector2(0, -16), new Vector2(160, 44));
+        bu.OnClick.AddListener(p.finInteraccion);
+        return p;
+    }
+
+    static PanelDescansar PanelDescanso(Transform raiz)
+    {
+        var holder = Ui.Node("pcDescansar", raiz);
+        holder.GetComponent<RectTransform>()!.Stretch();
+        var contenido = Ui.Panel(holder.Transform, "panelHijo").At(Centro, Vector2.Zero, new Vector2(520, 260));
+        var p = holder.AddComponent<PanelDescansar>();
+        p.claveTitulo = "guiTituloDescansar";
+        p.txtTitulo = Ui.Text(contenido.Transform, "txtTitulo", Locations.getValue("guiTituloDescansar"), 28).At(ArribaIzquierda, new Vector2(20, 14), new Vector2(400, 36));
+        p.txtTitulo.Bold = true;
+        p.slHoras = Ui.Slider(contenido.Transform, "slHoras", 0, 24, 0).At(Centro, Vector2.Zero, new Vector2(400, 22));
+        BotonLocalizado(contenido.Transform, "buCerrar", "guiBuCerrar", 20).At(Abajo, new Vector2(0, -16), new Vector2(160, 44)).OnClick.AddListener(p.cerrar);
+        p.panelHijo = contenido.GameObject;
+        contenido.GameObject.SetActive(false);
+        return p;
+    }
+
+    static panelConversacionControler PanelConversacion(Transform raiz)
+    {
+        var p = Panel<panelConversacionControler>(raiz, "pcConversacion", "guiTituloConversacion", Abajo, new Vector2(0, -16), new Vector2(980, 260), cerrar: true);
+        p.txtTexto = Ui.Text(p.Transform, "txtTexto", "", 22).At(ArribaIzquierda, new Vector2(24, 60), new Vector2(930, 180));
+        return p;
+    }
+
+    static GuiPanelSeleccionGrupo PanelSeleccion(Transform raiz)
+    {
+        var p = Panel<GuiPanelSeleccionGrupo>(raiz, "pcSeleccionGrupo", "guiTituloSeleccionGrupo", Centro, Vector2.Zero, new Vector2(900, 560), cerrar: true);
+        for (int i = 0; i < 3; i++)
+        {
+            var slot = Ui.Image(p.Transform, "slot" + i, Sprites.Button, UiTheme.FieldColor).At(ArribaIzquierda, new Vector2(40 + i * 280, 80), new Vector2(260, 120));
+            p.txtSlots[i] = Ui.Text(slot.Transform, "txtNombre", "—", 22, TextAnchor.MiddleCenter).Stretched(8);
+        }
+        return p;
+    }
+
+    static PanelEndGame PanelFin(Transform raiz)
+    {
+        var go = Ui.Panel(raiz, "pcEndGame", ColorDialogo).At(Centro, Vector2.Zero, new Vector2(760, 420)).GameObject;
+        var p = go.AddComponent<PanelEndGame>();
+        p.txtTitleEndGame = Ui.Text(go.Transform, "txtTitleEndGame", "", 34, TextAnchor.MiddleCenter).At(Arriba, new Vector2(0, 20), new Vector2(700, 44));
+        p.txtTitleEndGame.Bold = true;
+        p.txtDescription = Ui.Text(go.Transform, "txtDescription", "", 22).At(Arriba, new Vector2(0, 84), new Vector2(680, 230));
+        var bu = Ui.Button(go.Transform, "buEnd", "", 24).At(Abajo, new Vector2(0, -20), new Vector2(220, 52));
+        p.txtBuEnd = bu.Caption;
+        bu.OnClick.AddListener(p.OnClickEnd);
+        go.SetActive(false);
+        return p;
+    }
+
+    static PanelFlashInfoControler PanelFlash(Transform raiz)
+    {
+        var fondo = Ui.Panel(raiz, "pcFlashInfo", ColorFlash).At(ArribaDerecha, new Vector2(-16, 16), new Vector2(380, 110));
+        fondo.RaycastTarget = false;
+        var go = fondo.GameObject;
+        Ui.Image(go.Transform, "marca", Sprites.Bar, ColorTituloFlash).At(ArribaIzquierda, new Vector2(0, 0), new Vector2(8, 110)).RaycastTarget = false;
+        var grupo = go.AddComponent<CanvasGroup>();
+        grupo.BlocksPointer = false;
+        grupo.Alpha = 0;
+        var anim = go.AddComponent<Animator>();
+        anim.UseUnscaledTime = true;
+        anim.Controller = InterfaceAnimations.Panel((o, v) => { var g = o.GetComponent<CanvasGroup>(); if (g != null) g.Alpha = v; });
+        var p = go.AddComponent<PanelFlashInfoControler>();
+        p.txtTitulo = Ui.Text(go.Transform, "txtTitulo", "", 24).At(ArribaIzquierda, new Vector2(22, 10), new Vector2(340, 32));
+        p.txtTitulo.Bold = true;
+        p.txtTitulo.Color = ColorTituloFlash;
+        p.txtContenido = Ui.Text(go.Transform, "txtContenido", "", 20).At(ArribaIzquierda, new Vector2(22, 46), new Vector2(340, 56));
+        go.SetActive(false);
+        return p;
+    }
+
+    static PanelProceso PanelProceso(Transform raiz)
+    {
+        var go = Ui.Panel(raiz, "pcProceso").At(Centro, Vector2.Zero, new Vector2(480, 130)).GameObject;
+        var p = go.AddComponent<PanelProceso>();
+        p.texto = Ui.Text(go.Transform, "texto", "", 24, TextAnchor.MiddleCenter).At(Arriba, new Vector2(0, 16), new Vector2(440, 36));
+        p.slider = Ui.Slider(go.Transform, "slider", 0, 1, 0, interactable: false).At(Abajo, new Vector2(0, -28), new Vector2(420, 22));
+        go.SetActive(false);
+        return p;
+    }
+
+    static PanelCargaSceneControler PantallaCarga(Transform raiz)
+    {
+        var go = Ui.Panel(raiz, "pcLoading", ColorCarga).GameObject;
+        var p = go.AddComponent<PanelCargaSceneControler>();
+        p.txtMain = Ui.Text(go.Transform, "txtMain", "", 40, TextAnchor.MiddleCenter).At(Centro, new Vector2(0, -60), new Vector2(800, 56));
+        p.txtMain.Bold = true;
+        p.txtSmall = Ui.Text(go.Transform, "txtSmall", "", 22, TextAnchor.MiddleCenter).At(Centro, new Vector2(0, 0), new Vector2(800, 32));
+        p.txtSmall.Color = UiTheme.DimText;
+        p.slider = Ui.Slider(go.Transform, "slider", 0, 1, 0, interactable: false).At(Centro, new Vector2(0, 50), new Vector2(600, 18));
+        var giro = Ui.Image(go.Transform, "cicleImage", Sprites.Ring, UiTheme.Accent);
+        giro.Rect().Set(new Vector2(1, 1), new Vector2(1, 1), new Vector2(0.5f), new Vector2(-70, -70), new Vector2(64, 64));
+        giro.Filled(FillMethod.Radial360, FillOrigin.Top, 0.75f);
+        p.cicleImage = giro;
+        go.SetActive(false);
+        return p;
+    }
+
+    static Dialog Dialogo(Transform raiz)
+    {
+        // A full-screen catcher under the box keeps taps from reaching what lies behind the question.
+        var velo = Ui.Image(raiz, "Dialog", null, new Color(0, 0, 0, 0.45f));
+        velo.Rect().Stretch();
+        var go = velo.GameObject;
+        var caja = Ui.Panel(go.Transform, "caja", ColorDialogo).At(Centro, Vector2.Zero, new Vector2(640, 300));
+        var d = go.AddComponent<Dialog>();
+        d.spritesDialogo = Sprites.DialogIcons().ToArray();
+        d.imagenDialogo = Ui.Image(caja.Transform, "imagenDialogo", d.spritesDialogo[0]).At(ArribaIzquierda, new Vector2(28, 40), new Vector2(96, 96));
+        d.texto = Ui.Text(caja.Transform, "texto", "", 24).At(ArribaIzquierda, new Vector2(148, 36), new Vector2(460, 170));
+        // The shown buttons line up in the middle of the box's bottom row.
+        var fila = Ui.Node("botones", caja.Transform);
+        fila.GetComponent<RectTransform>()!.Place(Abajo, new Vector2(0, -24), new Vector2(580, 50));
+        var hl = fila.AddComponent<HorizontalLayoutGroup>();
+        hl.Spacing = 20;
+        hl.ChildAlignment = TextAnchor.MiddleCenter;
+        Button Boton(string nombre)
+        {
+            var b = Ui.Button(fila.Transform, nombre, "", 22);
+            b.Rect().SizeDelta = new Vector2(170, 50);
+            return b;
+        }
+        d.buYes = Boton("buYes");
+        d.buNo = Boton("buNo");
+        d.buCancel = Boton("buCancel");
+        d.buYes.OnClick.AddListener(d.yesClick);
+        d.buNo.OnClick.AddListener(d.noClick);
+        d.buCancel.OnClick.AddListener(d.cancelClick);
+        go.SetActive(false);
+        return d;
     }
 }

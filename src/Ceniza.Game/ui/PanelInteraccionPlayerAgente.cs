@@ -1,56 +1,51 @@
-using System.Collections;
-using Assets.Scripts.Modelos;
 using Ceniza.Engine.Core;
-using Ceniza.Engine.Routines;
+using Ceniza.Engine.UI;
 
-/// <summary>
-/// The encounter panel: shown when a group meets the survivor on the world map, titled with the
-/// group and marked as an enemy when the group's faction is hostile to the player. While it shows,
-/// the world map stands still.
-/// </summary>
-public class PanelInteraccionPlayerAgente : Component
+/// <summary>The encounter panel: a world group has reached the player.</summary>
+public class PanelInteraccionPlayerAgente : PanelJuego
 {
+    public AgenteWorldControler? agente;
+    /// <summary>Whether the group met is hostile (its faction's relation to the player is below 0).</summary>
+    public bool esEnemigo;
+    public Text? txtNombreGrupo;
+
     /// <summary>Seconds a released group flees before it patrols again.</summary>
     public const float TIEMPO_LIBERACION = 2f;
 
-    public GameControler? gameC;
-    /// <summary>The panel's content; active while the panel shows.</summary>
-    public GameObject? panelHijo;
-    public AgenteWorldControler? agente;
-    public string titulo = "";
-    public bool esEnemigo;
-
-    public bool mostrando => panelHijo != null ? panelHijo.ActiveSelf : agente != null;
-
-    public override void Awake() => gameC ??= GameControler.buscar();
-
     /// <summary>
-    /// Meets a group: nothing while another panel is open or while the group is in a battle;
-    /// otherwise the figure stops, the group becomes its selection and the panel shows.
+    /// Stops the world-map figure, selects the group and opens the panel for it, unless a panel is
+    /// already open or the group is in a battle.
     /// </summary>
-    public void showPanel(AgenteWorldControler awc)
+    public void showPanel(AgenteWorldControler woAgente)
     {
-        gameC ??= GameControler.buscar();
-        if (gameC is null || !EngineObject.IsAlive(awc)) return;
-        if (gameC.isPlayerInGUI() || awc.batallaAsociada != null) return;
-        var pwc = gameC.pwc;
-        pwc?.stop();
-        if (pwc != null) pwc.goSelected = awc.GameObject;
-        agente = awc;
-        titulo = awc.Name;
-        esEnemigo = AgenteWorldControler.relacion(awc.faccion, Faccion.NAME_PLAYER) < 0;
-        panelHijo?.SetActive(true);
+        if (hub?.gui != null && hub.gui.isPlayerInGUI()) return;
+        if (!EngineObject.IsAlive(woAgente) || woAgente.batallaAsociada != null) return;
+        agente = woAgente;
+        var figura = hub?.pwc;
+        if (figura != null)
+        {
+            figura.stop();
+            figura.goSelected = woAgente.GameObject;
+        }
+        int relacion = 0;
+        if (woAgente.faccion != null && woAgente.faccion.relaciones.TryGetValue("player", out var r)) relacion = r;
+        esEnemigo = relacion < 0;
+        abrir();
+        if (txtNombreGrupo != null)
+            txtNombreGrupo.Content = esEnemigo ? $"<color=red>{woAgente.GameObject.Name}</color>" : woAgente.GameObject.Name;
     }
 
     /// <summary>Ends the encounter: the group is let go (fleeing, then patrolling) and the panel closes.</summary>
     public void finInteraccion()
     {
-        panelHijo?.SetActive(false);
-        var awc = agente;
+        var grupo = agente;
         agente = null;
-        if (!EngineObject.IsAlive(awc)) return;
-        awc!.goMiCamp?.SetActive(false);
-        awc.estadoNormal = AgenteWorldControler.SUBESTADO_NORMAL.ESCAPANDO;
-        awc.liberarInteraccion(TIEMPO_LIBERACION);
+        if (EngineObject.IsAlive(grupo))
+        {
+            grupo!.goMiCamp?.SetActive(false);
+            grupo.estadoNormal = AgenteWorldControler.SUBESTADO_NORMAL.ESCAPANDO;
+            grupo.liberarInteraccion(TIEMPO_LIBERACION);
+        }
+        cerrar();
     }
 }

@@ -153,7 +153,8 @@ public partial class AgenteWorldControler : Component
         if (pwc.estado == PlayerWcontroler.ESTADO_PLAYERWORLD.DESACTIVADO) return;
         if (gameC.tipoEscenaActual == GameControler.TIPOESCENA.DETALLE) return;
         if (gameC.isPlayerInGUI()) return;
-        gameC.gui?.mostrarEncuentro(this);
+        // The figure's hand-over of a group that caught it: the interface hub opens the encounter.
+        gameC.gui?.interactuarPlayerAgente(this);
     }
 
     /// <summary>

@@ -42,11 +42,19 @@ public sealed class JuegoEnMarcha : IDisposable
 
     /// <summary>What the modal dialog shows: null while it is hidden.</summary>
     public Pregunta? PreguntaEnPantalla() => Dialogo.GameObject.ActiveSelf
-        ? new Pregunta(Dialogo.mensaje, Dialogo.imagen, Dialogo.yesVisible, Dialogo.noVisible, Dialogo.cancelVisible)
+        ? new Pregunta(Dialogo.texto!.Content, IconoEnPantalla(), Dialogo.buYes!.GameObject.ActiveSelf,
+            Dialogo.buNo!.GameObject.ActiveSelf, Dialogo.buCancel!.GameObject.ActiveSelf)
         : null;
 
+    Dialog.IMAGENDIALOGO IconoEnPantalla()
+    {
+        var icono = Dialogo.imagenDialogo!;
+        if (!icono.GameObject.ActiveSelf) return Dialog.IMAGENDIALOGO.NONE;
+        return (Dialog.IMAGENDIALOGO)(Array.IndexOf(Dialogo.spritesDialogo, icono.Sprite) + 1);
+    }
+
     /// <summary>The loading screen covers the game.</summary>
-    public bool Cargando => Gui.goLoading!.ActiveSelf;
+    public bool Cargando => Gui.pcLoading!.GameObject.ActiveSelf;
 
     public string ArchivoPartida => Path.Combine(Host.Runtime.Data.Root, Serializador.ARCHIVO.TrimStart('/'));
 

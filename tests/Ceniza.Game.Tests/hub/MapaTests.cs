@@ -33,8 +33,9 @@ public class MapaTests
         long reloj = j.Mundo.gameTime.time;
         j.Player.estado.comida = 10;
 
-        j.Host.RunUntil(() => !j.Cargando, 100);
+        j.Host.RunUntil(() => !j.Player.isNewPlay, 100); // the hand-over; the screen hides 2 s later
 
+        Assert.True(j.Cargando);
         Assert.NotNull(escenas.GetSceneByName(nombre));
         Assert.NotNull(escenas.GetSceneByName("Game"));
         Assert.Same(j.Mundo.zonas.First(z => z.mapId == j.Player.mapId), j.Hub.zonaActual);
@@ -43,6 +44,7 @@ public class MapaTests
         Assert.Equal(Assets.Scripts.Estado.MAX_COMIDA, j.Player.estado.comida);
         Assert.Equal((410f, 620f), (j.Player.posicionX, j.Player.posicionZ));
         Assert.True(j.Log("•MAP: " + j.Player.mapId + " Zona clima/War lista."));
+        j.Host.RunUntil(() => !j.Cargando, 20);
 
         // A second hand-over of the same game does not rest again.
         reloj = j.Mundo.gameTime.time;

@@ -200,11 +200,10 @@ public class AgenteWorldTests
         var otro = w.Grupo(S, Centro + new Vector3(-20, 0, 20), 1);
         w.MoverFigura(Centro + new Vector3(12, 0, 0));
         w.Figura.estado = PlayerWcontroler.ESTADO_PLAYERWORLD.WALK;
-        w.Host.RunUntil(() => w.Panel.mostrando, 600);
+        w.Host.RunUntil(() => w.Panel.abierto, 600);
 
         Assert.Same(g, w.Panel.agente);
         Assert.True(w.Panel.esEnemigo);
-        Assert.Equal("Ag", w.Panel.titulo);
         Assert.Same(g.GameObject, w.Figura.goSelected);
         Assert.Equal(PlayerWcontroler.ESTADO_PLAYERWORLD.IDLE, w.Figura.estado);
         Assert.True(w.Gui.isPlayerInGUI());
@@ -219,7 +218,7 @@ public class AgenteWorldTests
 
         // Letting the group go: it flees, then patrols.
         w.Panel.finInteraccion();
-        Assert.False(w.Panel.mostrando);
+        Assert.False(w.Panel.abierto);
         Assert.Equal(Sub.ESCAPANDO, g.estadoNormal);
         w.Host.RunFor(0.5);
         Assert.Equal(AgenteWorldControler.MISIONES_IA.NORMAL, g.misionactual);
@@ -238,17 +237,17 @@ public class AgenteWorldTests
 
         w.Hub.tipoEscenaActual = GameControler.TIPOESCENA.DETALLE;
         g.atacarPlayer();
-        Assert.False(w.Panel.mostrando);
+        Assert.False(w.Panel.abierto);
         w.Hub.tipoEscenaActual = GameControler.TIPOESCENA.MUNDO;
 
         w.Figura.estado = PlayerWcontroler.ESTADO_PLAYERWORLD.DESACTIVADO;
         g.atacarPlayer();
-        Assert.False(w.Panel.mostrando);
+        Assert.False(w.Panel.abierto);
         w.Figura.estado = PlayerWcontroler.ESTADO_PLAYERWORLD.IDLE;
 
         g.crearBatallaAgentes(enemigo);
         g.atacarPlayer();
-        Assert.False(w.Panel.mostrando);
+        Assert.False(w.Panel.abierto);
 
         var libre = w.Grupo(X, Centro + new Vector3(0, 0, 5), 1);
         w.Host.Frame();

@@ -50,11 +50,11 @@ sealed class MundoGruposPrueba : IDisposable
         Hub.waypointsmap = wps.ToArray();
 
         var gui = new GameObject("GUI");
-        var encuentro = new GameObject("PanelInteraccionPlayerAgente", gui.Transform);
+        var encuentro = new GameObject("pcInteraccionAgentePlayer", gui.Transform);
         Panel = encuentro.AddComponent<PanelInteraccionPlayerAgente>();
-        Panel.panelHijo = new GameObject("contenido", encuentro.Transform);
-        Panel.panelHijo.SetActive(false);
+        encuentro.SetActive(false);
         Gui = gui.AddComponent<GuiMainControler>();
+        Gui.pcInteraccionAgentePlayer = Panel;
         Hub.gui = Gui;
 
         var figura = new GameObject("PlayerWorld") { Tag = GameControler.TAG_PLAYER };

@@ -1,4 +1,4 @@
-/// <summary>The game-service achievement ids, one constant per achievement.</summary>
+/// <summary>The game-service ids: one constant per achievement, and the two leaderboards.</summary>
 public static class GPGSIds
 {
     public const string achievement_im_no_longer_a_loser = "ceniza_ach_im_no_longer_a_loser";
@@ -34,4 +34,7 @@ public static class GPGSIds
     public const string achievement_gogetter = "ceniza_ach_gogetter";
     public const string achievement_without_darkness = "ceniza_ach_without_darkness";
     public const string achievement_no_fear = "ceniza_ach_no_fear";
+
+    public const string leaderboard_total_kills = "ceniza_lb_total_kills";
+    public const string leaderboard_days_survived = "ceniza_lb_days_survived";
 }

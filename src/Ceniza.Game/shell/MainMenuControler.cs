@@ -1,0 +1,18 @@
+using Ceniza.Engine.Audio;
+using Ceniza.Engine.Core;
+
+/// <summary>The main menu of scene "MainMenu", on its scene object "GUI". Its click sounds for every menu button.</summary>
+public class MainMenuControler : Component
+{
+    /// <summary>The source the menu's interface sounds play on; one is added when the scene gives none.</summary>
+    public AudioSource? audioSource;
+    public AudioClip clickSound = SoundSynth.Tone("click menu", 1400f, 0.04f, 0.35f, SoundSynth.Wave.Triangle);
+
+    public override void Awake()
+    {
+        audioSource ??= GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
+    }
+
+    /// <summary>Plays the menu's interface click.</summary>
+    public void sonidoClick() => audioSource?.PlayOneShot(clickSound);
+}

@@ -1,0 +1,72 @@
+using Assets.Scripts;
+
+/// <summary>The operations menu: inventory, party, missions, progression and help tabs.</summary>
+public class GuiOperacionesControler : PanelJuego
+{
+    public enum ESTADOS_PANEL_OPERACION
+    {
+        NONE = 0,
+        INVENTARIO = 1,
+        GRUPO = 2,
+        MISIONES = 3,
+        PROGRESION = 4,
+        HELP = 5,
+    }
+
+    public enum TIPO_INVENTARIO
+    {
+        NORMAL = 0,
+        CAMPAMENTO = 1,
+        BOLSA = 2,
+        TIENDA = 3,
+    }
+
+    /// <summary>The tab shown; NONE while the menu is closed.</summary>
+    public ESTADOS_PANEL_OPERACION estado = ESTADOS_PANEL_OPERACION.NONE;
+    public TIPO_INVENTARIO tipoInventario = TIPO_INVENTARIO.NORMAL;
+    public string nombreInventario = "";
+    public List<ElementoInventario>? inventarioOtroLado;
+
+    /// <summary>Stops both players and opens the menu on its inventory tab with the stored inventory mode, name and list.</summary>
+    public void mostrarInventarioPlayer()
+    {
+        pararJugadores();
+        abrirPestana(ESTADOS_PANEL_OPERACION.INVENTARIO);
+    }
+
+    /// <summary>Opens the inventory screen with a shop, a loot list or the camp chest on the other side.</summary>
+    public void showTiendaBolsa(TIPO_INVENTARIO tipo, string nombre, List<ElementoInventario> lista)
+    {
+        pararJugadores();
+        tipoInventario = tipo;
+        nombreInventario = nombre;
+        inventarioOtroLado = lista;
+        abrirPestana(ESTADOS_PANEL_OPERACION.INVENTARIO);
+    }
+
+    public void abrirPestana(ESTADOS_PANEL_OPERACION pestana)
+    {
+        abrir();
+        estado = pestana;
+        if (txtTitulo != null)
+            txtTitulo.Content = tipoInventario != TIPO_INVENTARIO.NORMAL && pestana == ESTADOS_PANEL_OPERACION.INVENTARIO && nombreInventario.Length > 0
+                ? nombreInventario
+                : Locations.getValue(claveTitulo);
+    }
+
+    void pararJugadores()
+    {
+        hub?.pac?.stop();
+        hub?.pwc?.stop();
+    }
+
+    /// <summary>Closes the menu; the next inventory opens in the normal mode.</summary>
+    public override void cerrar()
+    {
+        estado = ESTADOS_PANEL_OPERACION.NONE;
+        tipoInventario = TIPO_INVENTARIO.NORMAL;
+        nombreInventario = "";
+        inventarioOtroLado = null;
+        base.cerrar();
+    }
+}

@@ -1,0 +1,4 @@
+/// <summary>The followers' status bars.</summary>
+public class GuiSeguidoresBarControler : PanelJuego
+{
+}

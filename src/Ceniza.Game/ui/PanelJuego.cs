@@ -1,0 +1,37 @@
+using Ceniza.Engine.Core;
+using Ceniza.Engine.UI;
+
+/// <summary>
+/// What every in-game panel shares: it sits on the panel's own scene object, shows its localized
+/// title, opens by showing that object and closes by hiding it.
+/// </summary>
+public abstract class PanelJuego : Component
+{
+    public Text? txtTitulo;
+    /// <summary>The localized key of the title; empty keeps the title as built.</summary>
+    public string claveTitulo = "";
+    public GameControler? gameC;
+
+    public override void Awake()
+    {
+        gameC = GameControler.buscar();
+        localizarCadenas();
+    }
+
+    public virtual void localizarCadenas()
+    {
+        if (txtTitulo != null && claveTitulo.Length > 0) txtTitulo.Content = Locations.getValue(claveTitulo);
+    }
+
+    /// <summary>Whether the panel's own object is shown (whatever its parents are).</summary>
+    public bool abierto => GameObject.ActiveSelf;
+
+    public virtual void abrir() => GameObject.SetActive(true);
+
+    public virtual void cerrar() => GameObject.SetActive(false);
+
+    /// <summary>The game hub, looked up when the panel is used before it was ever shown.</summary>
+    protected GameControler? hub => gameC ??= GameControler.buscar();
+
+    protected Partida? partida => hub?.partida ?? GameObject.Find(Partida.NOMBRE_OBJETO)?.GetComponent<Partida>();
+}

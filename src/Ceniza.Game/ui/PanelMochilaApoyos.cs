@@ -1,0 +1,4 @@
+/// <summary>The strip of support calls.</summary>
+public class PanelMochilaApoyos : PanelJuego
+{
+}

@@ -1,0 +1,4 @@
+/// <summary>The debug designer of action scenes.</summary>
+public class PanelVRControler : PanelJuego
+{
+}
