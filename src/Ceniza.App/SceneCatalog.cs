@@ -11,6 +11,7 @@ static class SceneCatalog
     public static void RegisterAll(Runtime runtime)
     {
         RegistroEscenas.RegistrarTodas(runtime.Scenes);
+        GruposDemoScene.Register(runtime.Scenes);
         InterfaceDemoScene.Register(runtime.Scenes);
         GraphicsTestScene.Register(runtime.Scenes);
         GuiTestScene.Register(runtime.Scenes);

@@ -1,3 +1,4 @@
+using Assets.Scripts.Modelos;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Rendering;
 
@@ -21,15 +22,8 @@ public static class PlantillasMundo
         var lista = new List<Template>();
         for (int i = 0; i < 10; i++)
         {
-            var color = i < 3 ? Bandidos : i < 6 ? Militares : i < 7 ? Mutantes : Supervivientes;
-            int indice = i;
-            lista.Add(new Template("prefabs/agente" + indice, () =>
-            {
-                var go = new GameObject("Ag") { Tag = GameControler.TAG_AGENTE };
-                MeshRenderer.Attach(go, MeshFactory.Cylinder(0.6f, 1.8f, 8), color);
-                go.AddComponent<AgenteWorldControler>().data.subtipoAccion = DataActionScene.SUB_TIPO_ACTION.AGENTE;
-                return go;
-            }));
+            string faccion = i < 3 ? Faccion.NAME_BANDIDOS : i < 6 ? Faccion.NAME_MILITARES : i < 7 ? Faccion.NAME_MUTANTES : Faccion.NAME_SUPERVIVIENTES;
+            lista.Add(PlantillaAgente.Grupo(faccion, i < 6 ? i % 3 : i < 7 ? 0 : (i - 7) % 3));
         }
         return lista;
     }

@@ -9,10 +9,17 @@ public class PanelInteraccionPlayerAgente : PanelJuego
     public bool esEnemigo;
     public Text? txtNombreGrupo;
 
-    /// <summary>Stops the world-map figure, selects the group and opens the panel for it, unless a panel is already open.</summary>
+    /// <summary>Seconds a released group flees before it patrols again.</summary>
+    public const float TIEMPO_LIBERACION = 2f;
+
+    /// <summary>
+    /// Stops the world-map figure, selects the group and opens the panel for it, unless a panel is
+    /// already open or the group is in a battle.
+    /// </summary>
     public void showPanel(AgenteWorldControler woAgente)
     {
         if (hub?.gui != null && hub.gui.isPlayerInGUI()) return;
+        if (!EngineObject.IsAlive(woAgente) || woAgente.batallaAsociada != null) return;
         agente = woAgente;
         var figura = hub?.pwc;
         if (figura != null)
@@ -28,10 +35,17 @@ public class PanelInteraccionPlayerAgente : PanelJuego
             txtNombreGrupo.Content = esEnemigo ? $"<color=red>{woAgente.GameObject.Name}</color>" : woAgente.GameObject.Name;
     }
 
-    /// <summary>Ends the encounter: the group goes its way and the panel closes.</summary>
+    /// <summary>Ends the encounter: the group is let go (fleeing, then patrolling) and the panel closes.</summary>
     public void finInteraccion()
     {
+        var grupo = agente;
         agente = null;
+        if (EngineObject.IsAlive(grupo))
+        {
+            grupo!.goMiCamp?.SetActive(false);
+            grupo.estadoNormal = AgenteWorldControler.SUBESTADO_NORMAL.ESCAPANDO;
+            grupo.liberarInteraccion(TIEMPO_LIBERACION);
+        }
         cerrar();
     }
 }
