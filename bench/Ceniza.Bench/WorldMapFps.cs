@@ -29,6 +29,9 @@ sealed class WorldMapFps : IBenchmark
         }
         foreach (int mapId in new[] { 11, 16, 55 })
         {
+            string solo = $"map {mapId / 10}-{mapId % 10} with the survivor, one group and its places";
+            if (WindowRun.FramesPerSecond(output, solo, () => VistaMapaDemo.Construir(mapId), frames: 240) is not { } fpsSolo) return;
+            output.WriteLine($"{solo}: {fpsSolo:F1} frames per second");
             string nombre = $"populated map {mapId / 10}-{mapId % 10} (12 groups, 8 places near the survivor)";
             if (WindowRun.FramesPerSecond(output, nombre, () => VistaMapaDemo.Construir(mapId, gruposExtra: 12, lugaresExtra: 8), frames: 240) is not { } fps) return;
             var drawn = GameObject.FindObjectsOfType<MeshRenderer>().Where(r => r.IsActiveAndEnabled && r.Mesh != null).ToList();

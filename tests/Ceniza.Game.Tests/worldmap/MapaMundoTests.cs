@@ -159,6 +159,7 @@ public class MapaMundoTests
         using var j = EnMapa();
         string anterior = j.Hub.nameMapSceneActual;
         int mapa = j.Player.mapId;
+        int mallas = NavigationSystem.Current.Meshes.Count;
         var zonas = GameObject.FindGameObjectsWithTag(GameControler.TAG_ZONA_VIAJE).Select(z => z.GetComponent<Viajador>()!).ToList();
         var viaje = zonas.First();
         int destino = viaje.mapFila * 10 + viaje.mapColumna;
@@ -188,6 +189,7 @@ public class MapaMundoTests
 
         Assert.Equal(GameControler.nombreEscenaMapa(destino), j.Hub.nameMapSceneActual);
         Assert.Null(j.Host.Runtime.Scenes.GetSceneByName(anterior));
+        Assert.Equal(mallas, NavigationSystem.Current.Meshes.Count); // the old map's ground left with it
         Assert.Equal(destino, j.Hub.zonaActual.mapId);
         Assert.True(j.Log("Viajar a " + destino));
         var llegada = PosicionGuardada(j.Player);
