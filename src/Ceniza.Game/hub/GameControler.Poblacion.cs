@@ -56,16 +56,6 @@ public partial class GameControler
         return 3;
     }
 
-    /// <summary>The group template of a faction: one of the three of its kind, uniformly (index 0 for an unknown faction).</summary>
-    public static int plantillaDeFaccion(string? nombre) => nombre switch
-    {
-        Faccion.NAME_BANDIDOS => GameRandom.Range(0, 3),
-        Faccion.NAME_MILITARES => GameRandom.Range(3, 6),
-        Faccion.NAME_MUTANTES => 6,
-        Faccion.NAME_SUPERVIVIENTES => GameRandom.Range(7, 10),
-        _ => 0,
-    };
-
     Routine? rutinaPoblacion;
 
     int nivelPlayer() => partida?.player.progresion.getLevel() ?? 0;
@@ -267,16 +257,7 @@ public partial class GameControler
     public GameObject? colocarAgenteFaccion(Faccion faccion)
     {
         var p = getRamdonWpClosedPosition();
-        if (p == Vector3.Zero || plantillasAgentes.Count == 0) return null;
-        int indice = Math.Clamp(plantillaDeFaccion(faccion.nombre), 0, plantillasAgentes.Count - 1);
-        var go = GameObject.Instantiate(plantillasAgentes[indice], p, Quaternion.Identity);
-        go.Tag = TAG_AGENTE;
-        var agente = go.GetComponent<NavMeshAgent>();
-        if (agente is null || !agente.Warp(p)) go.Transform.Position = p;
-        var grupo = go.GetComponent<AgenteWorldControler>() ?? go.AddComponent<AgenteWorldControler>();
-        goAgentes.Add(grupo);
-        go.Name = "Ag";
-        grupo.faccion = faccion;
+        if (p == Vector3.Zero) return null;
 
         int mapId = mapIdActual();
         var piso = new PisoAccion
@@ -290,13 +271,13 @@ public partial class GameControler
         int grupos = nivel < 4 ? 1 : nivel <= 7 ? GameRandom.Range(1, 3) : GameRandom.Range(1, 4);
         for (int i = 0; i < grupos; i++)
             piso.gruposEnemigos.Add(new GrupoInfoEnemigo(faccion.nombre, nivel <= 3 ? GameRandom.Range(1, 4) : GameRandom.Range(1, 5)));
-        grupo.data = new DataActionScene
+        var data = new DataActionScene
         {
             tipoAccion = DataActionScene.TIPO_ACTION.ALEATORIO,
             subtipoAccion = DataActionScene.SUB_TIPO_ACTION.AGENTE,
             pisos = new List<PisoAccion> { piso },
         };
-        return go;
+        return crearAgente(faccion, p, data)?.GameObject;
     }
 
     /// <summary>An animal group of a kind of the current map, its size drawn from 1 to one less than the kind's bound.</summary>
