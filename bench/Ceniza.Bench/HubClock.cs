@@ -16,7 +16,7 @@ sealed class HubClock : IBenchmark
     {
         using var host = new HeadlessHost(seed: 2026, step: 1.0);
         host.Runtime.Clock.MaxStep = 1.0; // every frame a whole second, so every frame a tick
-        RegistroEscenas.RegistrarTodas(host.Runtime.Scenes);
+        RegistroEscenas.RegistrarTodas(host.Runtime.Scenes, mapas: false);
         host.Runtime.Scenes.LoadScene(EscenaGame.NOMBRE);
         var hub = GameObject.Find(GameControler.NOMBRE_OBJETO)!.GetComponent<GameControler>()!;
         host.Frame();

@@ -16,6 +16,7 @@ static class SceneCatalog
         GraphicsTestScene.Register(runtime.Scenes);
         GuiTestScene.Register(runtime.Scenes);
         Ceniza.Game.scenes.TerrenoDemoScene.Register(runtime.Scenes);
+        VistaMapaDemo.Register(runtime.Scenes);
         EscenaPruebaJugadorMundo.Register(runtime.Scenes);
     }
 }

@@ -10,7 +10,8 @@ public class WindowSmokeTests
         var shot = Path.Combine(dir, "shot.png");
         try
         {
-            var (code, output) = GameProcess.Run(TimeSpan.FromMinutes(2), "--frames", "30", "--screenshot", shot, "--data", Path.Combine(dir, "data"));
+            // The game loads its first map behind the loading screen, which hides a few seconds later.
+            var (code, output) = GameProcess.Run(TimeSpan.FromMinutes(2), "--frames", "360", "--screenshot", shot, "--data", Path.Combine(dir, "data"));
             Assert.True(code == 0, output);
             Assert.True(File.Exists(shot), "no screenshot written\n" + output);
 

@@ -24,6 +24,7 @@ public partial class GameControler
     public void loadSceneMapActual()
     {
         if (partida is null) return;
+        pararPoblacion();
         var escenas = Runtime.Current.Scenes;
         if (nameMapSceneActual.Length > 0 && escenas.GetSceneByName(nameMapSceneActual) != null)
             escenas.UnloadSceneAsync(nameMapSceneActual);
@@ -50,8 +51,9 @@ public partial class GameControler
     }
 
     /// <summary>
-    /// The map hand-over, once the map's root object "escenario" exists: the current zone, and a new
-    /// game's first night.
+    /// The map hand-over, once the map's root object "escenario" exists: the current zone, the map's
+    /// waypoints, a new game's first night, the map's own places, the mission places, the figure, camp
+    /// and camera, and the population loop.
     /// </summary>
     public void avisarMapaCargado()
     {
@@ -69,12 +71,17 @@ public partial class GameControler
             zonaActual = zona;
             Log.Info("•MAP: " + player.mapId + " Zona clima/War lista.");
         }
+        waypointsmap = GameObject.Find("escenario")?.GetComponent<TerrainControler>()?.wps;
         if (player.isNewPlay)
         {
             Log.Info("•NUEVA PARTIDA -> CONFIGURANDO SEGUN TIPO DE HISTORIA INICIAL...");
             player.isNewPlay = false;
             newPlayInit();
         }
+        registrarLugaresDelMapa();
+        colocarMisiones();
+        posicionarPlayerBaseCamara();
+        iniciarPoblacion();
     }
 
     /// <summary>A new game's first map: the survivor starts at one of the map's places after a night's rest.</summary>

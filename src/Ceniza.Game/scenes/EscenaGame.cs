@@ -47,8 +47,8 @@ public static class EscenaGame
 
         var campamento = new GameObject("BaseWorld") { Tag = GameControler.TAG_BASE };
         hub.basewc = campamento.AddComponent<BaseWorldControler>();
-        MeshRenderer.Attach(campamento, MeshFactory.Box(3f, 1.6f, 2.4f), Lona);
-        campamento.Transform.Position = new Vector3(6, 0.8f, 4);
+        ModeloCampamento.Construir(campamento, hub.basewc);
+        campamento.Transform.Position = new Vector3(6, BaseWorldControler.ALTURA_OCULTO, 4);
 
         hub.cameraWorld = Camara<CamaraWorldControler>("CameraWorld", figura.Transform.Position + new Vector3(-3, 20, -16), figura.Transform.Position, principal: true).GetComponent<CamaraWorldControler>();
         hub.cameraWorld!.camara = hub.cameraWorld.GetComponentInChildren<Camera>(true);

@@ -14,8 +14,6 @@ public static class PlantillasMundo
     static readonly Color Militares = new(0.30f, 0.38f, 0.20f);
     static readonly Color Mutantes = new(0.50f, 0.22f, 0.55f);
     static readonly Color Supervivientes = new(0.20f, 0.45f, 0.75f);
-    static readonly Color Agua = new(0.25f, 0.50f, 0.70f);
-    static readonly Color Fauna = new(0.55f, 0.42f, 0.25f);
     static readonly Color Mision = new(0.90f, 0.75f, 0.20f);
 
     /// <summary>Faction groups: 0–2 "bandidos", 3–5 "militares", 6 "mutantes", 7–9 "supervivientes".</summary>
@@ -41,7 +39,13 @@ public static class PlantillasMundo
             lista.Add(new Template("prefabs/aguafauna" + indice, () =>
             {
                 var go = new GameObject(agua ? "W" : "F") { Tag = GameControler.TAG_WORLD_OBJECT };
-                MeshRenderer.Attach(go, agua ? MeshFactory.Cylinder(1.5f, 0.1f, 10) : MeshFactory.Box(1f, 0.8f, 1.6f), agua ? Agua : Fauna);
+                // The model is a child, so that the place can show it only near the figure.
+                var modelo = new GameObject("modelo", go.Transform);
+                MeshRenderer.Attach(modelo, agua ? ModelosFauna.Agua(indice) : ModelosFauna.Animales(GameControler.ANIMALES[indice - 3].nombre), Color.White);
+                var caja = go.AddComponent<Ceniza.Engine.Physics.BoxCollider>();
+                caja.IsTrigger = true;
+                caja.Size = new System.Numerics.Vector3(8, 3, 8);
+                caja.Center = new System.Numerics.Vector3(0, 1.5f, 0);
                 go.AddComponent<StaticWorldObjectControler>().data.subtipoAccion =
                     agua ? DataActionScene.SUB_TIPO_ACTION.AGUA : DataActionScene.SUB_TIPO_ACTION.FAUNA;
                 return go;

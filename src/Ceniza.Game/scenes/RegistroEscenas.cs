@@ -8,8 +8,10 @@ public static class RegistroEscenas
     /// <summary>The scene the application starts in.</summary>
     public const string ESCENA_INICIAL = EscenaGame.NOMBRE;
 
-    public static void RegistrarTodas(SceneManager escenas)
+    /// <param name="mapas">Whether the 36 map scenes are registered too (tests of the game scene alone leave them out).</param>
+    public static void RegistrarTodas(SceneManager escenas, bool mapas = true)
     {
         escenas.Register(EscenaGame.NOMBRE, EscenaGame.Construir);
+        if (mapas) EscenaMapa.Registrar(escenas);
     }
 }

@@ -23,7 +23,8 @@ public sealed class JuegoEnMarcha : IDisposable
         ContenidoTemporal.Limpiar();
         Host = new HeadlessHost(step: PASO);
         Host.Runtime.Device.SystemLanguage = "Spanish";
-        RegistroEscenas.RegistrarTodas(Host.Runtime.Scenes);
+        // The map scenes come only from the caller: the real ones, small stand-ins, or none.
+        RegistroEscenas.RegistrarTodas(Host.Runtime.Scenes, mapas: false);
         escenas?.Invoke(Host.Runtime.Scenes);
         Host.Runtime.Scenes.LoadScene(EscenaGame.NOMBRE);
         Hub = GameObject.Find(GameControler.NOMBRE_OBJETO)!.GetComponent<GameControler>()!;

@@ -38,7 +38,7 @@ public class PantallasCargaTests : IDisposable
 
     PanelCargaSceneControler Carga => escena.Gui.pcLoading!;
     bool Entregado => ReferenceEquals(escena.GameC.zonaActual, zona);
-    int Entregas => escena.Host.Runtime.Log.Entries.Count(e => e.Message.StartsWith("•MAP: "));
+    int Entregas => escena.Host.Runtime.Log.Entries.Count(e => e.Message.StartsWith("•MAP: ") && e.Message.EndsWith(" Zona clima/War lista."));
     double Ahora => escena.Host.Runtime.Clock.Time;
 
     SceneOperation Cargar(string nombre)
