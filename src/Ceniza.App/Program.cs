@@ -8,7 +8,7 @@ try { options = AppOptions.Parse(args); }
 catch (Exception e) when (e is ArgumentException or FormatException)
 {
     Console.Error.WriteLine(e.Message);
-    Console.Error.WriteLine("usage: Ceniza [--headless] [--frames N] [--screenshot FILE] [--scene NAME] [--data DIR]");
+    Console.Error.WriteLine("usage: Ceniza [--headless] [--frames N] [--screenshot FILE] [--scene NAME] [--data DIR] [--step SECONDS]");
     return 2;
 }
 
@@ -29,13 +29,13 @@ runtime.Scenes.LoadScene(first);
 
 if (options.Headless)
 {
-    for (int i = 0; i < options.Frames; i++) runtime.Tick(1.0 / 60);
+    for (int i = 0; i < options.Frames; i++) runtime.Tick(options.Step ?? 1.0 / 60);
     runtime.Device.ReportQuit();
     Console.WriteLine($"ran {options.Frames} frames headless");
 }
 else
 {
-    var host = new WindowHost(runtime, new WindowOptions { Frames = options.Frames, ScreenshotPath = options.Screenshot });
+    var host = new WindowHost(runtime, new WindowOptions { Frames = options.Frames, ScreenshotPath = options.Screenshot, FixedStep = options.Step });
     host.Run();
     Console.WriteLine($"ran {host.FramesDrawn} frames");
 }

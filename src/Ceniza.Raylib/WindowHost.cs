@@ -16,6 +16,8 @@ public sealed class WindowOptions
     /// <summary>Write a picture of the last frame here before closing.</summary>
     public string? ScreenshotPath { get; set; }
     public int TargetFps { get; set; } = 60;
+    /// <summary>Advance the clock by this many seconds each frame instead of by real time (repeatable runs).</summary>
+    public double? FixedStep { get; set; }
 }
 
 /// <summary>
@@ -66,7 +68,7 @@ public sealed class WindowHost
             {
                 ApplyDeviceRequests();
                 ReadInput();
-                runtime.Tick(Math.Max(RL.GetFrameTime(), 1e-4));
+                runtime.Tick(options.FixedStep ?? Math.Max(RL.GetFrameTime(), 1e-4));
                 RL.BeginDrawing();
                 scene.Draw(runtime);
                 overlay.Draw(runtime);

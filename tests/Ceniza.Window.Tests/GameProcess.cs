@@ -28,11 +28,20 @@ static class GameProcess
         }
     }
 
+    /// <summary>
+    /// Runs the game with the given arguments. Unless they set a step, each frame advances the clock by
+    /// 1/60 s, so what a screenshot shows does not depend on how busy the machine is.
+    /// </summary>
     public static (int ExitCode, string Output) Run(TimeSpan timeout, params string[] args)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         psi.ArgumentList.Add(GameDll);
         foreach (var a in args) psi.ArgumentList.Add(a);
+        if (!args.Contains("--step"))
+        {
+            psi.ArgumentList.Add("--step");
+            psi.ArgumentList.Add("0.0166667");
+        }
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
