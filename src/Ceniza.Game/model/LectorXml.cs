@@ -35,7 +35,7 @@ public static class LectorXml
         }
         catch (XmlException e)
         {
-            Log.Error("XML resource '" + origen + "' cannot be read: " + e.Message);
+            Log.Error("XML resource '" + origen + "' cannot be read: it is not valid XML (" + e.Message + ")");
             return null;
         }
     }

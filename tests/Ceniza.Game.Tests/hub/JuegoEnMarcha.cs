@@ -33,6 +33,14 @@ public sealed class JuegoEnMarcha : IDisposable
         Host.Frame(); // scene start: the clock's first tick runs now
     }
 
+    /// <summary>The game with the real map scenes, run until the first map has been handed over.</summary>
+    public static JuegoEnMarcha EnMapaReal()
+    {
+        var j = new JuegoEnMarcha(Ceniza.Game.scenes.EscenaMapa.Registrar);
+        j.Host.RunUntil(() => !j.Cargando, 200);
+        return j;
+    }
+
     public HeadlessHost Host { get; }
     public GameControler Hub { get; }
     public Partida Partida => Hub.partida!;

@@ -12,12 +12,7 @@ namespace Ceniza.Game.Tests.worldmap;
 [Collection(TextosCollection.Nombre)]
 public class LugaresMundoTests
 {
-    static JuegoEnMarcha EnMapa()
-    {
-        var j = new JuegoEnMarcha(EscenaMapa.Registrar);
-        j.Host.RunUntil(() => !j.Cargando, 200);
-        return j;
-    }
+    static JuegoEnMarcha EnMapa() => JuegoEnMarcha.EnMapaReal();
 
     [Fact]
     public void APlaceShowsItsModelWithinFiftyMetresAndASpawnedPlaceOutsideTheMapReturnsToAWaypoint()

@@ -13,13 +13,7 @@ namespace Ceniza.Game.Tests.worldmap;
 [Collection(TextosCollection.Nombre)]
 public class MapaMundoTests
 {
-    /// <summary>Game with the real map scenes, run until the first map has been handed over.</summary>
-    static JuegoEnMarcha EnMapa()
-    {
-        var j = new JuegoEnMarcha(EscenaMapa.Registrar);
-        j.Host.RunUntil(() => !j.Cargando, 200);
-        return j;
-    }
+    static JuegoEnMarcha EnMapa() => JuegoEnMarcha.EnMapaReal();
 
     static Vector3 PosicionGuardada(Personaje p) => new(p.posicionX, p.posicionY, p.posicionZ);
 

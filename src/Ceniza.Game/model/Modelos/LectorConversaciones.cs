@@ -56,24 +56,7 @@ public static class LectorConversaciones
         return raiz.GetElementsByTagName("conversacion").OfType<XmlElement>().Select(e => e.GetAttribute("nombre")).ToList();
     }
 
-    static XmlDocument? cargar(string xml, string origen)
-    {
-        // Scripts are plain data: no document type definitions, no external entities.
-        var ajustes = new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null };
-        var doc = new XmlDocument { XmlResolver = null };
-        try
-        {
-            using var texto = new StringReader(xml);
-            using var lector = XmlReader.Create(texto, ajustes);
-            doc.Load(lector);
-            return doc;
-        }
-        catch (XmlException e)
-        {
-            Log.Error($"Conversaciones: {origen} is not valid XML: {e.Message}");
-            return null;
-        }
-    }
+    static XmlDocument? cargar(string xml, string origen) => LectorXml.leer(xml, "Conversaciones: " + origen);
 
     static Conversacion leerConversacion(XmlElement elemento, string nombre)
     {
