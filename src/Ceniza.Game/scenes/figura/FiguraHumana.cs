@@ -69,6 +69,7 @@ public static class FiguraHumana
         animator.Controller = AnimacionesFigura.Controlador();
 
         var hc = modelo.AddComponent<HumanoControler>();
+        hc.animator = animator;
         PaletasFigura.Asignar(hc);
         hc.tipoControlador = tipo;
         hc.aparienciaPredefinida = apariencia;
