@@ -34,6 +34,8 @@ public class InfoCombatControler : Component
     public Quaternion rotationInit = Quaternion.Identity;
     public SpriteRenderer? spriteRendererCircle;
     public Sprite? conSeleccion, sinSeleccion;
+    /// <summary>The tint of the circle with each picture (world sprites are drawn as their shape in this tint).</summary>
+    public Color colorConSeleccion = Color.White, colorSinSeleccion = Color.White;
     /// <summary>The hidden template of a floating text: a world canvas with one text below it.</summary>
     public GameObject? textoPlantilla;
     /// <summary>Floating texts queued (hidden) or rising, oldest first.</summary>
@@ -92,6 +94,7 @@ public class InfoCombatControler : Component
         {
             spriteRendererCircle.Enabled = isVisible;
             spriteRendererCircle.Sprite = selected ? conSeleccion : sinSeleccion;
+            spriteRendererCircle.Color = selected ? colorConSeleccion : colorSinSeleccion;
         }
     }
 

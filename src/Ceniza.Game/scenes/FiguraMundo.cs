@@ -22,7 +22,8 @@ public static class FiguraMundo
     /// <summary>How far from the figure's middle the guide arrow lies.</summary>
     public const float RADIO_FLECHA = 2.4f;
 
-    public static readonly Color Seleccion = new(0.30f, 0.85f, 0.35f);
+    /// <summary>Radius of the selection circle at the figure's feet.</summary>
+    public const float RADIO_CIRCULO = 0.8f;
 
     public static PlayerWcontroler Construir(Transform? padre = null)
     {
@@ -43,14 +44,9 @@ public static class FiguraMundo
         var cuerpo = FiguraHumana.Construir(figura.Transform, HumanoControler.CONTROLADOR.CONTROLABLE, escala: ESCALA);
         var animator = cuerpo.animator!;
 
-        var anillo = new GameObject("seleccion", figura.Transform);
-        anillo.Transform.LocalPosition = new Vector3(0, 0.06f, 0);
-        anillo.Transform.LocalRotation = MathUtil.Euler(90, 0, 0);
-        var sr = anillo.AddComponent<SpriteRenderer>();
-        sr.Facing = SpriteFacing.Transform;
-        sr.Shape = MarkerShape.Ring;
-        sr.Size = new Vector2(1.6f, 1.6f);
-        sr.Color = Seleccion;
+        // The combat widget: on the world map only its selection circle shows.
+        var info = WidgetCombate.Construir(figura.Transform, FiguraHumana.ALTURA * ESCALA, RADIO_CIRCULO);
+        var anillo = info.spriteRendererCircle!.GameObject;
 
         var indicador = new GameObject("indicador", figura.Transform);
         indicador.Transform.LocalPosition = new Vector3(0, 0.12f, 0);
@@ -69,6 +65,7 @@ public static class FiguraMundo
         pwc.agente = agente;
         pwc.animator = animator;
         pwc.goSeleccion = anillo;
+        pwc.info = info;
         pwc.goIndicador = indicador;
         pwc.srPuntero = srFlecha;
         return pwc;

@@ -10,11 +10,15 @@ namespace Ceniza.Game.vistas;
 /// <summary>
 /// Look-around scene "VistaFiguras": a row of human figures on dry ground, as the action camera
 /// sees them: six dressed from equipment sets (helmet and rifle, coat and shield, poncho and axe,
-/// ghillie, heavy armour, angel armour) and four AI looks, each in a pose of its own.
+/// ghillie, heavy armour, angel armour) and four AI looks, each in a pose of its own, with their
+/// combat widgets: life and defence bars at different levels, the first one selected, and hits
+/// floating their texts over one figure after another.
 /// </summary>
 public static class VistaFiguras
 {
     public const string NOMBRE = "VistaFiguras";
+    /// <summary>The same row seen close up, three figures at a time from its left end.</summary>
+    public const string NOMBRE_CERCA = "VistaFigurasCerca";
     /// <summary>Metres between two figures of the row.</summary>
     public const float SEPARACION = 1.6f;
 
@@ -36,9 +40,13 @@ public static class VistaFiguras
         new("civil", Array.Empty<string>(), 0, 0, E.civil1, "hablar"),
     };
 
-    public static void Register(SceneManager escenas) => escenas.Register(NOMBRE, _ => Construir());
+    public static void Register(SceneManager escenas)
+    {
+        escenas.Register(NOMBRE, _ => Construir(false));
+        escenas.Register(NOMBRE_CERCA, _ => Construir(true));
+    }
 
-    public static void Construir()
+    public static void Construir(bool cerca)
     {
         var sol = new GameObject("Sol");
         var luz = sol.AddComponent<Light>();
@@ -50,6 +58,7 @@ public static class VistaFiguras
         MeshRenderer.Attach(suelo, MeshFactory.Box(Fila.Length * SEPARACION + 6, 0.2f, 10), new Color(0.45f, 0.40f, 0.31f));
         suelo.Transform.Position = new Vector3(0, -0.1f, 1);
 
+        var demo = new GameObject("demostracion").AddComponent<DemostracionCombate>();
         float x0 = -(Fila.Length - 1) * SEPARACION / 2;
         for (int i = 0; i < Fila.Length; i++)
         {
@@ -68,13 +77,15 @@ public static class VistaFiguras
             }
             foreach (var flag in m.Pose) hc.animator!.SetBool(flag, true);
             hc.animator!.SetFloat(AnimacionesFigura.SPEED, 0.4f);
+            demo.widgets.Add(WidgetCombate.Construir(personaje.Transform));
         }
 
         var camara = new GameObject("camara");
         var cam = camara.AddComponent<Camera>();
-        cam.FieldOfView = 40;
+        cam.FieldOfView = 42;
         cam.ClearColor = new Color(0.55f, 0.62f, 0.68f);
-        camara.Transform.Position = new Vector3(0, 7.5f, -12.5f);
-        camara.Transform.LookAt(new Vector3(0, 0.9f, 0));
+        float x0Cerca = -(Fila.Length - 1) * SEPARACION / 2 + SEPARACION;
+        camara.Transform.Position = cerca ? new Vector3(x0Cerca, 2.4f, -4.2f) : new Vector3(0, 6.8f, -12f);
+        camara.Transform.LookAt(cerca ? new Vector3(x0Cerca, 1.0f, 0) : new Vector3(0, 0.9f, 0));
     }
 }

@@ -20,10 +20,11 @@ public static class WidgetCombate
     public static readonly Color ColorVida = new(0.85f, 0.12f, 0.10f);
     public static readonly Color ColorDefensa = new(0.45f, 0.62f, 0.85f);
     public static readonly Color ColorSeleccion = new(0.30f, 0.85f, 0.35f);
+    public static readonly Color ColorSinSeleccion = new(0.85f, 0.85f, 0.80f, 0.45f);
 
     /// <summary>The circle under a character holding the control focus, and under any other.</summary>
     public static readonly Sprite ConSeleccion = new Sprite("circuloSeleccionado").Add(SpriteShape.Ring, 0, 0, 1, 1, ColorSeleccion, thickness: 0.14f);
-    public static readonly Sprite SinSeleccion = new Sprite("circuloSinSeleccion").Add(SpriteShape.Ring, 0.08f, 0.08f, 0.84f, 0.84f, new Color(0.85f, 0.85f, 0.8f, 0.55f), thickness: 0.06f);
+    public static readonly Sprite SinSeleccion = new Sprite("circuloSinSeleccion").Add(SpriteShape.Ring, 0.08f, 0.08f, 0.84f, 0.84f, ColorSinSeleccion, thickness: 0.06f);
 
     /// <param name="altura">Height of the character's head top, metres; the screen stands a little above it.</param>
     /// <param name="radioCirculo">Radius of the selection circle, metres.</param>
@@ -62,6 +63,9 @@ public static class WidgetCombate
         info.spriteRendererCircle = sr;
         info.conSeleccion = ConSeleccion;
         info.sinSeleccion = SinSeleccion;
+        info.colorConSeleccion = ColorSeleccion;
+        info.colorSinSeleccion = ColorSinSeleccion;
+        sr.Color = ColorSinSeleccion;
         float pecho = altura * 0.7f;
         info.psSangre = Efecto(go.Transform, "psSangre", pecho, Rafaga(new Color(0.6f, 0.02f, 0.02f), 14, 2.2f, 0.12f, 1.5f));
         info.psHitFail = Efecto(go.Transform, "psHitFail", pecho, Rafaga(new Color(1f, 0.9f, 0.5f), 10, 3f, 0.08f, 0));
