@@ -49,7 +49,7 @@ public class ClimaControler : Component
     public Light? sol;
     public ParticleSystem? psLluvia;
     public Color cDia = new(1f, 0.95f, 0.85f);
-    public Color cNoche = new(0.30f, 0.36f, 0.58f);
+    public Color cNoche = new(0.36f, 0.44f, 0.70f);
     public Color cRadiacion = new(0.72f, 1f, 0.40f);
     public Color cNVG = new(0.40f, 1f, 0.45f);
     public Color cTVG = new(1f, 0.55f, 0.25f);
@@ -59,7 +59,7 @@ public class ClimaControler : Component
     public Color colorAmbienteDia = new(0.42f, 0.42f, 0.45f);
     public Color colorCieloDia = new(0.62f, 0.62f, 0.58f);
     /// <summary>What the ambient light and the sky fall to at night.</summary>
-    public Color colorAmbienteNoche = new(0.10f, 0.12f, 0.20f);
+    public Color colorAmbienteNoche = new(0.20f, 0.23f, 0.35f);
     public Color colorCieloNoche = new(0.05f, 0.06f, 0.11f);
 
     /// <summary>Share of daylight worked out on the last step: 1 by day, 0 at night, in between at dusk and dawn.</summary>

@@ -14,10 +14,10 @@ public static class LuzYClima
 {
     /// <summary>Rain: thin streaks falling about 30 m a second over a square wide enough for either camera.</summary>
     public const float LADO_LLUVIA = 70f, VELOCIDAD_LLUVIA = 30f;
-    public static readonly Color ColorGota = new(0.72f, 0.78f, 0.88f, 0.5f);
+    public static readonly Color ColorGota = new(0.80f, 0.85f, 0.95f, 0.6f);
     /// <summary>The night mask's colour at the screen's corners; its middle keeps a share of that darkness.</summary>
-    public static readonly Color ColorMascara = new(0.01f, 0.02f, 0.05f, 0.92f);
-    public const float CENTRO_MASCARA = 0.5f;
+    public static readonly Color ColorMascara = new(0.01f, 0.02f, 0.05f, 0.9f);
+    public const float CENTRO_MASCARA = 0.3f;
 
     public static ClimaControler Construir(GuiMainControler gui)
     {
@@ -46,7 +46,7 @@ public static class LuzYClima
             MaxLifetime = vida * 1.1f,
             RateOverTime = 900,
             MaxParticles = 2200,
-            StartSize = 0.05f,
+            StartSize = 0.06f,
             StartColor = ColorGota,
             EndColor = ColorGota,
             StreakSeconds = 0.035f,
