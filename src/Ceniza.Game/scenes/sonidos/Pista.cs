@@ -79,10 +79,13 @@ sealed class Pista
     Pista Biquad(Func<float, float> hz, float q, Tipo tipo)
     {
         double b0 = 0, b1 = 0, b2 = 0, a1 = 0, a2 = 0, x1 = 0, x2 = 0, y1 = 0, y2 = 0;
-        for (int i = 0; i < s.Length; i++)
+        // A loop's filter starts as if its end had just been heard, so its top joins its end.
+        int previo = bucle ? Math.Min(s.Length, RATE / 4) : 0;
+        for (int k = -previo; k < s.Length; k++)
         {
+            int i = k < 0 ? s.Length + k : k;
             // Coefficients are worked out again every 32 samples: enough for a sweep, cheap enough for long loops.
-            if ((i & 31) == 0)
+            if ((i & 31) == 0 || k == -previo)
             {
                 double f = Math.Clamp(hz((float)i / RATE), 10, RATE * 0.45);
                 double w = 2 * Math.PI * f / RATE, cos = Math.Cos(w), alpha = Math.Sin(w) / (2 * q), a0 = 1 + alpha;
@@ -99,7 +102,7 @@ sealed class Pista
             double x = s[i];
             double y = b0 * x + b1 * x1 + b2 * x2 - a1 * y1 - a2 * y2;
             x2 = x1; x1 = x; y2 = y1; y1 = y;
-            s[i] = (float)y;
+            if (k >= 0) s[i] = (float)y;
         }
         return this;
     }
@@ -107,9 +110,12 @@ sealed class Pista
     /// <summary>Echoes: the sound fed back after a delay, each repeat scaled by <paramref name="realimentacion"/>.</summary>
     public Pista Eco(float retardo, float realimentacion, float mezcla)
     {
-        int d = Math.Max(1, Muestra(retardo));
+        int d = Math.Max(1, Muestra(retardo)), n = s.Length;
         var salida = (float[])s.Clone();
-        for (int i = d; i < s.Length; i++) salida[i] += salida[i - d] * realimentacion;
+        for (int i = d; i < n; i++) salida[i] += salida[i - d] * realimentacion;
+        // In a loop the echoes of its end ring on at its top: a second pass round the circle carries them over.
+        if (bucle && d < n)
+            for (int i = 0; i < n; i++) salida[i] = s[i] + salida[(i - d + n) % n] * realimentacion;
         for (int i = 0; i < s.Length; i++) s[i] = s[i] * (1 - mezcla) + salida[i] * mezcla;
         return this;
     }
