@@ -12,7 +12,7 @@ using Color = Ceniza.Engine.Rendering.Color;
 /// by the hour of day, the night mask over the view at night and under a roof, rain that follows
 /// the party, and the forced colours of vision equipment and radiation. Others only set its flags.
 /// Beside the sun it shades the scene's ambient light and sky from their daytime colours, which each
-/// map (or floor) hands it, towards night.
+/// map (<see cref="luzDeMapa"/>) and action scene (<see cref="luzDeEscena"/>) hands it, towards night.
 /// </summary>
 public class ClimaControler : Component
 {
@@ -55,9 +55,11 @@ public class ClimaControler : Component
     public Color cTVG = new(1f, 0.55f, 0.25f);
     public Image[] imagesNightMaskGUI = Array.Empty<Image>();
 
-    /// <summary>The daytime ambient light and sky of the scene on screen, handed over by the map or floor.</summary>
+    /// <summary>The daytime ambient light and sky of the map on screen, handed over by the map when it starts.</summary>
     public Color colorAmbienteDia = new(0.42f, 0.42f, 0.45f);
     public Color colorCieloDia = new(0.62f, 0.62f, 0.58f);
+    /// <summary>The daytime light of the action scene on screen, when its floor or scene gave one; dropped back on the world map.</summary>
+    public (Color ambiente, Color cielo)? luzAccion;
     /// <summary>What the ambient light and the sky fall to at night.</summary>
     public Color colorAmbienteNoche = new(0.20f, 0.23f, 0.35f);
     public Color colorCieloNoche = new(0.05f, 0.06f, 0.11f);
@@ -79,11 +81,18 @@ public class ClimaControler : Component
         StartRoutine(controlarEfectos());
     }
 
-    /// <summary>The daytime light of the scene now on screen; night shades it from here.</summary>
-    public void luzDeEscena(Color ambiente, Color cielo)
+    /// <summary>The daytime light of the map now on screen; night shades it from here.</summary>
+    public void luzDeMapa(Color ambiente, Color cielo)
     {
         colorAmbienteDia = ambiente;
         colorCieloDia = cielo;
+        aplicarAmbiente();
+    }
+
+    /// <summary>The daytime light of an action scene's floor or hand-made scene, kept until the party is back on the world map.</summary>
+    public void luzDeEscena(Color ambiente, Color cielo)
+    {
+        luzAccion = (ambiente, cielo);
         aplicarAmbiente();
     }
 
@@ -249,15 +258,17 @@ public class ClimaControler : Component
     /// </summary>
     void aplicarAmbiente()
     {
-        var ambiente = Color.Lerp(colorAmbienteNoche, colorAmbienteDia, luzDia);
-        var cielo = Color.Lerp(colorCieloNoche, colorCieloDia, luzDia);
+        if (gameC?.tipoEscenaActual != GameControler.TIPOESCENA.DETALLE) luzAccion = null;
+        var (dia, cieloDia) = luzAccion ?? (colorAmbienteDia, colorCieloDia);
+        var ambiente = Color.Lerp(colorAmbienteNoche, dia, luzDia);
+        var cielo = Color.Lerp(colorCieloNoche, cieloDia, luzDia);
         Color? tinte = visionTermica ? cTVG : visionNocturna ? cNVG : forzarRadiacion ? cRadiacion : null;
         if (tinte is { } t)
         {
             ambiente = Color.Lerp(Color.Black, t, 0.5f);
             cielo = Color.Lerp(cielo, Color.Lerp(Color.Black, t, 0.4f), 0.7f);
         }
-        else if (linterna) ambiente = Color.Lerp(ambiente, colorAmbienteDia, 0.5f);
+        else if (linterna) ambiente = Color.Lerp(ambiente, dia, 0.5f);
         Ambient.Color = ambiente.WithAlpha(1);
         foreach (var cam in new[] { gameC?.cameraWorld?.camara, gameC?.cameraDetalle?.camara })
             if (cam != null) cam.ClearColor = cielo.WithAlpha(1);

@@ -16,7 +16,7 @@ public class AmbienteMapa : Component
         var hub = GameControler.buscar();
         if (hub?.ambiente != null)
         {
-            hub.ambiente.luzDeEscena(colorAmbiente, colorCielo);
+            hub.ambiente.luzDeMapa(colorAmbiente, colorCielo);
             return;
         }
         Ambient.Color = colorAmbiente;

@@ -78,6 +78,21 @@ public class ClimaControlerTests
     }
 
     [Fact]
+    public void AnActionScenesOwnLightIsUsedThereAndDroppedBackOnTheMap()
+    {
+        var (j, c) = A(12f, T.CASA);
+        using var _ = j;
+        var cueva = new Color(0.2f, 0.18f, 0.16f);
+        c.luzDeEscena(cueva, Color.Black);
+        j.Host.Frame();
+        Assert.Equal(cueva, Ambient.Color);
+        Lugar(j.Hub, null);
+        j.Host.Frame();
+        Assert.Equal(c.colorAmbienteDia, Ambient.Color);
+        Assert.Null(c.luzAccion);
+    }
+
+    [Fact]
     public void TheMaskIsClearedWhereAsked()
     {
         var (j, c) = A(23.5f);

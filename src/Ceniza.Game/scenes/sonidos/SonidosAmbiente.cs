@@ -121,7 +121,7 @@ static class SonidosAmbiente
     {
         const float L = 8f;
         // A steady wash of fine drops, the low roar of rain further off, and single drops close by.
-        var p = Pista.Ruido(L + SOLAPE, 81).PasaAltos(1400).PasaBajos(6500).Ganancia(0.22f);
+        var p = Pista.Ruido(L + SOLAPE, 81).PasaAltos(1200).PasaBajos(5000).Ganancia(0.22f);
         p.Poner(Pista.Ruido(L + SOLAPE, 82, Pista.Color.Rosa).PasaBajos(900).Ganancia(t => 0.5f + 0.05f * Seno(t, 4.5f)), 0);
         var rng = new SeededRandom(83);
         foreach (var t in Instantes(rng, 0, L + SOLAPE, 0.01f, 0.06f))

@@ -79,7 +79,7 @@ static class SonidosMusica
             p.Poner(quinta.Saturar(2.5f).PasaBajos(3000), c * 4 * B, 0.28f);
             p.Poner(quinta, (c * 4 + 2.5f) * B, 0.18f);
         }
-        return p.Saturar(1.2f).Normalizar(PICO);
+        return p.Saturar(1.2f).PasaBajos(7000).Normalizar(PICO);
     }
 
     /// <summary>D minor at 140: driving hats and toms, a bass climbing D F G A, stabs on the off-beat.</summary>
@@ -100,7 +100,7 @@ static class SonidosMusica
             p.Poner(acorde.Saturar(2f), (c * 4 + 1.5f) * B, 0.2f);
             p.Poner(acorde, (c * 4 + 3.5f) * B, 0.16f);
         }
-        return p.Saturar(1.2f).Normalizar(PICO);
+        return p.Saturar(1.2f).PasaBajos(7000).Normalizar(PICO);
     }
 
     /// <summary>Kick on beats one and three (and the last half-beat of each bar), snare on two and four, hats in eighths.</summary>
