@@ -15,6 +15,12 @@ public sealed class LecturaPartida : Component
     {
         if (etiqueta is null || gameC?.partida is null) return;
         var partida = gameC.partida;
+        // No line until a survivor has a name (before a game is set up).
+        if (string.IsNullOrEmpty(partida.player.nombre) || partida.player.nombre == "NULL")
+        {
+            etiqueta.Content = "";
+            return;
+        }
         var t = partida.mundo.gameTime.getTimeSpan();
         int dia = Math.Max(0, t.Days) + 1;
         etiqueta.Content = $"{partida.player.nombre}   ·   D{dia}   {Math.Abs(t.Hours):00}:{Math.Abs(t.Minutes):00}";
