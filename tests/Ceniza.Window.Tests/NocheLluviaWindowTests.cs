@@ -24,31 +24,20 @@ public class NocheLluviaWindowTests
     [Fact]
     public void ANightMapInTheRainIsDarkBluishShadedAtItsEdgesAndStreakedWithRain()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "ceniza-noche-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        var shot = Path.Combine(dir, "shot.png");
-        try
-        {
-            var (code, output) = GameProcess.Run(TimeSpan.FromMinutes(2), "--scene", "VistaNocheLluvia", "--frames", "400",
-                "--screenshot", shot, "--data", Path.Combine(dir, "data"));
-            Assert.True(code == 0, output);
-            var image = new Screenshot(shot);
+        var image = GameProcess.Capture("VistaNocheLluvia", 400);
+        var centro = image.MeanInRegion(440, 200, 840, 520);
+        double esquinas = (Brillo(image.MeanInRegion(0, 540, 220, 720)) + Brillo(image.MeanInRegion(1060, 540, 1280, 720))) / 2;
+        // Rain over bare ground left of the places (the scene's draws are seeded, so its map is always the same).
+        int gotas = Gotas(image, 0, 260, 450, 720);
+        int lectura = image.CountInRegion(16, 96, 560, 130, p => p.R > 200 && p.G > 200 && p.B > 200);
+        var datos = $"centre {centro}, corners {esquinas:0.0}, rain {gotas}, reading line {lectura}";
 
-            var centro = image.MeanInRegion(440, 200, 840, 520);
-            double esquinas = (Brillo(image.MeanInRegion(0, 540, 220, 720)) + Brillo(image.MeanInRegion(1060, 540, 1280, 720))) / 2;
-            // Rain over bare ground left of the places (the scene's draws are seeded, so its map is always the same).
-            int gotas = Gotas(image, 0, 260, 450, 720);
-            int lectura = image.CountInRegion(16, 96, 560, 130, p => p.R > 200 && p.G > 200 && p.B > 200);
-            var datos = $"centre {centro}, corners {esquinas:0.0}, rain {gotas}, reading line {lectura}";
-
-            Assert.True(Brillo(centro) < 60, "the night is not dark: " + datos);
-            Assert.True(Brillo(centro) > 8, "the night is black: " + datos);
-            Assert.True(centro.B > centro.R, "the night is not bluish: " + datos);
-            Assert.True(esquinas < Brillo(centro) * 0.8, "the night mask does not shade the edges: " + datos);
-            Assert.True(gotas > 250, "no rain: " + datos);
-            // The clock's line stays readable above the mask.
-            Assert.True(lectura > 200, "the reading line is hidden: " + datos);
-        }
-        finally { Directory.Delete(dir, true); }
+        Assert.True(Brillo(centro) < 60, "the night is not dark: " + datos);
+        Assert.True(Brillo(centro) > 8, "the night is black: " + datos);
+        Assert.True(centro.B > centro.R, "the night is not bluish: " + datos);
+        Assert.True(esquinas < Brillo(centro) * 0.8, "the night mask does not shade the edges: " + datos);
+        Assert.True(gotas > 250, "no rain: " + datos);
+        // The clock's line stays readable above the mask.
+        Assert.True(lectura > 200, "the reading line is hidden: " + datos);
     }
 }
