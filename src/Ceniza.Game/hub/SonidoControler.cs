@@ -261,6 +261,8 @@ public class SonidoControler : Component
     static void Arrancar(AudioSource? fuente, AudioClip? clip, float desde)
     {
         if (fuente is null) return;
+        // Stopped first: a source still playing (at level 0) would otherwise start again from the top.
+        fuente.Stop();
         fuente.Clip = clip;
         fuente.Time = desde;
         fuente.Play();

@@ -72,6 +72,8 @@ public class SonidoControlerTests
         Assert.Equal(M.CONCENTRATION, s.estadoMusica);
         // A is still above 0, so concentration comes in on B; both fades now step the same two levels.
         Assert.Same(s.acMusic_Concentration, s.asMB.Clip);
+        // It comes in at a point drawn along the track, not from the top where B was still playing it at level 0.
+        Assert.True(s.asMB.Time > 0.5f, $"concentration restarted at {s.asMB.Time}");
         j.Host.RunFor(11);
         Assert.Equal((1f, 0f), (s.volMusicB, s.volMusicA));
     }
@@ -152,6 +154,31 @@ public class SonidoControlerTests
         Assert.Equal(0.4f * 0.5f, s.asAB!.Volume, 4);
         Assert.Equal(0.5f, s.asLluvia!.Volume, 4);
         Assert.Equal(0.5f * 0.8f, s.asCorazon!.Volume, 4);
+    }
+
+    [Fact]
+    public void AtTheSettingsDefaultVolumesTheMapIsHeardAndABlastWithAClickOnTopDoesNotClip()
+    {
+        using var j = Juego();
+        var s = j.Hub.sounds!;
+        j.Hub.zonaActual.clima.llueve = true;
+        j.Host.RunFor(11);
+        var fuentes = j.Host.Runtime.GetSystem<AudioSystem>().Sources;
+        var mezcla = new AudioMixer(22050);
+        var fondo = new float[22050];
+        mezcla.Render(fuentes, 1f, fondo);
+        double rms = Math.Sqrt(fondo.Average(v => (double)v * v));
+        Assert.True(rms > 0.01, $"music, forest and rain are barely heard: rms {rms:0.0000}");
+
+        var golpe = new GameObject("explosion").AddComponent<AudioSource>();
+        golpe.Clip = s.acFxBoom;
+        golpe.Volume = s.volFX;
+        golpe.Play();
+        s.guiSound(0);
+        var pico = new float[22050];
+        mezcla.Render(fuentes, 1f, pico);
+        float max = pico.Max(MathF.Abs);
+        Assert.True(max is > 0.2f and < 0.98f, $"a blast at the effects volume over everything peaks at {max}");
     }
 
     [Fact]
