@@ -20,5 +20,6 @@ static class SceneCatalog
         VistaMapaDemo.Register(runtime.Scenes);
         EscenaPruebaJugadorMundo.Register(runtime.Scenes);
         VistaFiguras.Register(runtime.Scenes);
+        VistaNocheLluvia.Register(runtime.Scenes);
     }
 }
