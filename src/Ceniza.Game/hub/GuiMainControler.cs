@@ -20,6 +20,8 @@ public partial class GuiMainControler : Component
     /// <summary>Real seconds a flash message stays on screen.</summary>
     public const float SEGUNDOS_FLASH = 5f;
     public const string TITULO_LOGRO_DEBUG = "☻";
+    /// <summary>Characters of a system error message a failed-save notice shows.</summary>
+    public const int MOTIVO_MAX = 40;
     public const string CUERPO_LOGRO_DEBUG = "New Archivement!";
 
     public GameControler? gameC;
@@ -87,7 +89,9 @@ public partial class GuiMainControler : Component
         if (resultado.error is not { } error) return;
         var titulo = Locations.getValue(resultado.errorPartida is not null ? "guardadoFalloTitulo" : "guardadoFalloOpcionesTitulo");
         var motivo = Locations.getValue(ResultadoGuardado.claveMotivo(error));
-        if (motivo.Contains("{0}", StringComparison.Ordinal)) motivo = motivo.Replace("{0}", error.Message, StringComparison.Ordinal);
+        // The panel holds two lines: a long system message is cut there (the log has it whole).
+        var mensaje = error.Message.Length <= MOTIVO_MAX ? error.Message : error.Message[..MOTIVO_MAX] + "…";
+        if (motivo.Contains("{0}", StringComparison.Ordinal)) motivo = motivo.Replace("{0}", mensaje, StringComparison.Ordinal);
         // The queue splits title and body at ";": a system message may hold one.
         motivo = motivo.Replace(';', ',');
         if (pcFlashInfo != null && !pcFlashInfo.estado) StartRoutine(mensajeFlas(SEGUNDOS_FLASH, titulo, motivo));

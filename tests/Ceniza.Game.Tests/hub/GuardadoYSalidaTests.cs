@@ -44,8 +44,8 @@ public class GuardadoYSalidaTests
             j.Host.Runtime.Device.ReportFocus(false);
             var flash = j.Gui.pcFlashInfo!;
             Assert.True(flash.estado);
-            Assert.Equal("No se pudo guardar la partida", flash.txtTitulo!.Content);
-            Assert.Equal("No hay permiso para escribir en la carpeta de datos.", flash.txtContenido!.Content);
+            Assert.Equal("Partida no guardada", flash.txtTitulo!.Content);
+            Assert.Equal("Sin permiso para escribir en la carpeta de datos.", flash.txtContenido!.Content);
             Assert.Equal(ResultadoGuardado.CODIGO_SALIDA_FALLO, j.Host.Runtime.Device.ExitCode);
 
             // Leaving for the main menu waits for a save that works.
