@@ -11,25 +11,11 @@ namespace Ceniza.Game.Tests.model;
 
 /// <summary>The save game against a failing disk and hostile files: nothing the player had is written over unseen.</summary>
 [Collection(TextosCollection.Nombre)]
-public class PartidaFallosTests : IDisposable
+public class PartidaFallosTests : PartidaEnCarpeta
 {
-    readonly HeadlessHost host = new();
-
-    public void Dispose()
-    {
-        host.Dispose();
-        ContenidoTemporal.Limpiar();
-    }
-
-    Partida Crear() => new GameObject(Partida.NOMBRE_OBJETO).AddComponent<Partida>();
-
     string Raiz => host.Runtime.Data.Root;
 
-    string Archivo(string nombre) => Path.Combine(Raiz, nombre.TrimStart('/'));
-
     string[] Apartados(string archivo) => Directory.GetFileSystemEntries(Raiz, Path.GetFileName(archivo) + ".ilegible-*");
-
-    bool Log(string texto) => host.Runtime.Log.Contains(texto);
 
     Partida PartidaGuardada(string nombre = "Ana")
     {
