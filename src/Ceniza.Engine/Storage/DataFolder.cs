@@ -46,8 +46,15 @@ public sealed class DataFolder
 
     void EnsureRoot() => Directory.CreateDirectory(Root);
 
-    /// <summary>What stands at a name: a regular file, a folder, a FIFO, a device ... or nothing.</summary>
-    public EntryKind Kind(string relative) => UnixFiles.KindOf(FullPath(relative));
+    /// <summary>
+    /// What stands at a name: a regular file, a folder, a FIFO, a device ... or nothing; Other when the
+    /// system cannot tell (a read of it then fails with the reason).
+    /// </summary>
+    public EntryKind Kind(string relative)
+    {
+        try { return UnixFiles.KindOf(FullPath(relative)); }
+        catch (IOException) { return EntryKind.Other; }
+    }
 
     /// <summary>Whether a regular file stands at the name (a FIFO or folder there is no file).</summary>
     public bool Exists(string relative) => Kind(relative) == EntryKind.File;
