@@ -111,6 +111,15 @@ public sealed class DataFolderTests : IDisposable
     }
 
     [Fact]
+    public void AFifoAtTheLockFileNameIsMovedAsideAndTheClaimStillHolds()
+    {
+        SpecialFiles.Fifo(At(DataFolderLock.FileName));
+        using var owner = SpecialFiles.WithinSeconds(5, () => folder.Claim());
+        Assert.Single(Directory.GetFileSystemEntries(root, DataFolderLock.FileName + ".apartado-*"));
+        Assert.Throws<DataFolderInUseException>(() => new DataFolder(root).Claim());
+    }
+
+    [Fact]
     public void SetAsideCopiesKeepOnlyTheLastFew()
     {
         for (int i = 0; i < 6; i++)
