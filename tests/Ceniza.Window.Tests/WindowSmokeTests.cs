@@ -11,7 +11,7 @@ public class WindowSmokeTests
         try
         {
             // The game loads its first map behind the loading screen, which hides a few seconds later.
-            var (code, output) = GameProcess.Run(TimeSpan.FromMinutes(2), "--frames", "360", "--screenshot", shot, "--data", Path.Combine(dir, "data"));
+            var (code, output) = GameProcess.Run(TimeSpan.FromMinutes(2), "--scene", "Game", "--frames", "360", "--screenshot", shot, "--data", Path.Combine(dir, "data"));
             Assert.True(code == 0, output);
             Assert.True(File.Exists(shot), "no screenshot written\n" + output);
 
