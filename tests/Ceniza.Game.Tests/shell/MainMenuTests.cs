@@ -74,7 +74,7 @@ public class MainMenuTests
                 Assert.False(m.Muestra(m.Menu.buNueva));
             }
         }
-        finally { Directory.Delete(datos, true); }
+        finally { if (Directory.Exists(datos)) Directory.Delete(datos, true); }
     }
 
     [Fact]

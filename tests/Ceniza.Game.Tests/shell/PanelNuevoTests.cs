@@ -50,7 +50,7 @@ public class PanelNuevoTests
                 Assert.True(m.Muestra(m.Menu.buContinuar));
             }
         }
-        finally { Directory.Delete(datos, true); }
+        finally { if (Directory.Exists(datos)) Directory.Delete(datos, true); }
     }
 
     [Theory]
