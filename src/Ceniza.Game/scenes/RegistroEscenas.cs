@@ -10,10 +10,14 @@ public static class RegistroEscenas
     public const string ESCENA_INICIAL = EscenaInicial.NOMBRE;
 
     /// <param name="mapas">Whether the 36 map scenes are registered too (tests of the game scene alone leave them out).</param>
-    public static void RegistrarTodas(SceneManager escenas, bool mapas = true)
+    /// <param name="menu">Whether the start-up scene and the main menu are (without them, leaving the game ends the application).</param>
+    public static void RegistrarTodas(SceneManager escenas, bool mapas = true, bool menu = true)
     {
-        escenas.Register(EscenaInicial.NOMBRE, EscenaInicial.Construir);
-        escenas.Register(EscenaMainMenu.NOMBRE, EscenaMainMenu.Construir);
+        if (menu)
+        {
+            escenas.Register(EscenaInicial.NOMBRE, EscenaInicial.Construir);
+            escenas.Register(EscenaMainMenu.NOMBRE, EscenaMainMenu.Construir);
+        }
         escenas.Register(EscenaGame.NOMBRE, EscenaGame.Construir);
         if (mapas) EscenaMapa.Registrar(escenas);
     }
