@@ -21,5 +21,6 @@ static class SceneCatalog
         EscenaPruebaJugadorMundo.Register(runtime.Scenes);
         VistaFiguras.Register(runtime.Scenes);
         VistaNocheLluvia.Register(runtime.Scenes);
+        VistasMenu.Register(runtime.Scenes);
     }
 }
