@@ -119,7 +119,8 @@ public partial class GameControler
 
     /// <summary>
     /// The predefined place keeps what is left in its bags, those of the floor the party stands on
-    /// included, as proportional loot entries of chance 1.
+    /// included, as whole loot entries of chance 1: the next visit finds exactly what was left (a
+    /// proportional entry would roll a random part of it and lose the rest).
     /// </summary>
     void guardarBotinEstatico(string? id)
     {
@@ -134,7 +135,7 @@ public partial class GameControler
             var bolsa = go.GetComponent<Bolsa>();
             if (bolsa is null) continue;
             foreach (var ei in bolsa.elementosInventario)
-                if (ei != null && ei.cantidad >= 1) botin.Add(new Dropeo(ei.IdItem, ei.cantidad, 1f, false));
+                if (ei != null && ei.cantidad >= 1) botin.Add(new Dropeo(ei.IdItem, ei.cantidad, 1f, true));
         }
         estatico.dropeos = botin;
         estatico.colocarDropeos = botin.Count > 0;
