@@ -157,4 +157,40 @@ public class EntrarAccionTests
         j.Salir();
         Assert.False(j.Hub.baseDetalle.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void ThePanelEntersAPlaceTheExitMarkerLeadsOutAndThePlaceCanBeEnteredAgain()
+    {
+        using var j = new JuegoEnMarcha();
+        j.Host.RunUntil(() => !j.Cargando, 40);
+        var panel = j.Gui.pcInteraccion!;
+        var entrar = panel.botones[(int)PanelInteraccionWoControler.TIPOBOTON.entrar]!;
+        var data = Generada(Casa(bandidos: 0));
+        // A place beside the figure, selected: the figure's search offers to enter it.
+        var lugar = new GameObject("lugar").AddComponent<StaticWorldObjectControler>();
+        lugar.data = data;
+        lugar.Transform.Position = j.Hub.pwc!.Transform.Position + new Vector3(1, 0, 0);
+        j.Hub.goStaticWos.Add(lugar);
+
+        for (int visita = 0; visita < 2; visita++)
+        {
+            j.Hub.pwc.goSelected = lugar.GameObject;
+            j.Host.RunUntil(() => entrar.GameObject.ActiveInHierarchy, 40);
+            j.Host.Tap(entrar);
+            j.Host.RunUntil(() => !j.Cargando, 40);
+            Assert.Equal(GameControler.TIPOESCENA.DETALLE, j.Hub.tipoEscenaActual);
+
+            // The player walks up to the floor's exit: the panel offers the door, which has no floor beyond.
+            j.Hub.goSalida!.Transform.Position = j.Hub.goEntrada!.Transform.Position + new Vector3(20, 0, 0);
+            j.Hub.pac!.Transform.Position = j.Hub.goSalida.Transform.Position + new Vector3(0.5f, 0.1f, 0);
+            j.Host.Frame();
+            Assert.Same(j.Hub.goSalida, j.Hub.pac.goInteraccion);
+            Assert.True(panel.GameObject.ActiveSelf && entrar.GameObject.ActiveSelf);
+            j.Host.Tap(entrar);
+            Assert.Equal(Dialog.dialogExitWorld, j.PreguntaEnPantalla()!.texto);
+            j.Host.Tap(j.Dialogo.buYes!);
+            j.Host.RunUntil(() => j.Hub.tipoEscenaActual == GameControler.TIPOESCENA.MUNDO, 40);
+            Assert.True(j.Hub.cameraWorld!.camara!.Enabled);
+        }
+    }
 }
