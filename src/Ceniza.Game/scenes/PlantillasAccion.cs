@@ -3,7 +3,9 @@ using System.Numerics;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Physics;
 using Ceniza.Engine.Rendering;
+using Ceniza.Game.scenes.figura;
 using Ceniza.Game.worldmap;
+using E = HumanoControler.HUMANOESTILO;
 using F = Ceniza.Game.worldmap.FormasEscenografia;
 
 namespace Ceniza.Game.scenes;
@@ -19,7 +21,6 @@ public static class PlantillasAccion
     /// <summary>The mine template's resource path.</summary>
     public const string MINA = GameControler.PLANTILLA_MINA;
 
-    static readonly Color Rehen = new(0.80f, 0.75f, 0.62f);
     static readonly Color Saco = new(0.60f, 0.50f, 0.30f);
     static readonly Color Caja = new(0.42f, 0.30f, 0.18f);
     static readonly Color Brillo = new(1.0f, 0.85f, 0.30f);
@@ -34,20 +35,20 @@ public static class PlantillasAccion
         g.plantillasEnemigoRata = Animales("ratas");
         g.plantillasEnemigoSpider = Animales("arañas");
         g.plantillasEnemigoSneak = Animales("serpientes");
-        foreach (var faccion in new[] { Faccion.NAME_SUPERVIVIENTES, Faccion.NAME_BANDIDOS, Faccion.NAME_MILITARES, Faccion.NAME_MUTANTES })
-        {
-            var enemigos = Humanos(faccion, "enemigo", GameControler.TAG_ENEMIGO, 3);
-            var defensores = Humanos(faccion, "defensor", GameControler.TAG_DEFENSOR, 2);
-            var vip = Humano(faccion, "vip", GameControler.TAG_ENEMIGO, 0, jefe: true);
-            switch (faccion)
-            {
-                case Faccion.NAME_SUPERVIVIENTES: g.plantillasEnemigoSupervivientes = enemigos; g.plantillasDefensorSupervivientes = defensores; g.plantillaVipSupervivientes = vip; break;
-                case Faccion.NAME_BANDIDOS: g.plantillasEnemigosBandidos = enemigos; g.plantillasDefensorBandidos = defensores; g.plantillaVipBandidos = vip; break;
-                case Faccion.NAME_MILITARES: g.plantillasEnemigosMilitares = enemigos; g.plantillasDefensorMilitares = defensores; g.plantillaVipMilitares = vip; break;
-                default: g.plantillasEnemigosMutantes = enemigos; g.plantillasDefensorMutantes = defensores; g.plantillaVipMutantes = vip; break;
-            }
-        }
-        g.plantillaRehen = new Template("prefabs/rehen", () => Figura("rehen", GameControler.TAG_DEFENSOR, VistaMapaDemo.Superviviente(Rehen), new Vector3(0.8f, 1.9f, 0.8f)));
+        g.plantillasEnemigoSupervivientes = Humanos("enemigo", GameControler.TAG_ENEMIGO, LOOKS_SUPERVIVIENTES);
+        g.plantillasDefensorSupervivientes = Humanos("defensor", GameControler.TAG_DEFENSOR, LOOKS_SUPERVIVIENTES);
+        g.plantillaVipSupervivientes = Humano("vip", GameControler.TAG_ENEMIGO, E.s_vip);
+        g.plantillasEnemigosBandidos = Humanos("enemigo", GameControler.TAG_ENEMIGO, LOOKS_BANDIDOS);
+        g.plantillasDefensorBandidos = Humanos("defensor", GameControler.TAG_DEFENSOR, LOOKS_BANDIDOS);
+        g.plantillaVipBandidos = Humano("vip", GameControler.TAG_ENEMIGO, E.b_vip);
+        g.plantillasEnemigosMilitares = Humanos("enemigo", GameControler.TAG_ENEMIGO, LOOKS_MILITARES);
+        g.plantillasDefensorMilitares = Humanos("defensor", GameControler.TAG_DEFENSOR, LOOKS_MILITARES);
+        // The military have no look of their own for a leader: their heaviest rifleman, a size up.
+        g.plantillaVipMilitares = Humano("vip", GameControler.TAG_ENEMIGO, E.m_fusil_6, 1.15f);
+        g.plantillasEnemigosMutantes = Humanos("enemigo", GameControler.TAG_ENEMIGO, LOOKS_MUTANTES);
+        g.plantillasDefensorMutantes = Humanos("defensor", GameControler.TAG_DEFENSOR, LOOKS_MUTANTES);
+        g.plantillaVipMutantes = Humano("vip", GameControler.TAG_ENEMIGO, E.mut_amo1, 1.15f);
+        g.plantillaRehen = Humano("rehen", GameControler.TAG_DEFENSOR, E.civil1);
         g.plantillaBoomTarget = new Template("prefabs/boomTarget", Bomba);
         g.plantillasDropeoModel = Enumerable.Range(0, 5).Select(i => new Template("prefabs/dropeo" + i, () => Bolsa(i))).ToArray();
 
@@ -66,23 +67,25 @@ public static class PlantillasAccion
         _ => new Vector3(1.2f, 0.8f, 1.8f),
     };
 
-    static Template[] Humanos(string faccion, string nombre, string tag, int variantes) =>
-        Enumerable.Range(0, variantes).Select(i => Humano(faccion, nombre, tag, i, jefe: false)).ToArray();
+    static readonly E[] LOOKS_SUPERVIVIENTES = { E.s_escudo_1, E.s_escudo_2, E.s_fusil_1, E.s_fusil_2, E.s_fusil_3, E.s_2m_1, E.s_2m_2 };
+    static readonly E[] LOOKS_BANDIDOS = { E.b_escudo_1, E.b_escudo_2, E.b_escudo_3, E.b_2m_1, E.b_2m_2, E.b_2m_3, E.b_fusil_1, E.b_fusil_2, E.b_fusil_3 };
+    static readonly E[] LOOKS_MILITARES = { E.m_fusil_1, E.m_fusil_2, E.m_fusil_3, E.m_fusil_4, E.m_fusil_5, E.m_fusil_6, E.m_2m_1, E.m_2m_2, E.m_escudo_1 };
+    static readonly E[] LOOKS_MUTANTES = { E.mut_amo1 };
 
-    static Template Humano(string faccion, string nombre, string tag, int variante, bool jefe) =>
-        new("prefabs/" + nombre + "_" + faccion + variante, () =>
+    static Template[] Humanos(string nombre, string tag, E[] looks) => looks.Select(l => Humano(nombre, tag, l)).ToArray();
+
+    /// <summary>An AI human in one of the predefined looks, wearing what its look colours.</summary>
+    static Template Humano(string nombre, string tag, E look, float escala = 1f) =>
+        new("prefabs/" + nombre + "_" + look, () =>
         {
-            // Variants differ a little in shade so a group does not read as one copied figure.
-            var c = ModelosLugares.ColorFaccion(faccion);
-            float k = 1f - variante * 0.12f;
-            var color = jefe ? new Color(Math.Min(1, c.R * 1.3f), Math.Min(1, c.G * 1.3f), Math.Min(1, c.B * 1.3f)) : new Color(c.R * k, c.G * k, c.B * k);
-            var go = Figura(nombre, tag, VistaMapaDemo.Superviviente(color), new Vector3(0.8f, 2.2f, 0.8f));
-            if (jefe) go.Transform.LocalScale = new Vector3(1.15f, 1.15f, 1.15f);
+            var go = Figura(nombre, tag, null, new Vector3(0.8f, FiguraHumana.ALTURA * escala, 0.8f));
+            var hc = FiguraHumana.Construir(go.Transform, HumanoControler.CONTROLADOR.IA_PREDEFINIDA, look, escala: escala);
+            FiguraHumana.MostrarPlantilla(hc, look);
             return go;
         });
 
     /// <summary>A figure that stands and can be hit: side tag and layer, a collider, its AI character and the model child.</summary>
-    static GameObject Figura(string nombre, string tag, Mesh malla, Vector3 medida)
+    static GameObject Figura(string nombre, string tag, Mesh? malla, Vector3 medida)
     {
         var go = new GameObject(nombre) { Tag = tag, Layer = Layers.Enemigo };
         var capsula = go.AddComponent<CapsuleCollider>();
@@ -90,8 +93,7 @@ public static class PlantillasAccion
         capsula.Height = medida.Y;
         capsula.Center = new Vector3(0, medida.Y / 2, 0);
         go.AddComponent<IAcontroler>();
-        var modelo = new GameObject("modelo", go.Transform);
-        MeshRenderer.Attach(modelo, malla, Color.White);
+        if (malla != null) MeshRenderer.Attach(new GameObject(FiguraHumana.MODELO, go.Transform), malla, Color.White);
         return go;
     }
 
