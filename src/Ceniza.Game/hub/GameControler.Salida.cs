@@ -66,7 +66,7 @@ public partial class GameControler
     public void exitToWorld()
     {
         var data = actionData;
-        var mundo = partida?.mundo;
+        pararCambioPiso();
         if (data != null)
         {
             escribirMision(data);

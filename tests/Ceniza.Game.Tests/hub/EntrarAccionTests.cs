@@ -69,6 +69,8 @@ public class EntrarAccionTests
         var desarmada = GameObject.Instantiate(GameControler.PLANTILLA_MINA, new Vector3(6, 0, 4), Quaternion.Identity, minas.Transform)!.GetComponent<MinaControler>()!;
         desarmada.activo = false;
 
+        // A second tap on the door while the party is on its way changes nothing.
+        j.Hub.cambiarPiso(true);
         j.Puerta(true);
         Assert.Equal(1, j.Hub.pisoActual);
         Assert.False(g.ponerSalida);

@@ -17,6 +17,7 @@ public class ColocacionTests
         g.n = n;
         g.m = m;
         g.tiles = null;
+        g.offSetColocacion = Vector3.Zero;
         g.tileSize = GameControler.TILE_SIZE;
         g.tileEspacioLargo = g.tileEspacioAncho = GameControler.TILE_ESPACIO;
         g.tipoGeneracion = Generador.TIPOGENERACION.CASA;
