@@ -57,7 +57,12 @@ public static class VistaAccion
             for (int i = 0; i < jugador.seguidores.Length; i++) jugador.seguidores[i] ??= new Seguidor("Seguidor " + (i + 1));
             hub.actionData = Casa();
             hub.entrarEscenaDetalle();
-            // Members of a group stand apart from one another, as their own AI will spread them.
+            // The party arrives in one spot and the enemies of a group nearly so; their own movement
+            // spreads them. Here they stand apart at once, so that each one can be seen.
+            var p = hub.pac!.Transform.Position;
+            var seguidores = new[] { hub.sac1, hub.sac2, hub.sac3 };
+            var lados = new[] { new Vector3(1.3f, 0, 0.4f), new Vector3(-1.3f, 0, 0.4f), new Vector3(0, 0, -1.3f) };
+            for (int i = 0; i < 3; i++) if (seguidores[i] != null) seguidores[i]!.Transform.Position = p + lados[i];
             int k = 0;
             foreach (var e in hub.gosEnemigos) e.Transform.Position += new Vector3(1.4f * k++, 0, 0);
         }
