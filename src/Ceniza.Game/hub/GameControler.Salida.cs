@@ -151,18 +151,23 @@ public partial class GameControler
                 break;
             case DataActionScene.SUB_TIPO_ACTION.FAUNA:
                 if (zonaActual.clima.fauna > 0) zonaActual.clima.fauna--;
-                quitarLugarInteraccion();
+                quitarLugarInteraccion(data);
                 break;
             case DataActionScene.SUB_TIPO_ACTION.AGUA:
                 if (zonaActual.clima.agua > 0) zonaActual.clima.agua--;
-                quitarLugarInteraccion();
+                quitarLugarInteraccion(data);
                 break;
         }
     }
 
-    void quitarLugarInteraccion()
+    /// <summary>
+    /// The water or animal place this scene was entered from leaves the map: the place whose descriptor
+    /// is the scene's, else the one the figure was interacting with.
+    /// </summary>
+    void quitarLugarInteraccion(DataActionScene data)
     {
-        var lugar = EngineObject.IsAlive(pwc?.goWoInteraccion) ? pwc!.goWoInteraccion!.GetComponent<StaticWorldObjectControler>() : null;
+        var lugar = goStaticWos.FirstOrDefault(l => EngineObject.IsAlive(l) && ReferenceEquals(l.data, data));
+        if (lugar is null && EngineObject.IsAlive(pwc?.goWoInteraccion)) lugar = pwc!.goWoInteraccion!.GetComponent<StaticWorldObjectControler>();
         if (lugar is null) return;
         goStaticWos.Remove(lugar);
         GameObject.Destroy(lugar.GameObject);
