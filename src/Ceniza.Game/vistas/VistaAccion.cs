@@ -1,7 +1,10 @@
 using System.Numerics;
 using Assets.Scripts;
 using Ceniza.Engine.Core;
+using Ceniza.Engine.Log;
+using Ceniza.Engine.Routines;
 using Ceniza.Engine.Scenes;
+using Ceniza.Engine.Time;
 using Ceniza.Game.scenes;
 
 namespace Ceniza.Game.vistas;
@@ -17,14 +20,23 @@ public static class VistaAccion
     /// <summary>The house's seed, so the look-around shows the same floor every time.</summary>
     public const int SEMILLA = 20260611;
 
-    public static void Register(SceneManager escenas) => escenas.Register(NOMBRE, Construir);
+    /// <summary>The same house, left on foot through its exit door and entered again from the map's panel.</summary>
+    public const string NOMBRE_SALIDA = "VistaAccionSalida";
 
-    static void Construir(Scene scene)
+    public static void Register(SceneManager escenas)
+    {
+        escenas.Register(NOMBRE, s => Construir(s, false));
+        escenas.Register(NOMBRE_SALIDA, s => Construir(s, true));
+    }
+
+    static void Construir(Scene scene, bool salirYVolver)
     {
         EscenaGame.Construir(scene);
         var hub = GameControler.buscar();
         if (hub != null) hub.onlyDataModel = true;
-        new GameObject("vista").AddComponent<Inicio>();
+        var vista = new GameObject("vista");
+        vista.AddComponent<Inicio>();
+        if (salirYVolver) vista.AddComponent<SalidaYVuelta>();
     }
 
     /// <summary>The descriptor entered: one house floor of 5 × 5 cells with its loot and a bandit group of three.</summary>
@@ -46,6 +58,53 @@ public static class VistaAccion
             },
         },
     };
+
+    /// <summary>
+    /// Plays the way out and back as a player would: the survivor walks to the floor's exit door,
+    /// uses it (the floor is the last one, so the exit question comes), answers yes, and on the map
+    /// enters the same place again through the place panel. Each step is logged.
+    /// </summary>
+    sealed class SalidaYVuelta : Component
+    {
+        public const float VELOCIDAD = 4f;
+
+        public override void Start() => StartRoutine(jugar());
+
+        System.Collections.IEnumerator jugar()
+        {
+            var hub = GameControler.buscar()!;
+            var gui = hub.gui!;
+            yield return Wait.Until(() => hub.actionData != null && !gui.isPlayerInGUI());
+            var pac = hub.pac!;
+            var destino = hub.goSalida!.Transform.Position;
+            destino.Y = pac.Transform.Position.Y;
+            while (Vector3.Distance(pac.Transform.Position, destino) > 0.5f)
+            {
+                var paso = destino - pac.Transform.Position;
+                float d = Math.Min(paso.Length(), VELOCIDAD * Clocks.DeltaTime);
+                pac.Transform.Position += Vector3.Normalize(paso) * d;
+                yield return Wait.Frame;
+            }
+            var panel = gui.pcInteraccion!;
+            var puerta = panel.botones[(int)PanelInteraccionWoControler.TIPOBOTON.entrar]!;
+            yield return Wait.Until(() => puerta.GameObject.ActiveInHierarchy);
+            Log.Info("vista: at the exit door");
+            yield return Wait.RealSeconds(0.3f);
+            puerta.OnClick.Invoke();
+            yield return Wait.Until(() => gui.pcDialogo!.GameObject.ActiveSelf);
+            Log.Info("vista: asked to leave");
+            yield return Wait.RealSeconds(0.3f);
+            gui.pcDialogo!.buYes!.OnClick.Invoke();
+            yield return Wait.Until(() => hub.tipoEscenaActual == GameControler.TIPOESCENA.MUNDO);
+            Log.Info("vista: back on the map");
+            var data = hub.actionData;
+            gui.mostrarPanelInteraccion(data, PanelInteraccionWoControler.TIPOBOTON.entrar);
+            yield return Wait.RealSeconds(0.3f);
+            puerta.OnClick.Invoke();
+            yield return Wait.Until(() => hub.tipoEscenaActual == GameControler.TIPOESCENA.DETALLE && !gui.isPlayerInGUI());
+            Log.Info("vista: inside again");
+        }
+    }
 
     sealed class Inicio : Component
     {
