@@ -86,6 +86,9 @@ public partial class GameControler
         dropeos.Clear();
         GameObject.Destroy(GameObject.Find(NOMBRE_TILES));
         GameObject.Destroy(GameObject.Find(IAgeneralControler.NOMBRE_OBJETO));
+        // Hidden mines are tagged as ground, not as something to use: without their parent going too,
+        // they would lie armed in the next scene.
+        GameObject.Destroy(GameObject.Find(NOMBRE_MINAS));
         foreach (var go in GameObject.FindGameObjectsWithTag(TAG_INTERACTUABLE)) GameObject.Destroy(go);
         pisoActual = 0;
         generador?.suelo?.SetActive(false);

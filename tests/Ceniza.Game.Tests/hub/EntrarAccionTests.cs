@@ -97,6 +97,13 @@ public class EntrarAccionTests
         // Past the last floor, and back out of the first, a door asks to leave.
         j.Hub.cambiarPiso(true);
         Assert.Equal(Dialog.dialogExitWorld, j.PreguntaEnPantalla()!.texto);
+
+        // Leaving takes every mine along, the hidden ones too.
+        j.Dialogo.noClick();
+        j.Puerta(false);
+        Assert.Single(GameObject.FindObjectsOfType<MinaControler>());
+        j.Salir();
+        Assert.Empty(GameObject.FindObjectsOfType<MinaControler>());
     }
 
     [Fact]
