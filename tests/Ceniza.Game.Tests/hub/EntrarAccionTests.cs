@@ -21,8 +21,8 @@ public class EntrarAccionTests
         lugar.dropeos = Enumerable.Range(1, 4).Select(i => new Dropeo(ItemId(i), 2, 1f, true)).ToList();
         j.Mundo.pasosParaEventoMundo = 0;
         j.Mundo.eventoMundoNext = "ratas";
-        j.Hub.actionData = Estatico(lugar.id);
-        j.Hub.entrarEscenaDetalle();
+        j.Host.RunUntil(() => !j.Cargando, 40);
+        j.EntrarDesdeMapa(Estatico(lugar.id));
 
         Assert.True(j.Cargando);
         Assert.Equal(GameControler.TIPOESCENA.DETALLE, j.Hub.tipoEscenaActual);
@@ -175,17 +175,16 @@ public class EntrarAccionTests
         var panel = j.Gui.pcInteraccion!;
         var entrar = panel.botones[(int)PanelInteraccionWoControler.TIPOBOTON.entrar]!;
         var data = Generada(Casa(bandidos: 0));
-        // A place beside the figure, selected: the figure's search offers to enter it.
-        var lugar = new GameObject("lugar").AddComponent<StaticWorldObjectControler>();
-        lugar.data = data;
-        lugar.Transform.Position = j.Hub.pwc!.Transform.Position + new Vector3(1, 0, 0);
-        j.Hub.goStaticWos.Add(lugar);
-
+        StaticWorldObjectControler? lugar = null;
         for (int visita = 0; visita < 2; visita++)
         {
-            j.Hub.pwc.goSelected = lugar.GameObject;
-            j.Host.RunUntil(() => entrar.GameObject.ActiveInHierarchy, 40);
-            j.Host.Tap(entrar);
+            if (lugar is null) lugar = j.EntrarDesdeMapa(data);
+            else
+            {
+                j.Hub.pwc!.goSelected = lugar.GameObject;
+                j.Host.RunUntil(() => entrar.GameObject.ActiveInHierarchy, 40);
+                j.Host.Tap(entrar);
+            }
             j.Host.RunUntil(() => !j.Cargando, 40);
             Assert.Equal(GameControler.TIPOESCENA.DETALLE, j.Hub.tipoEscenaActual);
 
