@@ -58,6 +58,7 @@ public static class EscenaGame
 
         // Action scenes: generator, camera, party, entry and exit markers, camp interior.
         hub.generador = new GameObject("Generador").AddComponent<Generador>();
+        ContenidoGenerador.Equipar(hub.generador);
         var rigAccion = Camara<CamaraActionControler>("CameraDetalle", Aparcamiento(0) + new Vector3(-8, 14, -8), Aparcamiento(0), principal: false);
         hub.cameraDetalle = rigAccion.GetComponent<CamaraActionControler>();
         hub.cameraDetalle!.camara = rigAccion.GetComponentInChildren<Camera>(true);
