@@ -20,5 +20,6 @@ static class SceneCatalog
         VistaMapaDemo.Register(runtime.Scenes);
         EscenaPruebaJugadorMundo.Register(runtime.Scenes);
         VistaAccion.Register(runtime.Scenes);
+        Ceniza.Game.vistas.VistaPiso.Register(runtime.Scenes);
     }
 }

@@ -18,9 +18,6 @@ public static class EscenaGame
     /// <summary>Where the player's fighting figure waits while the world map is live (the others: <see cref="GameControler.APARCAMIENTOS"/>).</summary>
     public static Vector3 Aparcamiento(int i) => new(4500 + i, 0, 5000);
 
-    /// <summary>Where a generated floor's first cell lies in the action layer.</summary>
-    public static readonly Vector3 ORIGEN_PISOS = new(3000, 0, 3000);
-
     static readonly Color Lona = new(0.45f, 0.40f, 0.28f);
 
     public static void Construir(Scene scene)
@@ -61,9 +58,8 @@ public static class EscenaGame
 
         // Action scenes: generator, camera, party, entry and exit markers, camp interior.
         hub.generador = new GameObject("Generador").AddComponent<Generador>();
+        ContenidoGenerador.Equipar(hub.generador);
         PlantillasAccion.Asignar(hub.generador);
-        // Floors are built far from the world map's 0 to 1000 square, which stays loaded meanwhile.
-        hub.generador.offSetColocacion = ORIGEN_PISOS;
         var rigAccion = Camara<CamaraActionControler>("CameraDetalle", Aparcamiento(0) + new Vector3(-10, 14, -10), Aparcamiento(0), principal: false);
         // The hub puts the action rig itself at (x - 10, 14, z - 10) of a marker: its camera sits at the rig.
         var camaraAccion = rigAccion.GetComponentInChildren<Camera>(true)!;
