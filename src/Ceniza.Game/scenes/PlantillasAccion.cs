@@ -24,6 +24,8 @@ public static class PlantillasAccion
     static readonly Color Saco = new(0.60f, 0.50f, 0.30f);
     static readonly Color Caja = new(0.42f, 0.30f, 0.18f);
     static readonly Color Brillo = new(1.0f, 0.85f, 0.30f);
+    /// <summary>Loot's own colour: the band of a crate, the tie of a sack.</summary>
+    static readonly Color Botin = new(0.92f, 0.70f, 0.12f);
 
     /// <summary>Fills the generator's template fields and registers the mine template once per runtime.</summary>
     public static void Asignar(Generador g)
@@ -127,12 +129,13 @@ public static class PlantillasAccion
             if (indice == 0)
             {
                 F.Caja(m, giro, new Vector3(-0.45f, 0, -0.3f), new Vector3(0.45f, 0.55f, 0.3f), Caja);
-                F.Caja(m, giro, new Vector3(-0.47f, 0.25f, -0.32f), new Vector3(0.47f, 0.32f, 0.32f), new Color(0.30f, 0.30f, 0.30f));
+                F.Caja(m, giro, new Vector3(-0.47f, 0.22f, -0.32f), new Vector3(0.47f, 0.34f, 0.32f), Botin);
+                F.Caja(m, giro, new Vector3(-0.47f, 0.55f, -0.32f), new Vector3(0.47f, 0.6f, 0.32f), Botin);
             }
             else
             {
                 F.Prisma(m, giro, 7, 0.42f + v * 0.05f, 0.25f, 0, 0.6f, indice == 4 ? new Color(0.45f, 0.42f, 0.36f) : Saco);
-                F.Prisma(m, giro, 5, 0.12f, 0.18f, 0.6f, 0.78f, new Color(0.40f, 0.30f, 0.18f));
+                F.Prisma(m, giro, 5, 0.12f, 0.18f, 0.6f, 0.78f, Botin);
             }
             var look = new GameObject("aspecto" + v, go.Transform);
             MeshRenderer.Attach(look, m.Crear("bolsa" + indice + "_" + v), Color.White);
