@@ -21,5 +21,6 @@ static class SceneCatalog
         EscenaPruebaJugadorMundo.Register(runtime.Scenes);
         VistaAccion.Register(runtime.Scenes);
         Ceniza.Game.vistas.VistaPiso.Register(runtime.Scenes);
+        VistaNocheLluvia.Register(runtime.Scenes);
     }
 }

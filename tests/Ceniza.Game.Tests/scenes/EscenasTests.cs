@@ -19,6 +19,7 @@ public class EscenasTests
         EscenaPruebaJugadorMundo.Register(escenas);
         VistaAccion.Register(escenas);
         Ceniza.Game.vistas.VistaPiso.Register(escenas);
+        VistaNocheLluvia.Register(escenas);
     }
 
     /// <summary>The scenes, with one of each family of per-map scenes (the map scenes have their own content test).</summary>
