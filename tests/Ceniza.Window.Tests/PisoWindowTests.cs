@@ -24,39 +24,28 @@ public class PisoWindowTests
     [MemberData(nameof(Escenas))]
     public void AFloorShowsTheSurvivorAmongTheLookOfItsKind(string escena)
     {
-        var dir = Path.Combine(Path.GetTempPath(), "ceniza-piso-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        var shot = Path.Combine(dir, "shot.png");
-        try
+        var image = GameProcess.Capture(escena, 30);
+        int W = image.Width, H = image.Height;
+        int Todo(Func<(byte R, byte G, byte B), bool> f) => image.CountInRegion(0, 0, W, H, f);
+        var cuentas = new Dictionary<string, int>
         {
-            var (code, output) = GameProcess.Run(TimeSpan.FromMinutes(2), "--scene", escena, "--frames", "30",
-                "--screenshot", shot, "--data", Path.Combine(dir, "data"));
-            Assert.True(code == 0, output);
-            Assert.Contains("ran 30 frames", output);
-            var image = new Screenshot(shot);
-            int W = image.Width, H = image.Height;
-            int Todo(Func<(byte R, byte G, byte B), bool> f) => image.CountInRegion(0, 0, W, H, f);
-            var cuentas = new Dictionary<string, int>
-            {
-                ["chaqueta"] = image.CountInRegion(600, 310, 680, 390, Chaqueta),
-                ["tablas"] = Todo(Tablas), ["yeso"] = Todo(Yeso), ["gris"] = Todo(Gris), ["aviso"] = Todo(Aviso), ["roca"] = Todo(Roca),
-                ["hierba"] = Todo(Hierba), ["tejado"] = Todo(Tejado), ["arena"] = Todo(Arena), ["aluminio"] = Todo(Aluminio),
-                ["colores"] = image.DistinctColours(),
-            };
-            string todas = string.Join(", ", cuentas.Select(kv => $"{kv.Key} {kv.Value}"));
-            void Mas(string que, int minimo) => Assert.True(cuentas[que] > minimo, $"{escena}: {que} {cuentas[que]} ≤ {minimo} ({todas})");
-            void Menos(string que, int maximo) => Assert.True(cuentas[que] < maximo, $"{escena}: {que} {cuentas[que]} ≥ {maximo} ({todas})");
-            Mas("chaqueta", 400);
-            Mas("colores", 120);
-            switch (escena)
-            {
-                case "VistaPiso-CASA": Mas("tablas", 150_000); Mas("yeso", 20_000); Menos("aviso", 500); break;
-                case "VistaPiso-BUNKER": Mas("gris", 300_000); Mas("aviso", 2_000); Menos("tablas", 60_000); break;
-                case "VistaPiso-CUEVA": Mas("roca", 300_000); Menos("yeso", 2_000); Menos("aviso", 500); break;
-                case "VistaPiso-BOSQUE": Mas("hierba", 300_000); Mas("tejado", 5_000); break;
-                default: Mas("arena", 300_000); Mas("aluminio", 5_000); Menos("hierba", 60_000); break;
-            }
+            ["chaqueta"] = image.CountInRegion(600, 310, 680, 390, Chaqueta),
+            ["tablas"] = Todo(Tablas), ["yeso"] = Todo(Yeso), ["gris"] = Todo(Gris), ["aviso"] = Todo(Aviso), ["roca"] = Todo(Roca),
+            ["hierba"] = Todo(Hierba), ["tejado"] = Todo(Tejado), ["arena"] = Todo(Arena), ["aluminio"] = Todo(Aluminio),
+            ["colores"] = image.DistinctColours(),
+        };
+        string todas = string.Join(", ", cuentas.Select(kv => $"{kv.Key} {kv.Value}"));
+        void Mas(string que, int minimo) => Assert.True(cuentas[que] > minimo, $"{escena}: {que} {cuentas[que]} ≤ {minimo} ({todas})");
+        void Menos(string que, int maximo) => Assert.True(cuentas[que] < maximo, $"{escena}: {que} {cuentas[que]} ≥ {maximo} ({todas})");
+        Mas("chaqueta", 400);
+        Mas("colores", 120);
+        switch (escena)
+        {
+            case "VistaPiso-CASA": Mas("tablas", 150_000); Mas("yeso", 20_000); Menos("aviso", 500); break;
+            case "VistaPiso-BUNKER": Mas("gris", 300_000); Mas("aviso", 2_000); Menos("tablas", 60_000); break;
+            case "VistaPiso-CUEVA": Mas("roca", 300_000); Menos("yeso", 2_000); Menos("aviso", 500); break;
+            case "VistaPiso-BOSQUE": Mas("hierba", 300_000); Mas("tejado", 5_000); break;
+            default: Mas("arena", 300_000); Mas("aluminio", 5_000); Menos("hierba", 60_000); break;
         }
-        finally { Directory.Delete(dir, true); }
     }
 }

@@ -1,6 +1,7 @@
 using Ceniza.Engine.Scenes;
 using Ceniza.Engine.Testing;
 using Ceniza.Game.scenes;
+using Ceniza.Game.vistas;
 using Ceniza.Game.Tests.model;
 
 namespace Ceniza.Game.Tests.scenes;
@@ -16,7 +17,8 @@ public class EscenasTests
         TerrenoDemoScene.Register(escenas);
         VistaMapaDemo.Register(escenas);
         EscenaPruebaJugadorMundo.Register(escenas);
-        Ceniza.Game.vistas.VistaPiso.Register(escenas);
+        VistaNocheLluvia.Register(escenas);
+        VistaPiso.Register(escenas);
     }
 
     /// <summary>The scenes, with one of each family of per-map scenes (the map scenes have their own content test).</summary>

@@ -4,8 +4,9 @@ using Ceniza.Engine.Navigation;
 using Ceniza.Engine.Physics;
 using Ceniza.Engine.Rendering;
 using Ceniza.Engine.Scenes;
+using Ceniza.Game.scenes;
 
-namespace Ceniza.Game.scenes;
+namespace Ceniza.Game.vistas;
 
 /// <summary>
 /// A small world-map ground for trying the survivor out: scene "Game" without a map, plus an 80 m
@@ -80,6 +81,10 @@ public static class EscenaPruebaJugadorMundo
 
         var casa = Casa(escenario.Transform, PosicionCasa);
         var grupo = Grupo(escenario.Transform, PosicionGrupo);
+
+        // No game clock runs here: the ground is shown at noon.
+        hub.ambiente!.forzarControlHora = true;
+        hub.ambiente.HoraDecimalForzada = 12;
 
         hub.pwc!.Transform.Position = PosicionFigura;
         hub.cameraWorld!.Transform.Position = PosicionFigura + hub.cameraWorld.v3OffSetNormal;
