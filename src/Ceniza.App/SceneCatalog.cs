@@ -20,7 +20,7 @@ static class SceneCatalog
         VistaMapaDemo.Register(runtime.Scenes);
         EscenaPruebaJugadorMundo.Register(runtime.Scenes);
         VistaAccion.Register(runtime.Scenes);
-        Ceniza.Game.vistas.VistaPiso.Register(runtime.Scenes);
         VistaNocheLluvia.Register(runtime.Scenes);
+        VistaPiso.Register(runtime.Scenes);
     }
 }

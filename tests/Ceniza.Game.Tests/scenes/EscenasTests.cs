@@ -18,8 +18,8 @@ public class EscenasTests
         VistaMapaDemo.Register(escenas);
         EscenaPruebaJugadorMundo.Register(escenas);
         VistaAccion.Register(escenas);
-        Ceniza.Game.vistas.VistaPiso.Register(escenas);
         VistaNocheLluvia.Register(escenas);
+        VistaPiso.Register(escenas);
     }
 
     /// <summary>The scenes, with one of each family of per-map scenes (the map scenes have their own content test).</summary>
