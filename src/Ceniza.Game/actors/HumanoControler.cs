@@ -102,9 +102,16 @@ public partial class HumanoControler : Component
         }
     }
 
+    bool capturado;
+
     /// <summary>Creation: takes the body, the pieces and the weapons (the objects of those names among the model's children) with their materials and default colours.</summary>
-    public override void Awake()
+    public override void Awake() => Capturar();
+
+    /// <summary>The creation step, run once: at creation, or at the first operation called on a figure still being built.</summary>
+    void Capturar()
     {
+        if (capturado) return;
+        capturado = true;
         animator ??= GetComponent<Animator>();
         man ??= Hijo("man");
         var cuerpo = MaterialesDe(man);
@@ -174,19 +181,24 @@ public partial class HumanoControler : Component
     // ----- lookups the tables and tests use -----
 
     /// <summary>A piece or weapon object by its name ("c_casco", "m4"); null when the model has none.</summary>
-    public GameObject? pieza(string nombre) => piezas.GetValueOrDefault(nombre);
+    public GameObject? pieza(string nombre)
+    {
+        Capturar();
+        return piezas.GetValueOrDefault(nombre);
+    }
 
     /// <summary>A piece material by its field name ("mat_casco", "mat_cinturon_2"); null when the model has none.</summary>
-    public Material? material(string nombre) => materiales.GetValueOrDefault(nombre);
+    public Material? material(string nombre)
+    {
+        Capturar();
+        return materiales.GetValueOrDefault(nombre);
+    }
 
     /// <summary>The default colour of a kept piece material, by its material field name.</summary>
-    public Color? colorDefecto(string nombre) => defectos.TryGetValue(nombre, out var c) ? c : null;
+    public Color? colorDefecto(string nombre) => material(nombre) is null ? null : defectos.TryGetValue(nombre, out var c) ? c : null;
 
     /// <summary>The names of the pieces, full armours and weapon models shown now.</summary>
     public IEnumerable<string> piezasVisibles() => piezas.Where(p => p.Value.ActiveSelf).Select(p => p.Key);
-
-    /// <summary>The materials of a piece in order (empty when the model has none).</summary>
-    public List<Material> materialesPieza(string nombre) => MaterialesDe(pieza(nombre));
 
     // ----- operations -----
 
@@ -231,6 +243,7 @@ public partial class HumanoControler : Component
     /// <summary>Undresses the figure: skin everywhere, no hair, beard, piece or weapon, piece colours back to their defaults.</summary>
     public void desnudar(Color cPiel)
     {
+        Capturar();
         foreach (var m in materialesCuerpo) if (m != null) m.Color = cPiel;
         foreach (var (pieza, nombres, defecto) in PIEZAS)
         {
@@ -301,6 +314,7 @@ public partial class HumanoControler : Component
     /// <summary>Colours the figure by a predefined look: a random skin and hair colour, then the look's colours.</summary>
     public void vestirPredefinido(HUMANOESTILO estilo)
     {
+        Capturar();
         var piel = Entrada(paletaPiel, GameRandom.Range(0, 5));
         var pelo = Entrada(paletaPeloBarba, GameRandom.Range(0, 5));
         Tinte[] cuerpo = { Tinte.Negro, Tinte.Piel, Tinte.Piel, Tinte.Piel, Tinte.Piel, Tinte.Piel, Tinte.Piel, Tinte.Negro, Tinte.Piel };

@@ -18,6 +18,7 @@ public class EscenasTests
         VistaMapaDemo.Register(escenas);
         EscenaPruebaJugadorMundo.Register(escenas);
         VistaAccion.Register(escenas);
+        VistaFiguras.Register(escenas);
         VistaNocheLluvia.Register(escenas);
         VistaPiso.Register(escenas);
     }

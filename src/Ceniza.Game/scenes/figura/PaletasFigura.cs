@@ -29,7 +29,7 @@ public static class PaletasFigura
         C(0.70f, 0.60f, 0.42f), // 2 desert sand
         C(0.20f, 0.20f, 0.22f), // 3 charcoal
         C(0.58f, 0.20f, 0.14f), // 4 rust red
-        C(0.22f, 0.32f, 0.52f), // 5 faded blue
+        C(0.20f, 0.36f, 0.68f), // 5 faded blue
         C(0.10f, 0.78f, 0.88f), // 6 cyber cyan
         C(0.40f, 0.31f, 0.22f), // 7 brown
         C(0.50f, 0.50f, 0.50f), // 8 grey
