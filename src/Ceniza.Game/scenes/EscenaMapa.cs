@@ -60,12 +60,16 @@ public static class EscenaMapa
         {
             var malla = navegacion.BuildNavMesh();
             NavMesh.AddNavMeshData(malla);
+            // Nobody walks through rocks, wrecks or buildings: their ground leaves the mesh before
+            // the waypoints are laid.
+            malla.Block(terreno.Solidos);
+            var contenedor = new GameObject("lugares", escenario.Transform);
+            var solidos = lugares.Select(l => CrearLugar(contenedor.Transform, l, terreno, mapId)).ToList();
+            controlTerreno.elementosParaLOD = Restos(escenario, mapId, terreno, lugares, solidos);
+            malla.Block(solidos);
             Waypoints(escenario, terreno);
             controlTerreno.setWayPoints();
-            var contenedor = new GameObject("lugares", escenario.Transform);
-            foreach (var l in lugares) CrearLugar(contenedor.Transform, l, terreno, mapId);
             ZonasViaje(escenario, mapId, terreno, gen);
-            controlTerreno.elementosParaLOD = Restos(escenario, mapId, terreno, lugares);
         };
         return escenario;
     }
@@ -99,23 +103,37 @@ public static class EscenaMapa
             }
     }
 
-    static void CrearLugar(Transform padre, LugarMapa l, TerrenoMapa terreno, int mapId)
+    /// <summary>
+    /// A place: its object stands at the door, on the navigation mesh, where the survivor enters; the
+    /// model stands <see cref="DisposicionMapa.HUECO_PUERTA"/> behind it. The tap box covers the model.
+    /// Returns the model's footprint, which the caller takes out of the navigation mesh.
+    /// </summary>
+    static NavMeshFootprint CrearLugar(Transform padre, LugarMapa l, TerrenoMapa terreno, int mapId)
     {
         var go = new GameObject(l.Nombre, padre) { Tag = GameControler.TAG_WORLD_OBJECT };
         go.Transform.Position = SobreSuelo(l.Posicion, terreno, 60f);
         go.Transform.Rotation = MathUtil.Euler(0, l.Giro, 0);
-        var medida = ModelosLugares.Medida(l.Forma);
+        var malla = ModelosLugares.Crear(l.Forma, DisposicionMapa.Semilla(mapId) ^ Estable(l.Nombre), l.Faccion);
+        var (min, max) = malla.Bounds;
+        // The model's front (its door side, towards -z) lies the gap behind the place's object.
+        float fondo = DisposicionMapa.HUECO_PUERTA - min.Z;
+        var centro = new Vector3((min.X + max.X) / 2, 0, (min.Z + max.Z) / 2 + fondo);
+        var mitad = new Vector3((max.X - min.X) / 2, 0, (max.Z - min.Z) / 2);
+
         var caja = go.AddComponent<BoxCollider>();
         caja.IsTrigger = true;
-        caja.Size = medida * 2;
-        caja.Center = new Vector3(0, medida.Y, 0);
+        caja.Size = new Vector3(mitad.X * 2 + 2, max.Y + 2, mitad.Z * 2 + 2);
+        caja.Center = centro with { Y = (max.Y + 2) / 2 - 1 };
         var lugar = go.AddComponent<StaticWorldObjectControler>();
         lugar.data = l.Datos;
 
         var modelo = new GameObject("modelo", go.Transform);
-        var malla = ModelosLugares.Crear(l.Forma, DisposicionMapa.Semilla(mapId) ^ Estable(l.Nombre), l.Faccion);
-        Drapear(malla, go.Transform, terreno);
+        modelo.Transform.LocalPosition = new Vector3(0, 0, fondo);
+        Drapear(malla, modelo.Transform, go.Transform.Position.Y, terreno);
         MeshRenderer.Attach(modelo, malla, Color.White);
+
+        var c = go.Transform.TransformPoint(centro);
+        return new NavMeshFootprint(new Vector2(c.X, c.Z), new Vector2(mitad.X, mitad.Z), l.Giro * MathF.PI / 180f);
     }
 
     /// <summary>A hash of a name that is the same on every run.</summary>
@@ -130,13 +148,12 @@ public static class EscenaMapa
     /// Lays a place's model over the ground: every vertex rises or sinks by the ground's height under
     /// it, so that walls and tents on a slope neither float nor sink; upright parts stay upright.
     /// </summary>
-    static void Drapear(Mesh malla, Transform lugar, TerrenoMapa terreno)
+    static void Drapear(Mesh malla, Transform modelo, float baseY, TerrenoMapa terreno)
     {
         var v = malla.Vertices;
-        float baseY = lugar.Position.Y;
         for (int i = 0; i < v.Length; i++)
         {
-            var w = lugar.TransformPoint(v[i] with { Y = 0 });
+            var w = modelo.TransformPoint(v[i] with { Y = 0 });
             v[i].Y += terreno.Altura(w.X, w.Z) - baseY - 0.05f;
         }
         malla.Vertices = v;
@@ -196,7 +213,8 @@ public static class EscenaMapa
     }
 
     /// <summary>Ruins and wrecks scattered over the map, each a merged cluster shown only near the survivor.</summary>
-    static List<GameObject> Restos(GameObject escenario, int mapId, TerrenoMapa terreno, List<LugarMapa> lugares)
+    /// <param name="solidos">Gets the ground of each cluster, which nobody walks through.</param>
+    static List<GameObject> Restos(GameObject escenario, int mapId, TerrenoMapa terreno, List<LugarMapa> lugares, List<NavMeshFootprint> solidos)
     {
         var rng = new SeededRandom(DisposicionMapa.Semilla(mapId) + 4242);
         var raiz = new GameObject("restos", escenario.Transform);
@@ -215,6 +233,8 @@ public static class EscenaMapa
             var go = new GameObject("restos" + i, raiz.Transform);
             go.Transform.Position = new Vector3(x, terreno.Altura(x, z), z);
             MeshRenderer.Attach(go, m.Crear("restos"), Color.White);
+            var (min, max) = m.Limites();
+            solidos.Add(NavMeshFootprint.Around(min + go.Transform.Position, max + go.Transform.Position));
             lista.Add(go);
         }
         return lista;
