@@ -2,6 +2,23 @@ namespace Ceniza.Window.Tests;
 
 public class WindowSmokeTests
 {
+    [Theory]
+    [InlineData(0, "--help")]
+    [InlineData(2, "--headless", "--scene", "NoSuchScene")]
+    public void TheHelpAndAnUnknownSceneListTheScenesOneCanStartIn(int exitCode, params string[] args)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "ceniza-help-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var (code, output) = GameProcess.Run(TimeSpan.FromMinutes(1), [.. args, "--data", dir]);
+            Assert.True(code == exitCode, output);
+            Assert.Contains("--scene NAME", output);
+            foreach (var escena in new[] { "  Game", "  PruebaInterfaz", "  -map1-1 … -map6-6", "  VistaMapa-map1-1 … VistaMapa-map6-6" })
+                Assert.Contains(escena + Environment.NewLine, output);
+        }
+        finally { if (Directory.Exists(dir)) Directory.Delete(dir, true); }
+    }
+
     [Fact]
     public void TheGameOpensAWindowDrawsTheSceneAndText()
     {
