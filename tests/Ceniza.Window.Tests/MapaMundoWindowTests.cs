@@ -1,9 +1,12 @@
 namespace Ceniza.Window.Tests;
 
-/// <summary>Two map scenes drawn in the window from the world camera: the survivor, a place and a group in view.</summary>
+/// <summary>
+/// Two map scenes drawn in the window from the world camera: the game's survivor where a new game
+/// wakes, before a place, and a group of the game's templates beside it.
+/// </summary>
 public class MapaMundoWindowTests
 {
-    static bool Chaqueta((byte R, byte G, byte B) p) => p.G > 100 && p.G > p.R + 50 && p.G > p.B + 20;
+    static bool Chaqueta((byte R, byte G, byte B) p) => p.B > 110 && p.B > p.R + 50 && p.B > p.G + 10;
     static bool Bandido((byte R, byte G, byte B) p) => p.R > 85 && p.R > p.G + 50 && p.R > p.B + 50;
     static bool Madera((byte R, byte G, byte B) p) => p.R > 90 && p.R > p.G + 20 && p.R > p.B + 40;
     static bool Mutante((byte R, byte G, byte B) p) => p.R > 90 && p.B > 90 && p.G < 80;
@@ -31,8 +34,8 @@ public class MapaMundoWindowTests
             Assert.True(grupo > 150, $"no bandit group beside the survivor ({grupo})");
             if (escena.EndsWith("1-1"))
             {
-                // Forest ground, and the cabin ahead of the survivor.
-                int madera = image.CountInRegion(520, 170, 660, 320, Madera);
+                // Forest ground, and the cabin just ahead of the survivor.
+                int madera = image.CountInRegion(510, 230, 660, 400, Madera);
                 Assert.True(madera > 1500, $"no cabin ({madera})");
                 Assert.True(image.CountInRegion(0, 450, 1280, 720, Bosque) > 200_000, "the ground is not forest");
             }

@@ -4,7 +4,8 @@ using Assets.Scripts.Modelos;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Navigation;
 using Ceniza.Engine.Physics;
-using Ceniza.Engine.Routines;using Ceniza.Game.scenes;
+using Ceniza.Engine.Routines;
+using Ceniza.Game.scenes;
 
 namespace Ceniza.Game.vistas;
 
