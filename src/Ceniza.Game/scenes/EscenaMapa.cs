@@ -103,63 +103,8 @@ public static class EscenaMapa
             }
     }
 
-    /// <summary>
-    /// A place: its object stands at the door, on the navigation mesh, where the survivor enters; the
-    /// model stands <see cref="DisposicionMapa.HUECO_PUERTA"/> behind it. The tap box covers the model.
-    /// Returns the model's footprint, which the caller takes out of the navigation mesh.
-    /// </summary>
-    static NavMeshFootprint CrearLugar(Transform padre, LugarMapa l, TerrenoMapa terreno, int mapId)
-    {
-        var go = new GameObject(l.Nombre, padre) { Tag = GameControler.TAG_WORLD_OBJECT };
-        go.Transform.Position = SobreSuelo(l.Posicion, terreno, 60f);
-        go.Transform.Rotation = MathUtil.Euler(0, l.Giro, 0);
-        var malla = ModelosLugares.Crear(l.Forma, DisposicionMapa.Semilla(mapId) ^ Estable(l.Nombre), l.Faccion);
-        var (min, max) = malla.Bounds;
-        // The model's front (its door side, towards -z) lies the gap behind the place's object.
-        float fondo = DisposicionMapa.HUECO_PUERTA - min.Z;
-        var centro = new Vector3((min.X + max.X) / 2, 0, (min.Z + max.Z) / 2 + fondo);
-        var mitad = new Vector3((max.X - min.X) / 2, 0, (max.Z - min.Z) / 2);
-
-        var caja = go.AddComponent<BoxCollider>();
-        caja.IsTrigger = true;
-        caja.Size = new Vector3(mitad.X * 2 + 2, max.Y + 2, mitad.Z * 2 + 2);
-        caja.Center = centro with { Y = (max.Y + 2) / 2 - 1 };
-        var lugar = go.AddComponent<StaticWorldObjectControler>();
-        lugar.data = l.Datos;
-
-        var modelo = new GameObject("modelo", go.Transform);
-        modelo.Transform.LocalPosition = new Vector3(0, 0, fondo);
-        Drapear(malla, modelo.Transform, go.Transform.Position.Y, terreno);
-        MeshRenderer.Attach(modelo, malla, Color.White);
-
-        var c = go.Transform.TransformPoint(centro);
-        return new NavMeshFootprint(new Vector2(c.X, c.Z), new Vector2(mitad.X, mitad.Z), l.Giro * MathF.PI / 180f);
-    }
-
-    /// <summary>A hash of a name that is the same on every run.</summary>
-    static int Estable(string s)
-    {
-        int h = 17;
-        foreach (char c in s) h = unchecked(h * 31 + c);
-        return h & 0x7FFF;
-    }
-
-    /// <summary>
-    /// Lays a place's model over the ground: every vertex rises or sinks by the ground's height under
-    /// it, so that walls and tents on a slope neither float nor sink; upright parts stay upright.
-    /// </summary>
-    static void Drapear(Mesh malla, Transform modelo, float baseY, TerrenoMapa terreno)
-    {
-        var v = malla.Vertices;
-        for (int i = 0; i < v.Length; i++)
-        {
-            var w = modelo.TransformPoint(v[i] with { Y = 0 });
-            v[i].Y += terreno.Altura(w.X, w.Z) - baseY - 0.05f;
-        }
-        malla.Vertices = v;
-        malla.RecalculateNormals();
-        malla.MarkChanged();
-    }
+    static NavMeshFootprint CrearLugar(Transform padre, LugarMapa l, TerrenoMapa terreno, int mapId) =>
+        LugarMundo.Construir(padre, l, SobreSuelo(l.Posicion, terreno, 60f), DisposicionMapa.Semilla(mapId), terreno.Altura).suelo;
 
     static void ZonasViaje(GameObject escenario, int mapId, TerrenoMapa terreno, GeneradorTerreno gen)
     {

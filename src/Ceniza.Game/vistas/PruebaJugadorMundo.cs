@@ -18,6 +18,8 @@ public sealed class PruebaJugadorMundo : Component
 {
     public GameControler? hub;
     public StaticWorldObjectControler? casa;
+    /// <summary>The house's ground, left out of the navigation mesh once it is built.</summary>
+    public NavMeshFootprint sueloCasa;
     public AgenteWorldControler? grupo;
     public bool demo;
     /// <summary>The ground's navigation mesh, built once the ground stands in the physics world.</summary>
@@ -30,7 +32,7 @@ public sealed class PruebaJugadorMundo : Component
     {
         if (hub?.partida is null) return;
         var partida = hub.partida;
-        superficie?.BuildNavMesh();
+        superficie?.BuildNavMesh().Block(new[] { sueloCasa });
         hub.pwc?.agente?.Warp(EscenaPruebaJugadorMundo.PosicionFigura);
         partida.player.mapId = EscenaPruebaJugadorMundo.MAPA;
         hub.zonaActual = partida.mundo.zonas.FirstOrDefault(z => z.mapId == EscenaPruebaJugadorMundo.MAPA) ?? new Zona { mapId = EscenaPruebaJugadorMundo.MAPA };
