@@ -40,5 +40,6 @@ static class SceneCatalog
         TerrenoDemoScene.Register(scenes);
         VistaMapaDemo.Register(scenes);
         EscenaPruebaJugadorMundo.Register(scenes);
+        VistaNocheLluvia.Register(scenes);
     }
 }

@@ -29,6 +29,17 @@ static class GameProcess
     }
 
     /// <summary>
+    /// Runs a scene for a number of frames in a data folder of its own and hands back its last frame;
+    /// fails with the game's output when it does not end cleanly (a <see cref="GameWindowRun"/> that
+    /// keeps only the picture).
+    /// </summary>
+    public static Screenshot Capture(string scene, int frames)
+    {
+        using var run = new GameWindowRun(scene, frames);
+        return run.Image;
+    }
+
+    /// <summary>
     /// Runs the game with the given arguments. Unless they set a step, each frame advances the clock by
     /// 1/60 s, so what a screenshot shows does not depend on how busy the machine is.
     /// </summary>
