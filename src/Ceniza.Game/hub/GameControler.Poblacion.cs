@@ -22,6 +22,8 @@ public partial class GameControler
     public const int MAX_SORTEOS_WAYPOINT = 64;
     /// <summary>Tries of a navigation-mesh point near a waypoint.</summary>
     public const int INTENTOS_NAVMESH = 30;
+    /// <summary>How far from a saved position that cannot be walked the figure looks for ground it can walk.</summary>
+    public const float DISTANCIA_SUELO_LIBRE = 40f;
     /// <summary>Least ground distance from a new place to any place's tap box, so that no two stand on one spot.</summary>
     public const float DISTANCIA_ENTRE_LUGARES = 12f;
     /// <summary>Spawn points drawn for a new place before it is left for a later pass of the population loop.</summary>
@@ -259,7 +261,15 @@ public partial class GameControler
         if (pwc != null)
         {
             var agente = pwc.GetComponent<NavMeshAgent>();
-            if (agente is null || !agente.Warp(p)) pwc.Transform.Position = p;
+            // A saved spot may now lie inside something solid (a save from before its ground left the
+            // mesh): the figure then stands on the nearest ground it can walk.
+            if (agente is null) pwc.Transform.Position = p;
+            else if (!agente.Warp(p) && NavMesh.SamplePosition(p, out var cerca, DISTANCIA_SUELO_LIBRE))
+            {
+                Log.Info($"saved position {p} is not walkable: the survivor stands at {cerca.Position}");
+                agente.Warp(cerca.Position);
+                p = cerca.Position;
+            }
         }
         basewc?.initBaseWorld();
         if (cameraWorld != null) cameraWorld.Transform.Position = p + new Vector3(0, 16, -10);

@@ -74,6 +74,16 @@ public class MapaMundoTests
             Assert.False(NavMesh.SamplePosition(p, out var h, 40f) && Vector2.Distance(new(h.Position.X, h.Position.Z), new(p.X, p.Z)) < 1f, r.Name);
         }
 
+        // A saved spot inside a building (a save from before buildings were solid) puts the survivor
+        // on the nearest ground it can walk, outside, and the camera above it.
+        var dentro = cajas[0].Center;
+        (j.Player.posicionX, j.Player.posicionY, j.Player.posicionZ) = (dentro.X, dentro.Y, dentro.Z);
+        j.Hub.posicionarPlayerBaseCamara();
+        var afuera = j.Hub.pwc!.Transform.Position;
+        Assert.True(j.Hub.pwc.agente!.IsOnNavMesh, afuera.ToString());
+        Assert.True(Vector2.Distance(new(afuera.X, afuera.Z), new(dentro.X, dentro.Z)) > 2f, afuera.ToString());
+        Assert.True(Vector3.Distance(afuera + new Vector3(0, 16, -10), j.Hub.cameraWorld!.Transform.Position) < 0.01f);
+
         // A second hand-over of the same game does not set it up again.
         reloj = j.Mundo.gameTime.time;
         j.Hub.avisarMapaCargado();
