@@ -1,8 +1,8 @@
 using System.Numerics;
 using Ceniza.Engine.Core;
+using Ceniza.Engine.Log;
 using Ceniza.Engine.Navigation;
 using Ceniza.Engine.Physics;
-using Ceniza.Engine.Log;
 using Ceniza.Engine.Random;
 using Ceniza.Engine.Scenes;
 
