@@ -6,7 +6,7 @@ namespace Ceniza.Window.Tests;
 /// </summary>
 public class MapaMundoWindowTests
 {
-    static bool Chaqueta((byte R, byte G, byte B) p) => p.B > 110 && p.B > p.R + 50 && p.B > p.G + 10;
+    static bool Anillo((byte R, byte G, byte B) p) => p.G > 160 && p.R < 140 && p.B < 140;
     static bool Bandido((byte R, byte G, byte B) p) => p.R > 85 && p.R > p.G + 50 && p.R > p.B + 50;
     static bool Madera((byte R, byte G, byte B) p) => p.R > 90 && p.R > p.G + 20 && p.R > p.B + 40;
     static bool Mutante((byte R, byte G, byte B) p) => p.R > 90 && p.B > 90 && p.G < 80;
@@ -20,9 +20,9 @@ public class MapaMundoWindowTests
         using var run = new GameWindowRun(escena, 40);
         var image = run.Image;
 
-        int chaqueta = image.CountInRegion(590, 395, 645, 465, Chaqueta);
+        int anillo = image.CountInRegion(580, 420, 655, 475, Anillo);
         int grupo = image.CountInRegion(755, 305, 845, 425, Bandido);
-        Assert.True(chaqueta > 60, $"no survivor in the middle ({chaqueta})");
+        Assert.True(anillo > 60, $"no survivor with its selection circle in the middle ({anillo})");
         Assert.True(grupo > 150, $"no bandit group beside the survivor ({grupo})");
         if (escena.EndsWith("1-1"))
         {
