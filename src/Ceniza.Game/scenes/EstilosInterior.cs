@@ -246,8 +246,8 @@ public static class EstilosInterior
             GrosorPared = grosor,
             Suelos = new[]
             {
-                Malla("suelo roca", m => Rocoso(m, 4)),
-                Malla("suelo piedras", m => Rocoso(m, 9)),
+                Malla("suelo roca", m => Rocoso(m, 2)),
+                Malla("suelo piedras", m => Rocoso(m, 5)),
                 Malla(mina ? "suelo vias" : "suelo charco", m =>
                 {
                     Rocoso(m, 2);
