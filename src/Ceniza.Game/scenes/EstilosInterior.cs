@@ -75,7 +75,7 @@ public static class EstilosInterior
             Bloques = new[]
             {
                 Malla("macizo", m => P.Macizo(m, alto + 0.1f, Tono(pared, 0.7f), Tejado)),
-                Malla("macizo tejas", m => { P.Macizo(m, alto + 0.1f, Tono(pared, 0.7f), Tejado); for (int k = 0; k < 5; k++) Losa(m, -Medio, -Medio + k, Medio, -Medio + k + 0.08f, alto + 0.11f, Tono(Tejado, 0.75f)); }),
+                Malla("macizo tejas", m => { P.Macizo(m, alto + 0.1f, Tono(pared, 0.7f), Tejado); for (int k = 0; k < 5; k++) Losa(m, -Medio, -Medio + k, Medio, -Medio + k + 0.08f, alto + 0.17f, Tono(Tejado, 0.75f)); }),
             },
             ParedBase = Malla("pared", m => P.Pared(m, alto, grosor, pared, tapa, zocalo)),
             ParedVariantes = new[]
@@ -184,7 +184,7 @@ public static class EstilosInterior
             Bloques = new[]
             {
                 Malla("roca hormigon", m => P.Macizo(m, alto + 0.2f, Tono(pared, 0.7f), new Color(0.16f, 0.17f, 0.17f))),
-                Malla("roca hormigon 2", m => { P.Macizo(m, alto + 0.2f, Tono(pared, 0.7f), new Color(0.16f, 0.17f, 0.17f)); Losa(m, -1, -1, 1, 1, alto + 0.21f, new Color(0.2f, 0.21f, 0.2f)); }),
+                Malla("roca hormigon 2", m => { P.Macizo(m, alto + 0.2f, Tono(pared, 0.7f), new Color(0.16f, 0.17f, 0.17f)); Losa(m, -1, -1, 1, 1, alto + 0.27f, new Color(0.2f, 0.21f, 0.2f)); }),
             },
             ParedBase = Malla("muro", m => { P.Pared(m, alto, grosor, pared, tapa, new Color(0.30f, 0.31f, 0.30f)); EstiloInterior.Caja(m, -Medio, 0.18f, P.Cara(grosor) - 0.02f, Medio, 0.32f, P.Cara(grosor), Aviso); }),
             ParedVariantes = new[]
