@@ -101,6 +101,7 @@ public static class EstilosInterior
             },
             HabitacionCaja = new[] { new Vector3(3.5f, 0.9f, 2.2f), new Vector3(2.3f, 0.9f, 1.3f) },
             ColorZocalo = new Color(0.16f, 0.12f, 0.10f),
+            Techo = Malla("vigas", m => { for (int k = -1; k <= 1; k += 2) EstiloInterior.Caja(m, -Medio, alto - 0.16f, k * 1.25f - 0.07f, Medio, alto, k * 1.25f + 0.07f, Tono(madera, variante == 3 ? 0.35f : 0.7f)); }),
         };
     }
 
@@ -210,6 +211,12 @@ public static class EstilosInterior
             },
             HabitacionCaja = new[] { new Vector3(3.4f, 1.5f, 2.0f), new Vector3(2.2f, 1.2f, 1.4f) },
             ColorZocalo = new Color(0.10f, 0.10f, 0.10f),
+            Techo = Malla("bandeja cables", m =>
+            {
+                EstiloInterior.Caja(m, -Medio, alto - 0.1f, 0.9f, Medio, alto - 0.04f, 1.3f, new Color(0.30f, 0.31f, 0.30f));
+                EstiloInterior.Caja(m, -Medio, alto - 0.04f, 0.95f, Medio, alto + 0.02f, 1.05f, new Color(0.12f, 0.12f, 0.12f));
+                EstiloInterior.Caja(m, -Medio, alto - 0.04f, 1.1f, Medio, alto + 0.02f, 1.2f, new Color(0.55f, 0.15f, 0.10f));
+            }),
         };
     }
 
@@ -331,6 +338,7 @@ public static class EstilosInterior
             },
             HabitacionCaja = new[] { new Vector3(1.0f, 0.8f, 1.0f), new Vector3(2.6f, 1.0f, 1.8f) },
             ColorZocalo = new Color(0.12f, 0.10f, 0.09f),
+            Techo = mina ? Malla("travesaño", m => EstiloInterior.Caja(m, -Medio, alto - 0.3f, -0.12f, Medio, alto - 0.05f, 0.12f, MaderaOscura)) : null,
         };
     }
 }
