@@ -1,10 +1,12 @@
 using System.Collections;
 using System.Numerics;
+using Assets.Scripts;
 using Assets.Scripts.Modelos;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Navigation;
 using Ceniza.Engine.Physics;
-using Ceniza.Engine.Routines;using Ceniza.Game.scenes;
+using Ceniza.Engine.Routines;
+using Ceniza.Game.scenes;
 
 namespace Ceniza.Game.vistas;
 
@@ -17,6 +19,8 @@ public sealed class PruebaJugadorMundo : Component
 {
     public GameControler? hub;
     public StaticWorldObjectControler? casa;
+    /// <summary>The house's ground, left out of the navigation mesh once it is built.</summary>
+    public NavMeshFootprint sueloCasa;
     public AgenteWorldControler? grupo;
     public bool demo;
     /// <summary>The ground's navigation mesh, built once the ground stands in the physics world.</summary>
@@ -29,15 +33,27 @@ public sealed class PruebaJugadorMundo : Component
     {
         if (hub?.partida is null) return;
         var partida = hub.partida;
-        superficie?.BuildNavMesh();
+        superficie?.BuildNavMesh().Block(new[] { sueloCasa });
         hub.pwc?.agente?.Warp(EscenaPruebaJugadorMundo.PosicionFigura);
         partida.player.mapId = EscenaPruebaJugadorMundo.MAPA;
+        Vestir(partida.player);
         hub.zonaActual = partida.mundo.zonas.FirstOrDefault(z => z.mapId == EscenaPruebaJugadorMundo.MAPA) ?? new Zona { mapId = EscenaPruebaJugadorMundo.MAPA };
         if (casa != null) hub.goStaticWos.Add(casa);
         if (grupo != null) hub.goAgentes.Add(grupo);
         partida.campamento.montado = true;
         partida.campamento.mapId = EscenaPruebaJugadorMundo.MAPA;
         if (demo) StartRoutine(demostracion());
+    }
+
+    /// <summary>The trial survivor wears a blue shirt, a backpack and an axe, and its figure shows them.</summary>
+    void Vestir(Personaje player)
+    {
+        player.equipados[0] = new ElementoInventario(404, 1, 0);
+        player.equipados[3] = new ElementoInventario(306, 1, 0);
+        player.equipados[5] = new ElementoInventario(31, 1, 0);
+        player.aspectoPelo = 1;
+        player.colorPelo = 2;
+        hub?.pwc?.GetComponentInChildren<HumanoControler>()?.vestirTipo(HumanoControler.CONTROLADOR.CONTROLABLE);
     }
 
     IEnumerator demostracion()
