@@ -3,18 +3,23 @@ using System.Numerics;
 namespace Ceniza.Engine.Navigation;
 
 /// <summary>
-/// A* over the cells of one navigation grid (eight directions, no cutting of corners), then the
-/// straightened corners of the cell path. Its arrays are kept between searches.
+/// Paths in two steps. First A* over the rectangles of the grid (<see cref="CellRectangles"/>), each
+/// entered at the point of its passage nearest the straight way on to the goal: a corridor of
+/// rectangles. Then A* over the cells (eight directions, no cutting of corners) kept to that corridor
+/// and the rectangles beside it, and the straightened corners of the cell path. Its arrays are kept
+/// between searches.
 /// </summary>
 sealed class PathFinder
 {
     readonly NavMeshData data;
+    CellRectangles rects = null!;
+    float[] rg = [];
+    int[] rparent = [], entry = [], rseen = [], rclosed = [], allowed = [];
     readonly float[] g;
-    readonly int[] parent;
-    readonly int[] seen;
-    readonly int[] closed;
+    readonly int[] parent, seen, closed;
     readonly PriorityQueue<int, float> open = new();
     readonly List<int> cells = new();
+    readonly List<int> closedRects = new();
     int search;
 
     public PathFinder(NavMeshData data)
@@ -22,16 +27,113 @@ sealed class PathFinder
         this.data = data;
         int n = data.CellCount;
         g = new float[n]; parent = new int[n]; seen = new int[n]; closed = new int[n];
+        Refresh();
     }
 
-    /// <summary>Cells expanded by the last search, for benchmarks.</summary>
-    public int LastExpanded { get; private set; }
+    /// <summary>Rectangles, then cells, expanded by the last search, for benchmarks.</summary>
+    public (int Rectangles, int Cells) LastExpanded { get; private set; }
+
+    /// <summary>Rectangles the grid is grouped into, for benchmarks.</summary>
+    public int RectangleCount => rects.Count;
 
     /// <summary>
-    /// Above 1 the search heads for the goal more eagerly: far fewer cells expanded round hills and
-    /// buildings, for cell paths at most this factor longer (the corners are straightened afterwards).
+    /// Above 1 the cell search heads for the goal more eagerly: fewer cells expanded, for cell paths
+    /// at most this factor longer (the corners are straightened afterwards).
     /// </summary>
-    const float HeuristicWeight = 1.2f;
+    const float HeuristicWeight = 2f;
+
+    /// <summary>The same eagerness for the search over rectangles, whose costs are estimates anyway.</summary>
+    const float CorridorWeight = 1.5f;
+
+    /// <summary>Builds the rectangles again when obstacles have carved the grid since.</summary>
+    void Refresh()
+    {
+        if (rects != null && rects.Version == data.Version) return;
+        rects = new CellRectangles(data);
+        int n = rects.Count;
+        rg = new float[n]; rparent = new int[n]; entry = new int[n]; rseen = new int[n]; rclosed = new int[n]; allowed = new int[n];
+        search = 0;
+        Array.Clear(seen); Array.Clear(closed);
+    }
+
+    float Distance(int a, int b)
+    {
+        int w = data.Width;
+        float dx = a % w - b % w, dz = a / w - b / w;
+        return MathF.Sqrt(dx * dx + dz * dz) * data.CellSize;
+    }
+
+    /// <summary>
+    /// The cell of a passage to step onto from cell e on the way to goal: where the straight line from e
+    /// to the goal (or to its mirror image, when both lie on one side) crosses the passage's line.
+    /// </summary>
+    int Crossing(in CellRectangles.Passage p, int e, int goal)
+    {
+        int w = data.Width;
+        bool alongZ = p.Dir < 2;
+        float a = alongZ ? e % w : e / w, aAlong = alongZ ? e / w : e % w;
+        float b = alongZ ? goal % w : goal / w, bAlong = alongZ ? goal / w : goal % w;
+        float line = p.Line;
+        if ((a - line) * (b - line) > 0) b = 2 * line - b;
+        float s = MathF.Abs(b - a) < 1e-6f ? 1f : Math.Clamp((line - a) / (b - a), 0f, 1f);
+        int t = Math.Clamp((int)MathF.Round(aAlong + s * (bAlong - aAlong)), p.From, p.Last);
+        return alongZ ? t * w + p.Line : p.Line * w + t;
+    }
+
+    /// <summary>The cells from start to goal, both included; false when the goal is not reached.</summary>
+    public bool Search(int start, int goal, List<int> path)
+    {
+        path.Clear();
+        Refresh();
+        if (++search == int.MaxValue) { Array.Clear(seen); Array.Clear(closed); Array.Clear(rseen); Array.Clear(rclosed); Array.Clear(allowed); search = 1; }
+        if (!Corridor(start, goal, out int rectsExpanded)) { LastExpanded = (rectsExpanded, 0); return false; }
+        bool found = Cells(start, goal, path, out int cellsExpanded);
+        LastExpanded = (rectsExpanded, cellsExpanded);
+        return found;
+    }
+
+    /// <summary>A search over the rectangles from the start's to the goal's; those it closed and those beside them are marked <see cref="allowed"/>.</summary>
+    bool Corridor(int start, int goal, out int expanded)
+    {
+        expanded = 0;
+        int rs = rects.RectOf[start], rgoal = rects.RectOf[goal];
+        if (rs < 0 || rgoal < 0) return false;
+        open.Clear();
+        rg[rs] = 0; rparent[rs] = -1; entry[rs] = start; rseen[rs] = search;
+        open.Enqueue(rs, Distance(start, goal));
+        bool found = false;
+        closedRects.Clear();
+        while (open.TryDequeue(out int r, out _))
+        {
+            if (rclosed[r] == search) continue;
+            rclosed[r] = search;
+            closedRects.Add(r);
+            expanded++;
+            if (r == rgoal) { found = true; break; }
+            int e = entry[r];
+            float gr = rg[r];
+            for (int k = rects.FirstPassage[r]; k < rects.FirstPassage[r + 1]; k++)
+            {
+                ref readonly var p = ref rects.Passages[k];
+                int to = p.To;
+                if (rclosed[to] == search) continue;
+                int cell = Crossing(p, e, goal);
+                float ng = gr + Distance(e, cell);
+                if (rseen[to] == search && ng >= rg[to]) continue;
+                rseen[to] = search; rg[to] = ng; rparent[to] = r; entry[to] = cell;
+                open.Enqueue(to, ng + Distance(cell, goal) * CorridorWeight);
+            }
+        }
+        if (!found) return false;
+        // Every rectangle the search closed, not only the way it found: where two ways tie (either
+        // side of a wall), the cell search below makes the choice, as it always did.
+        foreach (int r in closedRects)
+        {
+            allowed[r] = search;
+            for (int k = rects.FirstPassage[r]; k < rects.FirstPassage[r + 1]; k++) allowed[rects.Passages[k].To] = search;
+        }
+        return true;
+    }
 
     float Heuristic(int a, int b)
     {
@@ -42,17 +144,16 @@ sealed class PathFinder
         return (hi + (MathF.Sqrt(2) - 1) * lo) * data.CellSize * HeuristicWeight;
     }
 
-    /// <summary>The cells from start to goal, both included; false when the goal is not reached.</summary>
-    public bool Search(int start, int goal, List<int> path)
+    /// <summary>A* over the cells of the allowed rectangles.</summary>
+    bool Cells(int start, int goal, List<int> path, out int expanded)
     {
-        path.Clear();
-        if (++search == int.MaxValue) { Array.Clear(seen); Array.Clear(closed); search = 1; }
         int w = data.Width;
+        var rectOf = rects.RectOf;
         float cs = data.CellSize, diag = cs * MathF.Sqrt(2);
         open.Clear();
         g[start] = 0; parent[start] = -1; seen[start] = search;
         open.Enqueue(start, Heuristic(start, goal));
-        int expanded = 0;
+        expanded = 0;
         bool found = false;
         while (open.TryDequeue(out int i, out _))
         {
@@ -66,14 +167,13 @@ sealed class PathFinder
             {
                 if ((moves & (1 << d)) == 0) continue;
                 int j = i + NavMeshData.Dz[d] * w + NavMeshData.Dx[d];
-                if (closed[j] == search) continue;
+                if (closed[j] == search || allowed[rectOf[j]] != search) continue;
                 float ng = gi + (d < 4 ? cs : diag);
                 if (seen[j] == search && ng >= g[j]) continue;
                 seen[j] = search; g[j] = ng; parent[j] = i;
                 open.Enqueue(j, ng + Heuristic(j, goal));
             }
         }
-        LastExpanded = expanded;
         if (!found) return false;
         for (int c = goal; c != -1; c = parent[c]) path.Add(c);
         path.Reverse();
@@ -86,6 +186,24 @@ sealed class PathFinder
     /// walking sight (found by galloping, then halving), which becomes the next corner.
     /// </summary>
     public Vector3[] Corners(Vector3 from, Vector3 to, List<int> path)
+    {
+        var result = Straightened(from, to, path);
+        DropHiddenCorners(result);
+        return result.ToArray();
+    }
+
+    /// <summary>Drops any corner its neighbours can see past.</summary>
+    void DropHiddenCorners(List<Vector3> result)
+    {
+        for (bool changed = true; changed && result.Count > 2;)
+        {
+            changed = false;
+            for (int k = 1; k + 1 < result.Count; k++)
+                if (data.LineWalkable(result[k - 1], result[k + 1])) { result.RemoveAt(k); changed = true; k--; }
+        }
+    }
+
+    List<Vector3> Straightened(Vector3 from, Vector3 to, List<int> path)
     {
         int n = path.Count;
         Vector3 Point(int k) => k == 0 ? from : k == n - 1 ? to : data.Center(path[k]);
@@ -106,14 +224,7 @@ sealed class PathFinder
             a = lo;
             result.Add(Point(a));
         }
-        // Drop any corner its neighbours can see past.
-        for (bool changed = true; changed && result.Count > 2;)
-        {
-            changed = false;
-            for (int k = 1; k + 1 < result.Count; k++)
-                if (data.LineWalkable(result[k - 1], result[k + 1])) { result.RemoveAt(k); changed = true; k--; }
-        }
-        return result.ToArray();
+        return result;
     }
 
     public List<int> Scratch => cells;
