@@ -4,13 +4,26 @@ using Ceniza.Raylib;
 
 namespace Ceniza.Bench;
 
-/// <summary>Runs a scene in the window host for a number of frames and measures the frame rate after a warm-up.</summary>
+/// <summary>What one window run measured after its warm-up.</summary>
+sealed record WindowResult(double Fps, double KiBPerFrame, int Gen0, int Gen1, int Gen2, bool Multisampled, string Renderer,
+    (int Meshes, int Triangles, int Texts) LastFrame)
+{
+    public override string ToString() =>
+        $"{Fps:F1} frames per second{(Multisampled ? " with 4× MSAA" : "")}, {KiBPerFrame:F1} KiB allocated per frame, collections gen0 {Gen0} gen1 {Gen1} gen2 {Gen2}; "
+        + $"{LastFrame.Meshes} meshes, {LastFrame.Triangles} triangles, {LastFrame.Texts} texts";
+}
+
+/// <summary>Runs a scene in the window host, uncapped, for a number of frames and measures it after a warm-up.</summary>
 static class WindowRun
 {
     const int Warmup = 30;
 
     /// <summary>Frames per second over the frames after the warm-up, or null when there is no display or the window closed early.</summary>
-    public static double? FramesPerSecond(TextWriter output, string scene, Action build, int frames = 300)
+    public static double? FramesPerSecond(TextWriter output, string scene, Action build, int frames = 300) =>
+        Measure(output, scene, build, frames)?.Fps;
+
+    /// <summary>The whole measurement; <paramref name="multisampling"/> null follows the driver as the game does.</summary>
+    public static WindowResult? Measure(TextWriter output, string scene, Action build, int frames = 300, bool? multisampling = null)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -22,15 +35,26 @@ static class WindowRun
         runtime.Log.WriteToConsole = false;
         runtime.Scenes.Register(scene, _ => build());
         runtime.Scenes.LoadScene(scene);
-        var host = new WindowHost(runtime, new WindowOptions { Frames = frames, TargetFps = 0 });
+        var host = new WindowHost(runtime, new WindowOptions { Frames = frames, TargetFps = 0, Multisampling = multisampling });
         Stopwatch? sw = null;
-        host.FrameDrawn += n => { if (n == Warmup) sw = Stopwatch.StartNew(); };
+        long allocated = 0;
+        int g0 = 0, g1 = 0, g2 = 0;
+        host.FrameDrawn += n =>
+        {
+            if (n != Warmup) return;
+            sw = Stopwatch.StartNew();
+            allocated = GC.GetAllocatedBytesForCurrentThread();
+            g0 = GC.CollectionCount(0); g1 = GC.CollectionCount(1); g2 = GC.CollectionCount(2);
+        };
         host.Run();
         if (sw is null)
         {
             output.WriteLine("the window closed early");
             return null;
         }
-        return (frames - Warmup) / sw.Elapsed.TotalSeconds;
+        double seconds = sw.Elapsed.TotalSeconds;
+        int measured = frames - Warmup;
+        return new WindowResult(measured / seconds, (GC.GetAllocatedBytesForCurrentThread() - allocated) / 1024.0 / measured,
+            GC.CollectionCount(0) - g0, GC.CollectionCount(1) - g1, GC.CollectionCount(2) - g2, host.Multisampled, host.Renderer, host.LastFrame);
     }
 }

@@ -8,7 +8,7 @@ try { options = AppOptions.Parse(args); }
 catch (Exception e) when (e is ArgumentException or FormatException)
 {
     Console.Error.WriteLine(e.Message);
-    Console.Error.WriteLine("usage: Ceniza [--headless] [--frames N] [--screenshot FILE] [--scene NAME] [--data DIR] [--step SECONDS]");
+    Console.Error.WriteLine("usage: Ceniza [--headless] [--frames N] [--screenshot FILE] [--scene NAME] [--data DIR] [--step SECONDS] [--msaa on|off]");
     return 2;
 }
 
@@ -35,7 +35,7 @@ if (options.Headless)
 }
 else
 {
-    var host = new WindowHost(runtime, new WindowOptions { Frames = options.Frames, ScreenshotPath = options.Screenshot, FixedStep = options.Step });
+    var host = new WindowHost(runtime, new WindowOptions { Frames = options.Frames, ScreenshotPath = options.Screenshot, FixedStep = options.Step, Multisampling = options.Msaa });
     host.Run();
     Console.WriteLine($"ran {host.FramesDrawn} frames");
 }

@@ -87,13 +87,16 @@ sealed class LitShader : IDisposable
         Raylib_cs.Raylib.SetShaderValue(Shader, ambientLoc, ambient, ShaderUniformDataType.Vec3);
     }
 
-    public void SetPointLights(IReadOnlyList<(Vector3 glPos, Vector3 color, float range)> lights)
+    readonly Vector3[] pos = new Vector3[MaxPointLights];
+    readonly Vector3[] col = new Vector3[MaxPointLights];
+    readonly float[] rng = new float[MaxPointLights];
+
+    /// <summary>The first <see cref="MaxPointLights"/> point lights of the list (positions in GL space).</summary>
+    public void SetPointLights(List<(Vector3 Pos, Vector3 Color, float Range, float Order)> lights)
     {
         int n = Math.Min(lights.Count, MaxPointLights);
-        var pos = new Vector3[MaxPointLights];
-        var col = new Vector3[MaxPointLights];
-        var rng = new float[MaxPointLights];
-        for (int i = 0; i < n; i++) { pos[i] = lights[i].glPos; col[i] = lights[i].color; rng[i] = lights[i].range; }
+        Array.Clear(pos); Array.Clear(col); Array.Clear(rng);
+        for (int i = 0; i < n; i++) { pos[i] = lights[i].Pos; col[i] = lights[i].Color; rng[i] = lights[i].Range; }
         Raylib_cs.Raylib.SetShaderValue(Shader, pointCountLoc, n, ShaderUniformDataType.Int);
         Raylib_cs.Raylib.SetShaderValueV(Shader, pointPosLoc, pos, ShaderUniformDataType.Vec3, MaxPointLights);
         Raylib_cs.Raylib.SetShaderValueV(Shader, pointColorLoc, col, ShaderUniformDataType.Vec3, MaxPointLights);

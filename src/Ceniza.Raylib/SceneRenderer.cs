@@ -39,75 +39,78 @@ sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Objects drawn in the last frame, for the benchmarks.</summary>
     public int DrawnLastFrame { get; private set; }
 
+    /// <summary>Triangles drawn in the last frame, for the benchmarks.</summary>
+    public int TrianglesLastFrame { get; private set; }
+
+    // Reused from frame to frame, so that drawing allocates nothing.
+    readonly List<ECamera> cameras = new();
+    readonly List<MeshRenderer> renderers = new();
+    readonly List<(float Dist, MeshRenderer R, int Part)> transparent = new();
+    readonly List<(Vector3 Pos, Vector3 Color, float Range, float Order)> points = new();
+    static readonly Comparison<(float Dist, MeshRenderer R, int Part)> FarFirst = (a, b) => b.Dist.CompareTo(a.Dist);
+    static readonly Comparison<(Vector3 Pos, Vector3 Color, float Range, float Order)> NearFirst = (a, b) => a.Order.CompareTo(b.Order);
+
     public void Draw(Runtime rt)
     {
         meshes.BeginFrame();
         DrawnLastFrame = 0;
-        var all = ECamera.AllEnabled;
-        var renderers = CollectRenderers(rt);
-        effects.Collect();
-        foreach (var cam in all.Where(c => c.TargetTexture != null))
+        TrianglesLastFrame = 0;
+        ECamera.CollectEnabled(cameras);
+        CollectRenderers(rt);
+        effects.Collect(rt.DrawLists);
+        foreach (var cam in cameras)
         {
-            var target = Targets.GetOrCreate(cam.TargetTexture!);
+            if (cam.TargetTexture is null) continue;
+            var target = Targets.GetOrCreate(cam.TargetTexture);
             RL.BeginTextureMode(target);
             RL.ClearBackground(Convert.ToRl(cam.ClearColor));
             SetLights(rt, cam.Transform.Position);
-            DrawView(cam, renderers, cam.TargetTexture!.Width, cam.TargetTexture.Height);
+            DrawView(cam, cam.TargetTexture.Width, cam.TargetTexture.Height);
             RL.EndTextureMode();
         }
-        var cameras = all.Where(c => c.TargetTexture is null).ToList();
-        if (cameras.Count == 0) { RL.ClearBackground(new Raylib_cs.Color(20, 20, 22, 255)); return; }
         bool first = true;
         foreach (var cam in cameras)
         {
+            if (cam.TargetTexture != null) continue;
             Rlgl.DrawRenderBatchActive();
             if (first || cam.ClearsBackground) RL.ClearBackground(Convert.ToRl(cam.ClearColor));
             first = false;
             SetLights(rt, cam.Transform.Position);
-            DrawView(cam, renderers, RL.GetScreenWidth(), RL.GetScreenHeight());
+            DrawView(cam, RL.GetScreenWidth(), RL.GetScreenHeight());
         }
+        if (first) RL.ClearBackground(new Raylib_cs.Color(20, 20, 22, 255));
     }
 
-    static List<MeshRenderer> CollectRenderers(Runtime rt)
+    void CollectRenderers(Runtime rt)
     {
-        var list = new List<MeshRenderer>();
-        foreach (var scene in rt.Scenes.LoadedScenes)
-            foreach (var root in scene.RootObjects)
-                Collect(root.Transform, list);
-        return list;
-    }
-
-    static void Collect(Transform t, List<MeshRenderer> list)
-    {
-        var go = t.GameObject;
-        if (!go.ActiveSelf || go.IsDestroyed) return;
-        foreach (var c in go.Components)
-            if (c is MeshRenderer r && r.Enabled && !r.IsDestroyed && r.Mesh != null) list.Add(r);
-        for (int i = 0; i < t.ChildCount; i++) Collect(t.GetChild(i), list);
+        renderers.Clear();
+        foreach (var r in rt.DrawLists.Meshes)
+            if (r.Mesh != null && !r.IsDestroyed) renderers.Add(r);
     }
 
     /// <summary>The sun (the first enabled directional light) and the point lights nearest the camera.</summary>
     void SetLights(Runtime rt, Vector3 viewer)
     {
         ELight? sun = null;
-        var points = new List<(Vector3 pos, Vector3 color, float range)>();
-        foreach (var l in GameObject.FindObjectsOfType<ELight>())
+        points.Clear();
+        foreach (var l in rt.DrawLists.Lights)
         {
             if (!l.IsActiveAndEnabled) continue;
             if (l.Type == LightType.Directional) sun ??= l;
-            else if (l.Intensity > 0) points.Add((l.Transform.Position, Rgb(l.Color) * l.Intensity, l.Range));
+            else if (l.Intensity > 0)
+                points.Add((Convert.ToGl(l.Transform.Position), Rgb(l.Color) * l.Intensity, l.Range,
+                    Vector3.DistanceSquared(l.Transform.Position, viewer) - l.Range * l.Range));
         }
-        if (points.Count > LitShader.MaxPointLights)
-            points = points.OrderBy(p => Vector3.DistanceSquared(p.pos, viewer) - p.range * p.range).Take(LitShader.MaxPointLights).ToList();
+        if (points.Count > LitShader.MaxPointLights) points.Sort(NearFirst);
         var dir = sun != null ? sun.Transform.Forward : Vector3.Normalize(new Vector3(-0.4f, -1f, 0.3f));
         var col = sun != null ? Rgb(sun.Color) * sun.Intensity : new Vector3(0.8f);
         shader.SetSun(Convert.ToGl(dir), col, Rgb(rt.Device.AmbientColor));
-        shader.SetPointLights(points.Select(p => (Convert.ToGl(p.pos), p.color, p.range)).ToList());
+        shader.SetPointLights(points);
     }
 
     static Vector3 Rgb(Engine.Rendering.Color c) => new(c.R, c.G, c.B);
 
-    void DrawView(ECamera cam, List<MeshRenderer> renderers, int width, int height)
+    void DrawView(ECamera cam, int width, int height)
     {
         var t = cam.Transform;
         var pos = t.Position;
@@ -124,7 +127,7 @@ sealed unsafe class SceneRenderer : IDisposable
         shader.SetViewPosition(view.Position);
         RL.BeginMode3D(view);
         Rlgl.DisableBackfaceCulling();
-        var transparent = new List<(float dist, MeshRenderer r, int part)>();
+        transparent.Clear();
         foreach (var r in renderers)
         {
             if ((cam.CullingMask & (1 << r.GameObject.Layer)) == 0) continue;
@@ -153,7 +156,8 @@ sealed unsafe class SceneRenderer : IDisposable
         {
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthMask();
-            foreach (var (_, r, i) in transparent.OrderByDescending(x => x.dist))
+            transparent.Sort(FarFirst);
+            foreach (var (_, r, i) in transparent)
             {
                 var parts = meshes.Get(MeshOf(r));
                 var mat = r.Materials.Count == 0 ? null : r.Materials[Math.Min(i, r.Materials.Count - 1)];
@@ -176,6 +180,7 @@ sealed unsafe class SceneRenderer : IDisposable
         shader.SetLit(mat?.Lit ?? true);
         material.Maps[(int)MaterialMapIndex.Albedo].Color = Convert.ToRl(color);
         RL.DrawMesh(part, material, model);
+        TrianglesLastFrame += part.TriangleCount;
     }
 
     /// <summary>The four side planes and the depth range of a camera's view, in the camera's own space.</summary>
