@@ -1,6 +1,7 @@
 using Ceniza.Engine.Scenes;
 using Ceniza.Engine.Testing;
 using Ceniza.Game.scenes;
+using Ceniza.Game.vistas;
 using Ceniza.Game.Tests.model;
 
 namespace Ceniza.Game.Tests.scenes;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Assets.Scripts;
 using Ceniza.Game.scenes;
+using Ceniza.Game.vistas;
 using Ceniza.Game.Tests.model;
 using static PlayerWcontroler;
 

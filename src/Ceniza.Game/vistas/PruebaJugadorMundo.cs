@@ -4,9 +4,9 @@ using Assets.Scripts.Modelos;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Navigation;
 using Ceniza.Engine.Physics;
-using Ceniza.Engine.Routines;
+using Ceniza.Engine.Routines;using Ceniza.Game.scenes;
 
-namespace Ceniza.Game.scenes;
+namespace Ceniza.Game.vistas;
 
 /// <summary>
 /// Sets the trial ground's world up once the game hub has started: the navigation mesh, the map's zone, the house and
