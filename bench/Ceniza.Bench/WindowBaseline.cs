@@ -1,4 +1,4 @@
-using Ceniza.Game.scenes;
+using Ceniza.Game.vistas;
 using Ceniza.Raylib;
 
 namespace Ceniza.Bench;
