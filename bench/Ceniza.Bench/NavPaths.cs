@@ -85,7 +85,7 @@ sealed class NavPaths : IBenchmark
         }
         sw.Restart();
         NavMesh.CalculatePath(points[0], points[1], NavMesh.AllAreas, path);
-        output.WriteLine($"first path, grouping the cells into {data.Finder!.RectangleCount:N0} rectangles: {sw.Elapsed.TotalMilliseconds:F0} ms");
+        output.WriteLine($"first path, grouping the cells into {data.Finder!.RectangleCount:N0} rectangles with {data.Finder.PassageCount:N0} passages: {sw.Elapsed.TotalMilliseconds:F0} ms");
         for (int i = 0; i < 50; i++) NavMesh.CalculatePath(shortPairs[i].a, shortPairs[i].Item2, NavMesh.AllAreas, path);
         Report("path under 100 m", shortPairs, 400);
         Report("path across the map", longPairs, 100);

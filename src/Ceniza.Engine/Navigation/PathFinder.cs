@@ -13,11 +13,10 @@ sealed class PathFinder
 {
     readonly NavMeshData data;
     CellRectangles rects = null!;
-    float[] rg = [];
-    int[] rparent = [], entry = [], rseen = [], rclosed = [], allowed = [];
-    readonly float[] g;
-    readonly int[] parent, seen, closed;
-    readonly PriorityQueue<int, float> open = new();
+    RectNode[] rnodes = [];
+    // One array of small records, not one array per field: a search touches few cache lines per cell.
+    readonly CellNode[] nodes;
+    readonly OpenList open = new();
     readonly List<int> cells = new();
     readonly List<int> closedRects = new();
     int search;
@@ -25,8 +24,7 @@ sealed class PathFinder
     public PathFinder(NavMeshData data)
     {
         this.data = data;
-        int n = data.CellCount;
-        g = new float[n]; parent = new int[n]; seen = new int[n]; closed = new int[n];
+        nodes = new CellNode[data.CellCount];
         Refresh();
     }
 
@@ -35,6 +33,9 @@ sealed class PathFinder
 
     /// <summary>Rectangles the grid is grouped into, for benchmarks.</summary>
     public int RectangleCount => rects.Count;
+
+    /// <summary>Passages between the rectangles, for benchmarks.</summary>
+    public int PassageCount => rects.Passages.Length;
 
     /// <summary>
     /// Above 1 the cell search heads for the goal more eagerly: fewer cells expanded, for cell paths
@@ -50,11 +51,16 @@ sealed class PathFinder
     {
         if (rects != null && rects.Version == data.Version) return;
         rects = new CellRectangles(data);
-        int n = rects.Count;
-        rg = new float[n]; rparent = new int[n]; entry = new int[n]; rseen = new int[n]; rclosed = new int[n]; allowed = new int[n];
+        rnodes = new RectNode[rects.Count];
         search = 0;
-        Array.Clear(seen); Array.Clear(closed);
+        Array.Clear(nodes);
     }
+
+    /// <summary>A cell's state in the search numbered <see cref="Seen"/> (or <see cref="Closed"/>, once expanded).</summary>
+    struct CellNode { public float G; public int Parent, Seen, Closed; }
+
+    /// <summary>A rectangle's state: its cost so far, where it was entered, and whether the cells may use it.</summary>
+    struct RectNode { public float G; public int Parent, Entry, Seen, Closed, Allowed; }
 
     float Distance(int a, int b)
     {
@@ -85,7 +91,7 @@ sealed class PathFinder
     {
         path.Clear();
         Refresh();
-        if (++search == int.MaxValue) { Array.Clear(seen); Array.Clear(closed); Array.Clear(rseen); Array.Clear(rclosed); Array.Clear(allowed); search = 1; }
+        if (++search == int.MaxValue) { Array.Clear(nodes); Array.Clear(rnodes); search = 1; }
         if (!Corridor(start, goal, out int rectsExpanded)) { LastExpanded = (rectsExpanded, 0); return false; }
         bool found = Cells(start, goal, path, out int cellsExpanded);
         LastExpanded = (rectsExpanded, cellsExpanded);
@@ -99,29 +105,30 @@ sealed class PathFinder
         int rs = rects.RectOf[start], rgoal = rects.RectOf[goal];
         if (rs < 0 || rgoal < 0) return false;
         open.Clear();
-        rg[rs] = 0; rparent[rs] = -1; entry[rs] = start; rseen[rs] = search;
-        open.Enqueue(rs, Distance(start, goal));
+        rnodes[rs] = new RectNode { G = 0, Parent = -1, Entry = start, Seen = search, Allowed = rnodes[rs].Allowed };
+        open.Push(rs, Distance(start, goal));
         bool found = false;
         closedRects.Clear();
-        while (open.TryDequeue(out int r, out _))
+        while (open.TryPop(out int r))
         {
-            if (rclosed[r] == search) continue;
-            rclosed[r] = search;
+            ref var node = ref rnodes[r];
+            if (node.Closed == search) continue;
+            node.Closed = search;
             closedRects.Add(r);
             expanded++;
             if (r == rgoal) { found = true; break; }
-            int e = entry[r];
-            float gr = rg[r];
+            int e = node.Entry;
+            float gr = node.G;
             for (int k = rects.FirstPassage[r]; k < rects.FirstPassage[r + 1]; k++)
             {
                 ref readonly var p = ref rects.Passages[k];
-                int to = p.To;
-                if (rclosed[to] == search) continue;
+                ref var next = ref rnodes[p.To];
+                if (next.Closed == search) continue;
                 int cell = Crossing(p, e, goal);
                 float ng = gr + Distance(e, cell);
-                if (rseen[to] == search && ng >= rg[to]) continue;
-                rseen[to] = search; rg[to] = ng; rparent[to] = r; entry[to] = cell;
-                open.Enqueue(to, ng + Distance(cell, goal) * CorridorWeight);
+                if (next.Seen == search && ng >= next.G) continue;
+                next.Seen = search; next.G = ng; next.Parent = r; next.Entry = cell;
+                open.Push(p.To, ng + Distance(cell, goal) * CorridorWeight);
             }
         }
         if (!found) return false;
@@ -129,8 +136,8 @@ sealed class PathFinder
         // side of a wall), the cell search below makes the choice, as it always did.
         foreach (int r in closedRects)
         {
-            allowed[r] = search;
-            for (int k = rects.FirstPassage[r]; k < rects.FirstPassage[r + 1]; k++) allowed[rects.Passages[k].To] = search;
+            rnodes[r].Allowed = search;
+            for (int k = rects.FirstPassage[r]; k < rects.FirstPassage[r + 1]; k++) rnodes[rects.Passages[k].To].Allowed = search;
         }
         return true;
     }
@@ -151,31 +158,34 @@ sealed class PathFinder
         var rectOf = rects.RectOf;
         float cs = data.CellSize, diag = cs * MathF.Sqrt(2);
         open.Clear();
-        g[start] = 0; parent[start] = -1; seen[start] = search;
-        open.Enqueue(start, Heuristic(start, goal));
+        nodes[start] = new CellNode { G = 0, Parent = -1, Seen = search, Closed = nodes[start].Closed };
+        open.Push(start, Heuristic(start, goal));
         expanded = 0;
         bool found = false;
-        while (open.TryDequeue(out int i, out _))
+        var moves = data.Moves;
+        while (open.TryPop(out int i))
         {
-            if (closed[i] == search) continue;
-            closed[i] = search;
+            ref var node = ref nodes[i];
+            if (node.Closed == search) continue;
+            node.Closed = search;
             expanded++;
             if (i == goal) { found = true; break; }
-            float gi = g[i];
-            int moves = data.Moves[i];
+            float gi = node.G;
+            int m = moves[i];
             for (int d = 0; d < 8; d++)
             {
-                if ((moves & (1 << d)) == 0) continue;
+                if ((m & (1 << d)) == 0) continue;
                 int j = i + NavMeshData.Dz[d] * w + NavMeshData.Dx[d];
-                if (closed[j] == search || allowed[rectOf[j]] != search) continue;
+                ref var next = ref nodes[j];
+                if (next.Closed == search || rnodes[rectOf[j]].Allowed != search) continue;
                 float ng = gi + (d < 4 ? cs : diag);
-                if (seen[j] == search && ng >= g[j]) continue;
-                seen[j] = search; g[j] = ng; parent[j] = i;
-                open.Enqueue(j, ng + Heuristic(j, goal));
+                if (next.Seen == search && ng >= next.G) continue;
+                next.Seen = search; next.G = ng; next.Parent = i;
+                open.Push(j, ng + Heuristic(j, goal));
             }
         }
         if (!found) return false;
-        for (int c = goal; c != -1; c = parent[c]) path.Add(c);
+        for (int c = goal; c != -1; c = nodes[c].Parent) path.Add(c);
         path.Reverse();
         return true;
     }
