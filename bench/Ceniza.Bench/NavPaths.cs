@@ -65,7 +65,6 @@ sealed class NavPaths : IBenchmark
         void Report(string what, (Vector3 a, Vector3 b)[] pairs, int runs)
         {
             int complete = 0;
-            long rectsExpanded = 0, cellsExpanded = 0;
             var times = new double[runs];
             for (int i = 0; i < runs; i++)
             {
@@ -74,18 +73,12 @@ sealed class NavPaths : IBenchmark
                 NavMesh.CalculatePath(a, b, NavMesh.AllAreas, path);
                 times[i] = t.Elapsed.TotalMilliseconds;
                 if (path.Status == NavMeshPathStatus.PathComplete) complete++;
-                var (er, ec) = data.Finder!.LastExpanded;
-                rectsExpanded += er; cellsExpanded += ec;
             }
             Array.Sort(times);
             double mean = times.Average();
             output.WriteLine($"{what}: mean {mean:F3} ms, median {times[runs / 2]:F3} ms, 95th {times[runs * 95 / 100]:F3} ms, " +
-                $"{complete * 100 / runs}% complete; 50 of them take {50 * mean:F1} ms, {16.7 / mean:F0} fit in a 60 fps frame; "
-                + $"{rectsExpanded / runs} rectangles and {cellsExpanded / runs} cells expanded on average");
+                $"{complete * 100 / runs}% complete; 50 of them take {50 * mean:F1} ms, {16.7 / mean:F0} fit in a 60 fps frame");
         }
-        sw.Restart();
-        NavMesh.CalculatePath(points[0], points[1], NavMesh.AllAreas, path);
-        output.WriteLine($"first path, grouping the cells into {data.Finder!.RectangleCount:N0} rectangles with {data.Finder.PassageCount:N0} passages: {sw.Elapsed.TotalMilliseconds:F0} ms");
         for (int i = 0; i < 50; i++) NavMesh.CalculatePath(shortPairs[i].a, shortPairs[i].Item2, NavMesh.AllAreas, path);
         Report("path under 100 m", shortPairs, 400);
         Report("path across the map", longPairs, 100);
