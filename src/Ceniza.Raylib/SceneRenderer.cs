@@ -122,7 +122,7 @@ sealed unsafe class SceneRenderer : IDisposable
             FovY = cam.FieldOfView,
             Projection = CameraProjection.Perspective,
         };
-        var frustum = new Frustum(cam, height <= 0 ? 1 : (float)width / height);
+        var frustum = new Frustum(cam, height <= 0 ? 1 : (float)width / height, height);
         Rlgl.SetClipPlanes(cam.NearClip, cam.FarClip);
         shader.SetViewPosition(view.Position);
         RL.BeginMode3D(view);
@@ -139,6 +139,8 @@ sealed unsafe class SceneRenderer : IDisposable
             float worldRadius = radius * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
             var worldCentre = Vector3.Transform(centre, world);
             if (!frustum.Sees(worldCentre, worldRadius)) continue;
+            // Something smaller than a pixel where it stands covers none: not drawn.
+            if (worldRadius < frustum.PixelRadiusAt(worldCentre) * 0.5f) continue;
             var model = Convert.ModelMatrix(world);
             for (int i = 0; i < parts.Length; i++)
             {
@@ -190,19 +192,24 @@ sealed unsafe class SceneRenderer : IDisposable
         readonly Quaternion inverse;
         readonly float near, far;
         readonly Vector3 top, bottom, left, right;
+        readonly float metresPerPixel;
 
-        public Frustum(ECamera cam, float aspect)
+        public Frustum(ECamera cam, float aspect, int heightPixels)
         {
             position = cam.Transform.Position;
             inverse = Quaternion.Inverse(cam.Transform.Rotation);
             near = cam.NearClip;
             far = cam.FarClip;
             float tv = MathF.Tan(cam.FieldOfView * MathUtil.Deg2Rad / 2), th = tv * aspect;
+            metresPerPixel = 2 * tv / Math.Max(1, heightPixels);
             top = Vector3.Normalize(new Vector3(0, 1, -tv));
             bottom = Vector3.Normalize(new Vector3(0, -1, -tv));
             right = Vector3.Normalize(new Vector3(1, 0, -th));
             left = Vector3.Normalize(new Vector3(-1, 0, -th));
         }
+
+        /// <summary>The size of one pixel, in metres, at the distance of a point from the camera.</summary>
+        public float PixelRadiusAt(Vector3 point) => Vector3.Distance(point, position) * metresPerPixel;
 
         public bool Sees(Vector3 centre, float radius)
         {
