@@ -37,7 +37,7 @@ public sealed class GameObject : EngineObject
     internal Runtime Runtime { get; }
     internal bool DestroyPending { get; set; }
 
-    public IReadOnlyList<Component> Components => components;
+    public ComponentList Components => new(components);
 
     public bool ActiveSelf => activeSelf;
 
