@@ -19,5 +19,6 @@ static class SceneCatalog
         TerrenoDemoScene.Register(runtime.Scenes);
         VistaMapaDemo.Register(runtime.Scenes);
         EscenaPruebaJugadorMundo.Register(runtime.Scenes);
+        VistaNocheLluvia.Register(runtime.Scenes);
     }
 }

@@ -17,6 +17,7 @@ public class EscenasTests
         TerrenoDemoScene.Register(escenas);
         VistaMapaDemo.Register(escenas);
         EscenaPruebaJugadorMundo.Register(escenas);
+        VistaNocheLluvia.Register(escenas);
     }
 
     /// <summary>The scenes, with one of each family of per-map scenes (the map scenes have their own content test).</summary>
