@@ -19,17 +19,11 @@ sealed class LoadingScreen : IBenchmark
 
     public void Run(TextWriter output)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            output.WriteLine("skipped: no DISPLAY (run under xvfb-run)");
-            return;
-        }
+        if (!WindowRun.HasDisplay(output)) return;
         var runs = new List<double>();
         for (int run = 0; run < 3; run++)
         {
-            var runtime = new Runtime(Path.Combine(Path.GetTempPath(), "ceniza-bench-" + Guid.NewGuid().ToString("N")));
-            Runtime.Current = runtime;
-            runtime.Log.WriteToConsole = false;
+            var runtime = WindowRun.NewRuntime();
             RegistroEscenas.RegistrarTodas(runtime.Scenes);
             runtime.Scenes.LoadScene("Game");
             var host = new WindowHost(runtime, new WindowOptions { Frames = 60 * 30 });

@@ -18,14 +18,8 @@ sealed class WindowMinute : IBenchmark
 
     public void Run(TextWriter output)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            output.WriteLine("skipped: no DISPLAY (run under xvfb-run)");
-            return;
-        }
-        var runtime = new Runtime(Path.Combine(Path.GetTempPath(), "ceniza-bench-" + Guid.NewGuid().ToString("N")));
-        Runtime.Current = runtime;
-        runtime.Log.WriteToConsole = false;
+        if (!WindowRun.HasDisplay(output)) return;
+        var runtime = WindowRun.NewRuntime();
         RegistroEscenas.RegistrarTodas(runtime.Scenes);
         runtime.Scenes.LoadScene("Game");
         var host = new WindowHost(runtime, new WindowOptions { TargetFps = 0, Frames = 20000 });

@@ -22,17 +22,28 @@ static class WindowRun
     public static double? FramesPerSecond(TextWriter output, string scene, Action build, int frames = 300) =>
         Measure(output, scene, build, frames)?.Fps;
 
-    /// <summary>The whole measurement; <paramref name="multisampling"/> null follows the driver as the game does.</summary>
-    public static WindowResult? Measure(TextWriter output, string scene, Action build, int frames = 300, bool? multisampling = null)
+    /// <summary>Whether there is a screen to open windows on; says so when there is none.</summary>
+    public static bool HasDisplay(TextWriter output)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            output.WriteLine("skipped: no DISPLAY (run under xvfb-run)");
-            return null;
-        }
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return true;
+        output.WriteLine("skipped: no DISPLAY (run under xvfb-run)");
+        return false;
+    }
+
+    /// <summary>A fresh engine with its own data folder and a quiet log, made current.</summary>
+    public static Runtime NewRuntime()
+    {
         var runtime = new Runtime(Path.Combine(Path.GetTempPath(), "ceniza-bench-" + Guid.NewGuid().ToString("N")));
         Runtime.Current = runtime;
         runtime.Log.WriteToConsole = false;
+        return runtime;
+    }
+
+    /// <summary>The whole measurement; <paramref name="multisampling"/> null follows the driver as the game does.</summary>
+    public static WindowResult? Measure(TextWriter output, string scene, Action build, int frames = 300, bool? multisampling = null)
+    {
+        if (!HasDisplay(output)) return null;
+        var runtime = NewRuntime();
         runtime.Scenes.Register(scene, _ => build());
         runtime.Scenes.LoadScene(scene);
         var host = new WindowHost(runtime, new WindowOptions { Frames = frames, TargetFps = 0, Multisampling = multisampling });
