@@ -19,6 +19,7 @@ static class SceneCatalog
         TerrenoDemoScene.Register(runtime.Scenes);
         VistaMapaDemo.Register(runtime.Scenes);
         EscenaPruebaJugadorMundo.Register(runtime.Scenes);
+        VistaFiguras.Register(runtime.Scenes);
         VistaNocheLluvia.Register(runtime.Scenes);
     }
 }
