@@ -21,9 +21,10 @@ sealed class EffectsDrawer
     readonly List<LineRenderer> lines = new();
     readonly List<TrailRenderer> trails = new();
     readonly List<ParticleSystem> particles = new();
-    readonly List<(float Dist, SpriteRenderer S)> sortedSprites = new();
+    readonly List<(float Dist, int Seq, SpriteRenderer S)> sortedSprites = new();
     Vector3[] linePoints = new Vector3[16];
-    static readonly Comparison<(float Dist, SpriteRenderer S)> FarFirst = (a, b) => b.Dist.CompareTo(a.Dist);
+    static readonly Comparison<(float Dist, int Seq, SpriteRenderer S)> FarFirst =
+        (a, b) => a.Dist != b.Dist ? b.Dist.CompareTo(a.Dist) : a.Seq.CompareTo(b.Seq);
 
     public EffectsDrawer(ShapeTextures shapes, RenderTargets targets)
     {
@@ -57,9 +58,9 @@ sealed class EffectsDrawer
         Rlgl.DisableDepthMask();
         sortedSprites.Clear();
         foreach (var s in sprites)
-            if (Visible(mask, s)) sortedSprites.Add((Vector3.DistanceSquared(camPos, s.Transform.Position), s));
+            if (Visible(mask, s)) sortedSprites.Add((Vector3.DistanceSquared(camPos, s.Transform.Position), sortedSprites.Count, s));
         sortedSprites.Sort(FarFirst);
-        foreach (var (_, s) in sortedSprites) DrawSprite(s, right, up);
+        foreach (var (_, _, s) in sortedSprites) DrawSprite(s, right, up);
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         foreach (var l in lines)
         {

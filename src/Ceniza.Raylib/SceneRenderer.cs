@@ -45,9 +45,11 @@ sealed unsafe class SceneRenderer : IDisposable
     // Reused from frame to frame, so that drawing allocates nothing.
     readonly List<ECamera> cameras = new();
     readonly List<MeshRenderer> renderers = new();
-    readonly List<(float Dist, MeshRenderer R, int Part)> transparent = new();
+    readonly List<(float Dist, int Seq, MeshRenderer R, int Part)> transparent = new();
     readonly List<(Vector3 Pos, Vector3 Color, float Range, float Order)> points = new();
-    static readonly Comparison<(float Dist, MeshRenderer R, int Part)> FarFirst = (a, b) => b.Dist.CompareTo(a.Dist);
+    // Equal distances (the parts of one renderer) keep the order they were listed in.
+    static readonly Comparison<(float Dist, int Seq, MeshRenderer R, int Part)> FarFirst =
+        (a, b) => a.Dist != b.Dist ? b.Dist.CompareTo(a.Dist) : a.Seq.CompareTo(b.Seq);
     static readonly Comparison<(Vector3 Pos, Vector3 Color, float Range, float Order)> NearFirst = (a, b) => a.Order.CompareTo(b.Order);
 
     public void Draw(Runtime rt)
@@ -147,7 +149,7 @@ sealed unsafe class SceneRenderer : IDisposable
                 var mat = r.Materials.Count == 0 ? null : r.Materials[Math.Min(i, r.Materials.Count - 1)];
                 if ((mat != null && (mat.Transparent || mat.Color.A < 0.999f)) || r.Tint.A < 0.999f)
                 {
-                    transparent.Add((Vector3.DistanceSquared(pos, worldCentre), r, i));
+                    transparent.Add((Vector3.DistanceSquared(pos, worldCentre), transparent.Count, r, i));
                     continue;
                 }
                 DrawPart(parts[i], mat, r.Tint, model);
@@ -159,7 +161,7 @@ sealed unsafe class SceneRenderer : IDisposable
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthMask();
             transparent.Sort(FarFirst);
-            foreach (var (_, r, i) in transparent)
+            foreach (var (_, _, r, i) in transparent)
             {
                 var parts = meshes.Get(MeshOf(r));
                 var mat = r.Materials.Count == 0 ? null : r.Materials[Math.Min(i, r.Materials.Count - 1)];
