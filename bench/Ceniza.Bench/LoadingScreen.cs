@@ -7,15 +7,16 @@ namespace Ceniza.Bench;
 
 /// <summary>
 /// A new game in the window: real seconds from the first frame of the game scene until its loading
-/// screen hides over the first map, beside the loading screen's own fixed waits (2 s with the map
-/// ready, a 0.1 s look for the map's root, 2 s after the hand-over) and the frames it took.
+/// screen hides over the first map, beside the loading screen's own fixed waits (a 0.1 s poll of the
+/// load, 2 s with the map ready, a 0.1 s look for the map's root, 2 s after the hand-over) and the
+/// frames it took.
 /// </summary>
 sealed class LoadingScreen : IBenchmark
 {
     public string Name => "window.loading";
 
     /// <summary>The loading screen's waits, in scaled seconds, whatever the machine.</summary>
-    const double EsperasFijas = 2 + 0.1 + 2;
+    const double EsperasFijas = 0.1 + 2 + 0.1 + 2;
 
     public void Run(TextWriter output)
     {
