@@ -21,11 +21,16 @@ sealed class WindowBaseline : IBenchmark
         {
             if (WindowRun.Measure(output, nombre, () => VistaMapaDemo.Construir(mapId, gruposExtra: 12, lugaresExtra: 8), frames: 240) is not { } game) return;
             var (meshes, triangles, texts) = game.LastFrame;
-            double bare = BareLoop.FramesPerSecond(meshes, triangles, texts, game.Multisampled, frames: 240);
+            if (BareLoop.FramesPerSecond(meshes, triangles, texts, game.Multisampled, frames: 240) is not { } bare)
+            {
+                output.WriteLine("the bare loop's window closed early: this pair is left out");
+                continue;
+            }
             ratios.Add(game.Fps / bare);
             output.WriteLine($"{nombre}: {game.Fps:F1} fps; bare loop with {meshes} meshes, {triangles} triangles, {texts} texts: {bare:F1} fps; ratio {game.Fps / bare:F2}");
         }
+        if (ratios.Count == 0) return;
         ratios.Sort();
-        output.WriteLine($"median ratio of the game to the bare loop: {ratios[1]:F2}");
+        output.WriteLine($"median ratio of the game to the bare loop over {ratios.Count} pairs: {ratios[ratios.Count / 2]:F2}");
     }
 }

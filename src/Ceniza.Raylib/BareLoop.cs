@@ -12,8 +12,8 @@ namespace Ceniza.Raylib;
 /// </summary>
 public static unsafe class BareLoop
 {
-    /// <summary>Frames per second over <paramref name="frames"/> frames after a warm-up of 30.</summary>
-    public static double FramesPerSecond(int meshes, int triangles, int texts, bool multisampling, int frames = 300)
+    /// <summary>Frames per second over <paramref name="frames"/> frames after a warm-up of 30; null when the window closed before the end.</summary>
+    public static double? FramesPerSecond(int meshes, int triangles, int texts, bool multisampling, int frames = 300)
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(multisampling ? ConfigFlags.Msaa4xHint : 0);
@@ -34,8 +34,10 @@ public static unsafe class BareLoop
             Projection = CameraProjection.Perspective,
         };
         var sw = new Stopwatch();
-        for (int f = 0; f < frames + 30 && !RL.WindowShouldClose(); f++)
+        int drawn = 0;
+        for (int f = 0; f < frames + 30 && RL.IsWindowReady() && !RL.WindowShouldClose(); f++)
         {
+            drawn = f + 1;
             if (f == 30) sw.Start();
             RL.BeginDrawing();
             RL.ClearBackground(Color.DarkGray);
@@ -50,7 +52,7 @@ public static unsafe class BareLoop
             for (int i = 0; i < texts; i++) RL.DrawText("texto 1234", 10 + i * 37 % 1200, 10 + i * 23 % 680, 18, Color.RayWhite);
             RL.EndDrawing();
         }
-        double fps = frames / sw.Elapsed.TotalSeconds;
+        double? fps = drawn == frames + 30 && sw.Elapsed.TotalSeconds > 0 ? frames / sw.Elapsed.TotalSeconds : null;
         RL.UnloadMesh(mesh);
         RL.CloseWindow();
         return fps;
