@@ -18,6 +18,9 @@ static class WindowRun
 {
     const int Warmup = 30;
 
+    /// <summary>Meshes drawn in the last frame of the last run (one draw call each).</summary>
+    public static int LastDrawCalls { get; private set; }
+
     /// <summary>Frames per second over the frames after the warm-up, or null when there is no display or the window closed early.</summary>
     public static double? FramesPerSecond(TextWriter output, string scene, Action build, int frames = 300) =>
         Measure(output, scene, build, frames)?.Fps;
@@ -52,6 +55,7 @@ static class WindowRun
         int g0 = 0, g1 = 0, g2 = 0;
         host.FrameDrawn += n =>
         {
+            LastDrawCalls = host.MeshesDrawnLastFrame;
             if (n != Warmup) return;
             sw = Stopwatch.StartNew();
             allocated = GC.GetAllocatedBytesForCurrentThread();
