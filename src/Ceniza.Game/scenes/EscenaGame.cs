@@ -58,13 +58,16 @@ public static class EscenaGame
 
         // Action scenes: generator, camera, party, entry and exit markers, camp interior.
         hub.generador = new GameObject("Generador").AddComponent<Generador>();
+        hub.generador.dropeos = PlantillaBolsa.Todas();
         var rigAccion = Camara<CamaraActionControler>("CameraDetalle", Aparcamiento(0) + new Vector3(-8, 14, -8), Aparcamiento(0), principal: false);
         hub.cameraDetalle = rigAccion.GetComponent<CamaraActionControler>();
         hub.cameraDetalle!.camara = rigAccion.GetComponentInChildren<Camera>(true);
 
         var jugador = new GameObject("Player") { Tag = GameControler.TAG_PLAYER, Layer = Layers.Player };
         jugador.Transform.Position = Aparcamiento(0);
+        var rig = FiguraCombate.Equipar(jugador, FiguraMundo.Chaqueta, FiguraMundo.Piel);
         hub.pac = jugador.AddComponent<PlayerActionControler>();
+        Conectar(hub.pac, rig);
         hub.sac1 = Seguidor(0);
         hub.sac2 = Seguidor(1);
         hub.sac3 = Seguidor(2);
@@ -91,9 +94,23 @@ public static class EscenaGame
     {
         var go = new GameObject("Seguidor" + (slot + 1)) { Tag = GameControler.TAG_SEGUIDOR, Layer = Layers.Player };
         go.Transform.Position = Aparcamiento(slot + 1);
+        var rig = FiguraCombate.Equipar(go, ColorSeguidor, FiguraMundo.Piel);
         var sac = go.AddComponent<SeguidorActionControler>();
         sac.miIndexSeguidor = slot;
+        Conectar(sac, rig);
         return sac;
+    }
+
+    /// <summary>The party's side colour for the followers' clothes, a shade off the player's.</summary>
+    static readonly Color ColorSeguidor = new(0.22f, 0.55f, 0.62f);
+
+    static void Conectar(LuchadorAccion l, FiguraCombate.Rig rig)
+    {
+        l.agente = rig.agente;
+        l.animator = rig.animator;
+        l.puntoDisparo = rig.puntoDisparo;
+        l.puntoHit = rig.puntoHit;
+        l.info = rig.info;
     }
 
     /// <summary>A camera rig with its camera as a child, looking from a point at another.</summary>
