@@ -13,6 +13,8 @@ public class CamaraActionControler : Component
     /// <summary>Seconds of shake left; a hit sets it and the per-frame update runs it down.</summary>
     public float temblor;
     public const float DURACION_TEMBLOR = 0.5f;
+    /// <summary>The root "Tiles" of the current floor, whose walls and far tiles the camera hides.</summary>
+    public GameObject? tiles;
 
     public override void Awake() => camara ??= GetComponentInChildren<Camera>(true);
 

@@ -58,10 +58,16 @@ public static class EscenaGame
 
         // Action scenes: generator, camera, party, entry and exit markers, camp interior.
         hub.generador = new GameObject("Generador").AddComponent<Generador>();
-        hub.generador.dropeos = PlantillaBolsa.Todas();
-        var rigAccion = Camara<CamaraActionControler>("CameraDetalle", Aparcamiento(0) + new Vector3(-8, 14, -8), Aparcamiento(0), principal: false);
+        PlantillasAccion.Asignar(hub.generador);
+        var rigAccion = Camara<CamaraActionControler>("CameraDetalle", Aparcamiento(0) + new Vector3(-10, 14, -10), Aparcamiento(0), principal: false);
+        // The hub puts the action rig itself at (x - 10, 14, z - 10) of a marker: its camera sits at the rig.
+        var camaraAccion = rigAccion.GetComponentInChildren<Camera>(true)!;
+        var giro = camaraAccion.Transform.Rotation;
+        rigAccion.Transform.Position = camaraAccion.Transform.Position;
+        camaraAccion.Transform.LocalPosition = Vector3.Zero;
+        camaraAccion.Transform.Rotation = giro;
         hub.cameraDetalle = rigAccion.GetComponent<CamaraActionControler>();
-        hub.cameraDetalle!.camara = rigAccion.GetComponentInChildren<Camera>(true);
+        hub.cameraDetalle!.camara = camaraAccion;
 
         var jugador = new GameObject("Player") { Tag = GameControler.TAG_PLAYER, Layer = Layers.Player };
         jugador.Transform.Position = Aparcamiento(0);

@@ -64,33 +64,60 @@ public static class FiguraCombate
     /// <summary>Puts the rig on a figure's object (before its controller is added) with a body in the given colours.</summary>
     public static Rig Equipar(GameObject go, Color ropa, Color piel, float escala = 1.3f, float radio = 0.4f)
     {
+        Capsula(go, radio, 1.9f * escala);
+        Cuerpo(go.Transform, ropa, piel, escala);
+        return Aparejo(go, radio, 1.9f * escala);
+    }
+
+    /// <summary>The solid capsule a figure is hit, seen and tapped by.</summary>
+    public static CapsuleCollider Capsula(GameObject go, float radio, float altura)
+    {
         var capsula = go.AddComponent<CapsuleCollider>();
         capsula.Radius = radio;
         // Sight rays and bullets aim 1.5 m over a target's feet, so even a low animal stands 2 m tall to them.
-        capsula.Height = MathF.Max(2f, 1.9f * escala);
+        capsula.Height = MathF.Max(ALTURA_MINIMA, altura);
         capsula.Center = new Vector3(0, capsula.Height / 2, 0);
+        return capsula;
+    }
+
+    /// <summary>The least height of a figure's capsule.</summary>
+    public const float ALTURA_MINIMA = 2f;
+
+    /// <summary>Everything but the body and the capsule: agent, animator, shot and hit points, widget.</summary>
+    public static Rig Aparejo(GameObject go, float radio, float altura)
+    {
         var agente = go.AddComponent<NavMeshAgent>();
         agente.Radius = radio;
-        agente.Height = 1.9f * escala;
+        agente.Height = altura;
         agente.StoppingDistance = 0.2f;
         agente.Acceleration = 16f;
         agente.AngularSpeed = 720f;
         agente.ObstacleAvoidanceType = ObstacleAvoidanceType.LowQuality;
-
-        Cuerpo(go.Transform, ropa, piel, escala);
         var animator = go.AddComponent<Animator>();
         animator.Controller = Controlador();
 
         var disparo = new GameObject("puntoDisparo", go.Transform);
-        disparo.Transform.LocalPosition = new Vector3(0.25f * escala, 1.3f * escala, 0.6f);
+        disparo.Transform.LocalPosition = new Vector3(0.3f, MathF.Min(1.7f, altura * 0.68f), 0.6f);
         var shot = disparo.AddComponent<fxShotControler>();
         var golpe = new GameObject("puntoHit", go.Transform);
-        golpe.Transform.LocalPosition = new Vector3(0, 1.1f * escala, 0.5f);
+        golpe.Transform.LocalPosition = new Vector3(0, altura * 0.55f, 0.5f);
         golpe.AddComponent<Ceniza.Engine.Audio.AudioSource>();
         var hit = golpe.AddComponent<FxHitControler>();
         var info = new GameObject("info", go.Transform).AddComponent<InfoCombatControler>();
-        info.Transform.LocalPosition = new Vector3(0, 2.2f * escala, 0);
+        info.Transform.LocalPosition = new Vector3(0, altura + 0.3f, 0);
         return new Rig(agente, animator, shot, hit, info);
+    }
+
+    /// <summary>Hands a rig's parts to an AI character, with every renderer of its figure.</summary>
+    public static void Conectar(IAcontroler ia, Rig rig)
+    {
+        ia.agente = rig.agente;
+        ia.animator = rig.animator;
+        ia.puntoDisparo = rig.puntoDisparo;
+        ia.puntoHit = rig.puntoHit;
+        ia.info = rig.info;
+        ia.renderers.Clear();
+        ia.renderers.AddRange(ia.GetComponentsInChildren<MeshRenderer>(true));
     }
 
     /// <summary>A standing figure of boxes: legs, torso, head, and the right arm that aims or swings.</summary>

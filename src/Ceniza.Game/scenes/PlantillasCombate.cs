@@ -24,7 +24,7 @@ public static class PlantillasCombate
         ia.tierAtaque = 1;
         ia.dropName = drop ?? (arma is Item.TIPO_EQUIPABLE.FUSIL or Item.TIPO_EQUIPABLE.RIFLE ? "b_fusil_1" : "b_escudo_1");
         ia.estado = IAcontroler.ESTADOS_IA.ESTATICO;
-        Conectar(ia, rig);
+        FiguraCombate.Conectar(ia, rig);
         return ia;
     }
 
@@ -57,18 +57,7 @@ public static class PlantillasCombate
         ia.tierAtaque = 1;
         ia.dropName = drop;
         ia.estado = IAcontroler.ESTADOS_IA.ESTATICO;
-        Conectar(ia, rig);
+        FiguraCombate.Conectar(ia, rig);
         return ia;
-    }
-
-    static void Conectar(IAcontroler ia, FiguraCombate.Rig rig)
-    {
-        ia.agente = rig.agente;
-        ia.animator = rig.animator;
-        ia.puntoDisparo = rig.puntoDisparo;
-        ia.puntoHit = rig.puntoHit;
-        ia.info = rig.info;
-        ia.renderers.Clear();
-        ia.renderers.AddRange(ia.GetComponentsInChildren<MeshRenderer>(true));
     }
 }

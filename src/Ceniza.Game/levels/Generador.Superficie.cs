@@ -1,0 +1,9 @@
+using Ceniza.Engine.Core;
+
+public partial class Generador
+{
+    void generarSUPERFICIE()
+    {
+        goTiles = new GameObject(NOMBRE_TILES);
+    }
+}
