@@ -18,5 +18,6 @@ static class SceneCatalog
         Ceniza.Game.scenes.TerrenoDemoScene.Register(runtime.Scenes);
         VistaMapaDemo.Register(runtime.Scenes);
         EscenaPruebaJugadorMundo.Register(runtime.Scenes);
+        Ceniza.Game.vistas.VistaPiso.Register(runtime.Scenes);
     }
 }

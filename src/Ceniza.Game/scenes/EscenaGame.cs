@@ -58,6 +58,7 @@ public static class EscenaGame
 
         // Action scenes: generator, camera, party, entry and exit markers, camp interior.
         hub.generador = new GameObject("Generador").AddComponent<Generador>();
+        ContenidoGenerador.Equipar(hub.generador);
         PlantillasAccion.Asignar(hub.generador);
         var rigAccion = Camara<CamaraActionControler>("CameraDetalle", Aparcamiento(0) + new Vector3(-10, 14, -10), Aparcamiento(0), principal: false);
         // The hub puts the action rig itself at (x - 10, 14, z - 10) of a marker: its camera sits at the rig.

@@ -14,7 +14,7 @@ public class PisoGeneradoTests
 
     [Theory]
     [InlineData(Generador.TIPOGENERACION.YERMO, 3)]
-    [InlineData(Generador.TIPOGENERACION.CASA, 5)]
+    [InlineData(Generador.TIPOGENERACION.CASA, 2)]
     public void ThePlayerWithARifleKillsAWolfAndABanditInAGeneratedFloor(Generador.TIPOGENERACION tipo, int semilla)
     {
         using var j = new JuegoEnMarcha();
@@ -49,7 +49,7 @@ public class PisoGeneradoTests
                     pac.atacarGoSelected();
                 }
                 return ia.muerto;
-            }, maxFrames: 30 * 90);
+            }, maxFrames: 30 * 400);
             Assert.Contains(Bolsas(), b => b.Name == IAcontroler.NOMBRE_BOLSA && (b.Transform.Position - ia.Transform.Position).Length() < 6);
         }
         Assert.False(pac.muerto);

@@ -16,6 +16,7 @@ public class EscenasTests
         TerrenoDemoScene.Register(escenas);
         VistaMapaDemo.Register(escenas);
         EscenaPruebaJugadorMundo.Register(escenas);
+        Ceniza.Game.vistas.VistaPiso.Register(escenas);
     }
 
     /// <summary>The scenes, with one of each family of per-map scenes (the map scenes have their own content test).</summary>
