@@ -19,5 +19,7 @@ static class SceneCatalog
         VistaMapaDemo.Register(runtime.Scenes);
         EscenaPruebaJugadorMundo.Register(runtime.Scenes);
         Ceniza.Game.vistas.VistaPiso.Register(runtime.Scenes);
+        Ceniza.Game.vistas.VistaCombate.Register(runtime.Scenes);
+        EscenaPruebaCombate.Register(runtime.Scenes);
     }
 }
