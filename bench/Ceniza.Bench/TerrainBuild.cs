@@ -1,6 +1,7 @@
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Testing;
 using Ceniza.Game.scenes;
+using Ceniza.Game.vistas;
 using Ceniza.Game.worldmap;
 
 namespace Ceniza.Bench;

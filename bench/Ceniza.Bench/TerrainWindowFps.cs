@@ -1,6 +1,7 @@
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Rendering;
 using Ceniza.Game.scenes;
+using Ceniza.Game.vistas;
 
 namespace Ceniza.Bench;
 

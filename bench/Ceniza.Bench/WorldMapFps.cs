@@ -2,6 +2,7 @@ using Ceniza.Engine.Core;
 using Ceniza.Engine.Rendering;
 using Ceniza.Engine.Testing;
 using Ceniza.Game.scenes;
+using Ceniza.Game.vistas;
 
 namespace Ceniza.Bench;
 

@@ -1,5 +1,6 @@
 using Ceniza.Engine.Core;
 using Ceniza.Game.scenes;
+using Ceniza.Game.vistas;
 
 namespace Ceniza.App;
 
@@ -15,11 +16,12 @@ static class SceneCatalog
         InterfaceDemoScene.Register(runtime.Scenes);
         GraphicsTestScene.Register(runtime.Scenes);
         GuiTestScene.Register(runtime.Scenes);
-        Ceniza.Game.scenes.TerrenoDemoScene.Register(runtime.Scenes);
+        TerrenoDemoScene.Register(runtime.Scenes);
         VistaMapaDemo.Register(runtime.Scenes);
         EscenaPruebaJugadorMundo.Register(runtime.Scenes);
         Ceniza.Game.vistas.VistaPiso.Register(runtime.Scenes);
         Ceniza.Game.vistas.VistaCombate.Register(runtime.Scenes);
         EscenaPruebaCombate.Register(runtime.Scenes);
+        VistaFiguras.Register(runtime.Scenes);
     }
 }

@@ -1,7 +1,7 @@
 using Ceniza.Engine.Core;
 
 /// <summary>The sound manager of the game scene: music, ambience, interface sounds and effects.</summary>
-public class SonidoControler : Component
+public partial class SonidoControler : Component
 {
     public float volAmbiente = 0.05f;
     public float volMusica = 0.2f;

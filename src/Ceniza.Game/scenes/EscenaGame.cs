@@ -72,7 +72,7 @@ public static class EscenaGame
 
         var jugador = new GameObject("Player") { Tag = GameControler.TAG_PLAYER, Layer = Layers.Player };
         jugador.Transform.Position = Aparcamiento(0);
-        var rig = FiguraCombate.Equipar(jugador, FiguraMundo.Chaqueta, FiguraMundo.Piel);
+        var rig = FiguraCombate.Equipar(jugador, -1);
         hub.pac = jugador.AddComponent<PlayerActionControler>();
         Conectar(hub.pac, rig);
         hub.sac1 = Seguidor(0);
@@ -101,15 +101,12 @@ public static class EscenaGame
     {
         var go = new GameObject("Seguidor" + (slot + 1)) { Tag = GameControler.TAG_SEGUIDOR, Layer = Layers.Player };
         go.Transform.Position = Aparcamiento(slot + 1);
-        var rig = FiguraCombate.Equipar(go, ColorSeguidor, FiguraMundo.Piel);
+        var rig = FiguraCombate.Equipar(go, slot);
         var sac = go.AddComponent<SeguidorActionControler>();
         sac.miIndexSeguidor = slot;
         Conectar(sac, rig);
         return sac;
     }
-
-    /// <summary>The party's side colour for the followers' clothes, a shade off the player's.</summary>
-    static readonly Color ColorSeguidor = new(0.22f, 0.55f, 0.62f);
 
     static void Conectar(LuchadorAccion l, FiguraCombate.Rig rig)
     {

@@ -4,14 +4,16 @@ using Ceniza.Engine.Core;
 using Ceniza.Engine.Navigation;
 using Ceniza.Engine.Physics;
 using Ceniza.Engine.Rendering;
+using Ceniza.Game.scenes.figura;
 
 namespace Ceniza.Game.scenes;
 
 /// <summary>
 /// The fighting rig of an action-scene figure: a solid capsule on its side's layer, a navigation
 /// agent, the shot point at the muzzle, the melee hit point, the overhead widget, and an animator
-/// whose attack clips reach the controller at their shot and strike moments. The body itself (its
-/// "modelo" child) is a jointed figure of boxes; the body model dresses it.
+/// whose attack clips reach the controller at their shot and strike moments. People wear the human
+/// figure (its animator and body model relay the moments); animals keep their own model and get the
+/// plain state machine below, on their own object.
 /// </summary>
 public static class FiguraCombate
 {
@@ -25,28 +27,27 @@ public static class FiguraCombate
     /// <summary>Seconds of one firing and one strike cycle, and when in each the shot leaves or the blow lands.</summary>
     public const float CICLO_DISPARO = 0.6f, MOMENTO_DISPARO = 0.3f, CICLO_GOLPE = 0.8f, MOMENTO_GOLPE = 0.45f;
 
-    public const string HUESO_BRAZO = "modelo/brazoDerecho", HUESO_PIERNA_I = "modelo/piernaIzquierda", HUESO_PIERNA_D = "modelo/piernaDerecha";
+    /// <summary>The model the plain clips move as a whole: an animal's body has no joints.</summary>
+    public const string MODELO = "modelo";
 
-    /// <summary>The state machine of a fighting figure: idle, walk, shoot, strike, stunned and dead.</summary>
+    /// <summary>The plain state machine of an animal: idle, a trot that bobs, a bite that lunges, stunned and dead.</summary>
     public static AnimatorController Controlador()
     {
-        var c = new AnimatorController { Name = "luchador" }.Bool(Parametros).Float("speedWalk");
+        var c = new AnimatorController { Name = "animal" }.Bool(Parametros).Float("speedWalk");
         var quieto = c.AddState("quieto", new AnimationClip("quieto", 1f, loop: true)
-            .AddBoneKeys(HUESO_BRAZO, TransformChannel.LocalRotation, (0, Vector3.Zero), (1, Vector3.Zero)));
-        var andar = c.AddState("andar", new AnimationClip("andar", 0.8f, loop: true)
-            .AddBoneKeys(HUESO_PIERNA_I, TransformChannel.LocalRotation, (0, new Vector3(30, 0, 0)), (0.4f, new Vector3(-30, 0, 0)), (0.8f, new Vector3(30, 0, 0)))
-            .AddBoneKeys(HUESO_PIERNA_D, TransformChannel.LocalRotation, (0, new Vector3(-30, 0, 0)), (0.4f, new Vector3(30, 0, 0)), (0.8f, new Vector3(-30, 0, 0))));
+            .AddBoneKeys(MODELO, TransformChannel.LocalPosition, (0, Vector3.Zero), (1, Vector3.Zero)));
+        var andar = c.AddState("andar", new AnimationClip("andar", 0.5f, loop: true)
+            .AddBoneKeys(MODELO, TransformChannel.LocalPosition, (0, Vector3.Zero), (0.25f, new Vector3(0, 0.12f, 0)), (0.5f, Vector3.Zero)));
         andar.SpeedParameter = "speedWalk";
         var disparar = c.AddState("disparar", new AnimationClip("disparar", CICLO_DISPARO, loop: true)
-            .AddBoneKeys(HUESO_BRAZO, TransformChannel.LocalRotation, (0, new Vector3(-80, 0, 0)), (MOMENTO_DISPARO, new Vector3(-95, 0, 0)), (CICLO_DISPARO, new Vector3(-80, 0, 0)))
             .AddEvent(MOMENTO_DISPARO, "spawnProyectil"));
         var golpear = c.AddState("golpear", new AnimationClip("golpear", CICLO_GOLPE, loop: true)
-            .AddBoneKeys(HUESO_BRAZO, TransformChannel.LocalRotation, (0, new Vector3(-150, 0, 0)), (MOMENTO_GOLPE, new Vector3(-20, 0, 0)), (CICLO_GOLPE, new Vector3(-150, 0, 0)))
+            .AddBoneKeys(MODELO, TransformChannel.LocalPosition, (0, Vector3.Zero), (MOMENTO_GOLPE, new Vector3(0, 0.1f, 0.5f)), (CICLO_GOLPE, Vector3.Zero))
             .AddEvent(MOMENTO_GOLPE, "golpearArma"));
         var aturdido = c.AddState("aturdido", new AnimationClip("aturdido", 0.6f, loop: true)
-            .AddBoneKeys("modelo", TransformChannel.LocalRotation, (0, new Vector3(0, 0, 8)), (0.3f, new Vector3(0, 0, -8)), (0.6f, new Vector3(0, 0, 8))));
+            .AddBoneKeys(MODELO, TransformChannel.LocalRotation, (0, new Vector3(0, 0, 8)), (0.3f, new Vector3(0, 0, -8)), (0.6f, new Vector3(0, 0, 8))));
         var muerto = c.AddState("muerto", new AnimationClip("muerto", 0.5f)
-            .AddBoneKeys("modelo", TransformChannel.LocalRotation, (0, Vector3.Zero), (0.5f, new Vector3(-90, 0, 0))));
+            .AddBoneKeys(MODELO, TransformChannel.LocalRotation, (0, Vector3.Zero), (0.5f, new Vector3(0, 0, 90))));
         c.DefaultState = quieto;
 
         c.AddAnyStateTransition(muerto).WhenTrue("muerto").BlendOver(0.1f);
@@ -61,13 +62,28 @@ public static class FiguraCombate
     /// <summary>What a rig gives its controller.</summary>
     public sealed record Rig(NavMeshAgent agente, Animator animator, fxShotControler puntoDisparo, FxHitControler puntoHit, InfoCombatControler info);
 
-    /// <summary>Puts the rig on a figure's object (before its controller is added) with a body in the given colours.</summary>
-    public static Rig Equipar(GameObject go, Color ropa, Color piel, float escala = 1.3f, float radio = 0.4f)
+    /// <summary>
+    /// Puts the rig on a party figure's object (before its controller is added): the human figure of
+    /// the game, dressed from the save game for the given party slot (-1 the player), its capsule,
+    /// agent, shot and hit points and its overhead widget.
+    /// </summary>
+    public static Rig Equipar(GameObject go, int indiceSeguidor)
     {
-        Capsula(go, radio, 1.9f * escala);
-        Cuerpo(go.Transform, ropa, piel, escala);
-        return Aparejo(go, radio, 1.9f * escala);
+        Capsula(go, RADIO_HUMANO, FiguraHumana.ALTURA);
+        var hc = FiguraHumana.Construir(go.Transform, HumanoControler.CONTROLADOR.CONTROLABLE, indiceSeguidor: indiceSeguidor);
+        return Aparejo(go, RADIO_HUMANO, FiguraHumana.ALTURA, hc.animator);
     }
+
+    /// <summary>An AI human: the human figure in a predefined look, relaying its attack moments to the AI character on its parent.</summary>
+    public static Rig EquiparHumanoIA(GameObject go, HumanoControler.HUMANOESTILO apariencia, float escala = 1f)
+    {
+        Capsula(go, RADIO_HUMANO, FiguraHumana.ALTURA * escala);
+        var hc = FiguraHumana.Construir(go.Transform, HumanoControler.CONTROLADOR.IA_PREDEFINIDA, apariencia, escala: escala);
+        FiguraHumana.MostrarPlantilla(hc, apariencia);
+        return Aparejo(go, RADIO_HUMANO, FiguraHumana.ALTURA * escala, hc.animator);
+    }
+
+    public const float RADIO_HUMANO = 0.4f;
 
     /// <summary>The solid capsule a figure is hit, seen and tapped by.</summary>
     public static CapsuleCollider Capsula(GameObject go, float radio, float altura)
@@ -83,8 +99,12 @@ public static class FiguraCombate
     /// <summary>The least height of a figure's capsule.</summary>
     public const float ALTURA_MINIMA = 2f;
 
-    /// <summary>Everything but the body and the capsule: agent, animator, shot and hit points, widget.</summary>
-    public static Rig Aparejo(GameObject go, float radio, float altura)
+    /// <summary>
+    /// Everything but the body and the capsule: agent, shot and hit points, widget, and the animator
+    /// (the figure's own, or a plain one on the object itself, whose attack clips call the controller
+    /// beside it, for the animals).
+    /// </summary>
+    public static Rig Aparejo(GameObject go, float radio, float altura, Animator? animator = null)
     {
         var agente = go.AddComponent<NavMeshAgent>();
         agente.Radius = radio;
@@ -93,8 +113,11 @@ public static class FiguraCombate
         agente.Acceleration = 16f;
         agente.AngularSpeed = 720f;
         agente.ObstacleAvoidanceType = ObstacleAvoidanceType.LowQuality;
-        var animator = go.AddComponent<Animator>();
-        animator.Controller = Controlador();
+        if (animator is null)
+        {
+            animator = go.AddComponent<Animator>();
+            animator.Controller = Controlador();
+        }
 
         var disparo = new GameObject("puntoDisparo", go.Transform);
         disparo.Transform.LocalPosition = new Vector3(0.3f, MathF.Min(1.7f, altura * 0.68f), 0.6f);
@@ -103,8 +126,7 @@ public static class FiguraCombate
         golpe.Transform.LocalPosition = new Vector3(0, altura * 0.55f, 0.5f);
         golpe.AddComponent<Ceniza.Engine.Audio.AudioSource>();
         var hit = golpe.AddComponent<FxHitControler>();
-        var info = new GameObject("info", go.Transform).AddComponent<InfoCombatControler>();
-        info.Transform.LocalPosition = new Vector3(0, altura + 0.3f, 0);
+        var info = WidgetCombate.Construir(go.Transform, altura, radio + 0.25f);
         return new Rig(agente, animator, shot, hit, info);
     }
 
@@ -118,37 +140,5 @@ public static class FiguraCombate
         ia.info = rig.info;
         ia.renderers.Clear();
         ia.renderers.AddRange(ia.GetComponentsInChildren<MeshRenderer>(true));
-    }
-
-    /// <summary>A standing figure of boxes: legs, torso, head, and the right arm that aims or swings.</summary>
-    static void Cuerpo(Transform raiz, Color ropa, Color piel, float escala)
-    {
-        var modelo = new GameObject("modelo", raiz).Transform;
-        modelo.LocalScale = new Vector3(escala);
-        var oscuro = ropa * new Color(0.55f, 0.55f, 0.55f);
-        Miembro(modelo, "piernaIzquierda", new Vector3(-0.13f, 0.9f, 0), new Vector3(0.18f, 0.88f, 0.22f), oscuro);
-        Miembro(modelo, "piernaDerecha", new Vector3(0.13f, 0.9f, 0), new Vector3(0.18f, 0.88f, 0.22f), oscuro);
-        Pieza(modelo, "torso", new Vector3(0, 1.22f, 0), new Vector3(0.52f, 0.64f, 0.3f), ropa);
-        Pieza(modelo, "cabeza", new Vector3(0, 1.7f, 0), new Vector3(0.26f, 0.28f, 0.26f), piel);
-        Miembro(modelo, "brazoIzquierdo", new Vector3(-0.34f, 1.5f, 0), new Vector3(0.14f, 0.6f, 0.16f), ropa);
-        var brazo = Miembro(modelo, "brazoDerecho", new Vector3(0.34f, 1.5f, 0), new Vector3(0.14f, 0.6f, 0.16f), ropa);
-        var arma = new GameObject("arma", brazo);
-        arma.Transform.LocalPosition = new Vector3(0, -0.62f, 0.2f);
-        MeshRenderer.Attach(arma, MeshFactory.Box(0.07f, 0.09f, 0.7f), new Color(0.2f, 0.2f, 0.22f));
-    }
-
-    static Transform Miembro(Transform padre, string nombre, Vector3 junta, Vector3 tamano, Color color)
-    {
-        var j = new GameObject(nombre, padre).Transform;
-        j.LocalPosition = junta;
-        Pieza(j, "parte", new Vector3(0, -tamano.Y * 0.5f, 0), tamano, color);
-        return j;
-    }
-
-    static void Pieza(Transform padre, string nombre, Vector3 posicion, Vector3 tamano, Color color)
-    {
-        var go = new GameObject(nombre, padre);
-        go.Transform.LocalPosition = posicion;
-        MeshRenderer.Attach(go, MeshFactory.Box(tamano), color);
     }
 }

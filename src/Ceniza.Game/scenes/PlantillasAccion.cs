@@ -5,6 +5,7 @@ using Ceniza.Engine.Core;
 using Ceniza.Engine.Physics;
 using Ceniza.Engine.Rendering;
 using Ceniza.Game.worldmap;
+using Ceniza.Game.scenes.figura;
 using F = Ceniza.Game.worldmap.FormasEscenografia;
 
 namespace Ceniza.Game.scenes;
@@ -48,7 +49,7 @@ public static class PlantillasAccion
                 default: g.plantillasEnemigosMutantes = enemigos; g.plantillasDefensorMutantes = defensores; g.plantillaVipMutantes = vip; break;
             }
         }
-        g.plantillaRehen = new Template("prefabs/rehen", () => Figura("rehen", GameControler.TAG_DEFENSOR, VistaMapaDemo.Superviviente(Rehen), new Vector3(0.8f, 1.9f, 0.8f),
+        g.plantillaRehen = new Template("prefabs/rehen", () => Persona("rehen", GameControler.TAG_DEFENSOR, HumanoControler.HUMANOESTILO.civil1,
             new Lucha(IAcontroler.TIPO_IA.HUMANO_NEUTRAL, Item.TIPO_EQUIPABLE.NONE, 20, null)));
         g.plantillaBoomTarget = new Template("prefabs/boomTarget", Bomba);
         g.plantillasDropeoModel = Enumerable.Range(0, 5).Select(i => new Template("prefabs/dropeo" + i, () => Bolsa(i))).ToArray();
@@ -58,7 +59,11 @@ public static class PlantillasAccion
     }
 
     static Template[] Animales(string especie) =>
-        new[] { new Template("prefabs/enemigo_" + especie, () => Figura("enemigo", GameControler.TAG_ENEMIGO, ModelosFauna.Animal(especie), Medida(especie), LuchaAnimal(especie))) };
+        new[] { new Template("prefabs/enemigo_" + especie, () => Animal(especie, LuchaAnimal(especie))) };
+
+    /// <summary>An animal of a species (its plural name, as the groups give it) that fights as told.</summary>
+    public static GameObject Animal(string especie, Lucha lucha) =>
+        Figura("enemigo", GameControler.TAG_ENEMIGO, ModelosFauna.Animal(especie), Medida(especie), lucha);
 
     /// <summary>How a figure fights: its AI kind, weapon, life and loot table.</summary>
     public sealed record Lucha(IAcontroler.TIPO_IA tipo, Item.TIPO_EQUIPABLE arma, int vida, string? drop, int tierAtaque = 1, int tierDefensa = 0);
@@ -102,28 +107,55 @@ public static class PlantillasAccion
 
     static Template Humano(string faccion, string nombre, string tag, int variante, bool jefe) =>
         new("prefabs/" + nombre + "_" + faccion + variante, () =>
+            Persona(nombre, tag, Apariencia(faccion, nombre, variante), LuchaHumano(faccion, nombre, variante), jefe ? 1.15f : 1f));
+
+    /// <summary>The predefined look of a faction's fighter, defender or leader, by variant.</summary>
+    public static HumanoControler.HUMANOESTILO Apariencia(string faccion, string nombre, int variante)
+    {
+        string p = faccion switch
         {
-            // Variants differ a little in shade so a group does not read as one copied figure.
-            var c = ModelosLugares.ColorFaccion(faccion);
-            float k = 1f - variante * 0.12f;
-            var color = jefe ? new Color(Math.Min(1, c.R * 1.3f), Math.Min(1, c.G * 1.3f), Math.Min(1, c.B * 1.3f)) : new Color(c.R * k, c.G * k, c.B * k);
-            var go = Figura(nombre, tag, VistaMapaDemo.Superviviente(color), new Vector3(0.8f, 2.2f, 0.8f), LuchaHumano(faccion, nombre, variante));
-            if (jefe) go.Transform.LocalScale = new Vector3(1.15f, 1.15f, 1.15f);
-            return go;
-        });
+            Faccion.NAME_SUPERVIVIENTES => "s_",
+            Faccion.NAME_MILITARES => "m_",
+            Faccion.NAME_MUTANTES => "mut_",
+            _ => "b_",
+        };
+        if (p == "mut_") return HumanoControler.HUMANOESTILO.mut_amo1;
+        string clave = nombre switch
+        {
+            "vip" => p == "m_" ? "m_fusil_6" : p + "vip",
+            "defensor" => p + "fusil_2",
+            _ => p + (variante % 3) switch { 0 => "fusil_1", 1 => "escudo_1", _ => "2m_1" },
+        };
+        return Enum.TryParse<HumanoControler.HUMANOESTILO>(clave, out var a) ? a : HumanoControler.HUMANOESTILO.NUDE;
+    }
+
+    /// <summary>A person that stands and can be hit: the human figure in its look with its fighting rig and AI character.</summary>
+    public static GameObject Persona(string nombre, string tag, HumanoControler.HUMANOESTILO apariencia, Lucha lucha, float escala = 1f)
+    {
+        var go = new GameObject(nombre) { Tag = tag, Layer = tag == GameControler.TAG_DEFENSOR ? Layers.Player : Layers.Enemigo };
+        var rig = FiguraCombate.EquiparHumanoIA(go, apariencia, escala);
+        Conectar(go, rig, lucha, tag);
+        return go;
+    }
 
     /// <summary>
-    /// A figure that stands and can be hit: side tag and layer (defenders stand on the party's layer,
-    /// where enemies look), a collider, the model child, and its fighting rig with its AI character.
+    /// An animal that stands and can be hit: side tag and layer, a collider, the model child, and its
+    /// fighting rig with its AI character.
     /// </summary>
     static GameObject Figura(string nombre, string tag, Mesh malla, Vector3 medida, Lucha lucha)
     {
-        var go = new GameObject(nombre) { Tag = tag, Layer = tag == GameControler.TAG_DEFENSOR ? Layers.Player : Layers.Enemigo };
+        var go = new GameObject(nombre) { Tag = tag, Layer = Layers.Enemigo };
         float radio = Math.Max(medida.X, medida.Z) / 2;
         FiguraCombate.Capsula(go, radio, medida.Y);
         var modelo = new GameObject("modelo", go.Transform);
         MeshRenderer.Attach(modelo, malla, Color.White);
         var rig = FiguraCombate.Aparejo(go, Math.Min(radio, 0.6f), medida.Y);
+        Conectar(go, rig, lucha, tag);
+        return go;
+    }
+
+    static void Conectar(GameObject go, FiguraCombate.Rig rig, Lucha lucha, string tag)
+    {
         var ia = go.AddComponent<IAcontroler>();
         ia.tipoIa = lucha.tipo;
         ia.tipoEquipado = lucha.arma;
@@ -133,7 +165,6 @@ public static class PlantillasAccion
         ia.tierDefensa = lucha.tierDefensa;
         if (tag == GameControler.TAG_DEFENSOR) ia.layerVision = (1 << Layers.Wall) | (1 << Layers.Humo) | (1 << Layers.Enemigo);
         FiguraCombate.Conectar(ia, rig);
-        return go;
     }
 
     static GameObject Bomba()

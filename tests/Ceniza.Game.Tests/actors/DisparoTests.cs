@@ -18,8 +18,8 @@ public class DisparoTests
         using var c = new CombateEnPrueba();
         c.Armar(M4);
         c.Mochila(0, MUNICION_556, 40);
-        var lobo = c.Grupo("lobos", CombateEnPrueba.Inicio + new Vector3(-3, 0, 10), () => PlantillasCombate.Lobo_(vida: 6)).grupo[0];
-        var bandido = c.Grupo("bandidos", CombateEnPrueba.Inicio + new Vector3(3, 0, 12), () => PlantillasCombate.Bandido_(Item.TIPO_EQUIPABLE.ESCUDO, vida: 6)).grupo[0];
+        var lobo = c.Grupo("lobos", CombateEnPrueba.Inicio + new Vector3(-3, 0, 10), () => Enemigos.Lobo(vida: 6)).grupo[0];
+        var bandido = c.Grupo("bandidos", CombateEnPrueba.Inicio + new Vector3(3, 0, 12), () => Enemigos.Bandido(Item.TIPO_EQUIPABLE.ESCUDO, vida: 6)).grupo[0];
         long muertesAntes = c.Jugador.progresion.evKill.count, animalesAntes = c.Jugador.progresion.evKillanimal.count;
 
         var consumos = new List<int>();
@@ -55,7 +55,7 @@ public class DisparoTests
     {
         using var c = new CombateEnPrueba();
         c.Armar(M4);
-        var lobo = c.Grupo("lobos", CombateEnPrueba.Inicio + new Vector3(0, 0, 10), () => PlantillasCombate.Lobo_()).grupo[0];
+        var lobo = c.Grupo("lobos", CombateEnPrueba.Inicio + new Vector3(0, 0, 10), () => Enemigos.Lobo()).grupo[0];
         c.Pac.goSelected = lobo.GameObject;
         c.Pac.atacarGoSelected();
         c.Segundos(3);

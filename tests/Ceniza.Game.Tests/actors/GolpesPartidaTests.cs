@@ -55,7 +55,6 @@ public class GolpesPartidaTests
         c.Jugador.defBalistica = g.defensa;
         pac.INVENCIBLE = g.invencible;
         pac.atacando = g.atacando;
-        int fallos = pac.info!.hitsFallo, escudos = pac.info.hitsEscudo;
         var origen = pac.Transform.Position + new Vector3(0, 0, g.delante ? 5 : -5);
         GameRandom.UseSource(new ScriptedRandom(g.sorteo));
 
@@ -65,8 +64,8 @@ public class GolpesPartidaTests
         Assert.Equal(g.defensaTras, c.Jugador.defBalistica);
         Assert.Equal(g.aturdido > 0, pac.aturdido);
         if (g.aturdido > 0) Assert.Equal(g.aturdido, pac.duracionAturdido);
-        Assert.Equal(g.bloqueado, pac.info.hitsFallo > fallos);
-        Assert.Equal(g.absorbido, pac.info.hitsEscudo > escudos);
+        Assert.Equal(g.bloqueado, pac.info!.Bloqueo());
+        Assert.Equal(g.absorbido, pac.info!.Absorcion());
         Assert.Equal(g.envenenado, c.Jugador.estado.envenenado);
     }
 
@@ -79,7 +78,7 @@ public class GolpesPartidaTests
         c.Jugador.vida = max / 4 + 2;
         c.Pac.aplicarDamage(new Damage(5, TYPEDAMAGE.PERFORANTE), c.Pac.Transform.Position - Vector3.UnitZ);
         Assert.True(c.Jugador.estado.countHeridas() > 0, "no wound under a quarter of life");
-        Assert.Equal(1, c.Pac.info!.hitsSangre);
+        Assert.True(c.Pac.info!.Sangre());
 
         var s = new Seguidor("Ana") { cuerpo = 3, mente = 3, lider = 3 };
         s.vida = s.getMaxHp();
@@ -123,7 +122,7 @@ public class GolpesPartidaTests
         Assert.True(c.Pac.animator!.GetBool("stunned"));
         c.Segundos(0.7);
         Assert.False(c.Pac.aturdido);
-        Assert.False(c.Pac.info!.aturdido);
+        Assert.False(c.Pac.info!.Aturdido());
 
         c.Jugador.progresion.hF5NoAturdible.learned = true;
         c.Pac.setAturdir(2f);

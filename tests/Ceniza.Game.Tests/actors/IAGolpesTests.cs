@@ -15,7 +15,7 @@ public class IAGolpesTests
     static IAcontroler Bandido(CombateEnPrueba c, Item.TIPO_EQUIPABLE arma, int tierDefensa = 0) =>
         c.Grupo("bandidos", CombateEnPrueba.Inicio + new Vector3(0, 0, 15), () =>
         {
-            var ia = PlantillasCombate.Bandido_(arma, vida: 40);
+            var ia = Enemigos.Bandido(arma, vida: 40);
             ia.tierDefensa = tierDefensa;
             return ia;
         }).grupo[0];
@@ -30,7 +30,8 @@ public class IAGolpesTests
         var atras = ia.Transform.Position - ia.Transform.Forward * 5;
         ia.aplicarDamage(new Damage(3, TYPEDAMAGE.PROYECTIL), atras);
         ia.aplicarDamage(new Damage(3, TYPEDAMAGE.PROYECTIL), atras);
-        Assert.Equal((40, 0, 2), (ia.vidaActual, ia.defBalistica, ia.info!.hitsEscudo));
+        Assert.Equal((40, 0), (ia.vidaActual, ia.defBalistica));
+        Assert.True(ia.info!.Absorcion());
         ia.aplicarDamage(new Damage(3, TYPEDAMAGE.PROYECTIL), atras);
         Assert.Equal(37, ia.vidaActual);
 
@@ -55,7 +56,8 @@ public class IAGolpesTests
         var delante = ia.Transform.Position + ia.Transform.Forward * 5;
         ia.aplicarDamage(new Damage(3, TYPEDAMAGE.PROYECTIL), delante);
         ia.aplicarDamage(new Damage(3, TYPEDAMAGE.EXPLOSION), delante);
-        Assert.Equal((40, 2), (ia.vidaActual, ia.info!.hitsFallo));
+        Assert.Equal(40, ia.vidaActual);
+        Assert.True(ia.info!.Bloqueo());
         ia.aplicarDamage(new Damage(3, TYPEDAMAGE.CC), delante);
         Assert.Equal(37, ia.vidaActual);
         Assert.False(ia.aturdido);
@@ -68,7 +70,7 @@ public class IAGolpesTests
     public void AnExplosionStunsHumansNotAnimalsAndAnInstantKillTakesTheBossDownByTwelve()
     {
         using var c = new CombateEnPrueba();
-        var lobo = c.Grupo("lobos", CombateEnPrueba.Inicio + new Vector3(4, 0, 15), () => PlantillasCombate.Lobo_(vida: 30)).grupo[0];
+        var lobo = c.Grupo("lobos", CombateEnPrueba.Inicio + new Vector3(4, 0, 15), () => Enemigos.Lobo(vida: 30)).grupo[0];
         GameRandom.UseSource(new ScriptedRandom(0.9));
         lobo.aplicarDamage(new Damage(4, TYPEDAMAGE.EXPLOSION), Vector3.Zero);
         Assert.Equal(26, lobo.vidaActual);
@@ -79,7 +81,8 @@ public class IAGolpesTests
         lobo.tipoIa = IAcontroler.TIPO_IA.PERRO;
         lobo.defBalistica = 3;
         lobo.aplicarDamage(new Damage(0, TYPEDAMAGE.INSTANTKILL), Vector3.Zero);
-        Assert.Equal((0, 0, 1), (lobo.vidaActual, lobo.defBalistica, lobo.info!.hitsSangre));
+        Assert.Equal((0, 0), (lobo.vidaActual, lobo.defBalistica));
+        Assert.True(lobo.info!.Sangre());
     }
 
     [Theory]
@@ -100,7 +103,7 @@ public class IAGolpesTests
     {
         using var c = new CombateEnPrueba();
         var ia = Bandido(c, Item.TIPO_EQUIPABLE.ESCUDO);
-        var lobo = c.Grupo("lobos", CombateEnPrueba.Inicio + new Vector3(4, 0, 15), () => PlantillasCombate.Lobo_()).grupo[0];
+        var lobo = c.Grupo("lobos", CombateEnPrueba.Inicio + new Vector3(4, 0, 15), () => Enemigos.Lobo()).grupo[0];
         ia.setEnganchar();
         lobo.setEnganchar();
         Assert.True(ia.enganchado);
@@ -113,7 +116,7 @@ public class IAGolpesTests
     public void DeathCountsTheKillEmptiesTheGroupAndHidesTheBodyLater()
     {
         using var c = new CombateEnPrueba();
-        var grupo = c.Grupo("bandidos", CombateEnPrueba.Inicio + new Vector3(0, 0, 15), () => PlantillasCombate.Bandido_(Item.TIPO_EQUIPABLE.FUSIL, drop: ""));
+        var grupo = c.Grupo("bandidos", CombateEnPrueba.Inicio + new Vector3(0, 0, 15), () => Enemigos.Bandido(Item.TIPO_EQUIPABLE.FUSIL, drop: ""));
         var ia = grupo.grupo[0];
         long muertes = c.Jugador.progresion.evKill.count;
         ia.aplicarDamage(new Damage(100, TYPEDAMAGE.PERFORANTE), Vector3.Zero);
@@ -135,6 +138,6 @@ public class IAGolpesTests
         Assert.True(ia.renderers[0].Enabled);
         c.Segundos(4.1);
         Assert.All(ia.renderers, r => Assert.False(r.Enabled));
-        Assert.False(ia.info!.visible);
+        Assert.False(ia.info!.Visible());
     }
 }

@@ -29,7 +29,7 @@ public class JugadorTests
         Assert.True(Vector2.Distance(new(c.Pac.Transform.Position.X, c.Pac.Transform.Position.Z), new(destino.X, destino.Z)) < 0.5f);
         Assert.False(c.Pac.walking);
 
-        var lobo = c.Grupo("lobos", CombateEnPrueba.Inicio + new Vector3(0, 0, 14), () => PlantillasCombate.Lobo_()).grupo[0];
+        var lobo = c.Grupo("lobos", CombateEnPrueba.Inicio + new Vector3(0, 0, 14), () => Enemigos.Lobo()).grupo[0];
         c.Pac.tratarToque(Toque(lobo.Transform.Position + new Vector3(1.5f, 0, 0)));
         Assert.Same(lobo.GameObject, c.Pac.goSelected);
         Assert.True(c.Pac.preparandoAtaque);

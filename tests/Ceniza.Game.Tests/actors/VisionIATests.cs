@@ -36,7 +36,7 @@ public class VisionIATests
     public void ABanditSeesThePlayerOnlyInRangeInItsConeAndNotThroughAWall(Vista v)
     {
         using var c = new CombateEnPrueba();
-        var bandido = c.Grupo("bandidos", Bandido, () => PlantillasCombate.Bandido_(Item.TIPO_EQUIPABLE.FUSIL)).grupo[0];
+        var bandido = c.Grupo("bandidos", Bandido, () => Enemigos.Bandido(Item.TIPO_EQUIPABLE.FUSIL)).grupo[0];
         bandido.agente!.Warp(Bandido);
         bandido.Transform.Rotation = MathUtil.LookRotation(-Vector3.UnitX, Vector3.UnitY);
         c.Pac.agente!.Warp(v.jugador);
@@ -57,7 +57,7 @@ public class VisionIATests
     public void TheWeaponPicksTheTargetAndAHeldCharacterTakesTheNearest()
     {
         using var c = new CombateEnPrueba();
-        var ia = c.Grupo("bandidos", C + new Vector3(0, 0, 10), () => PlantillasCombate.Bandido_(Item.TIPO_EQUIPABLE.ESCUDO)).grupo[0];
+        var ia = c.Grupo("bandidos", C + new Vector3(0, 0, 10), () => Enemigos.Bandido(Item.TIPO_EQUIPABLE.ESCUDO)).grupo[0];
         var s = new Seguidor("Ana") { cuerpo = 2 };
         s.vida = 5;
         s.equipados[0] = new ElementoInventario(424, 1, 0);
@@ -95,7 +95,7 @@ public class VisionIATests
     public void AFirearmBearerInReachKeepsTwoMetresMoreAMeleeOneHoldsItsTarget()
     {
         using var c = new CombateEnPrueba();
-        var ia = c.Grupo("bandidos", C + new Vector3(0, 0, 20), () => PlantillasCombate.Bandido_(Item.TIPO_EQUIPABLE.FUSIL)).grupo[0];
+        var ia = c.Grupo("bandidos", C + new Vector3(0, 0, 20), () => Enemigos.Bandido(Item.TIPO_EQUIPABLE.FUSIL)).grupo[0];
         c.Segundos(0.1);
         Assert.Equal(12f, ia.attackDistanceNormal);
         ia.agente!.Warp(C + new Vector3(0, 0, 20));

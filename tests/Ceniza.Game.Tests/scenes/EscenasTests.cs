@@ -1,6 +1,7 @@
 using Ceniza.Engine.Scenes;
 using Ceniza.Engine.Testing;
 using Ceniza.Game.scenes;
+using Ceniza.Game.vistas;
 using Ceniza.Game.Tests.model;
 
 namespace Ceniza.Game.Tests.scenes;
@@ -17,6 +18,9 @@ public class EscenasTests
         VistaMapaDemo.Register(escenas);
         EscenaPruebaJugadorMundo.Register(escenas);
         Ceniza.Game.vistas.VistaPiso.Register(escenas);
+        VistaFiguras.Register(escenas);
+        Ceniza.Game.vistas.VistaCombate.Register(escenas);
+        EscenaPruebaCombate.Register(escenas);
     }
 
     /// <summary>The scenes, with one of each family of per-map scenes (the map scenes have their own content test).</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Assets.Scripts.Modelos;
 using Ceniza.Engine.Core;
 using Ceniza.Game.scenes;
+using Ceniza.Game.vistas;
 using Ceniza.Game.Tests.model;
 using static PlayerWcontroler;
 

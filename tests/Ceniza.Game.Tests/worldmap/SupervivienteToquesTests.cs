@@ -3,6 +3,7 @@ using Ceniza.Engine.Core;
 using Ceniza.Engine.Physics;
 using Ceniza.Engine.Testing;
 using Ceniza.Game.scenes;
+using Ceniza.Game.vistas;
 using Ceniza.Game.Tests.model;
 using static PlayerWcontroler;
 

@@ -3,9 +3,9 @@ using Ceniza.Engine.Core;
 using Ceniza.Engine.Rendering;
 using Ceniza.Engine.Scenes;
 using Ceniza.Engine.Time;
-using Ceniza.Game.worldmap;
+using Ceniza.Game.worldmap;using Ceniza.Game.scenes;
 
-namespace Ceniza.Game.scenes;
+namespace Ceniza.Game.vistas;
 
 /// <summary>
 /// Look-around scenes of the map terrains on their own: "TerrenoDemo" (map 2-2) and

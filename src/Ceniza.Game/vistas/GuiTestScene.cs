@@ -2,13 +2,13 @@ using Ceniza.Engine.Core;
 using Ceniza.Engine.Scenes;
 using Ceniza.Game.scenes;
 
-namespace Ceniza.App;
+namespace Ceniza.Game.vistas;
 
 /// <summary>
 /// The game scene, held still (no map load, no game clock), with a question in the dialog, a flash
 /// message and the mission banner on screen once it runs.
 /// </summary>
-static class GuiTestScene
+public static class GuiTestScene
 {
     public const string Name = "PruebaGui";
     public const string TituloFlash = "Misión cumplida";

@@ -4,9 +4,9 @@ using Ceniza.Engine.Physics;
 using Ceniza.Engine.Rendering;
 using Ceniza.Engine.Scenes;
 using Ceniza.Game.worldmap;
-using F = Ceniza.Game.worldmap.FormasEscenografia;
+using F = Ceniza.Game.worldmap.FormasEscenografia;using Ceniza.Game.scenes;
 
-namespace Ceniza.Game.scenes;
+namespace Ceniza.Game.vistas;
 
 /// <summary>
 /// Look-around scenes "VistaMapa-map{row}-{column}": a map scene as the world camera sees it, with a

@@ -5,8 +5,9 @@ using Ceniza.Engine.Navigation;
 using Ceniza.Engine.Physics;
 using Ceniza.Engine.Rendering;
 using Ceniza.Engine.Scenes;
+using Ceniza.Game.scenes;
 
-namespace Ceniza.Game.scenes;
+namespace Ceniza.Game.vistas;
 
 /// <summary>
 /// "GruposDemo": a patch of open ground with its navigation mesh, seen from the world-map camera's

@@ -5,7 +5,7 @@ using Ceniza.Engine.Core;
 using Ceniza.Engine.Rendering;
 using Ceniza.Engine.Scenes;
 
-namespace Ceniza.App;
+namespace Ceniza.Game.vistas;
 
 /// <summary>
 /// A fixed scene that shows every kind of 3D drawing at once, for the window test and for looking at
@@ -13,7 +13,7 @@ namespace Ceniza.App;
 /// pane, vertex colours, a point light, a particle fire, a laser line, a trail, world sprites, and a
 /// second camera whose picture hangs in the scene on a screen.
 /// </summary>
-static class GraphicsTestScene
+public static class GraphicsTestScene
 {
     public const string Name = "PruebaGraficos";
 

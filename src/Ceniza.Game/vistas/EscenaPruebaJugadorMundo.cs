@@ -4,8 +4,9 @@ using Ceniza.Engine.Navigation;
 using Ceniza.Engine.Physics;
 using Ceniza.Engine.Rendering;
 using Ceniza.Engine.Scenes;
+using Ceniza.Game.scenes;
 
-namespace Ceniza.Game.scenes;
+namespace Ceniza.Game.vistas;
 
 /// <summary>
 /// A small world-map ground for trying the survivor out: scene "Game" without a map, plus an 80 m

@@ -4,14 +4,14 @@ using Ceniza.Engine.Rendering;
 using Ceniza.Engine.Scenes;
 using Ceniza.Engine.UI;
 
-namespace Ceniza.App;
+namespace Ceniza.Game.vistas;
 
 /// <summary>
 /// A panel with one of every interface control, to look at and to check the drawing against:
 /// coloured text, buttons, a slider and a progress bar, filled images, a dropdown, a field, a
 /// toggle, a scroll view, a grid of icons and two slots to drag between.
 /// </summary>
-static class InterfaceDemoScene
+public static class InterfaceDemoScene
 {
     public const string Name = "PruebaInterfaz";
 
