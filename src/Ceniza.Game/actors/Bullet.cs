@@ -2,6 +2,7 @@ using System.Numerics;
 using Assets.Scripts;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Physics;
+using Ceniza.Engine.Rendering;
 using Ceniza.Engine.Time;
 
 /// <summary>
@@ -19,6 +20,8 @@ public class Bullet : Component
     public Vector3 posOrigen;
     public fxShotControler? controladorDistaro;
     public Vector3 velocidad;
+    /// <summary>Shown while the bullet flies.</summary>
+    public MeshRenderer? trazo;
 
     /// <summary>Puts the bullet at the muzzle, armed with the damage, flying at the velocity.</summary>
     public void lanzar(Vector3 origen, Vector3 velocity, Damage d)
@@ -28,6 +31,8 @@ public class Bullet : Component
         velocidad = velocity;
         damage = d;
         estadoActivo = true;
+        if (velocity.LengthSquared() > 0) Transform.Rotation = MathUtil.LookRotation(Vector3.Normalize(velocity), Vector3.UnitY);
+        if (trazo != null) trazo.Enabled = true;
     }
 
     public override void Update()
@@ -38,7 +43,11 @@ public class Bullet : Component
         Transform.Position = desde + paso;
         if (!estadoActivo)
         {
-            if (Vector3.DistanceSquared(Transform.Position, posOrigen) > ALCANCE * ALCANCE) velocidad = Vector3.Zero;
+            if (Vector3.DistanceSquared(Transform.Position, posOrigen) > ALCANCE * ALCANCE)
+            {
+                velocidad = Vector3.Zero;
+                if (trazo != null) trazo.Enabled = false;
+            }
             return;
         }
         float largo = paso.Length();
@@ -76,6 +85,8 @@ public class Bullet : Component
                 break;
         }
         estadoActivo = false;
+        // Spent: it flies on harmless, its tracer no longer shown.
+        if (trazo != null) trazo.Enabled = false;
         return true;
     }
 }

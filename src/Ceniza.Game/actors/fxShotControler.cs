@@ -3,6 +3,7 @@ using Assets.Scripts;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Log;
 using Ceniza.Engine.Random;
+using Ceniza.Engine.Rendering;
 using Ceniza.Engine.Time;
 
 /// <summary>
@@ -15,6 +16,8 @@ public class fxShotControler : Component
     public const float bulletDispersion = 0.5f;
     public const float intervaloEntreTirosMinimo = 0.4f;
     public const string NOMBRE_BULLETS = "BULLETS";
+    /// <summary>The tracer a flying bullet shows, so a shot reads from the camera's height.</summary>
+    public static readonly Color ColorTrazo = new(1f, 0.9f, 0.45f);
 
     public GameControler? gameC;
     /// <summary>The owner's side tag ("Player", "Seguidor", "Enemigo" or "Defensor"), set by the owner's controller.</summary>
@@ -33,6 +36,9 @@ public class fxShotControler : Component
         go.Transform.Position = Transform.Position;
         bullet = go.AddComponent<Bullet>();
         bullet.controladorDistaro = this;
+        bullet.trazo = MeshRenderer.Attach(go, MeshFactory.Box(0.05f, 0.05f, 0.7f), ColorTrazo);
+        bullet.trazo.CastShadows = false;
+        bullet.trazo.Enabled = false;
     }
 
     public override void Start() => setFxType(tipoEfecto);
