@@ -166,8 +166,20 @@ public partial class PlayerActionControler : LuchadorAccion
         }
     }
 
+    /// <summary>Seconds between two scans of the scene for objects tagged "interactuable"; distances are still taken every frame.</summary>
+    public const float PERIODO_LISTA_INTERACTUABLES = 0.25f;
+    readonly List<GameObject> interactuables = new();
+    float ultimaLista = float.NegativeInfinity;
+
     void buscarInteraccion()
     {
+        // A scan of the whole scene costs far more than a frame can spare; bags and mines come and go seldom.
+        if (ahora - ultimaLista >= PERIODO_LISTA_INTERACTUABLES || ahora < ultimaLista)
+        {
+            interactuables.Clear();
+            interactuables.AddRange(GameObject.FindGameObjectsWithTag(GameControler.TAG_INTERACTUABLE));
+            ultimaLista = ahora;
+        }
         var pos = Transform.Position;
         GameObject? mejor = null;
         float dMejor = INTERACCION_DISTANCIA;
@@ -177,7 +189,8 @@ public partial class PlayerActionControler : LuchadorAccion
             float d = Vector3.Distance(go.Transform.Position, pos);
             if (d < dMejor) { dMejor = d; mejor = go; }
         }
-        foreach (var go in GameObject.FindGameObjectsWithTag(GameControler.TAG_INTERACTUABLE)) mirar(go);
+        foreach (var go in interactuables)
+            if (go.Tag == GameControler.TAG_INTERACTUABLE) mirar(go);
         mirar(gameC?.goSalida);
         mirar(gameC?.goEntrada);
         bool cambio = mejor != goInteraccion;
