@@ -1,5 +1,6 @@
 using Ceniza.App;
 using Ceniza.Engine.Core;
+using Ceniza.Engine.Storage;
 using Ceniza.Engine.Testing;
 using Ceniza.Raylib;
 
@@ -16,13 +17,29 @@ var runtime = options.Headless
     ? new HeadlessHost(options.DataFolder ?? null).Runtime
     : new Runtime(options.DataFolder);
 Runtime.Current = runtime;
+
+// One instance owns a data folder: a second one on the same folder says so and stops.
+DataFolderLock? owner = null;
+try { owner = runtime.Data.Claim(); }
+catch (DataFolderInUseException e)
+{
+    Console.Error.WriteLine(e.Message);
+    return 4;
+}
+catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+{
+    Console.Error.WriteLine($"the data folder {runtime.Data.Root} cannot be locked ({e.Message}); going on without the lock");
+}
 runtime.Log.OpenFile(Path.Combine(runtime.Data.Root, "ceniza.log"));
+if (owner is { Swept.Count: > 0 })
+    runtime.Log.Write(Ceniza.Engine.Log.LogLevel.Info, $"temporary files of an interrupted write removed: {string.Join(", ", owner.Swept)}");
 
 SceneCatalog.RegisterAll(runtime);
 var first = options.Scene ?? SceneCatalog.StartScene;
 if (!runtime.Scenes.IsRegistered(first))
 {
     Console.Error.WriteLine($"no scene named '{first}'");
+    owner?.Dispose();
     return 2;
 }
 runtime.Scenes.LoadScene(first);
@@ -40,4 +57,6 @@ else
     Console.WriteLine($"ran {host.FramesDrawn} frames");
 }
 runtime.Log.CloseFile();
-return 0;
+owner?.Dispose();
+// Non-zero when the last save failed, so a script running the game sees it.
+return runtime.Device.ExitCode;

@@ -23,5 +23,6 @@ static class SceneCatalog
         Ceniza.Game.vistas.VistaCombate.Register(runtime.Scenes);
         EscenaPruebaCombate.Register(runtime.Scenes);
         VistaFiguras.Register(runtime.Scenes);
+        VistaNocheLluvia.Register(runtime.Scenes);
     }
 }

@@ -76,12 +76,28 @@ sealed class EffectsDrawer
         foreach (var ps in particles.Where(Visible))
         {
             if (ps.Settings.Additive) RL.BeginBlendMode(BlendMode.Additive);
-            Rlgl.SetTexture(soft.Id);
-            foreach (var p in ps.Particles)
+            float streak = ps.Settings.StreakSeconds;
+            if (streak > 0)
             {
-                float h = ps.SizeOf(p) / 2;
-                var c = ps.WorldPosition(p);
-                Quad(c - right * h - up * h, c + right * h - up * h, c + right * h + up * h, c - right * h + up * h, ps.ColorOf(p), false);
+                Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+                foreach (var p in ps.Particles)
+                {
+                    var head = ps.WorldPosition(p);
+                    var tail = head - (ps.Settings.WorldSpace ? p.Velocity : ps.Transform.TransformDirection(p.Velocity)) * streak;
+                    var c = ps.ColorOf(p);
+                    float w = ps.SizeOf(p);
+                    Ribbon(tail, head, w, w, c.WithAlpha(0f), c, camPos);
+                }
+            }
+            else
+            {
+                Rlgl.SetTexture(soft.Id);
+                foreach (var p in ps.Particles)
+                {
+                    float h = ps.SizeOf(p) / 2;
+                    var c = ps.WorldPosition(p);
+                    Quad(c - right * h - up * h, c + right * h - up * h, c + right * h + up * h, c - right * h + up * h, ps.ColorOf(p), false);
+                }
             }
             Rlgl.DrawRenderBatchActive();
             if (ps.Settings.Additive) RL.EndBlendMode();

@@ -104,6 +104,19 @@ sealed unsafe class SpriteTextures : IDisposable
                 RL.DrawCircleV(to, thick / 2, c);
                 break;
             }
+            case SpriteShape.Vignette:
+            {
+                // Written as it is rather than blended, so the alpha of the picture is the gradient's own.
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.SetBlendFactorsSeparate(1, 0, 1, 0, 0x8006, 0x8006);
+                RL.BeginBlendMode(BlendMode.CustomSeparate);
+                var inner = new Color(c.R, c.G, c.B, (byte)Math.Clamp(c.A * l.Thickness, 0, 255));
+                float reach = MathF.Sqrt(rect.Width * rect.Width + rect.Height * rect.Height) / 2;
+                RL.DrawCircleGradient((int)centre.X, (int)centre.Y, reach, inner, c);
+                Rlgl.DrawRenderBatchActive();
+                RL.EndBlendMode();
+                break;
+            }
             case SpriteShape.Letters:
             {
                 if (string.IsNullOrEmpty(l.Text)) break;

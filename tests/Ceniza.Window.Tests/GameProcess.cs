@@ -29,6 +29,25 @@ static class GameProcess
     }
 
     /// <summary>
+    /// Runs a scene for a number of frames in a data folder of its own and hands back its last frame;
+    /// fails with the game's output when it does not end cleanly.
+    /// </summary>
+    public static Screenshot Capture(string scene, int frames)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "ceniza-" + scene + "-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            var shot = Path.Combine(dir, "shot.png");
+            var (code, output) = Run(TimeSpan.FromMinutes(2), "--scene", scene, "--frames", frames.ToString(),
+                "--screenshot", shot, "--data", Path.Combine(dir, "data"));
+            Xunit.Assert.True(code == 0 && File.Exists(shot), output);
+            return new Screenshot(shot);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    /// <summary>
     /// Runs the game with the given arguments. Unless they set a step, each frame advances the clock by
     /// 1/60 s, so what a screenshot shows does not depend on how busy the machine is.
     /// </summary>

@@ -29,6 +29,20 @@ sealed class Screenshot
         return seen.Count;
     }
 
+    /// <summary>The mean colour of a region, one channel at a time.</summary>
+    public (double R, double G, double B) MeanInRegion(int x0, int y0, int x1, int y1)
+    {
+        double r = 0, g = 0, b = 0;
+        long n = 0;
+        for (int y = Math.Max(0, y0); y < Math.Min(Height, y1); y++)
+            for (int x = Math.Max(0, x0); x < Math.Min(Width, x1); x++)
+            {
+                var p = Pixel(x, y);
+                r += p.R; g += p.G; b += p.B; n++;
+            }
+        return n == 0 ? (0, 0, 0) : (r / n, g / n, b / n);
+    }
+
     public int CountInRegion(int x0, int y0, int x1, int y1, Func<(byte R, byte G, byte B), bool> test)
     {
         int n = 0;

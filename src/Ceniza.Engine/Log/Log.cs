@@ -1,3 +1,5 @@
+using Ceniza.Engine.Storage;
+
 namespace Ceniza.Engine.Log;
 
 public enum LogLevel { Info, Error }
@@ -6,53 +8,114 @@ public readonly record struct LogEntry(LogLevel Level, string Message, DateTime 
 
 /// <summary>
 /// The engine log. Lines go to the console, to the log file in the data folder when one is set,
-/// and to an in-memory list that tests can read.
+/// and to an in-memory list that tests can read. Writing a line never throws: a file or console that
+/// fails is reported once and left alone.
 /// </summary>
 public sealed class LogSink
 {
+    /// <summary>Longest message kept, in characters; the rest is cut with a note of how much was left out.</summary>
+    public const int MaxLineLength = 4000;
+
+    /// <summary>Name the previous run's log takes when a new run opens the log file.</summary>
+    public const string PreviousSuffix = ".previous";
+
     readonly List<LogEntry> entries = new();
     readonly object gate = new();
-    StreamWriter? file;
+    TextWriter? file;
+    string? filePath;
+    bool consoleFailed;
 
     public bool WriteToConsole { get; set; } = true;
     public int MaxKeptEntries { get; set; } = 10_000;
 
     public IReadOnlyList<LogEntry> Entries { get { lock (gate) return entries.ToArray(); } }
 
+    /// <summary>
+    /// Opens the log file, new for this run: the previous run's log is kept beside it as
+    /// "name.previous", and anything but a regular file at the name is moved aside, never opened.
+    /// </summary>
     public void OpenFile(string path)
     {
         lock (gate)
         {
             file?.Dispose();
+            file = null;
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-                file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+                var kind = UnixFiles.KindOf(path, followLinks: false);
+                if (kind == EntryKind.File) File.Move(path, path + PreviousSuffix, overwrite: true);
+                else if (kind != EntryKind.Missing)
+                {
+                    var folder = new DataFolder(Path.GetDirectoryName(path)!);
+                    var aside = folder.MoveAside(Path.GetFileName(path), "apartado");
+                    Complain($"log file {path} was no regular file; it was moved aside as {aside}");
+                }
+                // Created new: a link or FIFO planted at the name since is refused, not followed.
+                file = new StreamWriter(new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+                filePath = path;
             }
-            catch (Exception e)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
                 file = null;
-                Console.Error.WriteLine($"log file {path} could not be opened: {e.Message}");
+                Complain($"log file {path} could not be opened: {e.Message}");
             }
         }
     }
 
-    public void CloseFile() { lock (gate) { file?.Dispose(); file = null; } }
+    /// <summary>Logs to a writer a test chooses, as it would to the log file.</summary>
+    internal void UseWriter(TextWriter writer) { lock (gate) { file?.Dispose(); file = writer; filePath = "(test writer)"; } }
+
+    public void CloseFile()
+    {
+        lock (gate)
+        {
+            try { file?.Dispose(); } catch (Exception e) when (e is IOException or ObjectDisposedException) { }
+            file = null;
+        }
+    }
 
     public void Write(LogLevel level, string message)
     {
+        message = Cap(message ?? "null");
         var entry = new LogEntry(level, message, DateTime.UtcNow);
         lock (gate)
         {
             entries.Add(entry);
             if (entries.Count > MaxKeptEntries) entries.RemoveRange(0, entries.Count - MaxKeptEntries);
             var line = level == LogLevel.Error ? "[ERROR] " + message : message;
-            if (WriteToConsole)
+            if (WriteToConsole && !consoleFailed)
             {
-                if (level == LogLevel.Error) Console.Error.WriteLine(line); else Console.WriteLine(line);
+                try
+                {
+                    if (level == LogLevel.Error) Console.Error.WriteLine(line); else Console.WriteLine(line);
+                }
+                catch (Exception e) when (e is IOException or ObjectDisposedException) { consoleFailed = true; }
             }
-            file?.WriteLine($"{entry.Utc:HH:mm:ss.fff} {line}");
+            if (file is not null)
+            {
+                try { file.WriteLine($"{entry.Utc:HH:mm:ss.fff} {line}"); }
+                catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException)
+                {
+                    // A full disk must not end the game: the file is given up, the rest of the log goes on.
+                    try { file.Dispose(); } catch (Exception) { }
+                    file = null;
+                    var notice = $"log file {filePath} could not be written ({e.Message}); the log goes on without it";
+                    entries.Add(new LogEntry(LogLevel.Error, notice, DateTime.UtcNow));
+                    Complain(notice);
+                }
+            }
         }
+    }
+
+    static string Cap(string message) =>
+        message.Length <= MaxLineLength ? message : message[..MaxLineLength] + $" … ({message.Length - MaxLineLength} more characters)";
+
+    void Complain(string notice)
+    {
+        if (consoleFailed) return;
+        try { Console.Error.WriteLine(notice); }
+        catch (Exception e) when (e is IOException or ObjectDisposedException) { consoleFailed = true; }
     }
 
     public bool Contains(string fragment) { lock (gate) return entries.Any(e => e.Message.Contains(fragment, StringComparison.Ordinal)); }

@@ -23,6 +23,9 @@ public sealed class Device
     public bool HasFocus { get; private set; } = true;
     public bool QuitRequested { get; private set; }
 
+    /// <summary>The code the application ends with: 0, or what the game sets when something it must report failed.</summary>
+    public int ExitCode { get; set; }
+
     public event Action<bool>? FocusChanged;
     public event Action? Quitting;
 

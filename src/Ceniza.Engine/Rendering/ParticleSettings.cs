@@ -40,6 +40,11 @@ public sealed class ParticleSettings
     public bool WorldSpace { get; set; } = true;
     /// <summary>Added to the colours behind (fire, sparks, glows) rather than laid over them.</summary>
     public bool Additive { get; set; }
+    /// <summary>
+    /// Above 0, each particle is drawn as a streak from where it was this many seconds ago to where it
+    /// is, fading towards its tail, <see cref="StartSize"/> wide (rain, sparks); 0 draws round particles.
+    /// </summary>
+    public float StreakSeconds { get; set; }
 
     public ParticleSettings Clone()
     {

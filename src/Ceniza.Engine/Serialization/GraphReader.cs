@@ -232,7 +232,10 @@ sealed class GraphReader(NrbfSchema schema, NrbfReadLimits limits)
                 var er = ExpectClass(record, shape, where);
                 ExpectMembers(er, EnumMembers, shape.FileName);
                 if (er.GetRawValue("value__") is not int v) throw Fail($"{where}: value__ is not a 32-bit integer");
-                return Enum.ToObject(shape.Type, v);
+                var value = Enum.ToObject(shape.Type, v);
+                if (!shape.Type.IsDefined(typeof(FlagsAttribute), false) && !Enum.IsDefined(shape.Type, value))
+                    throw Fail($"{where}: {v} is no value of {shape.Type.Name}");
+                return value;
             case ShapeKind.Primitive:
                 if (record is PrimitiveTypeRecord pr && pr.Value.GetType() == shape.Type) return pr.Value;
                 throw Fail($"{where}: expected a {shape.Type.Name}");

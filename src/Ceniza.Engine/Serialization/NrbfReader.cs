@@ -5,7 +5,8 @@ namespace Ceniza.Engine.Serialization;
 /// <summary>
 /// Reads a file written in the binary object-graph format back into the schema's own types. The records
 /// are decoded by the platform's safe decoder and then mapped onto the expected classes one by one: an
-/// unknown class, a member layout other than the current one, a root of another class, a damaged,
+/// unknown class, a member layout other than the current one, a root of another class (refused before
+/// the records are decoded), an enumeration value the enumeration does not define, a damaged,
 /// truncated or oversized file, or an absurd length ends the read with an <see cref="NrbfFormatException"/>.
 /// Shared references and cycles come back as the same objects.
 /// </summary>
@@ -26,6 +27,7 @@ public static class NrbfReader
         var bytes = ReadBounded(input, limits.MaxFileBytes);
         if (!NrbfDecoder.StartsWithPayloadHeader(bytes))
             throw new NrbfFormatException("not a saved object graph: the header is missing");
+        RootPeek.Check(bytes, rootShape);
         SerializationRecord root;
         try
         {

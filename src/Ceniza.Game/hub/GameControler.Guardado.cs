@@ -7,10 +7,13 @@ public partial class GameControler
 {
     public const string ESCENA_MENU_PRINCIPAL = "MainMenu";
 
-    /// <summary>Stores the world-map figure's position in the player record, then writes the settings and the save file.</summary>
-    public void save()
+    /// <summary>
+    /// Stores the world-map figure's position in the player record, then writes the save file and the
+    /// settings file; a failure is shown to the player in a flash message and returned.
+    /// </summary>
+    public ResultadoGuardado? save()
     {
-        if (partida is null) return;
+        if (partida is null) return null;
         if (pwc != null)
         {
             var p = pwc.Transform.Position;
@@ -18,7 +21,9 @@ public partial class GameControler
             partida.player.posicionY = p.Y;
             partida.player.posicionZ = p.Z;
         }
-        partida.save();
+        var resultado = partida.save();
+        if (!resultado.correcto) gui?.avisarFalloGuardado(resultado);
+        return resultado;
     }
 
     public override void OnApplicationFocus(bool hasFocus)
@@ -28,7 +33,7 @@ public partial class GameControler
 
     public override void OnApplicationQuit() => save();
 
-    /// <summary>Asks whether to leave for the main menu; a yes saves first.</summary>
+    /// <summary>Asks whether to leave for the main menu; a yes saves first, and leaves only once the game is saved.</summary>
     public void preguntaExitMM()
     {
         gui?.showDialog(Dialog.dialogExitMainMenu, Dialog.IMAGENDIALOGO.SALIR, true, true, false);
@@ -39,7 +44,8 @@ public partial class GameControler
     {
         while (getRespuesta() == Dialog.RESPUESTA.NONE) yield return Wait.Seconds(0.1f);
         if (getRespuesta() != Dialog.RESPUESTA.YES) yield break;
-        save();
+        // A game that could not be saved is not left: the player stays, and the flash message says why.
+        if (save() is { errorPartida: not null }) yield break;
         gui?.showLoadingScreen(true);
         yield return Wait.Seconds(0.5f);
         irAlMenuPrincipal();

@@ -20,6 +20,8 @@ public partial class GuiMainControler : Component
     /// <summary>Real seconds a flash message stays on screen.</summary>
     public const float SEGUNDOS_FLASH = 5f;
     public const string TITULO_LOGRO_DEBUG = "☻";
+    /// <summary>Characters of a system error message a failed-save notice shows.</summary>
+    public const int MOTIVO_MAX = 40;
     public const string CUERPO_LOGRO_DEBUG = "New Archivement!";
 
     public GameControler? gameC;
@@ -51,6 +53,9 @@ public partial class GuiMainControler : Component
     /// <summary>Pictures of the 36 world maps.</summary>
     public Sprite[] textureMaps = Array.Empty<Sprite>();
 
+    // Notices about the application itself (a failed save): shown before the saved queue, never saved with it.
+    readonly List<string> avisosSistema = new();
+
     // Where the queues go while no saved game is loaded (a scene without the save component).
     readonly List<string> notificacionesSinPartida = new();
     readonly List<string> logrosSinPartida = new();
@@ -78,6 +83,21 @@ public partial class GuiMainControler : Component
 
     public void addLogro(string idLogro) => colaLogrosPendientes.Add(idLogro);
 
+    /// <summary>Tells the player that a save failed and why: a flash message at once when the panel is free, else next.</summary>
+    public void avisarFalloGuardado(ResultadoGuardado resultado)
+    {
+        if (resultado.error is not { } error) return;
+        var titulo = Locations.getValue(resultado.errorPartida is not null ? "guardadoFalloTitulo" : "guardadoFalloOpcionesTitulo");
+        var motivo = Locations.getValue(ResultadoGuardado.claveMotivo(error));
+        // The panel holds two lines: a long system message is cut there (the log has it whole).
+        var mensaje = error.Message.Length <= MOTIVO_MAX ? error.Message : error.Message[..MOTIVO_MAX] + "…";
+        if (motivo.Contains("{0}", StringComparison.Ordinal)) motivo = motivo.Replace("{0}", mensaje, StringComparison.Ordinal);
+        // The queue splits title and body at ";": a system message may hold one.
+        motivo = motivo.Replace(';', ',');
+        if (pcFlashInfo != null && !pcFlashInfo.estado) StartRoutine(mensajeFlas(SEGUNDOS_FLASH, titulo, motivo));
+        else avisosSistema.Add(titulo + ";" + motivo);
+    }
+
     /// <summary>Whether the player has a modal screen open: taps, exit questions and world events wait meanwhile.</summary>
     public bool isPlayerInGUI() =>
         isOperacionesActives()
@@ -104,7 +124,7 @@ public partial class GuiMainControler : Component
     {
         while (true)
         {
-            var notas = colaNotificacionesGui;
+            var notas = avisosSistema.Count > 0 ? avisosSistema : colaNotificacionesGui;
             if (notas.Count > 0 && !isOperacionesActives() && pcFlashInfo != null && !pcFlashInfo.estado)
             {
                 var partes = notas[0].Split(';');

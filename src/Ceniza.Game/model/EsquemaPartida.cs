@@ -58,23 +58,27 @@ public static class EsquemaPartida
         yield return t;
     }
 
+    /// <summary>Set-aside copies kept of each file; older ones are removed.</summary>
+    public const int COPIAS_APARTADAS = 3;
+
     /// <summary>
     /// Moves an unreadable file aside under a name of its own, so a player can still recover it by hand;
-    /// returns the new name, or null when it could not be moved (then it is left where it was).
+    /// returns the new name. When it cannot be moved it is left where it was and held: this run never
+    /// writes over it nor deletes it, and null is returned.
     /// </summary>
     public static string? Apartar(string archivo)
     {
         var data = Runtime.Current.Data;
-        var sufijo = ".ilegible-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss-fff", System.Globalization.CultureInfo.InvariantCulture);
         try
         {
-            var nuevo = data.MoveAside(archivo, sufijo);
+            var nuevo = data.MoveAside(archivo, "ilegible", COPIAS_APARTADAS);
             Log.Error($"the unreadable file {archivo.TrimStart('/')} was kept as {nuevo.TrimStart('/')}");
             return nuevo;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"the unreadable file {archivo.TrimStart('/')} could not be moved aside: {e.Message}");
+            data.Hold(archivo);
+            Log.Error($"the unreadable file {archivo.TrimStart('/')} could not be moved aside ({e.Message}); it is kept as it is and not written over");
             return null;
         }
     }

@@ -148,12 +148,22 @@ public static class Locations
         return NULL_TEXT;
     }
 
+    /// <summary>Mission ids already reported missing from the loaded tables: each is logged once, not at every board refill.</summary>
+    static readonly HashSet<string> misionesAvisadas = new();
+    static object? tablaAvisada;
+
     /// <summary>The shared template of a mission id; callers copy its fields and never change it.</summary>
     public static Mision? getMission(string key)
     {
         if (missionsDictionary == null) getMissionsFromFile("es");
         if (key != null && missionsDictionary!.TryGetValue(key, out var plantilla)) return plantilla;
-        Log.Error("QuestsLocations: Mision id not found. IdKey: " + key);
+        bool primeraVez;
+        lock (misionesAvisadas)
+        {
+            if (!ReferenceEquals(tablaAvisada, missionsDictionary)) { misionesAvisadas.Clear(); tablaAvisada = missionsDictionary; }
+            primeraVez = misionesAvisadas.Add(key ?? "");
+        }
+        if (primeraVez) Log.Error("QuestsLocations: Mision id not found. IdKey: " + key);
         return null;
     }
 

@@ -51,11 +51,16 @@ public partial class Partida : Component
         Item.crearItems();
     }
 
-    /// <summary>Writes the settings file and the save file.</summary>
-    public void save()
+    /// <summary>
+    /// Writes the save file and the settings file, each on its own, and returns both results; the
+    /// application's exit code tells whether this last save failed.
+    /// </summary>
+    public ResultadoGuardado save()
     {
         serializador = new Serializador();
-        serializador.save(this);
+        var resultado = serializador.save(this);
+        Runtime.Current.Device.ExitCode = resultado.correcto ? 0 : ResultadoGuardado.CODIGO_SALIDA_FALLO;
+        return resultado;
     }
 
     /// <summary>Starts a new game in memory; nothing is written until the caller saves.</summary>
@@ -105,7 +110,9 @@ public partial class Partida : Component
     public void terminarPartida()
     {
         var data = Runtime.Current.Data;
-        if (data.Exists(Serializador.ARCHIVO)) data.Delete(Serializador.ARCHIVO);
+        if (data.IsHeld(Serializador.ARCHIVO))
+            Log.Error($"{Serializador.ARCHIVO.TrimStart('/')} was never read, so ending the game leaves it in place");
+        else if (data.Exists(Serializador.ARCHIVO)) data.Delete(Serializador.ARCHIVO);
         newPartida("NULL", TIPO_HISTORIA_PARTIDA.NONE_RANDOM, TIPO_INICIO_EQUIPACION.NONE);
         opciones.avisoPrivacityP = true;
     }

@@ -3,6 +3,7 @@ using Assets.Scripts.Modelos;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Log;
 using Ceniza.Engine.Serialization;
+using Ceniza.Engine.Storage;
 
 /// <summary>The root of the save file: the player, the camp and the world, written and read as one graph.</summary>
 [Serializable]
@@ -15,23 +16,45 @@ public class Serializador
     public Mundo? mundo;
     [NonSerialized] public bool isRunning;
 
-    /// <summary>Writes the settings file, then the save file.</summary>
-    public void save(Partida partida)
+    /// <summary>
+    /// Writes the save file, then the settings file, each on its own: a failure of one neither stops the
+    /// other nor reaches the caller; it is logged in one line and returned.
+    /// </summary>
+    public ResultadoGuardado save(Partida partida)
     {
-        partida.opciones.save();
         player = partida.player;
         campamento = partida.campamento;
         mundo = partida.mundo;
         isRunning = true;
+        Exception? errorPartida = null, errorOpciones = null;
         try
         {
-            NrbfFile.Write(Runtime.Current.Data, ARCHIVO, this, EsquemaPartida.Esquema);
-            Log.Info("█ █ GAME SAVED !!");
+            try
+            {
+                NrbfFile.Write(Runtime.Current.Data, ARCHIVO, this, EsquemaPartida.Esquema);
+                Log.Info("█ █ GAME SAVED !!");
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                errorPartida = e;
+                Log.Error($"the game could not be saved: {e.GetType().Name}: {e.Message}");
+            }
+            try { partida.opciones.save(); }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                errorOpciones = e;
+                Log.Error($"the settings could not be saved: {e.GetType().Name}: {e.Message}");
+            }
         }
         finally { isRunning = false; }
+        return new ResultadoGuardado(errorPartida, errorOpciones);
     }
 
-    /// <summary>Reads the save file into the game; a missing, unreadable or empty one starts a new default game.</summary>
+    /// <summary>
+    /// Reads the save file into the game. A missing file starts a new default game; an unreadable one, a
+    /// special file at its name, one without a player and one the game cannot stand on are moved aside
+    /// first (or, when that fails, kept from being written over) and a new default game takes their place.
+    /// </summary>
     public void load(Partida partida)
     {
         isRunning = true;
@@ -39,7 +62,8 @@ public class Serializador
         string version = Runtime.Current.Device.Version;
         try
         {
-            if (!data.Exists(ARCHIVO))
+            var tipo = data.Kind(ARCHIVO);
+            if (tipo == EntryKind.Missing)
             {
                 Log.Error("█ █ NO HAY ARCHIVO DE PARTIDA -> CREA ARCHIVO DE PARTIDA!");
                 NuevaPorDefecto(partida, version);
@@ -57,6 +81,18 @@ public class Serializador
                 NuevaPorDefecto(partida, version);
                 return;
             }
+            if (leido.player is not null)
+            {
+                Item.crearItems();
+                if (RevisionPartida.noSeSostiene(leido) is { } motivo)
+                {
+                    Log.Error($"the save file cannot be played: {motivo}");
+                    EsquemaPartida.Apartar(ARCHIVO);
+                    NuevaPorDefecto(partida, version);
+                    return;
+                }
+                RevisionPartida.reparar(leido);
+            }
             partida.player = leido.player!;
             partida.campamento = leido.campamento ?? new Campamento();
             partida.mundo = leido.mundo ?? new Mundo();
@@ -70,6 +106,8 @@ public class Serializador
             else
             {
                 Log.Error("█ █ ARCHIVO SIN DATOS -> NUEVOS DATOS DE PARTIDA!");
+                // The new game must not take the place of a file no one has looked at.
+                EsquemaPartida.Apartar(ARCHIVO);
                 partida.newPartida("NULL", Partida.TIPO_HISTORIA_PARTIDA.NONE_RANDOM, Partida.TIPO_INICIO_EQUIPACION.NONE);
             }
         }

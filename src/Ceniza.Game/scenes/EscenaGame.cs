@@ -32,11 +32,7 @@ public static class EscenaGame
 
         hub.sounds = new GameObject("SOUND").AddComponent<SonidoControler>();
 
-        var ambiente = new GameObject("Ambiente");
-        hub.ambiente = ambiente.AddComponent<ClimaControler>();
-        var sol = new GameObject("Sol", ambiente.Transform);
-        sol.AddComponent<Light>().Color = new Color(1f, 0.95f, 0.85f);
-        sol.Transform.Rotation = MathUtil.Euler(50, -30, 0);
+        hub.ambiente = LuzYClima.Construir(hub.gui);
 
         hub.puntero = PunteroMundo.Construir();
         hub.mqc = new GameObject("QuestControler").AddComponent<QuestControler>();

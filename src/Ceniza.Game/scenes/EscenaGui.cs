@@ -62,11 +62,10 @@ public static class EscenaGui
         gui.pcFlashInfo = PanelFlash(raiz);
 
         // The survivor's name and the game clock, under the status bar.
-        var linea = new GameObject("LecturaPartida", raiz);
-        var etiqueta = linea.AddComponent<ScreenLabel>();
-        etiqueta.Position = new Vector2(20, 100);
-        etiqueta.FontSize = 22;
-        linea.AddComponent<LecturaPartida>().etiqueta = etiqueta;
+        // An interface text, so that it stays above the night mask like the rest of the interface.
+        var etiqueta = Ui.Text(raiz, "LecturaPartida", "", 22).At(ArribaIzquierda, new Vector2(20, 98), new Vector2(560, 30));
+        etiqueta.RaycastTarget = false;
+        etiqueta.GameObject.AddComponent<LecturaPartida>().etiqueta = etiqueta;
         return gui;
     }
 

@@ -1,5 +1,5 @@
 using Ceniza.Engine.Core;
-using Ceniza.Engine.Rendering;
+using Ceniza.Engine.UI;
 
 namespace Ceniza.Game.scenes;
 
@@ -7,7 +7,7 @@ namespace Ceniza.Game.scenes;
 public sealed class LecturaPartida : Component
 {
     public GameControler? gameC;
-    public ScreenLabel? etiqueta;
+    public Text? etiqueta;
 
     public override void Start() => gameC ??= GameControler.buscar();
 
@@ -15,8 +15,14 @@ public sealed class LecturaPartida : Component
     {
         if (etiqueta is null || gameC?.partida is null) return;
         var partida = gameC.partida;
+        // No line until a survivor has a name (before a game is set up).
+        if (string.IsNullOrEmpty(partida.player.nombre) || partida.player.nombre == "NULL")
+        {
+            etiqueta.Content = "";
+            return;
+        }
         var t = partida.mundo.gameTime.getTimeSpan();
         int dia = Math.Max(0, t.Days) + 1;
-        etiqueta.Text = $"{partida.player.nombre}   ·   D{dia}   {Math.Abs(t.Hours):00}:{Math.Abs(t.Minutes):00}";
+        etiqueta.Content = $"{partida.player.nombre}   ·   D{dia}   {Math.Abs(t.Hours):00}:{Math.Abs(t.Minutes):00}";
     }
 }

@@ -6,7 +6,7 @@ public class MainMenuControler : Component
 {
     /// <summary>The source the menu's interface sounds play on; one is added when the scene gives none.</summary>
     public AudioSource? audioSource;
-    public AudioClip clickSound = SoundSynth.Tone("click menu", 1400f, 0.04f, 0.35f, SoundSynth.Wave.Triangle);
+    public AudioClip clickSound = Ceniza.Game.scenes.sonidos.BibliotecaSonidos.Click;
 
     public override void Awake()
     {

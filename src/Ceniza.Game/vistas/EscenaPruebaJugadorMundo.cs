@@ -82,6 +82,10 @@ public static class EscenaPruebaJugadorMundo
         var casa = Casa(escenario.Transform, PosicionCasa);
         var grupo = Grupo(escenario.Transform, PosicionGrupo);
 
+        // No game clock runs here: the ground is shown at noon.
+        hub.ambiente!.forzarControlHora = true;
+        hub.ambiente.HoraDecimalForzada = 12;
+
         hub.pwc!.Transform.Position = PosicionFigura;
         hub.cameraWorld!.Transform.Position = PosicionFigura + hub.cameraWorld.v3OffSetNormal;
 

@@ -1,7 +1,11 @@
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Rendering;
 
-/// <summary>The light of a map scene: its ambient colour and the sky behind the world camera, set when the map starts.</summary>
+/// <summary>
+/// The daytime light of a map scene: its ambient colour and the sky behind the world camera, by
+/// its ground kind. In the game the light and weather shade them by the hour; a scene without them
+/// (a look-around) shows them as they are.
+/// </summary>
 public class AmbienteMapa : Component
 {
     public Color colorAmbiente = new(0.42f, 0.42f, 0.45f);
@@ -9,8 +13,14 @@ public class AmbienteMapa : Component
 
     public override void Start()
     {
+        var hub = GameControler.buscar();
+        if (hub?.ambiente != null)
+        {
+            hub.ambiente.luzDeMapa(colorAmbiente, colorCielo);
+            return;
+        }
         Ambient.Color = colorAmbiente;
-        var cam = GameControler.buscar()?.cameraWorld?.camara ?? Camera.Main;
+        var cam = hub?.cameraWorld?.camara ?? Camera.Main;
         if (cam != null) cam.ClearColor = colorCielo;
     }
 }

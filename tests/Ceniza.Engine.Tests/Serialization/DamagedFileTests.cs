@@ -138,6 +138,60 @@ public class DamagedFileTests
         Assert.True(allocated < 64L * 1024 * 1024, $"{what}: {allocated} bytes allocated ({e.Message})");
     }
 
+    /// <summary>
+    /// A file of <paramref name="count"/> empty records in one object array, under a root record of the given
+    /// name and members: nine bytes each in the file, a whole record object each once decoded.
+    /// </summary>
+    static byte[] TinyRecords(string root, string[] members, int count)
+    {
+        var b = new RecordBytes().Header().Library(2).Byte(5).Int(1).Str(root).Int(members.Length);
+        foreach (var m in members) b.Str(m);
+        foreach (var _ in members) b.Byte(2);
+        b.Int(2).Byte(9).Int(3);
+        for (int i = 1; i < members.Length; i++) b.Byte(10);
+        b.Byte(16).Int(3).Int(count).Byte(5).Int(4).Str("E").Int(0).Int(2);
+        for (int i = 1; i < count; i++) b.Byte(1).Int(4 + i).Int(4);
+        return b.End().ToArray();
+    }
+
+    [Theory]
+    [InlineData("Jugador", "player mundo", "Jugador")]
+    [InlineData("Raiz", "player", "1 stored members")]
+    [InlineData("Raiz", "mundo player", "'mundo'")]
+    public void AFileOfTinyRecordsUnderAForeignRootIsRefusedBeforeItIsDecoded(string root, string members, string reason)
+    {
+        var data = TinyRecords(root, members.Split(' '), 400_000);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var e = Assert.Throws<NrbfFormatException>(() => NrbfReader.Read<Raiz>(data, Schema));
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Contains(reason, e.Message);
+        // Decoding 400,000 records would take hundreds of megabytes; the refusal costs the copy of the file.
+        Assert.True(allocated < 4L * data.Length, $"{allocated} bytes allocated for a file of {data.Length}");
+    }
+
+    [Fact]
+    public void TheSizeCapStopsAFileOfTinyRecordsThatLooksLikeASave()
+    {
+        var data = TinyRecords("Raiz", ["player", "mundo"], NrbfReadLimits.Default.MaxFileBytes / 9 + 1);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var e = Assert.Throws<NrbfFormatException>(() => NrbfReader.Read<Raiz>(new MemoryStream(data), Schema));
+        Assert.Contains("larger", e.Message);
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 1024 * 1024);
+        // Under the cap it is decoded, and refused for what it holds.
+        var small = TinyRecords("Raiz", ["player", "mundo"], 1000);
+        Assert.Throws<NrbfFormatException>(() => NrbfReader.Read<Raiz>(small, Schema));
+    }
+
+    [Fact]
+    public void AnEnumerationValueOutsideItsValuesIsRefused()
+    {
+        var graph = SaveFixture.Graph();
+        graph.player!.clima = (Mundo.Clima)77;
+        var data = NrbfWriter.ToBytes(graph, Schema);
+        var e = Assert.Throws<NrbfFormatException>(() => NrbfReader.Read<Raiz>(data, Schema));
+        Assert.Contains("77", e.Message);
+    }
+
     sealed class UnseekableStream(byte[] data) : MemoryStream(data)
     {
         public override bool CanSeek => false;

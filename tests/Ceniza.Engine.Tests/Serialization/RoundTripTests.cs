@@ -59,7 +59,9 @@ public class RoundTripTests
             last = next;
         }
         last.pisos.Add(first);
-        var copy = NrbfReader.Read<Escena>(NrbfWriter.ToBytes(first, Schema), Schema);
+        // Deeper than any save: past the size cap, which is not what this looks at.
+        var limits = new NrbfReadLimits { MaxFileBytes = 64 * 1024 * 1024 };
+        var copy = NrbfReader.Read<Escena>(NrbfWriter.ToBytes(first, Schema), Schema, limits);
         var walk = copy;
         for (int i = 0; i < 100_000; i++) walk = walk.pisos[0]!;
         Assert.Equal("m99999", walk.mision!.id);

@@ -34,6 +34,36 @@ public class GuardadoYSalidaTests
     }
 
     [Fact]
+    public void ASaveThatFailsIsShownInAFlashMessageAndTheGameIsNotLeft()
+    {
+        using var j = new JuegoEnMarcha();
+        var raiz = j.Host.Runtime.Data.Root;
+        Ceniza.Engine.Tests.Storage.SpecialFiles.Freeze(raiz);
+        try
+        {
+            j.Host.Runtime.Device.ReportFocus(false);
+            var flash = j.Gui.pcFlashInfo!;
+            Assert.True(flash.estado);
+            Assert.Equal("Partida no guardada", flash.txtTitulo!.Content);
+            Assert.Equal("Sin permiso para escribir en la carpeta de datos.", flash.txtContenido!.Content);
+            Assert.Equal(ResultadoGuardado.CODIGO_SALIDA_FALLO, j.Host.Runtime.Device.ExitCode);
+
+            // Leaving for the main menu waits for a save that works.
+            j.Host.PressBack();
+            j.Dialogo.yesClick();
+            j.Segundos(1);
+            Assert.False(j.Host.Runtime.Device.QuitRequested);
+            Assert.False(j.Cargando);
+        }
+        finally { Ceniza.Engine.Tests.Storage.SpecialFiles.Thaw(raiz); }
+        j.Host.PressBack();
+        j.Dialogo.yesClick();
+        j.Segundos(1);
+        Assert.True(j.Host.Runtime.Device.QuitRequested);
+        Assert.Equal(0, j.Host.Runtime.Device.ExitCode);
+    }
+
+    [Fact]
     public void RegainingFocusDoesNotSave()
     {
         using var j = new JuegoEnMarcha();

@@ -233,8 +233,11 @@ public class MisionesTests : IDisposable
         for (int i = 0; i < 100; i++) mundo.update();
         Assert.Empty(mundo.misiones);
         Assert.Null(mundo.getMisionBase());
-        Assert.True(host.Runtime.Log.Contains("no mission template 'b_rescate'"));
-        Assert.True(host.Runtime.Log.Contains("no mission template 'f_FACCION_"));
+        // Every refill misses the same templates: each is reported once, not twice per faction each time.
+        var faltan = host.Runtime.Log.Entries.Select(e => e.Message).Where(m => m.StartsWith("QuestsLocations: Mision id not found")).ToList();
+        Assert.Contains("QuestsLocations: Mision id not found. IdKey: b_rescate", faltan);
+        Assert.Contains(faltan, m => m.Contains("IdKey: f_FACCION_"));
+        Assert.Equal(faltan.Distinct().Count(), faltan.Count);
     }
 
     [Fact]

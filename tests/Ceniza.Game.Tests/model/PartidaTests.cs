@@ -8,22 +8,8 @@ using static Partida;
 namespace Ceniza.Game.Tests.model;
 
 [Collection(TextosCollection.Nombre)]
-public class PartidaTests : IDisposable
+public class PartidaTests : PartidaEnCarpeta
 {
-    readonly HeadlessHost host = new();
-
-    public void Dispose()
-    {
-        host.Dispose();
-        ContenidoTemporal.Limpiar();
-    }
-
-    Partida Crear() => new GameObject(Partida.NOMBRE_OBJETO).AddComponent<Partida>();
-
-    bool Log(string texto) => host.Runtime.Log.Contains(texto);
-
-    string Archivo(string nombre) => Path.Combine(host.Runtime.Data.Root, nombre.TrimStart('/'));
-
     [Fact]
     public void AFirstStartWithNoFilesMakesADefaultGameAndDefaultSettings()
     {

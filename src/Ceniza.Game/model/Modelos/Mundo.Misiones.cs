@@ -214,12 +214,8 @@ public partial class Mundo
 
     // ---- mission generation helpers ----
 
-    static Mision? Plantilla(string clave)
-    {
-        var plantilla = Locations.getMission(clave);
-        if (plantilla is null) Log.Error($"no mission template '{clave}' in the mission texts: the mission is not created");
-        return plantilla;
-    }
+    /// <summary>The text template of a mission; a missing one is logged once by the text tables and no mission is made.</summary>
+    static Mision? Plantilla(string clave) => Locations.getMission(clave);
 
     string FaccionObjetivo(string giver)
     {

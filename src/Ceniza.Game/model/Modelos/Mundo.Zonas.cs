@@ -56,6 +56,9 @@ public partial class Mundo
         new(61, 1, 0f), new(62, 1, 0f), new(63, 1, 0f), new(64, 0, 0f), new(65, 0, 0.1f), new(66, 0, 0.1f),
     };
 
+    /// <summary>Zones of a whole world, one per map.</summary>
+    public static int NUMERO_ZONAS => TABLA_ZONAS.Length;
+
     /// <summary>Water and animal places of a zone at the start of a game.</summary>
     public const int AGUA_INICIAL = 4;
     public const int FAUNA_INICIAL = 3;

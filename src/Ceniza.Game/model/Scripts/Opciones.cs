@@ -1,6 +1,7 @@
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Log;
 using Ceniza.Engine.Serialization;
+using Ceniza.Engine.Storage;
 
 namespace Assets.Scripts;
 
@@ -53,16 +54,25 @@ public class Opciones
         NrbfFile.Write(Runtime.Current.Data, ARCHIVO, this, EsquemaPartida.Esquema);
     }
 
-    /// <summary>Reads the settings file into this record; a missing or unreadable file gives the defaults.</summary>
+    /// <summary>The language codes a settings file may hold.</summary>
+    static readonly string[] IDIOMAS = { "es", "en", "NULL" };
+
+    /// <summary>A settings file is a few hundred bytes; anything much larger is no settings file.</summary>
+    static readonly NrbfReadLimits LIMITES = new() { MaxFileBytes = 64 * 1024, MaxTotalElements = 1000 };
+
+    /// <summary>
+    /// Reads the settings file into this record; a missing or unreadable file (or a FIFO, folder or device
+    /// at its name) gives the defaults, and a language or volume outside its values takes its default.
+    /// </summary>
     public void load(string version)
     {
         var data = Runtime.Current.Data;
         Opciones fuente;
-        if (data.Exists(ARCHIVO))
+        if (data.Kind(ARCHIVO) != EntryKind.Missing)
         {
             try
             {
-                fuente = NrbfFile.Read<Opciones>(data, ARCHIVO, EsquemaPartida.Esquema);
+                fuente = NrbfFile.Read<Opciones>(data, ARCHIVO, EsquemaPartida.Esquema, LIMITES);
             }
             catch (Exception e) when (e is NrbfFormatException or IOException or UnauthorizedAccessException)
             {
@@ -76,15 +86,32 @@ public class Opciones
             Log.Error("█ █ NO HAY ARCHIVO DE OPCIONES -> NUEVA INSTANCIA!");
             fuente = new Opciones(version);
         }
+        var defecto = new Opciones(version);
         saveVersion = fuente.saveVersion ?? version;
         lastSave = fuente.lastSave;
         idioma = fuente.idioma ?? "NULL";
-        volumenAmbiente = fuente.volumenAmbiente;
-        volumenMusica = fuente.volumenMusica;
-        volumenGUI = fuente.volumenGUI;
-        volumenFX = fuente.volumenFX;
+        if (Array.IndexOf(IDIOMAS, idioma) < 0)
+        {
+            Log.Error($"settings file mended: the language '{Recortar(idioma)}' is none of es, en, NULL; it becomes NULL");
+            idioma = "NULL";
+        }
+        volumenAmbiente = Volumen(fuente.volumenAmbiente, defecto.volumenAmbiente, nameof(volumenAmbiente));
+        volumenMusica = Volumen(fuente.volumenMusica, defecto.volumenMusica, nameof(volumenMusica));
+        volumenGUI = Volumen(fuente.volumenGUI, defecto.volumenGUI, nameof(volumenGUI));
+        volumenFX = Volumen(fuente.volumenFX, defecto.volumenFX, nameof(volumenFX));
         avisoPrivacityP = fuente.avisoPrivacityP;
         restaurarHistorias();
         Log.Info("█ OPTIONS FILE READED OK!!");
     }
+
+    /// <summary>A stored volume within 0–1 as it stands; beyond, the nearest bound; not a number, the default.</summary>
+    static float Volumen(float leido, float defecto, string nombre)
+    {
+        if (leido is >= 0f and <= 1f) return leido;
+        float v = float.IsNaN(leido) ? defecto : Math.Clamp(leido, 0f, 1f);
+        Log.Error($"settings file mended: {nombre} was {leido}; it becomes {v}");
+        return v;
+    }
+
+    static string Recortar(string s) => s.Length <= 40 ? s : s[..40] + "…";
 }

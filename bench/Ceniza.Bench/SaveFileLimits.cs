@@ -1,0 +1,72 @@
+using System.Diagnostics;
+using Assets.Scripts;
+using Ceniza.Engine.Core;
+using Ceniza.Engine.Serialization;
+using Ceniza.Engine.Testing;
+
+namespace Ceniza.Bench;
+
+/// <summary>
+/// What the read limits are set against: the size of a late game's save (100 game days, a full
+/// backpack, a staffed camp) and the memory a refused file of tiny records costs at the size cap.
+/// </summary>
+sealed class SaveFileLimits : IBenchmark
+{
+    public string Name => "save.limits";
+
+    public void Run(TextWriter output)
+    {
+        using var host = new HeadlessHost(seed: 2026);
+        var partida = new GameObject(Partida.NOMBRE_OBJETO).AddComponent<Partida>();
+        partida.newPartida("Ana", Partida.TIPO_HISTORIA_PARTIDA.ESCAPE_AGENTE, Partida.TIPO_INICIO_EQUIPACION.HUNTER1);
+        const int dias = 100;
+        var sw = Stopwatch.StartNew();
+        for (int i = 0; i < dias * 86_400; i++) partida.mundo.update();
+        var mochila = partida.player.mochila;
+        foreach (var item in Item.items.Values.Take(200)) mochila.addNewItem(item, 1);
+        for (int i = 0; i < 20; i++) partida.campamento.seguidoresDisponibles.Add(Seguidor.getNewSeguidor(0, 40_000));
+        for (int i = 0; i < 200; i++) partida.player.colaNotificacionesGui.Add("Título de una nota;El cuerpo de una nota que el jugador aún no ha leído");
+        var raiz = new Serializador { player = partida.player, campamento = partida.campamento, mundo = partida.mundo };
+        int bytes = NrbfWriter.ToBytes(raiz, EsquemaPartida.Esquema).Length;
+        output.WriteLine($"late game ({dias} game days, {partida.mundo.misiones.Count} missions, simulated in {sw.Elapsed.TotalSeconds:F1} s): {bytes / 1024.0:F1} KiB saved");
+        output.WriteLine($"size cap: {NrbfReadLimits.Default.MaxFileBytes / 1024.0 / 1024.0:F1} MiB, {NrbfReadLimits.Default.MaxFileBytes / (double)bytes:F0} times the late game");
+
+        var tiny = TinyRecords(NrbfReadLimits.Default.MaxFileBytes - 64);
+        GC.Collect();
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        long peakBefore = Process.GetCurrentProcess().PeakWorkingSet64;
+        string outcome;
+        try { NrbfReader.Read<Serializador>(tiny, EsquemaPartida.Esquema); outcome = "read"; }
+        catch (NrbfFormatException e) { outcome = "refused: " + e.Message; }
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        long peak = Process.GetCurrentProcess().PeakWorkingSet64;
+        output.WriteLine($"a {tiny.Length / 1024.0 / 1024.0:F1} MiB file of tiny records just under the cap: {outcome}");
+        output.WriteLine($"  {allocated / 1024.0 / 1024.0:F0} MiB allocated by the read; process peak working set {peakBefore / 1024.0 / 1024.0:F0} -> {peak / 1024.0 / 1024.0:F0} MiB");
+        host.Runtime.Log.Clear();
+    }
+
+    /// <summary>
+    /// A save file whose root record looks right (a Serializador with its three members) but whose player
+    /// is an array of millions of empty records: each costs the file nine bytes and the decoder a whole
+    /// record object, and only the decoded graph shows it is no save.
+    /// </summary>
+    public static byte[] TinyRecords(int size)
+    {
+        var ms = new MemoryStream();
+        var w = new BinaryWriter(ms);
+        w.Write((byte)0); w.Write(1); w.Write(-1); w.Write(1); w.Write(0);
+        w.Write((byte)12); w.Write(2); w.Write(EsquemaPartida.LIBRERIA + ", Version=0.0.0.0, Culture=neutral, PublicKeyToken=null");
+        // Serializador with its three members typed as object: the player is an array of objects, the rest null.
+        w.Write((byte)5); w.Write(1); w.Write("Serializador"); w.Write(3); w.Write("player"); w.Write("campamento"); w.Write("mundo");
+        w.Write((byte)2); w.Write((byte)2); w.Write((byte)2); w.Write(2);
+        w.Write((byte)9); w.Write(3); w.Write((byte)10); w.Write((byte)10);
+        int count = (size - (int)ms.Length - 40) / 9;
+        // Array of object (BinaryArray, single, rank 1).
+        w.Write((byte)16); w.Write(3); w.Write(count);
+        // The first element describes an empty class; the rest share its description.
+        w.Write((byte)5); w.Write(4); w.Write("E"); w.Write(0); w.Write(2);
+        for (int i = 1; i < count; i++) { w.Write((byte)1); w.Write(4 + i); w.Write(4); }
+        w.Write((byte)11);
+        return ms.ToArray();
+    }
+}

@@ -1,0 +1,153 @@
+using System.Collections;
+using System.Reflection;
+using Assets.Scripts;
+using Assets.Scripts.Modelos;
+using Ceniza.Engine.Log;
+
+/// <summary>
+/// Checks a save file's records after they are read, before the game stands on them. What has a neutral
+/// value is mended with a log line: a non-finite number takes a new record's value, an empty list or
+/// dictionary an empty one, an item outside the catalog leaves its slot empty, a missing backpack, needs
+/// record or progression a new one. What the game cannot stand on (no world, a world without its zones)
+/// is reported, so the file goes aside.
+/// </summary>
+public static class RevisionPartida
+{
+    /// <summary>Why the game cannot be played from these records, or null when it can (after <see cref="reparar"/>).</summary>
+    public static string? noSeSostiene(Serializador leido)
+    {
+        var mundo = leido.mundo;
+        if (mundo is null) return "the save holds a player but no world";
+        if (mundo.zonas is null || mundo.zonas.Length != Mundo.NUMERO_ZONAS || mundo.zonas.Any(z => z is null))
+            return $"the world holds {mundo.zonas?.Count(z => z is not null) ?? 0} zones instead of {Mundo.NUMERO_ZONAS}";
+        if (mundo.facciones is null || mundo.facciones.Count == 0) return "the world holds no factions";
+        return null;
+    }
+
+    /// <summary>Mends what has a neutral value, one log line each; returns how many values were mended.</summary>
+    public static int reparar(Serializador leido)
+    {
+        int arreglos = 0;
+        void Arreglo(string que)
+        {
+            arreglos++;
+            Log.Error("save file mended: " + que);
+        }
+
+        var pj = leido.player!;
+        if (pj.mochila is null) { pj.mochila = new Mochila(Mochila.SLOTSCOUNTDEFAULT); Arreglo("the player had no backpack; an empty one takes its place"); }
+        if (pj.estado is null) { pj.estado = new Estado(); Arreglo("the player had no needs record; a new one takes its place"); }
+        if (pj.progresion is null) { pj.progresion = new Progresion(); Arreglo("the player had no progression; a new one takes its place"); }
+        if (pj.equipados is null || pj.equipados.Length != Personaje.SLOTS_EQUIPO)
+        {
+            pj.equipados = Redimensionar(pj.equipados, Personaje.SLOTS_EQUIPO, () => new ElementoInventario(-1, 1, 0));
+            Arreglo($"the player's equipment had other than {Personaje.SLOTS_EQUIPO} slots");
+        }
+        if (pj.seguidores is null || pj.seguidores.Length != Personaje.SLOTS_SEGUIDORES)
+        {
+            pj.seguidores = Redimensionar(pj.seguidores, Personaje.SLOTS_SEGUIDORES, () => null);
+            Arreglo($"the player's party had other than {Personaje.SLOTS_SEGUIDORES} places");
+        }
+        foreach (var s in pj.seguidores)
+        {
+            if (s is null) continue;
+            if (s.estado is null) { s.estado = new Estado(); Arreglo($"the follower {s.nombre} had no needs record; a new one takes its place"); }
+            if (s.equipados is null || s.equipados.Length != Seguidor.SLOTS_EQUIPO)
+            {
+                s.equipados = Redimensionar(s.equipados, Seguidor.SLOTS_EQUIPO, () => new ElementoInventario(-1, 1, 0));
+                Arreglo($"the follower {s.nombre} had other than {Seguidor.SLOTS_EQUIPO} equipment slots");
+            }
+        }
+        new Recorrido(Arreglo).visitar(leido);
+        return arreglos;
+    }
+
+    static T[] Redimensionar<T>(T[]? actual, int longitud, Func<T> vacio)
+    {
+        var nuevo = new T[longitud];
+        for (int i = 0; i < longitud; i++) nuevo[i] = actual is not null && i < actual.Length && actual[i] is not null ? actual[i] : vacio();
+        return nuevo;
+    }
+
+    /// <summary>Walks every record of the graph once, mending numbers, empty collections and item ids.</summary>
+    sealed class Recorrido(Action<string> arreglo)
+    {
+        static readonly Assembly Juego = typeof(Serializador).Assembly;
+        static readonly Dictionary<Type, object?> Nuevos = new();
+        readonly HashSet<object> vistos = new(ReferenceEqualityComparer.Instance);
+        readonly Stack<object> pendientes = new();
+
+        public void visitar(object raiz)
+        {
+            pendientes.Push(raiz);
+            while (pendientes.TryPop(out var o)) if (vistos.Add(o)) revisar(o);
+        }
+
+        void revisar(object o)
+        {
+            switch (o)
+            {
+                case ElementoInventario ei:
+                    if (ei.IdItem != -1 && !Item.items.ContainsKey(ei.IdItem))
+                    {
+                        arreglo($"item {ei.IdItem} is not in the catalog; its slot is left empty");
+                        ei.clear();
+                    }
+                    return;
+                case string:
+                    return;
+                case IDictionary d:
+                    foreach (var v in d.Values) if (v is not null) pendientes.Push(v);
+                    return;
+                case IList l:
+                    foreach (var v in l) if (v is not null && !v.GetType().IsValueType) pendientes.Push(v);
+                    if (l is float[] fs) for (int i = 0; i < fs.Length; i++) if (!float.IsFinite(fs[i])) { arreglo($"a non-finite number in a list became 0"); fs[i] = 0; }
+                    return;
+            }
+            var t = o.GetType();
+            if (t.Assembly != Juego) return;
+            foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
+            {
+                if (f.IsDefined(typeof(NonSerializedAttribute), false) || f.IsInitOnly) continue;
+                var valor = f.GetValue(o);
+                if (valor is float x && !float.IsFinite(x))
+                {
+                    var nuevo = ValorNuevo(t, f) is float n && float.IsFinite(n) ? n : 0f;
+                    arreglo($"{t.Name}.{f.Name} was {x}; it becomes {nuevo}");
+                    f.SetValue(o, nuevo);
+                }
+                else if (valor is double y && !double.IsFinite(y))
+                {
+                    var nuevo = ValorNuevo(t, f) is double n && double.IsFinite(n) ? n : 0d;
+                    arreglo($"{t.Name}.{f.Name} was {y}; it becomes {nuevo}");
+                    f.SetValue(o, nuevo);
+                }
+                else if (valor is null && EsColeccion(f.FieldType))
+                {
+                    arreglo($"{t.Name}.{f.Name} was missing; it becomes empty");
+                    f.SetValue(o, Activator.CreateInstance(f.FieldType));
+                }
+                else if (valor is not null && !f.FieldType.IsValueType) pendientes.Push(valor);
+            }
+        }
+
+        static bool EsColeccion(Type t) => t.IsGenericType && t.GetGenericTypeDefinition() is var g
+            && (g == typeof(List<>) || g == typeof(Dictionary<,>));
+
+        /// <summary>The field's value in a record made new, when the record can be made without arguments.</summary>
+        static object? ValorNuevo(Type t, FieldInfo f)
+        {
+            object? nuevo;
+            lock (Nuevos)
+            {
+                if (!Nuevos.TryGetValue(t, out nuevo))
+                {
+                    try { nuevo = t.GetConstructor(Type.EmptyTypes) is not null ? Activator.CreateInstance(t) : null; }
+                    catch (TargetInvocationException) { nuevo = null; }
+                    Nuevos[t] = nuevo;
+                }
+            }
+            return nuevo is null ? null : f.GetValue(nuevo);
+        }
+    }
+}
