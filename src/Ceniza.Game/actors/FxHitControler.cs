@@ -22,13 +22,16 @@ public class FxHitControler : Component
     public void setFxCcType(Item.TIPO_EFECTO_AUDIOVISUAL newTypeFx)
     {
         typeFxCc = newTypeFx;
-        miVolume = newTypeFx switch
+        var sonidos = gameC?.sounds;
+        (miVolume, var clip) = newTypeFx switch
         {
-            Item.TIPO_EFECTO_AUDIOVISUAL.CC_HIT => 2f,
-            Item.TIPO_EFECTO_AUDIOVISUAL.CC_SWORD => 1f,
-            Item.TIPO_EFECTO_AUDIOVISUAL.CC_LASER => 0.5f,
-            _ => 0f,
+            Item.TIPO_EFECTO_AUDIOVISUAL.CC_HIT => (2f, sonidos?.acFxCChitMace),
+            Item.TIPO_EFECTO_AUDIOVISUAL.CC_SWORD => (1f, sonidos?.acFxCChitSword),
+            Item.TIPO_EFECTO_AUDIOVISUAL.CC_LASER => (0.5f, sonidos?.acFxLaser),
+            _ => (0f, null),
         };
+        // A silent kind keeps the clip it had.
+        if (asHit != null && clip != null) asHit.Clip = clip;
     }
 
     /// <summary>Plays the hit sound at the effects volume with a slightly random pitch.</summary>

@@ -25,20 +25,13 @@ public partial class IAcontroler
                 a.SetBool("andar", walking);
                 a.SetBool("atacar", atacando && !walking);
                 if (walking) a.SetFloat("speedWalk", speedWalk);
-                var (escudo, fusil, dosManos, franco) = tipoEquipado switch
+                // Any other kind becomes none, shown with the marksman flag alone.
+                if (ParametrosLucha.banderasArma(tipoEquipado) is not { } b)
                 {
-                    Item.TIPO_EQUIPABLE.ESCUDO => (true, false, false, false),
-                    Item.TIPO_EQUIPABLE.DOSMANOS => (false, false, true, false),
-                    Item.TIPO_EQUIPABLE.FUSIL => (false, true, false, false),
-                    Item.TIPO_EQUIPABLE.RIFLE => (false, true, false, true),
-                    _ => (false, false, false, true),
-                };
-                if (tipoEquipado is not (Item.TIPO_EQUIPABLE.ESCUDO or Item.TIPO_EQUIPABLE.DOSMANOS or Item.TIPO_EQUIPABLE.FUSIL or Item.TIPO_EQUIPABLE.RIFLE))
                     tipoEquipado = Item.TIPO_EQUIPABLE.NONE;
-                a.SetBool("escudoEquipado", escudo);
-                a.SetBool("fusilEquipado", fusil);
-                a.SetBool("2mEquipado", dosManos);
-                a.SetBool("francoTirador", franco);
+                    b = (false, false, false, true);
+                }
+                ParametrosLucha.ponerArma(a, b);
                 a.SetBool("alerta", alerta);
                 a.SetBool("rodillas", rodillas);
                 a.SetBool("hablar", hablar);
@@ -65,14 +58,7 @@ public partial class IAcontroler
             }
             if (muerto)
             {
-                if (a != null)
-                {
-                    a.SetBool("muerto", true);
-                    a.SetBool("andar", false);
-                    a.SetBool("alerta", false);
-                    a.SetBool("atacar", false);
-                    a.SetBool("stunned", false);
-                }
+                if (a != null) ParametrosLucha.ponerMuerte(a, hablar: false);
                 yield break;
             }
             yield return Wait.Seconds(updateTimeComportamientos);

@@ -53,7 +53,7 @@ public partial class IAcontroler
             var v = c.Transform.Position - pos + Vector3.UnitY;
             float d2 = v.LengthSquared();
             if (d2 >= d2Vision) continue;
-            if (!Physics.Raycast(pos, v, out var hit, LARGO_RAYO_VISION, layerVision) || !esDe(hit.GameObject, c)) continue;
+            if (!Physics.Raycast(pos, v, out var hit, LARGO_RAYO_VISION, layerVision) || !ParametrosLucha.esDe(hit.GameObject, c)) continue;
             invisible = false;
             bool enCono = MathUtil.Angle(v, frente) < anguloVision;
             bool intuido = estado == ESTADOS_IA.ATAQUE && d2 < distanciaIntuicion * distanciaIntuicion;

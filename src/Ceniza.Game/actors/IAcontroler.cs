@@ -324,7 +324,7 @@ public partial class IAcontroler : Component, IMomentosAtaque
                     if (!EngineObject.IsAlive(e) || e == GameObject) continue;
                     var v = e.Transform.Position - pos + Vector3.UnitY;
                     if (v.LengthSquared() >= DISTANCIA_DEFENSOR * DISTANCIA_DEFENSOR) continue;
-                    if (!Ceniza.Engine.Physics.Physics.Raycast(pos, v, out var hit, DISTANCIA_DEFENSOR, layerVision) || !esDe(hit.GameObject, e)) continue;
+                    if (!Ceniza.Engine.Physics.Physics.Raycast(pos, v, out var hit, DISTANCIA_DEFENSOR, layerVision) || !ParametrosLucha.esDe(hit.GameObject, e)) continue;
                     goEnemigosInVision.Add(e);
                     float d = Vector3.DistanceSquared(pos, e.Transform.Position);
                     if (d < mejor) { mejor = d; cercano = e; }
@@ -392,6 +392,4 @@ public partial class IAcontroler : Component, IMomentosAtaque
         Transform.Rotation = Quaternion.Slerp(Transform.Rotation, objetivo, Math.Clamp(2f * Clocks.DeltaTime, 0f, 1f));
     }
 
-    static bool esDe(GameObject tocado, GameObject objeto) =>
-        tocado == objeto || tocado.Transform.IsChildOf(objeto.Transform);
 }

@@ -71,37 +71,17 @@ public abstract partial class LuchadorAccion
 
     void parametrosMuerte()
     {
-        var a = animator;
-        if (a is null) return;
-        a.SetBool("muerto", true);
-        a.SetBool("andar", false);
-        a.SetBool("alerta", false);
-        a.SetBool("atacar", false);
-        a.SetBool("hablar", false);
-        a.SetBool("stunned", false);
+        if (animator != null) ParametrosLucha.ponerMuerte(animator, hablar: true);
     }
 
     /// <summary>The weapon flags of the figure; an unknown kind falls back to the shield and shows next pass.</summary>
     void parametrosArma()
     {
-        var (escudo, fusil, dosManos, franco) = tipoEquipado switch
-        {
-            Item.TIPO_EQUIPABLE.ESCUDO => (true, false, false, false),
-            Item.TIPO_EQUIPABLE.DOSMANOS => (false, false, true, false),
-            Item.TIPO_EQUIPABLE.FUSIL => (false, true, false, false),
-            Item.TIPO_EQUIPABLE.RIFLE => (false, true, false, true),
-            _ => (false, false, false, false),
-        };
-        if (tipoEquipado is not (Item.TIPO_EQUIPABLE.ESCUDO or Item.TIPO_EQUIPABLE.DOSMANOS or Item.TIPO_EQUIPABLE.FUSIL or Item.TIPO_EQUIPABLE.RIFLE))
+        if (ParametrosLucha.banderasArma(tipoEquipado) is not { } b)
         {
             tipoEquipado = Item.TIPO_EQUIPABLE.ESCUDO;
             return;
         }
-        var an = animator;
-        if (an is null) return;
-        an.SetBool("escudoEquipado", escudo);
-        an.SetBool("fusilEquipado", fusil);
-        an.SetBool("2mEquipado", dosManos);
-        an.SetBool("francoTirador", franco);
+        if (animator != null) ParametrosLucha.ponerArma(animator, b);
     }
 }

@@ -32,7 +32,7 @@ public abstract partial class LuchadorAccion
                     if (!EngineObject.IsAlive(e)) continue;
                     var v = e.Transform.Position - pos + Vector3.UnitY;
                     if (v.LengthSquared() >= DISTANCIA_VISION * DISTANCIA_VISION) continue;
-                    if (Physics.Raycast(pos, v, out var hit, DISTANCIA_VISION, layerVision) && esDe(hit.GameObject, e))
+                    if (Physics.Raycast(pos, v, out var hit, DISTANCIA_VISION, layerVision) && ParametrosLucha.esDe(hit.GameObject, e))
                         goEnemigosInVision.Add(e);
                 }
             }
@@ -40,10 +40,6 @@ public abstract partial class LuchadorAccion
             yield return Wait.Seconds(PERIODO_VISION);
         }
     }
-
-    /// <summary>The object hit is the given one or a part of it.</summary>
-    protected static bool esDe(GameObject tocado, GameObject objeto) =>
-        tocado == objeto || tocado.Transform.IsChildOf(objeto.Transform);
 
     /// <summary>Sight test towards the selection: the first thing a 30 m ray meets is an enemy.</summary>
     public bool isTargetOnVision()
