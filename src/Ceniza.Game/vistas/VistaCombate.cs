@@ -55,6 +55,9 @@ public class CombateDemo : Component
     /// <summary>The action camera's offset from the middle of the fight.</summary>
     public static readonly Vector3 DesplazamientoCamara = new(-9, 17, -12);
 
+    /// <summary>The hour of the first day at which the fight takes place.</summary>
+    public const long HORA_DEL_COMBATE = 12;
+
     public GameControler? hub;
     /// <summary>Where the party stood when the fight began.</summary>
     public Vector3 centro;
@@ -63,7 +66,9 @@ public class CombateDemo : Component
     public override void Start()
     {
         var h = hub!;
-        var p = h.partida!.player;
+        // Midday, so the fight is seen in full light.
+        h.partida!.mundo.gameTime.time = HORA_DEL_COMBATE * 3600;
+        var p = h.partida.player;
         p.cuerpo = p.mente = p.lider = 5;
         p.restablecer();
         p.equipados[0] = new ElementoInventario(420, 1, 0);
