@@ -57,6 +57,31 @@ public abstract partial class LuchadorAccion
         lastEnganchado = ahora;
     }
 
+    /// <summary>The accessory in equipment slot 4 of the role's record, or none.</summary>
+    protected abstract ElementoInventario? accesorio { get; }
+
+    /// <summary>
+    /// One pass of the vision gear and the widget's mark: the character holding the focus shows its
+    /// widget selected and sets the light's vision flags from its accessory; any other shows it unselected
+    /// and drops a waiting targeted skill. Only the focused one touches the flags, so that the others'
+    /// passes do not switch the gear off between two of its own.
+    /// </summary>
+    protected void equipoVision()
+    {
+        info?.setData(true, focoControl, 0, 0);
+        if (!focoControl)
+        {
+            esperandoClickPos = false;
+            return;
+        }
+        var ambiente = gameC?.ambiente;
+        if (ambiente is null) return;
+        int id = accesorio?.IdItem ?? -1;
+        ambiente.linterna = id == 507;
+        ambiente.visionNocturna = id is 504 or 506;
+        ambiente.visionTermica = id == 505;
+    }
+
     /// <summary>One pass of the hold: stopped while held, released after 0.5 s; a running character ignores it.</summary>
     protected void aplicarEnganche()
     {

@@ -49,6 +49,7 @@ public partial class PlayerActionControler : LuchadorAccion
     protected override int defensaRegistro { get => player?.defBalistica ?? 0; set { if (player != null) player.defBalistica = value; } }
     protected override int maxVidaRegistro => player?.getMaxVida() ?? 0;
     protected override ElementoInventario? armaPrincipal => player?.equipados[0];
+    protected override ElementoInventario? accesorio => player?.equipados[4];
     protected override int tierArma => player?.getTierArma(0) ?? 0;
     protected override float velocidadAccion => player?.getVelocidadAccion() ?? 0f;
     protected override void sumarFatality(Item.TIPO_EQUIPABLE tipo) => player?.addFatalityPoints(tipo);
@@ -117,7 +118,7 @@ public partial class PlayerActionControler : LuchadorAccion
             if (muerto) yield break;
             objetivoAutomatico();
             aplicarEnganche();
-            if (!focoControl) esperandoClickPos = false;
+            equipoVision();
             if (player != null && player.vida <= 0 && !muerto)
             {
                 muerto = true;

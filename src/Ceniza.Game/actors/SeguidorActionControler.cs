@@ -48,6 +48,7 @@ public class SeguidorActionControler : LuchadorAccion
     protected override int defensaRegistro { get => registro?.defBalistica ?? 0; set { if (registro is { } r) r.defBalistica = value; } }
     protected override int maxVidaRegistro => registro?.getMaxHp() ?? 0;
     protected override ElementoInventario? armaPrincipal => registro?.equipados[0];
+    protected override ElementoInventario? accesorio => registro?.equipados[4];
     protected override int tierArma => registro?.getTierAtaque(0) ?? 0;
     protected override float velocidadAccion => gameC?.partida?.player.getVelocidadSeguidorAccion(miIndexSeguidor) ?? 0f;
     protected override void sumarFatality(Item.TIPO_EQUIPABLE tipo) => registro?.addFatalityPoints(tipo);
@@ -160,7 +161,7 @@ public class SeguidorActionControler : LuchadorAccion
                     objetivoAutomatico();
                 }
                 aplicarEnganche();
-                if (!focoControl) esperandoClickPos = false;
+                equipoVision();
                 if (r.vida <= 0)
                 {
                     aturdido = walking = atacando = alerta = rodillas = preparandoAtaque = false;

@@ -60,6 +60,29 @@ public class JugadorTests
         Assert.False(sac.focoControl);
     }
 
+    [Theory]
+    [InlineData(505, false, true, false)]
+    [InlineData(504, true, false, false)]
+    [InlineData(507, false, false, true)]
+    [InlineData(-1, false, false, false)]
+    public void TheFocusedCharactersAccessoryPicksTheVisionGear(int accesorio, bool nocturna, bool termica, bool linterna)
+    {
+        using var c = new CombateEnPrueba();
+        var amb = c.Hub.ambiente!;
+        amb.visionNocturna = amb.visionTermica = amb.linterna = true;
+        c.Jugador.equipados[4] = accesorio < 0 ? new ElementoInventario() : new ElementoInventario(accesorio, 1, 0);
+        c.Segundos(0.1);
+        Assert.Equal((nocturna, termica, linterna), (amb.visionNocturna, amb.visionTermica, amb.linterna));
+        Assert.True(WidgetCombateSeleccion(c.Pac.info!));
+        c.Pac.esperandoClickPos = true;
+        c.Pac.focoControl = false;
+        c.Segundos(0.1);
+        Assert.False(c.Pac.esperandoClickPos);
+        Assert.False(WidgetCombateSeleccion(c.Pac.info!));
+    }
+
+    static bool WidgetCombateSeleccion(InfoCombatControler info) => info.spriteRendererCircle!.Sprite == info.conSeleccion;
+
     [Fact]
     public void ThePlayerDiesOpensTheDeathPanelAndComesBackAtTheParkingSpot()
     {
