@@ -68,7 +68,7 @@ sealed class FloorBuild : IBenchmark
     {
         var (gen, _) = VistaPiso.Construir(tipo, VistaPiso.SEMILLA, 14);
         if (!entero) return;
-        var cam = Camera.Main!;
+        var cam = GameObject.Find("Main Camera")!;
         float lado = 14 * gen.tileEspacioLargo * gen.tileSize;
         var centro = gen.offSetColocacion + new Vector3(lado / 2, 0, lado / 2);
         cam.Transform.Position = centro + new Vector3(0, lado * 0.95f, -lado * 0.55f);

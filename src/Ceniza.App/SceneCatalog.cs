@@ -24,5 +24,6 @@ static class SceneCatalog
         EscenaPruebaCombate.Register(runtime.Scenes);
         VistaFiguras.Register(runtime.Scenes);
         VistaNocheLluvia.Register(runtime.Scenes);
+        VistaAccion.Register(runtime.Scenes);
     }
 }

@@ -200,9 +200,6 @@ public partial class HumanoControler : Component
     /// <summary>The names of the pieces, full armours and weapon models shown now.</summary>
     public IEnumerable<string> piezasVisibles() => piezas.Where(p => p.Value.ActiveSelf).Select(p => p.Key);
 
-    /// <summary>The materials of a piece in order (empty when the model has none).</summary>
-    public List<Material> materialesPieza(string nombre) => MaterialesDe(pieza(nombre));
-
     // ----- operations -----
 
     /// <summary>Dresses the figure by its driver kind (callers pass CONTROLABLE): from the save game, or by its predefined look.</summary>

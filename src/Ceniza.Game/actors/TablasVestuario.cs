@@ -1,11 +1,7 @@
 using static Tinte;
 
 /// <summary>A piece the armour step shows, with the colours of its first and second material.</summary>
-public readonly record struct PiezaVestida(string Pieza, Tinte Color1, Tinte Color2)
-{
-    public override string ToString() =>
-        Color1 == Defecto && Color2 == Defecto ? Pieza : Color2 == Defecto ? $"{Pieza} ({Color1})" : $"{Pieza} ({Color1}, {Color2})";
-}
+public readonly record struct PiezaVestida(string Pieza, Tinte Color1, Tinte Color2);
 
 /// <summary>What the armour step gives: the nine body colours, the pieces shown, and whether hair and gear may show.</summary>
 public sealed record PasoArmadura(Tinte[] Cuerpo, PiezaVestida[] Piezas, bool Pelo, bool Equipo);

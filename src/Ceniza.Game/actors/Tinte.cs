@@ -40,15 +40,4 @@ public readonly record struct Tinte(FuenteTinte Fuente, int Indice = 0)
     public static Tinte M(int n) => new(FuenteTinte.Militares, n);
     public static Tinte U(int n) => new(FuenteTinte.Mutantes, n);
     public static Tinte C(int n) => new(FuenteTinte.Civil, n);
-
-    public override string ToString() => Fuente switch
-    {
-        FuenteTinte.Items => Indice.ToString(),
-        FuenteTinte.Superviviente => "S" + Indice,
-        FuenteTinte.Bandidos => "B" + Indice,
-        FuenteTinte.Militares => "M" + Indice,
-        FuenteTinte.Mutantes => "U" + Indice,
-        FuenteTinte.Civil => "C" + Indice,
-        _ => Fuente.ToString().ToLowerInvariant(),
-    };
 }

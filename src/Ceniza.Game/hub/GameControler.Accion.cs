@@ -247,18 +247,27 @@ public partial class GameControler
         personaje.Transform.Position = p;
     }
 
-    /// <summary>The party uses a door: one floor deeper (true) or back (false); past the ends it asks to leave.</summary>
+    /// <summary>True while the party is on its way to another floor.</summary>
+    public bool cambiandoPiso { get; private set; }
+    Routine? rutinaPiso;
+
+    /// <summary>
+    /// The party uses a door: one floor deeper (true) or back (false); past the ends it asks to leave.
+    /// A door used again while the party is still on its way does nothing.
+    /// </summary>
     public void cambiarPiso(bool isAvanzando)
     {
+        if (cambiandoPiso) return;
         int pisos = actionData?.pisos.Count ?? 0;
         if ((isAvanzando && pisoActual < pisos - 1) || (!isAvanzando && pisoActual > 0))
-            StartRoutine(moverOtroPiso(isAvanzando));
+            rutinaPiso = StartRoutine(moverOtroPiso(isAvanzando));
         else
             intentarExit(false);
     }
 
     IEnumerator moverOtroPiso(bool isAvanzando)
     {
+        cambiandoPiso = true;
         gui?.showLoadingScreen(true);
         while (minas.Count <= pisoActual) minas.Add(new List<MinaControler>());
         minas[pisoActual] = new List<MinaControler>();
@@ -294,9 +303,18 @@ public partial class GameControler
 
         reposicionarPlayerSeguidoresCamara(isAvanzando);
         gui?.showLoadingScreen(CARGA_PISO);
+        cambiandoPiso = false;
     }
 
     /// <summary>Hides every bag of the current floor and keeps it in the floor's store.</summary>
+    /// <summary>A floor change under way stops when the scene is left meanwhile (a death, the captivity).</summary>
+    void pararCambioPiso()
+    {
+        StopRoutine(rutinaPiso);
+        rutinaPiso = null;
+        cambiandoPiso = false;
+    }
+
     void guardarBolsasDelPiso()
     {
         while (dropeos.Count <= pisoActual) dropeos.Add(new List<GameObject>());

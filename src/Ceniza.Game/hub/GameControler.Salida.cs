@@ -23,6 +23,7 @@ public partial class GameControler
     /// </summary>
     public void intentarExit(bool salidaRapida)
     {
+        Log.Info(salidaRapida ? "quick exit asked" : "exit asked");
         var data = actionData;
         float t = Clocks.Time - timeEnterAccion;
         if (data?.subtipoAccion == DataActionScene.SUB_TIPO_ACTION.AGENTE)
@@ -66,7 +67,7 @@ public partial class GameControler
     public void exitToWorld()
     {
         var data = actionData;
-        var mundo = partida?.mundo;
+        pararCambioPiso();
         if (data != null)
         {
             escribirMision(data);
@@ -86,6 +87,9 @@ public partial class GameControler
         dropeos.Clear();
         GameObject.Destroy(GameObject.Find(NOMBRE_TILES));
         GameObject.Destroy(GameObject.Find(IAgeneralControler.NOMBRE_OBJETO));
+        // Hidden mines are tagged as ground, not as something to use: without their parent going too,
+        // they would lie armed in the next scene.
+        GameObject.Destroy(GameObject.Find(NOMBRE_MINAS));
         foreach (var go in GameObject.FindGameObjectsWithTag(TAG_INTERACTUABLE)) GameObject.Destroy(go);
         pisoActual = 0;
         generador?.suelo?.SetActive(false);
@@ -151,18 +155,23 @@ public partial class GameControler
                 break;
             case DataActionScene.SUB_TIPO_ACTION.FAUNA:
                 if (zonaActual.clima.fauna > 0) zonaActual.clima.fauna--;
-                quitarLugarInteraccion();
+                quitarLugarInteraccion(data);
                 break;
             case DataActionScene.SUB_TIPO_ACTION.AGUA:
                 if (zonaActual.clima.agua > 0) zonaActual.clima.agua--;
-                quitarLugarInteraccion();
+                quitarLugarInteraccion(data);
                 break;
         }
     }
 
-    void quitarLugarInteraccion()
+    /// <summary>
+    /// The water or animal place this scene was entered from leaves the map: the place whose descriptor
+    /// is the scene's, else the one the figure was interacting with.
+    /// </summary>
+    void quitarLugarInteraccion(DataActionScene data)
     {
-        var lugar = EngineObject.IsAlive(pwc?.goWoInteraccion) ? pwc!.goWoInteraccion!.GetComponent<StaticWorldObjectControler>() : null;
+        var lugar = goStaticWos.FirstOrDefault(l => EngineObject.IsAlive(l) && ReferenceEquals(l.data, data));
+        if (lugar is null && EngineObject.IsAlive(pwc?.goWoInteraccion)) lugar = pwc!.goWoInteraccion!.GetComponent<StaticWorldObjectControler>();
         if (lugar is null) return;
         goStaticWos.Remove(lugar);
         GameObject.Destroy(lugar.GameObject);

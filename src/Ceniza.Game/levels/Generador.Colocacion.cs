@@ -183,29 +183,26 @@ public partial class Generador
         int resto = drops.Count - bolsas * parte;
 
         int k = 0;
-        for (int b = 0; b < bolsas && w.Count > 0; b++)
+        for (int b = 0; b < bolsas; b++)
         {
-            int i = GameRandom.Range(0, w.Count);
+            var p = sacarPosicion(w);
             var u = GameRandom.OnUnitSphere;
-            var p = w[i] + new Vector3(2 * u.X, 0, 2 * u.Z);
-            w.RemoveAt(i);
-            ponerBolsa(modelo, p, drops.GetRange(k, parte));
+            ponerBolsa(modelo, p + new Vector3(2 * u.X, 0, 2 * u.Z), drops.GetRange(k, parte));
             k += parte;
         }
-        if (resto > 0)
-        {
-            // A floor with no walkable cell still gets its loot, at the floor's origin.
-            var p = getPosV3Tile(0, 0, true);
-            if (w.Count > 0)
-            {
-                int i = GameRandom.Range(0, w.Count);
-                p = w[i];
-                w.RemoveAt(i);
-            }
-            ponerBolsa(modelo, p, drops.GetRange(drops.Count - resto, resto));
-        }
+        if (resto > 0) ponerBolsa(modelo, sacarPosicion(w), drops.GetRange(drops.Count - resto, resto));
         Log.Info("COLOCACION DE DROPEOS EN ESCENA RESULTADO: \nDropeos a colocar: " + drops.Count + " en " + w.Count
             + " espacios posibles.\nBolsas colocadas: " + bolsas + " * Dropeos: " + parte + " + 1 bolsa con el resto " + resto);
+    }
+
+    /// <summary>Takes a random walkable position out of the list; a floor with none left gives its first cell, so no loot is lost.</summary>
+    Vector3 sacarPosicion(List<Vector3> w)
+    {
+        if (w.Count == 0) return getPosV3Tile(0, 0, true);
+        int i = GameRandom.Range(0, w.Count);
+        var p = w[i];
+        w.RemoveAt(i);
+        return p;
     }
 
     static void ponerBolsa(Template? modelo, Vector3 p, List<Dropeo> lote)

@@ -158,14 +158,26 @@ public static class DetallesSuperficie
                 F.Prisma(o.M, En(0, -4), 10, 2.2f, 2.2f, 3.5f, 6.0f, EstiloInterior.Tono(Oxido, 1.15f));
                 F.Prisma(o.M, En(0, -4), 10, 2.3f, 0, 6.0f, 6.6f, EstiloInterior.Tono(Oxido, 0.8f));
                 break;
-            case 5: // airliner broken in two
-                o.Solido(En(-2, 0, 12), new Vector3(-1.6f, 0, -5.5f), new Vector3(1.6f, 3.0f, 3.5f), Aluminio);
-                o.Solido(En(2.5f, 4, -20), new Vector3(-1.5f, 0, 0), new Vector3(1.5f, 2.8f, 4.5f), EstiloInterior.Tono(Aluminio, 0.92f));
-                o.Caja(En(2.5f, 4, -20), -0.1f, 2.6f, 3.0f, 0.1f, 5.5f, 4.5f, Aluminio);
-                o.Solido(En(-2.5f, -1, 12), new Vector3(-4.0f, 0.2f, -1.2f), new Vector3(-1.6f, 0.7f, 1.2f), EstiloInterior.Tono(Aluminio, 0.85f));
-                for (int k = 0; k < 4; k++) o.Caja(En(-1.9f, -3.5f + k * 1.8f, 12), -1.65f, 1.7f, -0.3f, -1.58f, 2.2f, 0.3f, new Color(0.2f, 0.24f, 0.3f));
-                o.Disco(0.5f, 1.5f, 3.5f, 0.015f, Quemado, 10);
+            case 5: // airliner broken in two: the nose section, the tail section, a torn-off wing
+            {
+                var tumbado = Matrix4x4.CreateRotationX(MathF.PI / 2) * Matrix4x4.CreateTranslation(0, 1.6f, 0);
+                var delantera = tumbado * En(-2, 0, 12);
+                F.Prisma(o.M, delantera, 8, 1.6f, 1.6f, -5.5f, 3.0f, Aluminio);
+                F.Prisma(o.M, delantera, 8, 1.6f, 0.5f, -7.0f, -5.5f, EstiloInterior.Tono(Aluminio, 0.95f));
+                F.Prisma(o.M, delantera, 8, 1.62f, 1.62f, -1.0f, -0.6f, new Color(0.70f, 0.20f, 0.16f), tapa: false);
+                for (int k = 0; k < 6; k++) o.Caja(En(-2, 0, 12), -1.62f, 1.9f, -4.5f + k * 1.2f, 1.62f, 2.2f, -4.1f + k * 1.2f, new Color(0.2f, 0.24f, 0.3f));
+                o.Solido(En(-2, 0, 12), new Vector3(-1.5f, 0, -6.5f), new Vector3(1.5f, 3.0f, 3.0f), Aluminio);
+                var trasera = tumbado * En(2.5f, 5.5f, -20);
+                F.Prisma(o.M, trasera, 8, 1.5f, 1.5f, 0, 2.5f, EstiloInterior.Tono(Aluminio, 0.92f));
+                F.Prisma(o.M, trasera, 8, 1.5f, 0.4f, 2.5f, 5.0f, EstiloInterior.Tono(Aluminio, 0.9f));
+                o.Caja(En(2.5f, 5.5f, -20), -0.1f, 2.4f, 3.2f, 0.1f, 5.6f, 5.0f, new Color(0.70f, 0.20f, 0.16f));
+                o.Caja(En(2.5f, 5.5f, -20), -2.6f, 1.8f, 3.8f, 2.6f, 1.95f, 4.8f, Aluminio);
+                o.Solido(En(2.5f, 5.5f, -20), new Vector3(-1.4f, 0, 0), new Vector3(1.4f, 3.0f, 5.0f), Aluminio);
+                o.Solido(En(-5.5f, -2, 25), new Vector3(-3.5f, 0.1f, -1.4f), new Vector3(1.5f, 0.45f, 1.4f), EstiloInterior.Tono(Aluminio, 0.85f));
+                F.Prisma(o.M, Matrix4x4.CreateRotationX(MathF.PI / 2) * Matrix4x4.CreateTranslation(-6.0f, 0.6f, -3.0f), 8, 0.6f, 0.6f, 0, 2.0f, new Color(0.40f, 0.40f, 0.42f));
+                o.Disco(0.5f, 1.5f, 4.5f, 0.015f, Quemado, 10);
                 break;
+            }
             case 6: // battlefield
                 o.Solido(En(-3, 1, 25), new Vector3(-1.3f, 0, -2.6f), new Vector3(1.3f, 1.6f, 2.6f), Oliva);
                 o.Caja(En(-3, 1, 25), -0.9f, 1.6f, -1.2f, 0.9f, 2.3f, 1.0f, EstiloInterior.Tono(Oliva, 0.85f));

@@ -15,7 +15,7 @@ public static class EscenaGame
 {
     public const string NOMBRE = "Game";
 
-    /// <summary>Where the party waits while the world map is live: x 4500 to 4505 at z 5000.</summary>
+    /// <summary>Where the player's fighting figure waits while the world map is live (the others: <see cref="GameControler.APARCAMIENTOS"/>).</summary>
     public static Vector3 Aparcamiento(int i) => new(4500 + i, 0, 5000);
 
     static readonly Color Lona = new(0.45f, 0.40f, 0.28f);
@@ -75,10 +75,10 @@ public static class EscenaGame
         hub.sac2 = Seguidor(1);
         hub.sac3 = Seguidor(2);
         var perro = new GameObject("Perro");
-        perro.Transform.Position = Aparcamiento(4);
+        perro.Transform.Position = GameControler.APARCAMIENTOS[3];
         hub.perro = perro.AddComponent<IAmiPerroControler>();
         var drone = new GameObject("Drone");
-        drone.Transform.Position = Aparcamiento(5);
+        drone.Transform.Position = GameControler.APARCAMIENTOS[4];
         hub.drone = drone.AddComponent<IAmiDroneControler>();
 
         hub.goEntrada = new GameObject("entrada");
@@ -93,10 +93,11 @@ public static class EscenaGame
         hub.plantillasMisiones = PlantillasMundo.Misiones();
     }
 
+    /// <summary>A party member's body: a capsule to be hit and tapped and the human figure dressed from the save game.</summary>
     static SeguidorActionControler Seguidor(int slot)
     {
         var go = new GameObject("Seguidor" + (slot + 1)) { Tag = GameControler.TAG_SEGUIDOR, Layer = Layers.Player };
-        go.Transform.Position = Aparcamiento(slot + 1);
+        go.Transform.Position = GameControler.APARCAMIENTOS[slot];
         var rig = FiguraCombate.Equipar(go, slot);
         var sac = go.AddComponent<SeguidorActionControler>();
         sac.miIndexSeguidor = slot;

@@ -36,8 +36,8 @@ public static class EstilosInterior
         Generador.TIPOGENERACION.PISO2 => Piso("PISO2", new Color(0.58f, 0.64f, 0.72f), new Color(0.78f, 0.70f, 0.55f), new Color(0.55f, 0.40f, 0.30f), 0),
         Generador.TIPOGENERACION.PISO3 => Piso("PISO3", new Color(0.60f, 0.58f, 0.52f), new Color(0.50f, 0.49f, 0.46f), new Color(0.40f, 0.39f, 0.37f), 0.3f),
         Generador.TIPOGENERACION.BUNKER => Bunker(),
-        Generador.TIPOGENERACION.CUEVA => Cueva("CUEVA", new Color(0.42f, 0.34f, 0.26f), new Color(0.36f, 0.30f, 0.24f), mina: false),
-        Generador.TIPOGENERACION.CUEVA2 => Cueva("CUEVA2", new Color(0.34f, 0.34f, 0.36f), new Color(0.28f, 0.28f, 0.30f), mina: true),
+        Generador.TIPOGENERACION.CUEVA => Cueva("CUEVA", new Color(0.46f, 0.37f, 0.28f), new Color(0.45f, 0.38f, 0.30f), mina: false),
+        Generador.TIPOGENERACION.CUEVA2 => Cueva("CUEVA2", new Color(0.38f, 0.38f, 0.40f), new Color(0.36f, 0.35f, 0.34f), mina: true),
         _ => Casa("CASA", new Color(0.82f, 0.74f, 0.58f), new Color(0.58f, 0.40f, 0.24f), new Color(0.50f, 0.30f, 0.20f), 1),
     };
 

@@ -4,8 +4,9 @@ using System.Numerics;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Physics;
 using Ceniza.Engine.Rendering;
-using Ceniza.Game.worldmap;
 using Ceniza.Game.scenes.figura;
+using Ceniza.Game.worldmap;
+using E = HumanoControler.HUMANOESTILO;
 using F = Ceniza.Game.worldmap.FormasEscenografia;
 
 namespace Ceniza.Game.scenes;
@@ -21,10 +22,11 @@ public static class PlantillasAccion
     /// <summary>The mine template's resource path.</summary>
     public const string MINA = GameControler.PLANTILLA_MINA;
 
-    static readonly Color Rehen = new(0.80f, 0.75f, 0.62f);
     static readonly Color Saco = new(0.60f, 0.50f, 0.30f);
     static readonly Color Caja = new(0.42f, 0.30f, 0.18f);
     static readonly Color Brillo = new(1.0f, 0.85f, 0.30f);
+    /// <summary>Loot's own colour: the band of a crate, the tie of a sack.</summary>
+    static readonly Color Botin = new(0.92f, 0.70f, 0.12f);
 
     /// <summary>Fills the generator's template fields and registers the mine template once per runtime.</summary>
     public static void Asignar(Generador g)
@@ -36,21 +38,20 @@ public static class PlantillasAccion
         g.plantillasEnemigoRata = Animales("ratas");
         g.plantillasEnemigoSpider = Animales("arañas");
         g.plantillasEnemigoSneak = Animales("serpientes");
-        foreach (var faccion in new[] { Faccion.NAME_SUPERVIVIENTES, Faccion.NAME_BANDIDOS, Faccion.NAME_MILITARES, Faccion.NAME_MUTANTES })
-        {
-            var enemigos = Humanos(faccion, "enemigo", GameControler.TAG_ENEMIGO, 3);
-            var defensores = Humanos(faccion, "defensor", GameControler.TAG_DEFENSOR, 2);
-            var vip = Humano(faccion, "vip", GameControler.TAG_ENEMIGO, 0, jefe: true);
-            switch (faccion)
-            {
-                case Faccion.NAME_SUPERVIVIENTES: g.plantillasEnemigoSupervivientes = enemigos; g.plantillasDefensorSupervivientes = defensores; g.plantillaVipSupervivientes = vip; break;
-                case Faccion.NAME_BANDIDOS: g.plantillasEnemigosBandidos = enemigos; g.plantillasDefensorBandidos = defensores; g.plantillaVipBandidos = vip; break;
-                case Faccion.NAME_MILITARES: g.plantillasEnemigosMilitares = enemigos; g.plantillasDefensorMilitares = defensores; g.plantillaVipMilitares = vip; break;
-                default: g.plantillasEnemigosMutantes = enemigos; g.plantillasDefensorMutantes = defensores; g.plantillaVipMutantes = vip; break;
-            }
-        }
-        g.plantillaRehen = new Template("prefabs/rehen", () => Persona("rehen", GameControler.TAG_DEFENSOR, HumanoControler.HUMANOESTILO.civil1,
-            new Lucha(IAcontroler.TIPO_IA.HUMANO_NEUTRAL, Item.TIPO_EQUIPABLE.NONE, 20, null)));
+        g.plantillasEnemigoSupervivientes = Humanos("enemigo", GameControler.TAG_ENEMIGO, LOOKS_SUPERVIVIENTES);
+        g.plantillasDefensorSupervivientes = Humanos("defensor", GameControler.TAG_DEFENSOR, LOOKS_SUPERVIVIENTES);
+        g.plantillaVipSupervivientes = Humano("vip", GameControler.TAG_ENEMIGO, E.s_vip);
+        g.plantillasEnemigosBandidos = Humanos("enemigo", GameControler.TAG_ENEMIGO, LOOKS_BANDIDOS);
+        g.plantillasDefensorBandidos = Humanos("defensor", GameControler.TAG_DEFENSOR, LOOKS_BANDIDOS);
+        g.plantillaVipBandidos = Humano("vip", GameControler.TAG_ENEMIGO, E.b_vip);
+        g.plantillasEnemigosMilitares = Humanos("enemigo", GameControler.TAG_ENEMIGO, LOOKS_MILITARES);
+        g.plantillasDefensorMilitares = Humanos("defensor", GameControler.TAG_DEFENSOR, LOOKS_MILITARES);
+        // The military have no look of their own for a leader: their heaviest rifleman, a size up.
+        g.plantillaVipMilitares = Humano("vip", GameControler.TAG_ENEMIGO, E.m_fusil_6, 1.15f);
+        g.plantillasEnemigosMutantes = Humanos("enemigo", GameControler.TAG_ENEMIGO, LOOKS_MUTANTES);
+        g.plantillasDefensorMutantes = Humanos("defensor", GameControler.TAG_DEFENSOR, LOOKS_MUTANTES);
+        g.plantillaVipMutantes = Humano("vip", GameControler.TAG_ENEMIGO, E.mut_amo1, 1.15f);
+        g.plantillaRehen = Humano("rehen", GameControler.TAG_DEFENSOR, E.civil1);
         g.plantillaBoomTarget = new Template("prefabs/boomTarget", Bomba);
         g.plantillasDropeoModel = Enumerable.Range(0, 5).Select(i => new Template("prefabs/dropeo" + i, () => Bolsa(i))).ToArray();
 
@@ -62,8 +63,14 @@ public static class PlantillasAccion
         new[] { new Template("prefabs/enemigo_" + especie, () => Animal(especie, LuchaAnimal(especie))) };
 
     /// <summary>An animal of a species (its plural name, as the groups give it) that fights as told.</summary>
-    public static GameObject Animal(string especie, Lucha lucha) =>
-        Figura("enemigo", GameControler.TAG_ENEMIGO, ModelosFauna.Animal(especie), Medida(especie), lucha);
+    public static GameObject Animal(string especie, Lucha lucha)
+    {
+        var medida = Medida(especie);
+        var go = Figura("enemigo", GameControler.TAG_ENEMIGO, ModelosFauna.Animal(especie), medida);
+        float radio = Math.Max(medida.X, medida.Z) / 2;
+        Conectar(go, FiguraCombate.Aparejo(go, Math.Min(radio, 0.6f), medida.Y), lucha);
+        return go;
+    }
 
     /// <summary>How a figure fights: its AI kind, weapon, life and loot table.</summary>
     public sealed record Lucha(IAcontroler.TIPO_IA tipo, Item.TIPO_EQUIPABLE arma, int vida, string? drop, int tierAtaque = 1, int tierDefensa = 0);
@@ -80,18 +87,30 @@ public static class PlantillasAccion
         _ => new(IAcontroler.TIPO_IA.PERRO, Item.TIPO_EQUIPABLE.NONE, 16, "lobo", tierAtaque: 2),
     };
 
-    /// <summary>A faction's fighter by variant (rifle, shield, two-handed), its defender or its leader.</summary>
-    public static Lucha LuchaHumano(string faccion, string nombre, int variante)
+    /// <summary>The loot tables of the dead by look; the looks without one (soldiers, mutants) leave nothing.</summary>
+    static readonly HashSet<string> TablasMuerte = new()
     {
-        string p = faccion == Faccion.NAME_SUPERVIVIENTES ? "s_" : "b_";
-        if (nombre == "defensor") return new(IAcontroler.TIPO_IA.HUMANO_DEFENSOR, Item.TIPO_EQUIPABLE.FUSIL, 30, p + "defensor_" + (variante % 2 + 1), tierDefensa: 1);
-        if (nombre == "vip") return new(IAcontroler.TIPO_IA.HUMANO_ENEMIGO, Item.TIPO_EQUIPABLE.FUSIL, 40, p + "vip", tierAtaque: 2, tierDefensa: 1);
-        return (variante % 3) switch
+        "s_fusil_1", "s_fusil_2", "s_fusil_3", "s_2m_1", "s_2m_2", "s_escudo_1", "s_escudo_2", "s_vip",
+        "b_fusil_1", "b_fusil_2", "b_fusil_3", "b_2m_1", "b_2m_2", "b_2m_3", "b_escudo_1", "b_escudo_2", "b_escudo_3", "b_vip",
+    };
+
+    /// <summary>How a person in a look fights: the weapon its look carries, the kind by its role, its loot table.</summary>
+    public static Lucha LuchaHumano(string nombre, string tag, E look)
+    {
+        string clave = look.ToString();
+        var arma = clave.Contains("escudo") ? Item.TIPO_EQUIPABLE.ESCUDO
+            : clave.Contains("2m") ? Item.TIPO_EQUIPABLE.DOSMANOS
+            : look == E.civil1 ? Item.TIPO_EQUIPABLE.NONE : Item.TIPO_EQUIPABLE.FUSIL;
+        if (nombre == "rehen") return new(IAcontroler.TIPO_IA.HUMANO_NEUTRAL, arma, 20, null);
+        if (tag == GameControler.TAG_DEFENSOR)
         {
-            0 => new(IAcontroler.TIPO_IA.HUMANO_ENEMIGO, Item.TIPO_EQUIPABLE.FUSIL, 20, p + "fusil_1"),
-            1 => new(IAcontroler.TIPO_IA.HUMANO_ENEMIGO, Item.TIPO_EQUIPABLE.ESCUDO, 24, p + "escudo_1", tierDefensa: 1),
-            _ => new(IAcontroler.TIPO_IA.HUMANO_ENEMIGO, Item.TIPO_EQUIPABLE.DOSMANOS, 24, p + "2m_1"),
-        };
+            string? tabla = clave.StartsWith("s_") ? "s_defensor_1" : clave.StartsWith("b_") ? "b_defensor_1" : null;
+            return new(IAcontroler.TIPO_IA.HUMANO_DEFENSOR, arma, 30, tabla, tierDefensa: 1);
+        }
+        string? drop = TablasMuerte.Contains(clave) ? clave : null;
+        if (nombre == "vip") return new(IAcontroler.TIPO_IA.HUMANO_ENEMIGO, arma, 40, drop, tierAtaque: 2, tierDefensa: 1);
+        return new(IAcontroler.TIPO_IA.HUMANO_ENEMIGO, arma, arma == Item.TIPO_EQUIPABLE.FUSIL ? 20 : 24, drop,
+            tierDefensa: arma == Item.TIPO_EQUIPABLE.ESCUDO ? 1 : 0);
     }
 
     static Vector3 Medida(string especie) => especie switch
@@ -102,59 +121,28 @@ public static class PlantillasAccion
         _ => new Vector3(1.2f, 0.8f, 1.8f),
     };
 
-    static Template[] Humanos(string faccion, string nombre, string tag, int variantes) =>
-        Enumerable.Range(0, variantes).Select(i => Humano(faccion, nombre, tag, i, jefe: false)).ToArray();
+    static readonly E[] LOOKS_SUPERVIVIENTES = { E.s_escudo_1, E.s_escudo_2, E.s_fusil_1, E.s_fusil_2, E.s_fusil_3, E.s_2m_1, E.s_2m_2 };
+    static readonly E[] LOOKS_BANDIDOS = { E.b_escudo_1, E.b_escudo_2, E.b_escudo_3, E.b_2m_1, E.b_2m_2, E.b_2m_3, E.b_fusil_1, E.b_fusil_2, E.b_fusil_3 };
+    static readonly E[] LOOKS_MILITARES = { E.m_fusil_1, E.m_fusil_2, E.m_fusil_3, E.m_fusil_4, E.m_fusil_5, E.m_fusil_6, E.m_2m_1, E.m_2m_2, E.m_escudo_1 };
+    static readonly E[] LOOKS_MUTANTES = { E.mut_amo1 };
 
-    static Template Humano(string faccion, string nombre, string tag, int variante, bool jefe) =>
-        new("prefabs/" + nombre + "_" + faccion + variante, () =>
-            Persona(nombre, tag, Apariencia(faccion, nombre, variante), LuchaHumano(faccion, nombre, variante), jefe ? 1.15f : 1f));
+    static Template[] Humanos(string nombre, string tag, E[] looks) => looks.Select(l => Humano(nombre, tag, l)).ToArray();
 
-    /// <summary>The predefined look of a faction's fighter, defender or leader, by variant.</summary>
-    public static HumanoControler.HUMANOESTILO Apariencia(string faccion, string nombre, int variante)
-    {
-        string p = faccion switch
-        {
-            Faccion.NAME_SUPERVIVIENTES => "s_",
-            Faccion.NAME_MILITARES => "m_",
-            Faccion.NAME_MUTANTES => "mut_",
-            _ => "b_",
-        };
-        if (p == "mut_") return HumanoControler.HUMANOESTILO.mut_amo1;
-        string clave = nombre switch
-        {
-            "vip" => p == "m_" ? "m_fusil_6" : p + "vip",
-            "defensor" => p + "fusil_2",
-            _ => p + (variante % 3) switch { 0 => "fusil_1", 1 => "escudo_1", _ => "2m_1" },
-        };
-        return Enum.TryParse<HumanoControler.HUMANOESTILO>(clave, out var a) ? a : HumanoControler.HUMANOESTILO.NUDE;
-    }
+    /// <summary>An AI human in one of the predefined looks, wearing what its look colours.</summary>
+    static Template Humano(string nombre, string tag, E look, float escala = 1f) =>
+        new("prefabs/" + nombre + "_" + look, () => Persona(nombre, tag, look, LuchaHumano(nombre, tag, look), escala));
 
-    /// <summary>A person that stands and can be hit: the human figure in its look with its fighting rig and AI character.</summary>
-    public static GameObject Persona(string nombre, string tag, HumanoControler.HUMANOESTILO apariencia, Lucha lucha, float escala = 1f)
+    /// <summary>A person that stands and can be hit: the human figure in its look with its fighting rig and AI character; defenders stand on the party's layer, where enemies look.</summary>
+    public static GameObject Persona(string nombre, string tag, E look, Lucha lucha, float escala = 1f)
     {
         var go = new GameObject(nombre) { Tag = tag, Layer = tag == GameControler.TAG_DEFENSOR ? Layers.Player : Layers.Enemigo };
-        var rig = FiguraCombate.EquiparHumanoIA(go, apariencia, escala);
-        Conectar(go, rig, lucha, tag);
+        var rig = FiguraCombate.EquiparHumanoIA(go, look, escala);
+        Conectar(go, rig, lucha);
         return go;
     }
 
-    /// <summary>
-    /// An animal that stands and can be hit: side tag and layer, a collider, the model child, and its
-    /// fighting rig with its AI character.
-    /// </summary>
-    static GameObject Figura(string nombre, string tag, Mesh malla, Vector3 medida, Lucha lucha)
-    {
-        var go = new GameObject(nombre) { Tag = tag, Layer = Layers.Enemigo };
-        float radio = Math.Max(medida.X, medida.Z) / 2;
-        FiguraCombate.Capsula(go, radio, medida.Y);
-        var modelo = new GameObject("modelo", go.Transform);
-        MeshRenderer.Attach(modelo, malla, Color.White);
-        var rig = FiguraCombate.Aparejo(go, Math.Min(radio, 0.6f), medida.Y);
-        Conectar(go, rig, lucha, tag);
-        return go;
-    }
-
-    static void Conectar(GameObject go, FiguraCombate.Rig rig, Lucha lucha, string tag)
+    /// <summary>The AI character of a figure with its rig and its way of fighting.</summary>
+    static void Conectar(GameObject go, FiguraCombate.Rig rig, Lucha lucha)
     {
         var ia = go.AddComponent<IAcontroler>();
         ia.tipoIa = lucha.tipo;
@@ -163,8 +151,17 @@ public static class PlantillasAccion
         ia.dropName = lucha.drop;
         ia.tierAtaque = lucha.tierAtaque;
         ia.tierDefensa = lucha.tierDefensa;
-        if (tag == GameControler.TAG_DEFENSOR) ia.layerVision = (1 << Layers.Wall) | (1 << Layers.Humo) | (1 << Layers.Enemigo);
+        if (go.Tag == GameControler.TAG_DEFENSOR) ia.layerVision = (1 << Layers.Wall) | (1 << Layers.Humo) | (1 << Layers.Enemigo);
         FiguraCombate.Conectar(ia, rig);
+    }
+
+    /// <summary>An animal's body that stands and can be hit: side tag and layer, its collider and the model child.</summary>
+    static GameObject Figura(string nombre, string tag, Mesh malla, Vector3 medida)
+    {
+        var go = new GameObject(nombre) { Tag = tag, Layer = Layers.Enemigo };
+        FiguraCombate.Capsula(go, Math.Max(medida.X, medida.Z) / 2, medida.Y);
+        MeshRenderer.Attach(new GameObject(FiguraHumana.MODELO, go.Transform), malla, Color.White);
+        return go;
     }
 
     static GameObject Bomba()
@@ -197,12 +194,13 @@ public static class PlantillasAccion
             if (indice == 0)
             {
                 F.Caja(m, giro, new Vector3(-0.45f, 0, -0.3f), new Vector3(0.45f, 0.55f, 0.3f), Caja);
-                F.Caja(m, giro, new Vector3(-0.47f, 0.25f, -0.32f), new Vector3(0.47f, 0.32f, 0.32f), new Color(0.30f, 0.30f, 0.30f));
+                F.Caja(m, giro, new Vector3(-0.47f, 0.22f, -0.32f), new Vector3(0.47f, 0.34f, 0.32f), Botin);
+                F.Caja(m, giro, new Vector3(-0.47f, 0.55f, -0.32f), new Vector3(0.47f, 0.6f, 0.32f), Botin);
             }
             else
             {
                 F.Prisma(m, giro, 7, 0.42f + v * 0.05f, 0.25f, 0, 0.6f, indice == 4 ? new Color(0.45f, 0.42f, 0.36f) : Saco);
-                F.Prisma(m, giro, 5, 0.12f, 0.18f, 0.6f, 0.78f, new Color(0.40f, 0.30f, 0.18f));
+                F.Prisma(m, giro, 5, 0.12f, 0.18f, 0.6f, 0.78f, Botin);
             }
             var look = new GameObject("aspecto" + v, go.Transform);
             MeshRenderer.Attach(look, m.Crear("bolsa" + indice + "_" + v), Color.White);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Rendering;
 using Ceniza.Engine.Scenes;
+using Ceniza.Game.scenes;
 using Ceniza.Game.scenes.figura;
 using E = HumanoControler.HUMANOESTILO;
 
@@ -12,7 +13,7 @@ namespace Ceniza.Game.vistas;
 /// sees them: six dressed from equipment sets (helmet and rifle, coat and shield, poncho and axe,
 /// ghillie, heavy armour, angel armour) and four AI looks, each in a pose of its own, with their
 /// combat widgets: life and defence bars at different levels, the first one selected, and hits
-/// floating their texts over one figure after another.
+/// floating their texts over one figure after another; a ground marker turns before the row.
 /// </summary>
 public static class VistaFiguras
 {
@@ -79,6 +80,11 @@ public static class VistaFiguras
             hc.animator!.SetFloat(AnimacionesFigura.SPEED, 0.4f);
             demo.widgets.Add(WidgetCombate.Construir(personaje.Transform));
         }
+
+        // A ground marker before the row, as a door or a goal shows it.
+        var marca = new GameObject("marca");
+        marca.Transform.Position = new Vector3(0, 0, -2.2f);
+        MarcadorZona.Construir(marca.Transform, new Color(1f, 0.75f, 0.2f), 0.9f, siempreVisible: true);
 
         var camara = new GameObject("camara");
         var cam = camara.AddComponent<Camera>();

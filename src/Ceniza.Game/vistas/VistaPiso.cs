@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ceniza.Engine.Core;
+using Ceniza.Engine.Random;
 using Ceniza.Engine.Rendering;
 using Ceniza.Engine.Scenes;
 using Ceniza.Game.scenes;
@@ -42,6 +43,8 @@ public static class VistaPiso
     /// <summary>Builds the floor and returns the generator and the point the camera looks at.</summary>
     public static (Generador Gen, Vector3 Foco) Construir(Generador.TIPOGENERACION tipo, int semilla = SEMILLA, int lado = LADO)
     {
+        // The filler's turns and jitter come from the global source: seeded, the scene looks the same every time.
+        GameRandom.InitState(semilla);
         var gen = new GameObject("Generador").AddComponent<Generador>();
         ContenidoGenerador.Equipar(gen);
         gen.n = lado;
@@ -57,9 +60,9 @@ public static class VistaPiso
         bool interior = Generador.esInterior(tipo);
         var sol = new GameObject("Sol").AddComponent<Light>();
         sol.Color = interior ? new Color(0.75f, 0.72f, 0.68f) : new Color(1f, 0.94f, 0.84f);
-        sol.Intensity = interior ? 0.7f : 0.9f;
+        sol.Intensity = interior ? 0.95f : 1.0f;
         sol.Transform.Rotation = MathUtil.Euler(55, -30, 0);
-        Ambient.Color = interior ? new Color(0.30f, 0.30f, 0.32f) : new Color(0.38f, 0.40f, 0.42f);
+        Ambient.Color = interior ? new Color(0.42f, 0.42f, 0.44f) : new Color(0.42f, 0.44f, 0.46f);
 
         var foco = Foco(gen);
         var figura = new GameObject("superviviente");
@@ -76,10 +79,11 @@ public static class VistaPiso
         return (gen, foco);
     }
 
-    /// <summary>The walkable cell nearest the floor's middle (inside), or a cell south of the set piece (outside).</summary>
+    /// <summary>The walkable cell nearest the floor's middle (inside), or the ground before the set piece (outside).</summary>
     static Vector3 Foco(Generador gen)
     {
-        if (gen.isSuperficie) return gen.getPosV3Tile(gen.n / 2 + 2, gen.m / 2, true) + new Vector3(0, 0, 2);
+        // Before the set piece, inside the ring the filler keeps clear.
+        if (gen.isSuperficie) return gen.getPosV3Tile(gen.n / 2, gen.m / 2, true) + new Vector3(1.5f, -0.01f, -4.5f);
         (int, int) mejor = (gen.entrada.x, gen.entrada.y);
         float distancia = float.MaxValue;
         for (int i = 0; i < gen.n; i++)

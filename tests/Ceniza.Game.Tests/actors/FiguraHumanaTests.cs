@@ -38,6 +38,32 @@ public class FiguraHumanaTests
     }
 
     [Fact]
+    public void TheMergedFigureFollowsItsBonesWhereverAndHoweverLargeItStands()
+    {
+        using var f = new FiguraEnPrueba();
+        var personaje = new GameObject("lejos");
+        personaje.Transform.Position = new System.Numerics.Vector3(40, 3, -12);
+        personaje.Transform.Rotation = MathUtil.Euler(0, 70, 0);
+        var hc = FiguraHumana.Construir(personaje.Transform, HumanoControler.CONTROLADOR.NONE, escala: 1.5f);
+        hc.m4!.SetActive(true);
+        hc.animator!.Enabled = false; // the bones stay where this test puts them
+        var malla = hc.GetComponent<MallaFigura>()!;
+        malla.Actualizar();
+        var reposo = malla.destino!.Mesh!;
+        var pose = malla.destino.CurrentPose()!;
+        for (int i = 0; i < reposo.Vertices.Length; i++)
+            Assert.True(System.Numerics.Vector3.Distance(reposo.Vertices[i], pose.Vertices[i]) < 1e-3f, $"vertex {i} moved at rest");
+
+        // The right arm raised forward carries the rifle from beside the leg to ahead of the chest.
+        var brazo = FiguraHumana.Hueso(hc, EsqueletoFigura.BRAZO_D)!;
+        brazo.LocalRotation = MathUtil.Euler(-90, 0, 0);
+        pose = malla.destino.CurrentPose()!;
+        int mano = Array.FindIndex(reposo.BoneIndices!, b => b == EsqueletoFigura.MANO_D);
+        Assert.True(pose.Vertices[mano].Z > reposo.Vertices[mano].Z + 0.4f);
+        Assert.True(pose.Vertices[mano].Y > 1.2f);
+    }
+
+    [Fact]
     public void AttackClipsRelayTheirMomentsToTheAiCharacterAndAFigureWithoutHubRelaysNothing()
     {
         using var f = new FiguraEnPrueba();

@@ -45,7 +45,8 @@ public class HumanoControlerTests
         Assert.Empty(vacio.piezasVisibles());
 
         // Dressing again after a change starts from the undressed figure; twice is the same as once.
-        Equipar(p.equipados, -1, -1, -1, 310, -1, 30);
+        // The torch is an accessory without appearance: nothing shows and the beard stays.
+        Equipar(p.equipados, -1, -1, -1, 310, 507, 30);
         jugador.vestirTipo(CONTROLADOR.CONTROLABLE);
         string Estado() => string.Join(" ", jugador.piezasVisibles().Order(StringComparer.Ordinal))
             + string.Join(" ", jugador.materialesCuerpo.Select(m => m!.Color)) + jugador.mat_pelo2!.Color;

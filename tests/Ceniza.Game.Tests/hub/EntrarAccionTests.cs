@@ -30,8 +30,8 @@ public class EntrarAccionTests
         lugar.dropeos = Enumerable.Range(1, 4).Select(i => new Dropeo(ItemId(i), 2, 1f, true)).ToList();
         j.Mundo.pasosParaEventoMundo = 0;
         j.Mundo.eventoMundoNext = "ratas";
-        j.Hub.actionData = Estatico(lugar.id);
-        j.Hub.entrarEscenaDetalle();
+        j.Host.RunUntil(() => !j.Cargando, 40);
+        j.EntrarDesdeMapa(Estatico(lugar.id));
 
         Assert.True(j.Cargando);
         Assert.Equal(GameControler.TIPOESCENA.DETALLE, j.Hub.tipoEscenaActual);
@@ -78,6 +78,8 @@ public class EntrarAccionTests
         var desarmada = GameObject.Instantiate(GameControler.PLANTILLA_MINA, new Vector3(6, 0, 4), Quaternion.Identity, minas.Transform)!.GetComponent<MinaControler>()!;
         desarmada.activo = false;
 
+        // A second tap on the door while the party is on its way changes nothing.
+        j.Hub.cambiarPiso(true);
         j.Puerta(true);
         Assert.Equal(1, j.Hub.pisoActual);
         Assert.False(g.ponerSalida);
@@ -104,6 +106,13 @@ public class EntrarAccionTests
         // Past the last floor, and back out of the first, a door asks to leave.
         j.Hub.cambiarPiso(true);
         Assert.Equal(Dialog.dialogExitWorld, j.PreguntaEnPantalla()!.texto);
+
+        // Leaving takes every mine along, the hidden ones too.
+        j.Dialogo.noClick();
+        j.Puerta(false);
+        Assert.Single(GameObject.FindObjectsOfType<MinaControler>());
+        j.Salir();
+        Assert.Empty(GameObject.FindObjectsOfType<MinaControler>());
     }
 
     [Fact]
@@ -165,5 +174,40 @@ public class EntrarAccionTests
         EnElSuelo(new Vector3(5101, 0.1f, 5113), j.Hub.pac!.Transform.Position);
         j.Salir();
         Assert.False(j.Hub.baseDetalle.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void ThePanelEntersAPlaceTheExitMarkerLeadsOutAndThePlaceCanBeEnteredAgain()
+    {
+        using var j = new JuegoEnMarcha();
+        j.Host.RunUntil(() => !j.Cargando, 40);
+        var panel = j.Gui.pcInteraccion!;
+        var entrar = panel.botones[(int)PanelInteraccionWoControler.TIPOBOTON.entrar]!;
+        var data = Generada(Casa(bandidos: 0));
+        StaticWorldObjectControler? lugar = null;
+        for (int visita = 0; visita < 2; visita++)
+        {
+            if (lugar is null) lugar = j.EntrarDesdeMapa(data);
+            else
+            {
+                j.Hub.pwc!.goSelected = lugar.GameObject;
+                j.Host.RunUntil(() => entrar.GameObject.ActiveInHierarchy, 40);
+                j.Host.Tap(entrar);
+            }
+            j.Host.RunUntil(() => !j.Cargando, 40);
+            Assert.Equal(GameControler.TIPOESCENA.DETALLE, j.Hub.tipoEscenaActual);
+
+            // The player walks up to the floor's exit: the panel offers the door, which has no floor beyond.
+            j.Hub.goSalida!.Transform.Position = j.Hub.goEntrada!.Transform.Position + new Vector3(20, 0, 0);
+            j.Hub.pac!.Transform.Position = j.Hub.goSalida.Transform.Position + new Vector3(0.5f, 0.1f, 0);
+            j.Host.Frame();
+            Assert.Same(j.Hub.goSalida, j.Hub.pac.goInteraccion);
+            Assert.True(panel.GameObject.ActiveSelf && entrar.GameObject.ActiveSelf);
+            j.Host.Tap(entrar);
+            Assert.Equal(Dialog.dialogExitWorld, j.PreguntaEnPantalla()!.texto);
+            j.Host.Tap(j.Dialogo.buYes!);
+            j.Host.RunUntil(() => j.Hub.tipoEscenaActual == GameControler.TIPOESCENA.MUNDO, 40);
+            Assert.True(j.Hub.cameraWorld!.camara!.Enabled);
+        }
     }
 }

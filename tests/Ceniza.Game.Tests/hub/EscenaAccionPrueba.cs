@@ -16,6 +16,23 @@ static class EscenaAccionPrueba
         j.Host.RunUntil(() => !j.Cargando, 40);
     }
 
+    /// <summary>
+    /// Enters from the world map as a player does: a place of the descriptor stands beside the figure
+    /// and is selected, the figure's search offers to enter it, and the enter button is tapped.
+    /// </summary>
+    public static StaticWorldObjectControler EntrarDesdeMapa(this JuegoEnMarcha j, DataActionScene data)
+    {
+        var lugar = new GameObject(data.nombre ?? "lugar").AddComponent<StaticWorldObjectControler>();
+        lugar.data = data;
+        lugar.Transform.Position = j.Hub.pwc!.Transform.Position + new Vector3(1, 0, 0);
+        j.Hub.goStaticWos.Add(lugar);
+        j.Hub.pwc.goSelected = lugar.GameObject;
+        var entrar = j.Gui.pcInteraccion!.botones[(int)PanelInteraccionWoControler.TIPOBOTON.entrar]!;
+        j.Host.RunUntil(() => entrar.GameObject.ActiveInHierarchy, 40);
+        j.Host.Tap(entrar);
+        return lugar;
+    }
+
     /// <summary>Leaves at once and runs until the world map runs again.</summary>
     public static void Salir(this JuegoEnMarcha j)
     {

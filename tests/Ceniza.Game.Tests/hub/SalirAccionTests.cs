@@ -186,17 +186,20 @@ public class SalirAccionTests
     public void AnAnimalOrWaterPlaceIsUsedUp(DataActionScene.SUB_TIPO_ACTION subtipo, int antes, int despues)
     {
         using var j = new JuegoEnMarcha();
-        var lugar = new GameObject("F").AddComponent<StaticWorldObjectControler>();
-        j.Hub.goStaticWos.Add(lugar);
-        j.Hub.pwc!.goWoInteraccion = lugar.GameObject;
-        j.Hub.zonaActual.clima.fauna = j.Hub.zonaActual.clima.agua = antes;
         var data = Generada(Casa(bandidos: 0));
         data.subtipoAccion = subtipo;
+        var lugar = new GameObject("F").AddComponent<StaticWorldObjectControler>();
+        lugar.data = data;
+        var otro = new GameObject("W").AddComponent<StaticWorldObjectControler>();
+        j.Hub.goStaticWos.AddRange(new[] { lugar, otro });
+        j.Hub.pwc!.goWoInteraccion = otro.GameObject;
+        j.Hub.zonaActual.clima.fauna = j.Hub.zonaActual.clima.agua = antes;
         j.Entrar(data);
         j.Salir();
         var clima = j.Hub.zonaActual.clima;
         Assert.Equal(despues, subtipo == DataActionScene.SUB_TIPO_ACTION.FAUNA ? clima.fauna : clima.agua);
         Assert.True(lugar.IsDestroyed);
+        Assert.False(otro.IsDestroyed);
         Assert.Equal(0, j.Hub.pisoActual);
         Assert.True(j.Hub.cameraWorld!.camara!.Enabled);
         Assert.Null(GameObject.Find(GameControler.NOMBRE_TILES));

@@ -17,6 +17,7 @@ public class ColocacionTests
         g.n = n;
         g.m = m;
         g.tiles = null;
+        g.offSetColocacion = Vector3.Zero;
         g.tileSize = GameControler.TILE_SIZE;
         g.tileEspacioLargo = g.tileEspacioAncho = GameControler.TILE_ESPACIO;
         g.tipoGeneracion = Generador.TIPOGENERACION.CASA;
@@ -38,6 +39,7 @@ public class ColocacionTests
         new("20 cells, no drops: two empty bags", 4, 5, 0, new[] { 0, 0 }),
         new("30 cells, 2 drops: empty regulars, the rest bag holds both", 5, 6, 2, new[] { 0, 0, 0, 2 }),
         new("4 cells, no drops: no bag", 2, 2, 0, Array.Empty<int>()),
+        new("no walkable cell: the loot still lies in one bag", 0, 0, 2, new[] { 2 }),
     };
 
     [Theory]

@@ -22,6 +22,7 @@ public class EscenasTests
         Ceniza.Game.vistas.VistaCombate.Register(escenas);
         EscenaPruebaCombate.Register(escenas);
         VistaNocheLluvia.Register(escenas);
+        VistaAccion.Register(escenas);
     }
 
     /// <summary>The scenes, with one of each family of per-map scenes (the map scenes have their own content test).</summary>

@@ -28,7 +28,8 @@ namespace Ceniza.Game.scenes.figura;
 /// </list>
 /// Controllers find the animator and the body model among their children. An AI template shows the
 /// pieces its look colours with <see cref="Mostrar"/> (the look's own suggestion:
-/// <see cref="MostrarPlantilla"/>).
+/// <see cref="MostrarPlantilla"/>). The character's combat widget is built beside the figure with
+/// <c>WidgetCombate.Construir(personaje)</c>; a hit reaction plays through <c>HumanoControler.recibirGolpe</c>.
 /// </summary>
 public static class FiguraHumana
 {

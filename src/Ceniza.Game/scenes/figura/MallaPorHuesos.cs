@@ -32,9 +32,17 @@ public sealed class MallaPorHuesos
         return Forma(material, hueso, m, centro, giro, Vector3.One, new Vector3(0, -largo / 2, 0));
     }
 
-    /// <summary>A low sphere stretched by <paramref name="escala"/>.</summary>
-    public MallaPorHuesos Esfera(int material, int hueso, Vector3 centro, float radio, Vector3 escala, Vector3 giro = default, int lados = 8) =>
-        Forma(material, hueso, MeshFactory.Sphere(radio, lados), centro, giro, escala);
+    /// <summary>The upper half of a low sphere stretched by <paramref name="escala"/>, its flat side down (a helmet's shell).</summary>
+    public MallaPorHuesos Cupula(int material, int hueso, Vector3 centro, float radio, Vector3 escala, int lados = 8)
+    {
+        var m = MeshFactory.Sphere(radio, lados);
+        var v = m.Vertices;
+        for (int i = 0; i < v.Length; i++)
+            if (v[i].Y < 0) v[i] = v[i] with { Y = 0 };
+        m.Vertices = v;
+        m.RecalculateNormals();
+        return Forma(material, hueso, m, centro, default, escala);
+    }
 
     /// <summary>A wedge: a box whose top face is narrowed to <paramref name="arriba"/> of its width (a cap's peak, a blade's tip).</summary>
     public MallaPorHuesos Cuna(int material, int hueso, Vector3 centro, Vector3 tam, float arriba, Vector3 giro = default)

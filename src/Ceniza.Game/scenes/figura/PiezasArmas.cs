@@ -18,8 +18,10 @@ public static partial class PiezasFigura
     {
         var m = new MallaPorHuesos(3);
         int furn = culataMadera ? 1 : 0;
+        // A little thicker than life, so that it reads from the camera's height.
+        grosor *= 1.3f;
         m.Caja(0, MANO_D, P(MX, MY - 0.12f, MZ), P(grosor, 0.32f, grosor * 1.5f));
-        m.Cilindro(0, MANO_D, P(MX, MY - 0.28f - largo / 2, MZ), canonGrueso ? 0.022f : 0.013f, largo, default, 6);
+        m.Cilindro(0, MANO_D, P(MX, MY - 0.28f - largo / 2, MZ), canonGrueso ? 0.026f : 0.017f, largo, default, 6);
         m.Caja(furn, MANO_D, P(MX, MY - 0.34f, MZ), P(grosor * 1.1f, 0.16f, grosor * 1.5f));
         m.Cuna(furn, MANO_D, P(MX, MY + 0.12f, MZ - 0.01f), P(grosor, 0.2f, grosor * 2.2f), 0.7f, P(180, 0, 0));
         m.Caja(0, MANO_D, P(MX, MY - 0.13f, MZ + 0.085f), P(grosor * 0.6f, 0.08f, 0.1f), P(cargadorCurvo ? -25 : -8, 0, 0));
@@ -34,7 +36,7 @@ public static partial class PiezasFigura
         var m = new MallaPorHuesos(3);
         m.Caja(1, MANO_D, P(MX, MY + 0.02f, MZ), P(0.03f, 0.14f, 0.03f));
         m.Caja(2, MANO_D, P(MX, MY - 0.06f, MZ), P(0.035f, 0.03f, guarda));
-        m.Cuna(0, MANO_D, P(MX, MY - 0.08f - largo / 2, MZ), P(0.016f, largo, ancho), 0.15f, P(180, 0, 0));
+        m.Cuna(0, MANO_D, P(MX, MY - 0.08f - largo / 2, MZ), P(0.02f, largo, ancho), 0.15f, P(180, 0, 0));
         return m.Construir(nombre);
     }
 

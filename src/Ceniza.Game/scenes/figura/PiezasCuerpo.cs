@@ -140,8 +140,8 @@ public static partial class PiezasFigura
         .Construir("c_capucha");
 
     static Mesh Casco() => new MallaPorHuesos(1)
-        .Esfera(0, CABEZA, P(0, 1.74f, 0), 0.16f, P(1f, 0.72f, 1.1f))
-        .Caja(0, CABEZA, P(0, 1.725f, 0.005f), P(0.31f, 0.025f, 0.34f))
+        .Cupula(0, CABEZA, P(0, 1.74f, 0), 0.19f, P(1f, 0.7f, 1.05f), 10)
+        .Caja(0, CABEZA, P(0, 1.74f, 0.005f), P(0.34f, 0.025f, 0.37f))
         .Caja(0, CABEZA, P(0, 1.69f, -0.135f), P(0.26f, 0.07f, 0.04f))
         .Caja(0, CABEZA, P(-0.118f, 1.62f, 0.02f), P(0.012f, 0.1f, 0.02f))
         .Caja(0, CABEZA, P(0.118f, 1.62f, 0.02f), P(0.012f, 0.1f, 0.02f))
