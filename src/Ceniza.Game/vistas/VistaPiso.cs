@@ -66,7 +66,7 @@ public static class VistaPiso
 
         var foco = Foco(gen);
         var figura = new GameObject("superviviente");
-        MeshRenderer.Attach(figura, VistaMapaDemo.Superviviente(new Color(0.20f, 0.62f, 0.32f)), Color.White);
+        Ceniza.Game.scenes.figura.FiguraHumana.Construir(figura.Transform, HumanoControler.CONTROLADOR.NONE);
         figura.Transform.Position = foco;
         figura.Transform.Rotation = MathUtil.Euler(0, 200, 0);
 
