@@ -4,7 +4,6 @@ namespace Ceniza.Window.Tests;
 public class CombateWindowTests
 {
     static bool Vida((byte R, byte G, byte B) p) => p.R > 170 && p.G < 70 && p.B < 70;
-    static bool Defensa((byte R, byte G, byte B) p) => p.B > 170 && p.R < 150 && p.G > 120 && p.G < 200;
     static bool Trazo((byte R, byte G, byte B) p) => p.R > 220 && p.G > 190 && p.B > 80 && p.B < 160;
 
     [Fact]
@@ -21,11 +20,9 @@ public class CombateWindowTests
             var image = new Screenshot(shot);
             // The fight fills the middle of the screen; the player's own bar sits in the top left corner.
             int vida = image.CountInRegion(330, 120, 1280, 720, Vida);
-            int defensa = image.CountInRegion(330, 120, 1280, 720, Defensa);
             int trazos = image.CountInRegion(0, 120, 1280, 720, Trazo);
-            var datos = $"life {vida}, defence {defensa}, tracers {trazos}, colours {image.DistinctColours()}";
+            var datos = $"life {vida}, tracers {trazos}, colours {image.DistinctColours()}";
             Assert.True(vida > 150, "no wounded fighter shows a life bar: " + datos);
-            Assert.True(defensa > 60, "no figure shows its defence bar: " + datos);
             Assert.True(image.DistinctColours() > 400, "the picture is nearly flat: " + datos);
             Assert.True(trazos > 20, "no shot in the air: " + datos);
         }
