@@ -40,11 +40,11 @@ static class SceneCatalog
         TerrenoDemoScene.Register(scenes);
         VistaMapaDemo.Register(scenes);
         EscenaPruebaJugadorMundo.Register(scenes);
-        Ceniza.Game.vistas.VistaPiso.Register(scenes);
-        Ceniza.Game.vistas.VistaCombate.Register(scenes);
-        EscenaPruebaCombate.Register(scenes);
+        VistaAccion.Register(scenes);
         VistaFiguras.Register(scenes);
         VistaNocheLluvia.Register(scenes);
-        VistaAccion.Register(scenes);
+        VistaPiso.Register(scenes);
+        Ceniza.Game.vistas.VistaCombate.Register(scenes);
+        EscenaPruebaCombate.Register(scenes);
     }
 }

@@ -4,13 +4,14 @@ using Ceniza.Engine.Random;
 using Ceniza.Engine.Rendering;
 using Ceniza.Engine.Scenes;
 using Ceniza.Game.scenes;
+using Ceniza.Game.scenes.figura;
 
 namespace Ceniza.Game.vistas;
 
 /// <summary>
 /// Look-around scenes "VistaPiso-KIND" (CASA, BUNKER, CUEVA, BOSQUE, DESIERTO and every other kind):
 /// one generated floor of that kind, built by the level generator from the game's content, seen from
-/// the action camera's angle and height with a survivor standing in it. Open ground shows a set piece.
+/// the action camera's angle and height with the game's human figure standing in it. Open ground shows a set piece.
 /// </summary>
 public static class VistaPiso
 {
@@ -24,8 +25,6 @@ public static class VistaPiso
     /// 60° camera sees from 1.85 times as far along the same line.
     /// </summary>
     public static readonly Vector3 DesplazamientoCamara = new Vector3(-1, 7.5f, -5.5f) * 1.85f;
-
-    static readonly Color ChaquetaSuperviviente = new(0.20f, 0.62f, 0.32f);
 
     public static void Register(SceneManager escenas)
     {
@@ -68,12 +67,8 @@ public static class VistaPiso
 
         var foco = Foco(gen);
         var figura = new GameObject("superviviente");
-        // The survivor in a green jacket, drawn a little larger than life, so it stands out from any floor.
-        var hc = Ceniza.Game.scenes.figura.FiguraHumana.Construir(figura.Transform, HumanoControler.CONTROLADOR.NONE, escala: 1.5f);
-        hc.vestirEquipados(1, 2, 1, 2, 0, "", "", "", "", "", "mochilaS");
-        foreach (var m in new[] { hc.mat_man_pecho, hc.mat_man_barriga, hc.mat_man_brazos })
-            if (m != null) m.Color = ChaquetaSuperviviente;
         figura.Transform.Position = foco;
+        FiguraHumana.Construir(figura.Transform, HumanoControler.CONTROLADOR.NONE);
         figura.Transform.Rotation = MathUtil.Euler(0, 200, 0);
 
         var camara = new GameObject("Main Camera") { Tag = "MainCamera" };
