@@ -23,6 +23,10 @@ static class WindowRun
 
     /// <summary>Frames per second over the frames after the warm-up, or null when there is no display or the window closed early.</summary>
     public static double? FramesPerSecond(TextWriter output, string scene, Action build, int frames = 300) =>
+        Measure(output, scene, _ => build(), frames)?.Fps;
+
+    /// <summary>As above, for a builder that takes the scene it builds.</summary>
+    public static double? FramesPerSecond(TextWriter output, string scene, Action<Ceniza.Engine.Scenes.Scene> build, int frames = 300) =>
         Measure(output, scene, build, frames)?.Fps;
 
     /// <summary>Whether there is a screen to open windows on; says so when there is none.</summary>
@@ -43,11 +47,15 @@ static class WindowRun
     }
 
     /// <summary>The whole measurement; <paramref name="multisampling"/> null follows the driver as the game does.</summary>
-    public static WindowResult? Measure(TextWriter output, string scene, Action build, int frames = 300, bool? multisampling = null)
+    public static WindowResult? Measure(TextWriter output, string scene, Action build, int frames = 300, bool? multisampling = null) =>
+        Measure(output, scene, _ => build(), frames, multisampling);
+
+    /// <summary>As above, for a builder that takes the scene it builds.</summary>
+    public static WindowResult? Measure(TextWriter output, string scene, Action<Ceniza.Engine.Scenes.Scene> build, int frames = 300, bool? multisampling = null)
     {
         if (!HasDisplay(output)) return null;
         var runtime = NewRuntime();
-        runtime.Scenes.Register(scene, _ => build());
+        runtime.Scenes.Register(scene, build);
         runtime.Scenes.LoadScene(scene);
         var host = new WindowHost(runtime, new WindowOptions { Frames = frames, TargetFps = 0, Multisampling = multisampling });
         Stopwatch? sw = null;

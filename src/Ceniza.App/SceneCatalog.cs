@@ -45,5 +45,7 @@ static class SceneCatalog
         VistaNocheLluvia.Register(scenes);
         VistaPiso.Register(scenes);
         VistasMenu.Register(scenes);
+        Ceniza.Game.vistas.VistaCombate.Register(scenes);
+        EscenaPruebaCombate.Register(scenes);
     }
 }
