@@ -78,13 +78,19 @@ public static class PlantillasAccion
 
     /// <summary>An AI human in one of the predefined looks, wearing what its look colours.</summary>
     static Template Humano(string nombre, string tag, E look, float escala = 1f) =>
-        new("prefabs/" + nombre + "_" + look, () =>
-        {
-            var go = Figura(nombre, tag, null, new Vector3(0.8f, FiguraHumana.ALTURA * escala, 0.8f));
-            var hc = FiguraHumana.Construir(go.Transform, HumanoControler.CONTROLADOR.IA_PREDEFINIDA, look, escala: escala);
-            FiguraHumana.MostrarPlantilla(hc, look);
-            return go;
-        });
+        new("prefabs/" + nombre + "_" + look, () => Persona(nombre, tag, look, escala));
+
+    /// <summary>
+    /// An AI human standing in a scene: its object tagged for its side, a collider, its AI character and
+    /// the human figure wearing what its look colours (the residents, guards and traders of hand-made scenes too).
+    /// </summary>
+    public static GameObject Persona(string nombre, string tag, E look, float escala = 1f)
+    {
+        var go = Figura(nombre, tag, null, new Vector3(0.8f, FiguraHumana.ALTURA * escala, 0.8f));
+        var hc = FiguraHumana.Construir(go.Transform, HumanoControler.CONTROLADOR.IA_PREDEFINIDA, look, escala: escala);
+        FiguraHumana.MostrarPlantilla(hc, look);
+        return go;
+    }
 
     /// <summary>A figure that stands and can be hit: side tag and layer, a collider, its AI character and the model child.</summary>
     static GameObject Figura(string nombre, string tag, Mesh? malla, Vector3 medida)

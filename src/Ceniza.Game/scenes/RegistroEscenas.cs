@@ -12,6 +12,7 @@ public static class RegistroEscenas
     public static void RegistrarTodas(SceneManager escenas, bool mapas = true)
     {
         escenas.Register(EscenaGame.NOMBRE, EscenaGame.Construir);
+        definidas.EscenasDefinidas.Registrar(escenas);
         if (mapas) EscenaMapa.Registrar(escenas);
     }
 }
