@@ -23,5 +23,6 @@ static class SceneCatalog
         VistaFiguras.Register(runtime.Scenes);
         VistaNocheLluvia.Register(runtime.Scenes);
         VistaPiso.Register(runtime.Scenes);
+        VistaEscenaDefinida.Register(runtime.Scenes);
     }
 }

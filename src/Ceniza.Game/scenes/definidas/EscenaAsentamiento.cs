@@ -24,7 +24,7 @@ public static class EscenaAsentamiento
         new(0.60f, 0.50f, 0.36f), new(0.30f, 0.38f, 0.52f), E.s_fusil_1, E.s_vip, new(0.48f, 0.47f, 0.44f), new(0.62f, 0.64f, 0.62f));
     public static readonly Aspecto Bandidos = new(Faccion.NAME_BANDIDOS, new(0.44f, 0.36f, 0.25f), new(0.48f, 0.42f, 0.36f), new(0.55f, 0.25f, 0.15f), false,
         new(0.45f, 0.40f, 0.34f), new(0.55f, 0.22f, 0.14f), E.b_fusil_1, E.b_vip, new(0.50f, 0.44f, 0.38f), new(0.66f, 0.56f, 0.46f));
-    public static readonly Aspecto Militares = new(Faccion.NAME_MILITARES, new(0.40f, 0.40f, 0.36f), new(0.46f, 0.47f, 0.42f), new(0.33f, 0.40f, 0.22f), false,
+    public static readonly Aspecto Militares = new(Faccion.NAME_MILITARES, new(0.40f, 0.40f, 0.36f), new(0.30f, 0.31f, 0.28f), new(0.33f, 0.40f, 0.22f), false,
         new(0.36f, 0.42f, 0.26f), new(0.28f, 0.32f, 0.20f), E.m_fusil_1, E.m_fusil_6, new(0.45f, 0.47f, 0.46f), new(0.60f, 0.63f, 0.64f));
     public static readonly Aspecto Mutantes = new(Faccion.NAME_MUTANTES, new(0.30f, 0.30f, 0.24f), new(0.34f, 0.28f, 0.30f), new(0.48f, 0.24f, 0.52f), true,
         new(0.38f, 0.34f, 0.34f), new(0.42f, 0.22f, 0.46f), E.mut_amo1, E.mut_amo1, new(0.44f, 0.40f, 0.46f), new(0.52f, 0.48f, 0.56f));
@@ -54,8 +54,8 @@ public static class EscenaAsentamiento
             F.Caja(p.Decorado, t, new Vector3(-0.05f, 2.2f, -0.45f), new Vector3(0.05f, 3.5f, -0.3f), color);
         }
         p.ZonaSalida(new Vector3(entrada.X, 0, z0 - 2f), new Vector3(4f, 2f, 1.6f));
-        p.Persona("guardia", new Vector3(entrada.X - 3.2f, 0, z0 + 0.8f), a.guardia, 20);
-        p.Persona("guardia", new Vector3(entrada.X + 3.2f, 0, z0 + 0.8f), a.guardia, -20);
+        p.Persona("guardia", new Vector3(entrada.X - 3.2f, 0, z0 + 2.4f), a.guardia, 160);
+        p.Persona("guardia", new Vector3(entrada.X + 3.2f, 0, z0 + 2.4f), a.guardia, 200);
 
         // Huts along the east and north walls, and a long house west of the gate.
         int i = 0;
