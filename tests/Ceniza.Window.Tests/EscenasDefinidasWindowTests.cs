@@ -15,27 +15,18 @@ public class EscenasDefinidasWindowTests
     static bool Palido((byte R, byte G, byte B) p) => p.R > 120 && p.G > 95 && p.B > 75 && p.R - p.G < 40;
     static bool Lona((byte R, byte G, byte B) p) => p.R > 170 && p.G > 150 && p.B > 90 && p.R - p.B > 40;
 
-    static (string output, Screenshot image) Correr(string escena, int frames)
+    /// <summary>Runs a look-around scene for 200 frames and checks it got inside; hands back the last frame.</summary>
+    static Screenshot Dentro(string escena, string paso)
     {
-        var dir = Path.Combine(Path.GetTempPath(), "ceniza-definida-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        try
-        {
-            var shot = Path.Combine(dir, "shot.png");
-            var (code, output) = GameProcess.Run(TimeSpan.FromMinutes(3), "--scene", escena, "--frames", frames.ToString(),
-                "--screenshot", shot, "--data", Path.Combine(dir, "data"));
-            Assert.True(code == 0, output);
-            Assert.Contains($"ran {frames} frames", output);
-            return (output, new Screenshot(shot));
-        }
-        finally { Directory.Delete(dir, true); }
+        using var run = new GameWindowRun(escena, 200);
+        Assert.Contains(paso, run.Output);
+        return run.Image;
     }
 
     [Fact]
     public void TheSurvivorsSettlementStandsWalledWithItsGateHutsAndFire()
     {
-        var (output, image) = Correr("VistaDefinida-asentamientoNW", 200);
-        Assert.Contains("vista: inside asentamientoNW", output);
+        var image = Dentro("VistaDefinida-asentamientoNW", "vista: inside asentamientoNW");
         int muro = image.CountInRegion(0, 380, 540, 540, Madera);
         int tejados = image.CountInRegion(460, 0, 1010, 300, TejadoAzul);
         int fuego = image.CountInRegion(550, 100, 630, 150, Fuego);
@@ -50,8 +41,7 @@ public class EscenasDefinidasWindowTests
     [Fact]
     public void TheCampInteriorShowsItsTentsPeopleAndFire()
     {
-        var (output, image) = Correr("VistaDefinida-base", 200);
-        Assert.Contains("vista: inside base", output);
+        var image = Dentro("VistaDefinida-base", "vista: inside base");
         int tiendas = image.CountInRegion(290, 80, 530, 225, Lona);
         int fuego = image.CountInRegion(560, 130, 630, 180, Fuego);
         int jugador = image.CountInRegion(610, 300, 670, 370, Piel);
@@ -64,8 +54,7 @@ public class EscenasDefinidasWindowTests
     [Fact]
     public void TheWallBetweenTheCameraAndThePlayerIsHidden()
     {
-        var (output, image) = Correr("VistaMuroOculto", 200);
-        Assert.Contains("vista: behind the wall", output);
+        var image = Dentro("VistaMuroOculto", "vista: behind the wall");
         int jugador = image.CountInRegion(610, 300, 670, 370, Palido);
         int suelo = image.CountInRegion(520, 380, 760, 720, Madera);
         var m = image.MeanInRegion(632, 320, 648, 350);
