@@ -47,5 +47,6 @@ static class SceneCatalog
         VistasMenu.Register(scenes);
         Ceniza.Game.vistas.VistaCombate.Register(scenes);
         EscenaPruebaCombate.Register(scenes);
+        VistaEscenaDefinida.Register(scenes);
     }
 }
