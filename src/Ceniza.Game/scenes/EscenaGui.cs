@@ -42,6 +42,7 @@ public static class EscenaGui
         gui.pcInteraccionAgentePlayer = PanelEncuentro(raiz);
         gui.pcWorldActions = PanelesMundo.AccionesMundo(raiz);
         gui.pcDescansar = PanelDescanso(raiz);
+        gui.pcWorldActions.panelDescansar = gui.pcDescansar;
         gui.pcConversacion = PanelConversacion(raiz);
         gui.pcBase = Panel<PanelBase>(raiz, "pcBase", "guiTituloBase", Centro, Vector2.Zero, menu, cerrar: true);
         gui.pcSeleccionGrupo = PanelSeleccion(raiz);
