@@ -34,7 +34,7 @@ public static class EscenaGui
         gui.pcSeguidoresBar = Panel<GuiSeguidoresBarControler>(raiz, "pcSeguidoresBar", "", ArribaIzquierda, new Vector2(16, 130), new Vector2(300, 90), visible: true, fondo: false);
         gui.pcInfoMisionActual = BannerMision(raiz);
         gui.pcMochilaApoyos = Panel<PanelMochilaApoyos>(raiz, "pcMochilaApoyos", "guiTituloApoyos", new Vector2(1, 0.5f), new Vector2(-16, 0), new Vector2(120, 300));
-        gui.pcInteraccion = PanelInteraccion(raiz);
+        gui.pcInteraccion = PanelesMundo.Interaccion(raiz);
 
         var menu = new Vector2(900, 560);
         gui.pcOperaciones = Panel<GuiOperacionesControler>(raiz, "pcOperaciones", "guiTituloOperaciones", Centro, Vector2.Zero, menu, cerrar: true);
@@ -153,24 +153,6 @@ public static class EscenaGui
         c.imgFondo = banner;
         banner.GameObject.SetActive(false);
         return c;
-    }
-
-    static PanelInteraccionWoControler PanelInteraccion(Transform raiz)
-    {
-        var p = Panel<PanelInteraccionWoControler>(raiz, "pcInteraccion", "", Abajo, new Vector2(0, -16), new Vector2(560, 110));
-        var titulo = Ui.Text(p.Transform, "txtTitulo", "", 24, TextAnchor.MiddleCenter).At(Arriba, new Vector2(0, 8), new Vector2(520, 32));
-        p.txtTitulo = titulo;
-        string[] claves = { "guiBuEntrar", "guiBuSalir", "guiBuIr", "guiBuAtacar", "guiBuInteractuar" };
-        for (int i = 0; i < claves.Length; i++)
-        {
-            var bu = BotonLocalizado(p.Transform, "bu" + claves[i][5..], claves[i], 20).At(Abajo, new Vector2(0, -12), new Vector2(200, 44));
-            bu.GameObject.SetActive(false);
-            p.botones[i] = bu;
-        }
-        p.botones[(int)PanelInteraccionWoControler.TIPOBOTON.entrar]!.OnClick.AddListener(p.onClickEntrar);
-        p.botones[(int)PanelInteraccionWoControler.TIPOBOTON.salir]!.OnClick.AddListener(p.onClickSalir);
-        p.botones[(int)PanelInteraccionWoControler.TIPOBOTON.interactuar]!.OnClick.AddListener(p.onClickInteractuar);
-        return p;
     }
 
     static PanelOpciones PanelOpciones(Transform raiz)

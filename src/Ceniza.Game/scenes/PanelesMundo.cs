@@ -14,6 +14,52 @@ public static class PanelesMundo
 {
     static readonly Color ColorIcono = new(0.30f, 0.29f, 0.26f);
 
+    /// <summary>
+    /// The place interaction panel at the bottom: on the world map the information line (name, the
+    /// enemy count, the attitude and mission marks) above a row where the offered buttons line up.
+    /// </summary>
+    public static PanelInteraccionWoControler Interaccion(Transform raiz)
+    {
+        var p = Panel<PanelInteraccionWoControler>(raiz, "pcInteraccion", "", Abajo, new Vector2(0, -16), new Vector2(640, 130));
+        var info = Ui.Node("pantallaInfo", p.Transform);
+        info.GetComponent<RectTransform>()!.Place(Arriba, new Vector2(0, 8), new Vector2(620, 48));
+        p.pantallaInfo = info;
+        p.txtName = Ui.Text(info.Transform, "txtName", "", 24).At(ArribaIzquierda, new Vector2(12, 8), new Vector2(400, 34));
+        p.txtName.Bold = true;
+        Ui.Image(info.Transform, "imgCuenta", Sprites.Badge("cuenta", new Color(0.55f, 0.16f, 0.12f), "×"), Color.White)
+            .At(ArribaIzquierda, new Vector2(420, 8), new Vector2(32, 32)).RaycastTarget = false;
+        p.txtCountSize = Ui.Text(info.Transform, "txtCountSize", "?", 24).At(ArribaIzquierda, new Vector2(458, 8), new Vector2(50, 34));
+        Image Marca(string nombre, Color c, string letras, float x)
+        {
+            var img = Ui.Image(info.Transform, nombre, Sprites.Badge(nombre, c, letras), Color.White).At(ArribaIzquierda, new Vector2(x, 6), new Vector2(36, 36));
+            img.RaycastTarget = false;
+            img.GameObject.SetActive(false);
+            return img;
+        }
+        p.imgEnemy = Marca("imgEnemy", new Color(0.75f, 0.14f, 0.10f), "!", 520);
+        p.imgNeutral = Marca("imgNeutral", new Color(0.50f, 0.50f, 0.48f), "~", 520);
+        p.imgFriend = Marca("imgFriend", new Color(0.22f, 0.60f, 0.30f), "+", 520);
+        p.imgMision = Marca("imgMision", new Color(0.95f, 0.82f, 0.15f), "★", 566);
+
+        var fila = Ui.Node("botones", p.Transform);
+        fila.GetComponent<RectTransform>()!.Place(Abajo, new Vector2(0, -12), new Vector2(620, 48));
+        var hl = fila.AddComponent<HorizontalLayoutGroup>();
+        hl.Spacing = 16;
+        hl.ChildAlignment = TextAnchor.MiddleCenter;
+        string[] claves = { "guiBuEntrar", "guiBuSalir", "guiBuIr", "guiBuAtacar", "guiBuInteractuar" };
+        for (int i = 0; i < claves.Length; i++)
+        {
+            var bu = BotonLocalizado(fila.Transform, "bu" + claves[i][5..], claves[i], 22);
+            bu.Rect().SizeDelta = new Vector2(150, 46);
+            bu.GameObject.SetActive(false);
+            var tipo = (PanelInteraccionWoControler.TIPOBOTON)i;
+            bu.OnClick.AddListener(() => p.onCLickBotonInteraccion(tipo));
+            p.botones[i] = bu;
+        }
+        p.localizarCadenas();
+        return p;
+    }
+
     /// <summary>The world actions menu: rest, search, camp in the first row; mortar, drone, transport in the second.</summary>
     public static PanelWorldActionsControler AccionesMundo(Transform raiz)
     {
