@@ -92,7 +92,7 @@ public static class PanelesMundo
     /// <summary>A faction's mission board: its name under the title, the mission list on the left, the war's ring on the right.</summary>
     public static PanelTablonMisionesFaccion Tablon(Transform raiz)
     {
-        var p = Panel<PanelTablonMisionesFaccion>(raiz, "pcTablonMisionesFaccion", "guiTituloTablon", Centro, Vector2.Zero, new Vector2(900, 560));
+        var p = Panel<PanelTablonMisionesFaccion>(raiz, "pcTablonMisionesFaccion", "guiTituloTablon", Centro, new Vector2(-100, 30), new Vector2(760, 520));
         p.txtTitulo!.Rect().Set(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(24, 14), new Vector2(200, 36));
         var salir = BotonLocalizado(p.Transform, "buExit", "guiBuCerrar", 20).At(ArribaDerecha, new Vector2(-12, 12), new Vector2(120, 38));
         salir.OnClick.AddListener(p.onClickExit);
@@ -100,21 +100,21 @@ public static class PanelesMundo
         p.txtNameFaccion.Color = UiTheme.Accent;
         p.txtNameFaccion.Bold = true;
 
-        p.scroll = Ui.ScrollView(p.Transform, "lista", out var contenido, spacing: 8).At(ArribaIzquierda, new Vector2(24, 68), new Vector2(540, 468));
+        p.scroll = Ui.ScrollView(p.Transform, "lista", out var contenido, spacing: 8).At(ArribaIzquierda, new Vector2(20, 64), new Vector2(480, 436));
         p.padreLista = contenido.Transform;
         p.templateItem = EntradaMision();
         p.txtVacio = Localizado(Ui.Text(p.scroll.Transform, "txtVacio", "", 22, TextAnchor.MiddleCenter).At(Centro, Vector2.Zero, new Vector2(500, 80)), "tablonVacio");
         p.txtVacio.Color = UiTheme.DimText;
 
-        Etiqueta(p.Transform, "lblGuerra", "tablonGuerra", 24, new Vector2(600, 68), new Vector2(270, 32));
-        p.rosca = Rosca(p.Transform, new Vector2(735, 250), 220);
+        Etiqueta(p.Transform, "lblGuerra", "tablonGuerra", 24, new Vector2(530, 64), new Vector2(210, 32));
+        p.rosca = Rosca(p.Transform, new Vector2(630, 220), 190);
         string[] claves = { "woAgentSurvivors", "woAgentBandits", "woAgentMilitar", "woAgentMutant" };
         Color[] colores = { ColoresFaccion.Supervivientes, ColoresFaccion.Bandidos, ColoresFaccion.Militares, ColoresFaccion.Mutantes };
         for (int i = 0; i < 4; i++)
         {
-            float y = 384 + i * 36;
-            Ui.Image(p.Transform, "marca" + i, Sprites.Circle, colores[i]).At(ArribaIzquierda, new Vector2(640, y + 4), new Vector2(22, 22));
-            Etiqueta(p.Transform, "lbl" + claves[i], claves[i], 22, new Vector2(672, y), new Vector2(200, 30));
+            float y = 340 + i * 36;
+            Ui.Image(p.Transform, "marca" + i, Sprites.Circle, colores[i]).At(ArribaIzquierda, new Vector2(540, y + 4), new Vector2(22, 22));
+            Etiqueta(p.Transform, "lbl" + claves[i], claves[i], 22, new Vector2(572, y), new Vector2(170, 30));
         }
         return p;
     }
@@ -147,24 +147,24 @@ public static class PanelesMundo
     public static Template EntradaMision() => new("ui/entradaMision", () =>
     {
         var bu = Ui.Button(null!, "entradaMision", "", 22);
-        bu.Rect().SizeDelta = new Vector2(510, 84);
+        bu.Rect().SizeDelta = new Vector2(450, 84);
         var le = bu.GetComponent<LayoutElement>();
         if (le != null) le.PreferredHeight = 84;
         var t = bu.Transform;
         bu.Caption!.GameObject.SetActive(false);
         var bm = bu.GameObject.AddComponent<ButtonMision>();
         bm.icono = Ui.Image(t, "icono", Sprites.Badge("mision", UiTheme.Accent, "!"), Color.White).At(ArribaIzquierda, new Vector2(10, 12), new Vector2(60, 60));
-        bm.txtName = Ui.Text(t, "txtName", "", 22).At(ArribaIzquierda, new Vector2(82, 8), new Vector2(330, 30));
+        bm.txtName = Ui.Text(t, "txtName", "", 22).At(ArribaIzquierda, new Vector2(82, 8), new Vector2(270, 30));
         bm.txtName.Bold = true;
-        bm.txtEstado = Ui.Text(t, "txtEstado", "", 18).At(ArribaIzquierda, new Vector2(82, 40), new Vector2(330, 40));
+        bm.txtEstado = Ui.Text(t, "txtEstado", "", 18).At(ArribaIzquierda, new Vector2(82, 40), new Vector2(270, 40));
         bm.txtEstado.Color = UiTheme.DimText;
         Image Marca(string nombre, Color c, string letras, float x) =>
             Ui.Image(t, nombre, Sprites.Badge(nombre, c, letras), Color.White).At(ArribaIzquierda, new Vector2(x, 22), new Vector2(40, 40));
-        bm.imgEstadoSelected = Marca("imgEstadoSelected", new Color(0.25f, 0.45f, 0.70f), "+", 420);
-        bm.imgEstadoFail = Marca("imgEstadoFail", new Color(0.70f, 0.15f, 0.12f), "✗", 420);
-        bm.imgEstadoDone = Marca("imgEstadoDone", new Color(0.25f, 0.60f, 0.25f), "✓", 420);
-        bm.imgSeguimientoGps = Marca("imgSeguimientoGps", new Color(0.95f, 0.82f, 0.15f), "►", 464);
-        var marco = Ui.Image(t, "marcoCuentaAtras", Sprites.Ring, UiTheme.TrackColor).At(ArribaIzquierda, new Vector2(464, 22), new Vector2(40, 40));
+        bm.imgEstadoSelected = Marca("imgEstadoSelected", new Color(0.25f, 0.45f, 0.70f), "+", 360);
+        bm.imgEstadoFail = Marca("imgEstadoFail", new Color(0.70f, 0.15f, 0.12f), "✗", 360);
+        bm.imgEstadoDone = Marca("imgEstadoDone", new Color(0.25f, 0.60f, 0.25f), "✓", 360);
+        bm.imgSeguimientoGps = Marca("imgSeguimientoGps", new Color(0.95f, 0.82f, 0.15f), "►", 404);
+        var marco = Ui.Image(t, "marcoCuentaAtras", Sprites.Ring, UiTheme.TrackColor).At(ArribaIzquierda, new Vector2(404, 22), new Vector2(40, 40));
         bm.imgCountDown = Ui.Image(marco.Transform, "imgCountDown", Sprites.Ring, UiTheme.FillColor).Stretched();
         bm.imgCountDown.Filled(FillMethod.Radial360, FillOrigin.Top, 1);
         foreach (var img in new[] { bm.icono, bm.imgEstadoSelected, bm.imgEstadoFail, bm.imgEstadoDone, bm.imgSeguimientoGps, marco, bm.imgCountDown })
