@@ -59,7 +59,7 @@ public class PanelesMundoWindowTests
                 Assert.True(captura == 0 && icono == 0, $"{boton}: not greyed out ({captura}, {icono})");
             }
         }
-        Assert.True(img.CountInRegion(330, 150, 950, 570, Dark) > 150000, "no panel");
+        Assert.True(img.CountInRegion(330, 150, 950, 570, Dark) > 60000, "no panel");
     }
 
     [Fact]

@@ -9,17 +9,19 @@ namespace Ceniza.Game.vistas;
 /// The world map's panels over the survivor's trial ground: "VistaPanelLugar" the place panel as
 /// the survivor stands before the house (a bandit-held house with a mission), "VistaAccionesMundo"
 /// the world actions menu with the camp pitched and only the transport ready, "VistaTablon" the
-/// bandits' mission board with missions in four states beside the ring of the zone's war.
+/// bandits' mission board with missions in four states beside the ring of the zone's war, and
+/// "VistaHelicoptero" the camp's transport come down beside the survivor with its doors opening.
 /// </summary>
 public static class VistaPanelesMundo
 {
     public const string LUGAR = "VistaPanelLugar";
     public const string ACCIONES = "VistaAccionesMundo";
     public const string TABLON = "VistaTablon";
+    public const string HELICOPTERO = "VistaHelicoptero";
 
     public static void Register(SceneManager escenas)
     {
-        foreach (var nombre in new[] { LUGAR, ACCIONES, TABLON })
+        foreach (var nombre in new[] { LUGAR, ACCIONES, TABLON, HELICOPTERO })
             escenas.Register(nombre, s =>
             {
                 EscenaPruebaJugadorMundo.Construir(s, demo: false);
@@ -75,6 +77,16 @@ public static class VistaPanelesMundo
                     var war = hub.zonaActual.war;
                     (war.supervivientes, war.bandidos, war.militares, war.mutantes) = (4, 8, 2, 6);
                     gui.showTablonMisionesFaccion(Faccion.NAME_BANDIDOS);
+                    break;
+                case HELICOPTERO:
+                    // Caught at the end of its landing, a metre off the ground, where the doors open.
+                    var heli = hub.apoyoTransporte!;
+                    heli.rig.SetActive(true);
+                    heli.rig.Transform.Position = hub.pwc!.Transform.Position + new System.Numerics.Vector3(-8, 0, 4);
+                    heli.aterrizarSoloAnimacion();
+                    heli.animator?.SetBool(TransporteControler.PARAM_FLY, false);
+                    var cuerpo = heli.Transform.LocalPosition;
+                    heli.Transform.LocalPosition = cuerpo with { Y = 1f };
                     break;
             }
         }
