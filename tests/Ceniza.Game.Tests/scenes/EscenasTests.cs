@@ -21,6 +21,7 @@ public class EscenasTests
         VistaFiguras.Register(escenas);
         VistaNocheLluvia.Register(escenas);
         VistaPiso.Register(escenas);
+        VistaPanelesMundo.Register(escenas);
     }
 
     /// <summary>The scenes, with one of each family of per-map scenes (the map scenes have their own content test).</summary>
