@@ -6,6 +6,7 @@ using Ceniza.Engine.Physics;
 using Ceniza.Engine.Rendering;
 using Ceniza.Game.scenes.sonidos;
 using Ceniza.Game.worldmap;
+using static Ceniza.Game.scenes.ModeloCampamento;
 using F = Ceniza.Game.worldmap.FormasEscenografia;
 
 namespace Ceniza.Game.scenes;
@@ -27,19 +28,6 @@ public static class ModeloHelicoptero
     static readonly Color Metal = new(0.45f, 0.46f, 0.47f);
     /// <summary>The player's side's colour, a mark on each door.</summary>
     static readonly Color Jugador = new(0.20f, 0.62f, 0.32f);
-
-    static GameObject Pieza(Transform padre, string nombre, Vector3 pos, Action<ConstructorMalla> forma)
-    {
-        var go = new GameObject(nombre, padre);
-        go.Transform.LocalPosition = pos;
-        var m = new ConstructorMalla();
-        forma(m);
-        MeshRenderer.Attach(go, m.Crear(nombre), Color.White);
-        return go;
-    }
-
-    static void Caja(ConstructorMalla m, float x0, float y0, float z0, float x1, float y1, float z1, Color c) =>
-        F.Caja(m, Matrix4x4.Identity, new Vector3(x0, y0, z0), new Vector3(x1, y1, z1), c);
 
     /// <summary>Builds the rig and returns its transport component (on the body, the rig's child).</summary>
     public static TransporteControler Construir()
