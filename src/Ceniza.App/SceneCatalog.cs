@@ -48,5 +48,6 @@ static class SceneCatalog
         Ceniza.Game.vistas.VistaCombate.Register(scenes);
         EscenaPruebaCombate.Register(scenes);
         VistaEscenaDefinida.Register(scenes);
+        VistaPanelesMundo.Register(scenes);
     }
 }
