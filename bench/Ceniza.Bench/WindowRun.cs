@@ -9,6 +9,9 @@ static class WindowRun
 {
     const int Warmup = 30;
 
+    /// <summary>Meshes drawn in the last frame of the last run (one draw call each).</summary>
+    public static int LastDrawCalls { get; private set; }
+
     /// <summary>Frames per second over the frames after the warm-up, or null when there is no display or the window closed early.</summary>
     public static double? FramesPerSecond(TextWriter output, string scene, Action build, int frames = 300)
     {
@@ -24,7 +27,11 @@ static class WindowRun
         runtime.Scenes.LoadScene(scene);
         var host = new WindowHost(runtime, new WindowOptions { Frames = frames, TargetFps = 0 });
         Stopwatch? sw = null;
-        host.FrameDrawn += n => { if (n == Warmup) sw = Stopwatch.StartNew(); };
+        host.FrameDrawn += n =>
+        {
+            if (n == Warmup) sw = Stopwatch.StartNew();
+            LastDrawCalls = host.MeshesDrawnLastFrame;
+        };
         host.Run();
         if (sw is null)
         {

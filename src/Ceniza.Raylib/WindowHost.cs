@@ -38,6 +38,9 @@ public sealed class WindowHost
     /// <summary>Frames drawn so far.</summary>
     public long FramesDrawn { get; private set; }
 
+    /// <summary>Meshes drawn in the last frame (one draw call each), for the benchmarks.</summary>
+    public int MeshesDrawnLastFrame => Renderers.Scene?.DrawnLastFrame ?? 0;
+
     /// <summary>Called once after the window exists and before the first frame.</summary>
     public event Action? Started;
 

@@ -7,7 +7,7 @@ namespace Ceniza.Window.Tests;
 /// </summary>
 public class SupervivienteWindowTests
 {
-    static bool Chaqueta((byte R, byte G, byte B) p) => p.B > 120 && p.R < 90 && p.B > p.R + 60;
+    static bool Camisa((byte R, byte G, byte B) p) => p.B > 120 && p.R < 90 && p.B > p.R + 60;
     static bool Amarillo((byte R, byte G, byte B) p) => p.R > 200 && p.G > 170 && p.B < 90;
     static bool Azul((byte R, byte G, byte B) p) => p.B > 180 && p.R < 110 && p.G < 170;
     static bool Verde((byte R, byte G, byte B) p) => p.G > 160 && p.R < 140 && p.B < 140;
@@ -27,13 +27,14 @@ public class SupervivienteWindowTests
             var image = new Screenshot(shot);
             Assert.Equal((1280, 720), (image.Width, image.Height));
 
-            int chaqueta = image.CountInRegion(600, 290, 680, 370, Chaqueta);
+            // The trial survivor wears a blue shirt under its backpack; seen from behind and above, its shoulders and sleeves show.
+            int chaqueta = image.CountInRegion(600, 290, 680, 370, Camisa);
             int anillo = image.CountInRegion(590, 320, 690, 400, Verde);
             int flecha = image.CountInRegion(630, 270, 720, 360, Amarillo);
             int marca = image.CountInRegion(540, 360, 660, 460, Azul);
             int grupo = image.CountInRegion(880, 300, 1060, 420, Rojo);
-            var datos = $"jacket {chaqueta}, circle {anillo}, arrow {flecha}, marker {marca}, group {grupo}";
-            Assert.True(chaqueta > 80, "no survivor in the middle: " + datos);
+            var datos = $"shirt {chaqueta}, circle {anillo}, arrow {flecha}, marker {marca}, group {grupo}";
+            Assert.True(chaqueta > 40, "no survivor in the middle: " + datos);
             Assert.True(anillo > 60, "no selection circle: " + datos);
             Assert.True(flecha > 60, "no guide arrow north-east of the survivor: " + datos);
             Assert.True(marca > 150, "no tap marker south-west of the survivor: " + datos);

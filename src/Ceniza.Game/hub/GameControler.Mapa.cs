@@ -101,10 +101,4 @@ public partial class GameControler
         saltarTiempo(GameRandom.Range(1, 3600), true);
         player.restablecer();
     }
-
-    /// <summary>Leaving the action scene: asked by the back key (a quick exit) and by the exits of the floor.</summary>
-    public void intentarExit(bool rapido)
-    {
-        Log.Info(rapido ? "quick exit asked" : "exit asked");
-    }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Assets.Scripts;
 using Assets.Scripts.Modelos;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Navigation;
@@ -32,12 +33,24 @@ public sealed class PruebaJugadorMundo : Component
         superficie?.BuildNavMesh();
         hub.pwc?.agente?.Warp(EscenaPruebaJugadorMundo.PosicionFigura);
         partida.player.mapId = EscenaPruebaJugadorMundo.MAPA;
+        Vestir(partida.player);
         hub.zonaActual = partida.mundo.zonas.FirstOrDefault(z => z.mapId == EscenaPruebaJugadorMundo.MAPA) ?? new Zona { mapId = EscenaPruebaJugadorMundo.MAPA };
         if (casa != null) hub.goStaticWos.Add(casa);
         if (grupo != null) hub.goAgentes.Add(grupo);
         partida.campamento.montado = true;
         partida.campamento.mapId = EscenaPruebaJugadorMundo.MAPA;
         if (demo) StartRoutine(demostracion());
+    }
+
+    /// <summary>The trial survivor wears a blue shirt, a backpack and an axe, and its figure shows them.</summary>
+    void Vestir(Personaje player)
+    {
+        player.equipados[0] = new ElementoInventario(404, 1, 0);
+        player.equipados[3] = new ElementoInventario(306, 1, 0);
+        player.equipados[5] = new ElementoInventario(31, 1, 0);
+        player.aspectoPelo = 1;
+        player.colorPelo = 2;
+        hub?.pwc?.GetComponentInChildren<HumanoControler>()?.vestirTipo(HumanoControler.CONTROLADOR.CONTROLABLE);
     }
 
     IEnumerator demostracion()

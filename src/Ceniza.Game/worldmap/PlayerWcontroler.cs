@@ -47,6 +47,8 @@ public partial class PlayerWcontroler : Component
     public float timeLastWalk;
     /// <summary>The selection circle under the figure.</summary>
     public GameObject? goSeleccion;
+    /// <summary>The figure's combat widget: on the world map it shows the selection circle and no bars.</summary>
+    public InfoCombatControler? info;
 
     /// <summary>The selection, or none once its object is gone.</summary>
     public GameObject? seleccionViva => EngineObject.IsAlive(goSelected) ? goSelected : null;
@@ -64,6 +66,7 @@ public partial class PlayerWcontroler : Component
         if (mundo?.misionSeleccionada != null) gpsEstado = GPS_ESTADO.mision;
         gameC?.gui?.ocultarPanelInteraccion();
         goSeleccion?.SetActive(true);
+        info?.setData(true, true, 0, 0);
         StartRoutine(controlEstado());
         StartRoutine(controlAnimacion());
         StartRoutine(controlInteraccion());

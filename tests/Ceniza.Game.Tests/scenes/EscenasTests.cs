@@ -17,7 +17,10 @@ public class EscenasTests
         TerrenoDemoScene.Register(escenas);
         VistaMapaDemo.Register(escenas);
         EscenaPruebaJugadorMundo.Register(escenas);
+        VistaAccion.Register(escenas);
+        VistaFiguras.Register(escenas);
         VistaNocheLluvia.Register(escenas);
+        VistaPiso.Register(escenas);
     }
 
     /// <summary>The scenes, with one of each family of per-map scenes (the map scenes have their own content test).</summary>

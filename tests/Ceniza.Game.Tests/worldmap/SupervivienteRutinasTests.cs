@@ -80,7 +80,7 @@ public class SupervivienteRutinasTests
         var animator = s.Figura.animator!;
         Assert.True(animator.GetBool("andar"));
         Assert.Equal(1f, animator.GetFloat("speedWalk"));
-        var pierna = s.Figura.GameObject.Transform.Find("modelo/cuerpo/piernaIzquierda")!;
+        var pierna = s.Figura.GameObject.Transform.Find("modelo/cadera/musloI")!;
         Assert.NotEqual(Quaternion.Identity, pierna.LocalRotation);
 
         var camara = s.Hub.cameraWorld!;
@@ -88,6 +88,23 @@ public class SupervivienteRutinasTests
         Assert.Equal(CamaraWorldControler.RUEDA_MAX, camara.distanciaRueda);
         for (int i = 0; i < 20; i++) s.Host.Wheel(new Vector2(300, 400), 1);
         Assert.Equal(CamaraWorldControler.RUEDA_MIN, camara.distanciaRueda);
+    }
+
+    [Fact]
+    public void TheSurvivorWearsItsEquipmentAndIsDressedAgainWhenItChanges()
+    {
+        using var s = new SupervivienteEnPrueba();
+        s.Segundos(0.3);
+        var cuerpo = s.Figura.GetComponentInChildren<HumanoControler>()!;
+        // The trial ground's kit: the axe, the seventh shirt (its chest in equipment colour 5) and the medium backpack.
+        Assert.Equal(new[] { "fireAxe", "mochilaM", "pelo1" }, cuerpo.piezasVisibles().Order(StringComparer.Ordinal));
+        Assert.Equal(cuerpo.paletaItems[5], cuerpo.mat_man_pecho!.Color);
+        Assert.True(s.Figura.animator!.GetBool("2mEquipado"));
+
+        s.Jugador.equipados[2] = new Assets.Scripts.ElementoInventario(201, 1, 0);
+        cuerpo.vestirTipo(HumanoControler.CONTROLADOR.CONTROLABLE);
+        Assert.True(cuerpo.c_casco!.ActiveSelf);
+        Assert.False(cuerpo.pelo1!.ActiveSelf);
     }
 
     [Fact]

@@ -1,0 +1,93 @@
+using System.Numerics;
+using Ceniza.Engine.Core;
+using Ceniza.Engine.Rendering;
+
+/// <summary>
+/// Draws a whole human figure with one call: the body, the pieces shown and the weapon models are
+/// merged into one mesh skinned to the figure's bones, each material's colour baked into its
+/// vertices. The sources (one renderer per piece, switched off) keep their own materials, which the
+/// body model colours; the merge is rebuilt whenever a piece is shown or hidden or a colour changes.
+/// A material with no opacity (a coat's bare arms) is left out.
+/// </summary>
+public class MallaFigura : Component
+{
+    /// <summary>The renderer that draws the merged figure, on the model object.</summary>
+    public SkinnedMeshRenderer? destino;
+    /// <summary>The pieces' own renderers (switched off), in the order they are merged.</summary>
+    public readonly List<MeshRenderer> fuentes = new();
+    /// <summary>The figure's bones, by bone index.</summary>
+    public Transform[] huesos = Array.Empty<Transform>();
+    /// <summary>Per bone, from the model's space at rest into the bone's space.</summary>
+    public Matrix4x4[] poseReposo = Array.Empty<Matrix4x4>();
+
+    int firma;
+    bool construida;
+
+    public override void LateUpdate() => Actualizar();
+
+    /// <summary>Rebuilds the merged mesh if what the sources show changed since the last time.</summary>
+    public void Actualizar()
+    {
+        if (destino is null) return;
+        int f = Firma();
+        if (construida && f == firma) return;
+        firma = f;
+        construida = true;
+        destino.Mesh = Fusionar();
+        destino.Bones = huesos;
+    }
+
+    int Firma()
+    {
+        var h = new HashCode();
+        foreach (var r in fuentes)
+        {
+            bool visible = r.GameObject.ActiveSelf && !r.IsDestroyed;
+            h.Add(visible);
+            if (!visible) continue;
+            foreach (var m in r.Materials) h.Add(m.Color);
+        }
+        return h.ToHashCode();
+    }
+
+    Mesh Fusionar()
+    {
+        var v = new List<Vector3>();
+        var n = new List<Vector3>();
+        var c = new List<Color>();
+        var b = new List<int>();
+        var tris = new List<int>();
+        foreach (var r in fuentes)
+        {
+            if (!r.GameObject.ActiveSelf || r.IsDestroyed || r.Mesh is not { } mesh || mesh.BoneIndices is null) continue;
+            var mapa = new int[mesh.Vertices.Length];
+            for (int k = 0; k < mesh.SubMeshes.Count; k++)
+            {
+                var color = r.Materials.Count == 0 ? Color.White : r.Materials[Math.Min(k, r.Materials.Count - 1)].Color;
+                if (color.A < 0.01f) continue;
+                Array.Fill(mapa, -1);
+                foreach (int i in mesh.SubMeshes[k])
+                {
+                    if ((uint)i >= (uint)mesh.Vertices.Length) continue;
+                    if (mapa[i] < 0)
+                    {
+                        mapa[i] = v.Count;
+                        v.Add(mesh.Vertices[i]);
+                        n.Add(i < mesh.Normals.Length ? mesh.Normals[i] : Vector3.UnitY);
+                        c.Add(color with { A = 1f });
+                        b.Add(mesh.BoneIndices[i]);
+                    }
+                    tris.Add(mapa[i]);
+                }
+            }
+        }
+        var fusion = new Mesh
+        {
+            Name = Name + "(figura)", Vertices = v.ToArray(), Normals = n.ToArray(), Colors = c.ToArray(),
+            BoneIndices = b.ToArray(), BindPoses = poseReposo,
+        };
+        fusion.SubMeshes.Add(tris.ToArray());
+        fusion.MarkChanged();
+        return fusion;
+    }
+}

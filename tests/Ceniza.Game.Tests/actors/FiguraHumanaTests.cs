@@ -1,0 +1,94 @@
+using Ceniza.Engine.Core;
+using Ceniza.Engine.Rendering;
+using Ceniza.Game.scenes.figura;
+using Ceniza.Game.Tests.model;
+
+namespace Ceniza.Game.Tests.actors;
+
+/// <summary>The built figure: its parts by name, one draw for the whole figure, animator moments relayed to the controller.</summary>
+[Collection(TextosCollection.Nombre)]
+public class FiguraHumanaTests
+{
+    sealed class Controlador : Component, IMomentosAtaque
+    {
+        public int disparos, golpes;
+        public void spawnProyectil() => disparos++;
+        public void golpearArma() => golpes++;
+    }
+
+    [Fact]
+    public void TheWholeFigureIsOneRendererThatFollowsWhatIsShownAndLeavesOutClearSlots()
+    {
+        using var f = new FiguraEnPrueba();
+        var hc = f.Figura();
+        f.Host.Frame();
+        var renderers = hc.GameObject.SelfAndDescendants().SelectMany(g => g.GetComponents<MeshRenderer>()).Where(r => r.Enabled).ToList();
+        var unico = Assert.Single(renderers);
+        int desnudo = unico.Mesh!.Vertices.Length;
+
+        hc.c_casco!.SetActive(true);
+        f.Host.Frame();
+        Assert.True(unico.Mesh!.Vertices.Length > desnudo);
+        Assert.Contains(hc.mat_casco!.Color with { A = 1 }, unico.Mesh.Colors!);
+
+        hc.c_casco.SetActive(false);
+        hc.mat_man_brazos!.Color = Color.Clear;
+        f.Host.Frame();
+        Assert.True(unico.Mesh!.Vertices.Length < desnudo);
+    }
+
+    [Fact]
+    public void TheMergedFigureFollowsItsBonesWhereverAndHoweverLargeItStands()
+    {
+        using var f = new FiguraEnPrueba();
+        var personaje = new GameObject("lejos");
+        personaje.Transform.Position = new System.Numerics.Vector3(40, 3, -12);
+        personaje.Transform.Rotation = MathUtil.Euler(0, 70, 0);
+        var hc = FiguraHumana.Construir(personaje.Transform, HumanoControler.CONTROLADOR.NONE, escala: 1.5f);
+        hc.m4!.SetActive(true);
+        hc.animator!.Enabled = false; // the bones stay where this test puts them
+        var malla = hc.GetComponent<MallaFigura>()!;
+        malla.Actualizar();
+        var reposo = malla.destino!.Mesh!;
+        var pose = malla.destino.CurrentPose()!;
+        for (int i = 0; i < reposo.Vertices.Length; i++)
+            Assert.True(System.Numerics.Vector3.Distance(reposo.Vertices[i], pose.Vertices[i]) < 1e-3f, $"vertex {i} moved at rest");
+
+        // The right arm raised forward carries the rifle from beside the leg to ahead of the chest.
+        var brazo = FiguraHumana.Hueso(hc, EsqueletoFigura.BRAZO_D)!;
+        brazo.LocalRotation = MathUtil.Euler(-90, 0, 0);
+        pose = malla.destino.CurrentPose()!;
+        int mano = Array.FindIndex(reposo.BoneIndices!, b => b == EsqueletoFigura.MANO_D);
+        Assert.True(pose.Vertices[mano].Z > reposo.Vertices[mano].Z + 0.4f);
+        Assert.True(pose.Vertices[mano].Y > 1.2f);
+    }
+
+    [Fact]
+    public void AttackClipsRelayTheirMomentsToTheAiCharacterAndAFigureWithoutHubRelaysNothing()
+    {
+        using var f = new FiguraEnPrueba();
+        var personaje = new GameObject("enemigo");
+        var ia = personaje.AddComponent<Controlador>();
+        var hc = FiguraHumana.Construir(personaje.Transform, HumanoControler.CONTROLADOR.IA_PREDEFINIDA, HumanoControler.HUMANOESTILO.m_fusil_1);
+        f.Host.Frame();
+        Assert.Same(ia, hc.iaC);
+        var animator = hc.animator!;
+        animator.SetBool("fusilEquipado", true);
+        animator.SetBool("atacar", true);
+        f.Host.RunFor(2.0);
+        Assert.InRange(ia.disparos, 3, 6);
+        Assert.Equal(0, ia.golpes);
+
+        animator.SetBool("fusilEquipado", false);
+        animator.SetBool("2mEquipado", true);
+        f.Host.RunFor(2.5);
+        Assert.InRange(ia.golpes, 1, 3);
+
+        GameObject.Destroy(f.Hub);
+        f.Host.Frame();
+        int antes = ia.golpes;
+        hc.golpearArma();
+        hc.spawnProyectil();
+        Assert.Equal(antes, ia.golpes);
+    }
+}

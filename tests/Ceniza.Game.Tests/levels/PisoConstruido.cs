@@ -1,0 +1,60 @@
+using System.Numerics;
+using Ceniza.Engine.Core;
+using Ceniza.Engine.Navigation;
+using Ceniza.Engine.Testing;
+using Ceniza.Game.scenes;
+
+namespace Ceniza.Game.Tests.levels;
+
+/// <summary>
+/// A level generator with the game's content, a hub that only holds the entrance and exit markers,
+/// and ways to build floors one after another (the previous floor is destroyed first, as the hub does).
+/// </summary>
+sealed class PisoConstruido : IDisposable
+{
+    public readonly HeadlessHost Host = new();
+    public readonly Generador Gen;
+    public readonly GameControler Hub;
+
+    public PisoConstruido()
+    {
+        var controlador = new GameObject(GameControler.NOMBRE_OBJETO);
+        Hub = controlador.AddComponent<GameControler>();
+        Hub.onlyDataModel = true;
+        Hub.goEntrada = new GameObject("entrada");
+        Hub.goSalida = new GameObject("salida");
+        Gen = new GameObject("Generador").AddComponent<Generador>();
+        Gen.gameC = Hub;
+        Hub.generador = Gen;
+        ContenidoGenerador.Equipar(Gen);
+    }
+
+    public Generador Construir(Generador.TIPOGENERACION tipo, int n, int m, int semilla, bool puertas = true, bool habitaciones = true,
+        Generador.TIPO_DETALLE_SUPERFICIE detalle = Generador.TIPO_DETALLE_SUPERFICIE.NONE, bool entrada = true, bool salida = true)
+    {
+        if (Gen.goTiles != null) GameObject.DestroyImmediate(Gen.goTiles);
+        Gen.n = n;
+        Gen.m = m;
+        Gen.semilla = semilla;
+        Gen.ponerPuertas = puertas;
+        Gen.ponerHabitaciones = habitaciones;
+        Gen.ponerEntrada = entrada;
+        Gen.ponerSalida = salida;
+        Gen.tipoDetalleSuperficie = detalle;
+        Gen.iniciar(tipo);
+        return Gen;
+    }
+
+    /// <summary>The objects under "Tiles" with a name.</summary>
+    public List<GameObject> Llamados(string nombre) => Gen.goTiles!.SelfAndDescendants().Where(g => g.Name == nombre).ToList();
+
+    /// <summary>Whether a walk on the floor's navigation mesh leads from one point to the other.</summary>
+    public static bool SeLlega(Vector3 desde, Vector3 hasta, float margen)
+    {
+        if (!NavMesh.SamplePosition(desde, out var a, margen) || !NavMesh.SamplePosition(hasta, out var b, margen)) return false;
+        var camino = new NavMeshPath();
+        return NavMesh.CalculatePath(a.Position, b.Position, NavMesh.AllAreas, camino) && camino.Status == NavMeshPathStatus.PathComplete;
+    }
+
+    public void Dispose() => Host.Dispose();
+}
