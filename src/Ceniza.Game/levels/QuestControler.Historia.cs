@@ -30,7 +30,9 @@ public partial class QuestControler
                 Log.Info("FIRST INIT TYPE: ESCAPE_NONE");
                 pj.progresion.evQuestPricipal.maxCount = 3;
                 agregarMisionesHuida(m);
-                gameC!.StartRoutine(escape_mision_inicial());
+                // The side's fact marks a world that has had its opening already.
+                if (m.datos.ContainsKey(v_escape_decidir_bando)) Log.Error("the opening of the escape story has run already");
+                else gameC!.StartRoutine(escape_mision_inicial());
                 break;
             case Partida.TIPO_HISTORIA_PARTIDA.DEBUG:
                 Log.Info("FIRST INIT TYPE: DEBUG");
