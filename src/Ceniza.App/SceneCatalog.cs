@@ -20,6 +20,7 @@ static class SceneCatalog
         VistaMapaDemo.Register(runtime.Scenes);
         EscenaPruebaJugadorMundo.Register(runtime.Scenes);
         VistaAccion.Register(runtime.Scenes);
+        VistaMision.Register(runtime.Scenes);
         VistaFiguras.Register(runtime.Scenes);
         VistaNocheLluvia.Register(runtime.Scenes);
         VistaPiso.Register(runtime.Scenes);
