@@ -24,6 +24,17 @@ sealed class FloorBuild : IBenchmark
         {
             var gen = new GameObject("Generador").AddComponent<Generador>();
             ContenidoGenerador.Equipar(gen);
+            // Warm up the code paths first (the runtime compiles hot methods again after a while).
+            var calentar = Stopwatch.StartNew();
+            for (int k = 0; k < 40; k++)
+            {
+                if (gen.goTiles != null) GameObject.DestroyImmediate(gen.goTiles);
+                gen.n = gen.m = 14;
+                gen.semilla = k;
+                gen.iniciar(k % 2 == 0 ? G.CASA : G.BOSQUE);
+                if (k == 0) output.WriteLine($"first floor ever (14 × 14 house, making its meshes): {calentar.Elapsed.TotalMilliseconds:F0} ms");
+            }
+            Thread.Sleep(500);
             foreach (var tipo in new[] { G.CASA, G.PISO, G.BUNKER, G.CUEVA, G.BOSQUE, G.DESIERTO })
             {
                 var tiempos = new List<double>();

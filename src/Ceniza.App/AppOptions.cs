@@ -1,18 +1,21 @@
 namespace Ceniza.App;
 
 /// <summary>Command-line options: <c>--headless</c>, <c>--frames N</c>, <c>--screenshot FILE</c>, <c>--scene NAME</c>, <c>--data DIR</c>,
-/// <c>--step SECONDS</c> (every frame advances the clock by this much instead of by real time).</summary>
-sealed record AppOptions(bool Headless, int Frames, string? Screenshot, string? Scene, string? DataFolder, double? Step = null)
+/// <c>--step SECONDS</c> (every frame advances the clock by this much instead of by real time), <c>--help</c>.</summary>
+sealed record AppOptions(bool Headless, int Frames, string? Screenshot, string? Scene, string? DataFolder, double? Step = null, bool Help = false)
 {
+    public const string Usage = "usage: Ceniza [--headless] [--frames N] [--screenshot FILE] [--scene NAME] [--data DIR] [--step SECONDS] [--help]";
+
     public static AppOptions Parse(string[] args)
     {
-        bool headless = false; int frames = 0; string? shot = null, scene = null, data = null; double? step = null;
+        bool headless = false, help = false; int frames = 0; string? shot = null, scene = null, data = null; double? step = null;
         for (int i = 0; i < args.Length; i++)
         {
             string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
             switch (args[i])
             {
                 case "--headless": headless = true; break;
+                case "--help" or "-h": help = true; break;
                 case "--frames": frames = int.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture); break;
                 case "--screenshot": shot = Next(); break;
                 case "--scene": scene = Next(); break;
@@ -25,6 +28,6 @@ sealed record AppOptions(bool Headless, int Frames, string? Screenshot, string? 
             }
         }
         if (headless && frames <= 0) frames = 60;
-        return new AppOptions(headless, frames, shot, scene, data, step);
+        return new AppOptions(headless, frames, shot, scene, data, step, help);
     }
 }

@@ -9,8 +9,16 @@ try { options = AppOptions.Parse(args); }
 catch (Exception e) when (e is ArgumentException or FormatException)
 {
     Console.Error.WriteLine(e.Message);
-    Console.Error.WriteLine("usage: Ceniza [--headless] [--frames N] [--screenshot FILE] [--scene NAME] [--data DIR] [--step SECONDS]");
+    Console.Error.WriteLine(AppOptions.Usage);
     return 2;
+}
+if (options.Help)
+{
+    using var catalog = new HeadlessHost();
+    SceneCatalog.RegisterAll(catalog.Runtime);
+    Console.WriteLine(AppOptions.Usage);
+    Console.WriteLine(SceneCatalog.Describe(catalog.Runtime.Scenes));
+    return 0;
 }
 
 var runtime = options.Headless
@@ -39,6 +47,7 @@ var first = options.Scene ?? SceneCatalog.StartScene;
 if (!runtime.Scenes.IsRegistered(first))
 {
     Console.Error.WriteLine($"no scene named '{first}'");
+    Console.Error.WriteLine(SceneCatalog.Describe(runtime.Scenes));
     owner?.Dispose();
     return 2;
 }

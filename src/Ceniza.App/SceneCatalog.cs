@@ -9,20 +9,41 @@ static class SceneCatalog
 {
     public static string StartScene => RegistroEscenas.ESCENA_INICIAL;
 
-    public static void RegisterAll(Runtime runtime)
+    /// <summary>
+    /// The scenes one can start in, for the help text: one line each, a family of per-map scenes
+    /// ("-map1-1" … "-map6-6" after a common prefix) on one line.
+    /// </summary>
+    public static string Describe(Ceniza.Engine.Scenes.SceneManager scenes)
     {
-        RegistroEscenas.RegistrarTodas(runtime.Scenes);
-        GruposDemoScene.Register(runtime.Scenes);
-        InterfaceDemoScene.Register(runtime.Scenes);
-        GraphicsTestScene.Register(runtime.Scenes);
-        GuiTestScene.Register(runtime.Scenes);
-        TerrenoDemoScene.Register(runtime.Scenes);
-        VistaMapaDemo.Register(runtime.Scenes);
-        EscenaPruebaJugadorMundo.Register(runtime.Scenes);
-        VistaAccion.Register(runtime.Scenes);
-        VistaMision.Register(runtime.Scenes);
-        VistaFiguras.Register(runtime.Scenes);
-        VistaNocheLluvia.Register(runtime.Scenes);
-        VistaPiso.Register(runtime.Scenes);
+        var lines = new List<string> { "scenes (--scene NAME; the game starts in \"" + StartScene + "\"):" };
+        foreach (var family in scenes.RegisteredNames.GroupBy(PerMapPrefix).OrderBy(g => g.Key, StringComparer.Ordinal))
+        {
+            var names = family.Order(StringComparer.Ordinal).ToList();
+            lines.Add(names.Count > 1 ? $"  {names[0]} … {names[^1]}" : "  " + names[0]);
+        }
+        return string.Join(Environment.NewLine, lines);
+    }
+
+    /// <summary>What comes before "-mapR-C" at the end of a per-map scene's name; the whole name for any other.</summary>
+    static string PerMapPrefix(string name) =>
+        System.Text.RegularExpressions.Regex.Match(name, @"^(.*)-map[1-6]-[1-6]$") is { Success: true } m ? m.Groups[1].Value + "-map" : name;
+
+    public static void RegisterAll(Runtime runtime) => RegisterAll(runtime.Scenes);
+
+    public static void RegisterAll(Ceniza.Engine.Scenes.SceneManager scenes)
+    {
+        RegistroEscenas.RegistrarTodas(scenes);
+        GruposDemoScene.Register(scenes);
+        InterfaceDemoScene.Register(scenes);
+        GraphicsTestScene.Register(scenes);
+        GuiTestScene.Register(scenes);
+        TerrenoDemoScene.Register(scenes);
+        VistaMapaDemo.Register(scenes);
+        EscenaPruebaJugadorMundo.Register(scenes);
+        VistaAccion.Register(scenes);
+        VistaMision.Register(scenes);
+        VistaFiguras.Register(scenes);
+        VistaNocheLluvia.Register(scenes);
+        VistaPiso.Register(scenes);
     }
 }

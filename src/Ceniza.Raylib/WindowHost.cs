@@ -53,6 +53,7 @@ public sealed class WindowHost
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         RL.InitWindow(options.Width, options.Height, options.Title);
         RL.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
+        rawButtons = RawButtonEvents.TryOpen();
         if (options.TargetFps > 0) RL.SetTargetFPS(options.TargetFps);
         var audio = RaylibAudio.TryStart(runtime.GetSystem<Engine.Audio.AudioSystem>());
         // GPU resources must go before the window does, so they are freed in the finally below.
@@ -95,6 +96,7 @@ public sealed class WindowHost
             scene?.Dispose();
             fonts?.Dispose();
             audio?.Dispose();
+            rawButtons?.Dispose();
             RL.CloseWindow();
         }
     }
@@ -118,15 +120,32 @@ public sealed class WindowHost
         dev.ReportFocus(RL.IsWindowFocused());
     }
 
+    // Raylib compares the button and key states of two frames, so a press and release that both fall
+    // between them would never show. The raw button events of the window system and the queue of
+    // pressed keys tell of them, and the edges turn each into a down this frame and an up the next.
+    readonly ButtonEdges button0 = new();
+    readonly MissedPresses missedClicks = new();
+    RawButtonEvents? rawButtons;
+    readonly Dictionary<KeyboardKey, ButtonEdges> keys = new();
+    readonly HashSet<KeyboardKey> keysPressed = new();
+
     void ReadInput()
     {
         var input = runtime.Input;
         input.BeginFrame();
+        input.KeysHeld.Clear();
         input.PointerPosition = RL.GetMousePosition();
-        input.Button0Down = RL.IsMouseButtonPressed(MouseButton.Left);
-        input.Button0Held = RL.IsMouseButtonDown(MouseButton.Left);
-        input.Button0Up = RL.IsMouseButtonReleased(MouseButton.Left);
+        bool seen = RL.IsMouseButtonPressed(MouseButton.Left);
+        int counted = rawButtons?.ReadPresses() ?? 0;
+        if (!RL.IsCursorOnScreen()) counted = 0; // a click on another window
+        bool missed = missedClicks.Step(counted, seen);
+        button0.Step(RL.IsMouseButtonDown(MouseButton.Left), seen || missed);
+        input.Button0Down = button0.Down;
+        input.Button0Held = button0.Held;
+        input.Button0Up = button0.Up;
         input.WheelDelta = RL.GetMouseWheelMove();
+        keysPressed.Clear();
+        for (var k = (KeyboardKey)RL.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)RL.GetKeyPressed()) keysPressed.Add(k);
         for (int ch = RL.GetCharPressed(); ch != 0; ch = RL.GetCharPressed())
             if (ch <= 0xFFFF) input.TypedCharacters.Add((char)ch);
         Map(KeyboardKey.Escape, Key.Escape);
@@ -148,8 +167,11 @@ public sealed class WindowHost
     void Map(KeyboardKey k, Key key)
     {
         var input = runtime.Input;
-        if (RL.IsKeyPressed(k)) input.KeysDown.Add(key);
-        if (RL.IsKeyDown(k)) input.KeysHeld.Add(key); else input.KeysHeld.Remove(key);
+        if (!keys.TryGetValue(k, out var edges)) keys[k] = edges = new ButtonEdges();
+        edges.Step(RL.IsKeyDown(k), RL.IsKeyPressed(k) || keysPressed.Contains(k));
+        if (edges.Down) input.KeysDown.Add(key);
+        // Two keys may give one (both Enter keys): held while either is.
+        if (edges.Held) input.KeysHeld.Add(key);
     }
 
     /// <summary>Writes the picture on screen to a PNG file (any path).</summary>

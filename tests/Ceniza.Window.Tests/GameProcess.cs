@@ -30,21 +30,13 @@ static class GameProcess
 
     /// <summary>
     /// Runs a scene for a number of frames in a data folder of its own and hands back its last frame;
-    /// fails with the game's output when it does not end cleanly.
+    /// fails with the game's output when it does not end cleanly (a <see cref="GameWindowRun"/> that
+    /// keeps only the picture).
     /// </summary>
     public static Screenshot Capture(string scene, int frames)
     {
-        var dir = Path.Combine(Path.GetTempPath(), "ceniza-" + scene + "-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        try
-        {
-            var shot = Path.Combine(dir, "shot.png");
-            var (code, output) = Run(TimeSpan.FromMinutes(2), "--scene", scene, "--frames", frames.ToString(),
-                "--screenshot", shot, "--data", Path.Combine(dir, "data"));
-            Xunit.Assert.True(code == 0 && File.Exists(shot), output);
-            return new Screenshot(shot);
-        }
-        finally { Directory.Delete(dir, true); }
+        using var run = new GameWindowRun(scene, frames);
+        return run.Image;
     }
 
     /// <summary>

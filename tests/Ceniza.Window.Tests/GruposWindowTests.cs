@@ -12,22 +12,13 @@ public class GruposWindowTests
     [Fact]
     public void GroupsOfDifferentFactionsACampAndABattleShowInTheirColours()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "ceniza-grupos-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        var shot = Path.Combine(dir, "shot.png");
-        try
-        {
-            var (code, output) = GameProcess.Run(TimeSpan.FromMinutes(2), "--scene", "GruposDemoCerca", "--frames", "60",
-                "--screenshot", shot, "--data", Path.Combine(dir, "data"));
-            Assert.True(code == 0, output);
-            var image = new Screenshot(shot);
-            int W = image.Width - 1, H = image.Height - 1;
-            Assert.True(image.CountInRegion(0, 0, W, H, Blue) > 3000, "no survivors' group");
-            Assert.True(image.CountInRegion(0, 0, W, H, Red) > 3000, "no bandits' group");
-            Assert.True(image.CountInRegion(0, 0, W, H, Purple) > 800, "no mutants' group");
-            Assert.True(image.CountInRegion(0, 0, W, H, Canvas) > 2000, "no tents");
-            Assert.True(image.CountInRegion(0, 0, W, H, Ring) > 40, "no battle ring or fire");
-        }
-        finally { Directory.Delete(dir, true); }
+        using var run = new GameWindowRun("GruposDemoCerca", 60);
+        var image = run.Image;
+        int W = image.Width - 1, H = image.Height - 1;
+        Assert.True(image.CountInRegion(0, 0, W, H, Blue) > 3000, "no survivors' group");
+        Assert.True(image.CountInRegion(0, 0, W, H, Red) > 3000, "no bandits' group");
+        Assert.True(image.CountInRegion(0, 0, W, H, Purple) > 800, "no mutants' group");
+        Assert.True(image.CountInRegion(0, 0, W, H, Canvas) > 2000, "no tents");
+        Assert.True(image.CountInRegion(0, 0, W, H, Ring) > 40, "no battle ring or fire");
     }
 }

@@ -13,44 +13,33 @@ public class GuiWindowTests
     [Fact]
     public void TheDialogAndAFlashMessageShowOverTheGame()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "ceniza-gui-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        var shot = Path.Combine(dir, "gui.png");
-        try
+        using var run = new GameWindowRun("PruebaGui", 60);
+        var img = run.Image;
+        Assert.Equal((1280, 720), (img.Width, img.Height));
+
+        // The dialog's box in the middle of the screen, 640 × 300, dark.
+        int box = img.CountInRegion(330, 220, 950, 500, Dark);
+        Assert.True(box > 620 * 280 * 0.8, $"dialog box: {box} dark pixels");
+        // Its message in light text beside the leave icon.
+        Assert.True(img.CountInRegion(468, 250, 900, 305, Light) > 400, "no message in the dialog");
+        Assert.True(img.CountInRegion(350, 250, 412, 345, Rust) > 1500, "no leave icon");
+        // Yes and No side by side in the middle of the bottom row, each with its caption; no third button.
+        foreach (var (x0, x1) in new[] { (462, 628), (652, 818) })
         {
-            var (code, output) = GameProcess.Run(TimeSpan.FromMinutes(2), "--scene", "PruebaGui", "--frames", "60", "--screenshot", shot, "--data", Path.Combine(dir, "data"));
-            Assert.True(code == 0, output);
-            var img = new Screenshot(shot);
-            Assert.Equal((1280, 720), (img.Width, img.Height));
-
-            // The dialog's box in the middle of the screen, 640 × 300, dark.
-            int box = img.CountInRegion(330, 220, 950, 500, Dark);
-            Assert.True(box > 620 * 280 * 0.8, $"dialog box: {box} dark pixels");
-            // Its message in light text beside the leave icon.
-            Assert.True(img.CountInRegion(468, 250, 900, 305, Light) > 400, "no message in the dialog");
-            Assert.True(img.CountInRegion(350, 250, 412, 345, Rust) > 1500, "no leave icon");
-            // Yes and No side by side in the middle of the bottom row, each with its caption; no third button.
-            foreach (var (x0, x1) in new[] { (462, 628), (652, 818) })
-            {
-                Assert.True(img.CountInRegion(x0, 438, x1, 484, ButtonGrey) > 4500, $"no button at {x0}");
-                Assert.True(img.CountInRegion(x0, 438, x1, 484, Light) > 30, $"no caption on the button at {x0}");
-            }
-            Assert.Equal(0, img.CountInRegion(830, 438, 950, 484, ButtonGrey));
-            Assert.Equal(0, img.CountInRegion(330, 438, 450, 484, ButtonGrey));
-
-            // The flash message at the top right: a yellow title and a light body, over its own panel.
-            Assert.True(img.CountInRegion(906, 26, 1246, 56, FlashYellow) > 300, "no flash title");
-            Assert.True(img.CountInRegion(906, 62, 1246, 90, Light) > 200, "no flash body");
-            Assert.True(img.CountInRegion(884, 20, 892, 120, FlashYellow) > 500, "no flash marker");
-
-            // The mission banner at the top, its green bar filled to 60 % (420 wide from 430).
-            int filled = img.CountInRegion(436, 60, 676, 68, Green);
-            Assert.True(filled > 240 * 8 * 0.9, $"banner bar: {filled}");
-            Assert.Equal(0, img.CountInRegion(690, 60, 846, 68, Green));
+            Assert.True(img.CountInRegion(x0, 438, x1, 484, ButtonGrey) > 4500, $"no button at {x0}");
+            Assert.True(img.CountInRegion(x0, 438, x1, 484, Light) > 30, $"no caption on the button at {x0}");
         }
-        finally
-        {
-            try { Directory.Delete(dir, true); } catch (IOException) { }
-        }
+        Assert.Equal(0, img.CountInRegion(830, 438, 950, 484, ButtonGrey));
+        Assert.Equal(0, img.CountInRegion(330, 438, 450, 484, ButtonGrey));
+
+        // The flash message at the top right under the minimap: a yellow title and a light body, over its own panel.
+        Assert.True(img.CountInRegion(906, 242, 1246, 272, FlashYellow) > 300, "no flash title");
+        Assert.True(img.CountInRegion(906, 278, 1246, 306, Light) > 200, "no flash body");
+        Assert.True(img.CountInRegion(884, 236, 892, 336, FlashYellow) > 500, "no flash marker");
+
+        // The mission banner at the top, its green bar filled to 60 % (420 wide from 430).
+        int filled = img.CountInRegion(436, 60, 676, 68, Green);
+        Assert.True(filled > 240 * 8 * 0.9, $"banner bar: {filled}");
+        Assert.Equal(0, img.CountInRegion(690, 60, 846, 68, Green));
     }
 }

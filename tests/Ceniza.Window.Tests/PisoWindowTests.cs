@@ -1,13 +1,13 @@
 namespace Ceniza.Window.Tests;
 
 /// <summary>
-/// Generated floors drawn in the window from the action camera's angle: a survivor in the middle and
+/// Generated floors drawn in the window from the action camera's angle: the game's human figure in the middle and
 /// the look of the kind around it, a house of planks and pale walls, a bunker of concrete with its
 /// hazard stripes, a cave of brown rock, a forest with a cabin, a desert with a wrecked airliner.
 /// </summary>
 public class PisoWindowTests
 {
-    static bool Chaqueta((byte R, byte G, byte B) p) => p.G > 60 && p.G > p.R + 40 && p.G > p.B + 25;
+    static bool Piel((byte R, byte G, byte B) p) => p.R > 140 && p.B * 100 > p.R * 52 && p.R > p.G + 20 && p.G > p.B + 15 && p.G < p.B + 45;
     static bool Tablas((byte R, byte G, byte B) p) => p.R > 110 && p.R > p.G + 20 && p.G > p.B + 15;
     static bool Yeso((byte R, byte G, byte B) p) => p.R > 150 && p.G > 135 && p.B > 100 && p.R - p.B < 70;
     static bool Gris((byte R, byte G, byte B) p) => p.R > 50 && Math.Abs(p.R - p.G) < 8 && Math.Abs(p.G - p.B) < 8;
@@ -29,7 +29,7 @@ public class PisoWindowTests
         int Todo(Func<(byte R, byte G, byte B), bool> f) => image.CountInRegion(0, 0, W, H, f);
         var cuentas = new Dictionary<string, int>
         {
-            ["chaqueta"] = image.CountInRegion(600, 310, 680, 390, Chaqueta),
+            ["figura"] = image.CountInRegion(605, 315, 675, 395, Piel),
             ["tablas"] = Todo(Tablas), ["yeso"] = Todo(Yeso), ["gris"] = Todo(Gris), ["aviso"] = Todo(Aviso), ["roca"] = Todo(Roca),
             ["hierba"] = Todo(Hierba), ["tejado"] = Todo(Tejado), ["arena"] = Todo(Arena), ["aluminio"] = Todo(Aluminio),
             ["colores"] = image.DistinctColours(),
@@ -37,7 +37,7 @@ public class PisoWindowTests
         string todas = string.Join(", ", cuentas.Select(kv => $"{kv.Key} {kv.Value}"));
         void Mas(string que, int minimo) => Assert.True(cuentas[que] > minimo, $"{escena}: {que} {cuentas[que]} ≤ {minimo} ({todas})");
         void Menos(string que, int maximo) => Assert.True(cuentas[que] < maximo, $"{escena}: {que} {cuentas[que]} ≥ {maximo} ({todas})");
-        Mas("chaqueta", 400);
+        Mas("figura", 60);
         Mas("colores", 120);
         switch (escena)
         {

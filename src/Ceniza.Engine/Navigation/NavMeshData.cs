@@ -185,6 +185,36 @@ public sealed class NavMeshData
         regionsDirty = true;
     }
 
+    /// <summary>
+    /// Takes the ground of solid things out of the mesh for good, as a carving obstacle that never
+    /// moves would: every walkable cell whose centre lies within a footprint grown by the agent radius.
+    /// For scenery and buildings that are not colliders. Returns how many cells it took; cells already
+    /// left out are not taken again.
+    /// </summary>
+    public int Block(IEnumerable<NavMeshFootprint> footprints)
+    {
+        var taken = new HashSet<int>();
+        float grow = Settings.AgentRadius;
+        foreach (var f in footprints)
+        {
+            float reach = f.HalfSize.Length() + grow;
+            int x0 = Math.Max(0, (int)MathF.Floor((f.Center.X - reach - OriginX) / CellSize));
+            int x1 = Math.Min(Width - 1, (int)MathF.Floor((f.Center.X + reach - OriginX) / CellSize));
+            int z0 = Math.Max(0, (int)MathF.Floor((f.Center.Y - reach - OriginZ) / CellSize));
+            int z1 = Math.Min(Depth - 1, (int)MathF.Floor((f.Center.Y + reach - OriginZ) / CellSize));
+            for (int z = z0; z <= z1; z++)
+                for (int x = x0; x <= x1; x++)
+                {
+                    int i = Index(x, z);
+                    if (!Walkable(i) || taken.Contains(i)) continue;
+                    var c = new Vector2(OriginX + (x + 0.5f) * CellSize, OriginZ + (z + 0.5f) * CellSize);
+                    if (f.Contains(c, grow)) taken.Add(i);
+                }
+        }
+        Carve(taken.ToList(), +1);
+        return taken.Count;
+    }
+
     // ----- searches -----
 
     /// <summary>

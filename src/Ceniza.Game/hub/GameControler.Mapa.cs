@@ -1,5 +1,8 @@
+using System.Numerics;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Log;
+using Ceniza.Engine.Navigation;
+using Ceniza.Engine.Physics;
 using Ceniza.Engine.Random;
 using Ceniza.Engine.Scenes;
 
@@ -86,7 +89,7 @@ public partial class GameControler
 
     /// <summary>
     /// A new game's first map: the story of the player's start is set up, then the survivor starts
-    /// at one of the map's places after a night's rest.
+    /// beside one of the map's places after a night's rest.
     /// </summary>
     void newPlayInit()
     {
@@ -96,7 +99,7 @@ public partial class GameControler
         var lugares = GameObject.FindGameObjectsWithTag(TAG_WORLD_OBJECT);
         if (lugares.Length > 0)
         {
-            var p = lugares[GameRandom.Range(0, lugares.Length)].Transform.Position;
+            var p = sitioJuntoALugar(lugares[GameRandom.Range(0, lugares.Length)]);
             player.posicionX = p.X;
             player.posicionY = p.Y;
             player.posicionZ = p.Z;
@@ -105,4 +108,22 @@ public partial class GameControler
         saltarTiempo(GameRandom.Range(1, 3600), true);
         player.restablecer();
     }
+
+    /// <summary>
+    /// Where a survivor stands beside a place: just off the side of its tap box that faces the world
+    /// camera (south), on the navigation mesh, so that the place's model neither holds nor hides the
+    /// figure. A place without a box gives its own position.
+    /// </summary>
+    public static Vector3 sitioJuntoALugar(GameObject lugar)
+    {
+        var p = lugar.Transform.Position;
+        var caja = lugar.GetComponent<BoxCollider>();
+        if (caja is null) return p;
+        var b = caja.Bounds;
+        var junto = new Vector3((b.Min.X + b.Max.X) / 2, p.Y, b.Min.Z - SEPARACION_INICIO);
+        return NavMesh.SamplePosition(junto, out var hit, 20f) ? hit.Position : junto;
+    }
+
+    /// <summary>How far from a place's tap box a new game's survivor wakes.</summary>
+    public const float SEPARACION_INICIO = 2f;
 }

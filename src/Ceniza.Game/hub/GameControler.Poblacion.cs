@@ -22,6 +22,12 @@ public partial class GameControler
     public const int MAX_SORTEOS_WAYPOINT = 64;
     /// <summary>Tries of a navigation-mesh point near a waypoint.</summary>
     public const int INTENTOS_NAVMESH = 30;
+    /// <summary>How far from a saved position that cannot be walked the figure looks for ground it can walk.</summary>
+    public const float DISTANCIA_SUELO_LIBRE = 40f;
+    /// <summary>Least ground distance from a new place to any place's tap box, so that no two stand on one spot.</summary>
+    public const float DISTANCIA_ENTRE_LUGARES = 12f;
+    /// <summary>Spawn points drawn for a new place before it is left for a later pass of the population loop.</summary>
+    public const int SORTEOS_LUGAR = 24;
     /// <summary>The ground ray of <see cref="colocarWoInSueloWorld"/> starts at least this high, so that high ground is found too.</summary>
     public const float ALTURA_RAYO_SUELO = 400f;
 
@@ -156,6 +162,43 @@ public partial class GameControler
     }
 
     /// <summary>
+    /// A spawn position for a new place: a spawn waypoint at least <see cref="DISTANCIA_ENTRE_LUGARES"/>
+    /// from every place of the map (the waypoints are few, and several places would otherwise stack on
+    /// one); the zero vector when no draw finds one, so that the place waits for a later pass.
+    /// </summary>
+    public Vector3 posicionParaLugar()
+    {
+        for (int sorteo = 0; sorteo < SORTEOS_LUGAR; sorteo++)
+        {
+            var p = getRamdonWpClosedPosition();
+            if (p == Vector3.Zero) return p;
+            if (!hayLugarCerca(p, DISTANCIA_ENTRE_LUGARES)) return p;
+        }
+        Log.Info("no free spawn point for a place after " + SORTEOS_LUGAR + " draws: left for a later pass");
+        return Vector3.Zero;
+    }
+
+    /// <summary>Whether a place of the map (its tap box, or its position without one) lies within a ground distance of a point.</summary>
+    public bool hayLugarCerca(Vector3 p, float distancia)
+    {
+        var q = new Vector2(p.X, p.Z);
+        foreach (var lugar in goStaticWos)
+        {
+            if (!EngineObject.IsAlive(lugar) || lugar.GameObject.IsDestroyed) continue;
+            var caja = lugar.GetComponent<BoxCollider>();
+            Vector2 cerca;
+            if (caja is null) cerca = new Vector2(lugar.Transform.Position.X, lugar.Transform.Position.Z);
+            else
+            {
+                var b = caja.Bounds;
+                cerca = Vector2.Clamp(q, new Vector2(b.Min.X, b.Min.Z), new Vector2(b.Max.X, b.Max.Z));
+            }
+            if (Vector2.DistanceSquared(q, cerca) < distancia * distancia) return true;
+        }
+        return false;
+    }
+
+    /// <summary>
     /// A navigation-mesh point near (x, z): up to 30 random points within 5 m, each moved to the mesh
     /// within 100 m; the zero vector when none is found. <paramref name="y"/> is the height searched at.
     /// </summary>
@@ -218,7 +261,15 @@ public partial class GameControler
         if (pwc != null)
         {
             var agente = pwc.GetComponent<NavMeshAgent>();
-            if (agente is null || !agente.Warp(p)) pwc.Transform.Position = p;
+            // A saved spot may now lie inside something solid (a save from before its ground left the
+            // mesh): the figure then stands on the nearest ground it can walk.
+            if (agente is null) pwc.Transform.Position = p;
+            else if (!agente.Warp(p) && NavMesh.SamplePosition(p, out var cerca, DISTANCIA_SUELO_LIBRE))
+            {
+                Log.Info($"saved position {p} is not walkable: the survivor stands at {cerca.Position}");
+                agente.Warp(cerca.Position);
+                p = cerca.Position;
+            }
         }
         basewc?.initBaseWorld();
         if (cameraWorld != null) cameraWorld.Transform.Position = p + new Vector3(0, 16, -10);
@@ -233,7 +284,7 @@ public partial class GameControler
         {
             if (mision.mapId != mapId || mision.getEstado() != Mision.ESTADOS.ENABLE || !mision.colocarWoEstatic) continue;
             if (goStaticWos.Any(l => EngineObject.IsAlive(l) && ReferenceEquals(l.data.mision, mision))) continue;
-            var p = getRamdonWpClosedPosition();
+            var p = posicionParaLugar();
             if (p == Vector3.Zero) continue;
             Log.Info("Instanciado Mision: " + mision.id);
             mision.posX = p.X;
@@ -293,7 +344,7 @@ public partial class GameControler
         int mapId = mapIdActual();
         for (int i = 0; i < numFaunas; i++)
         {
-            var p = getRamdonWpClosedPosition();
+            var p = posicionParaLugar();
             if (p == Vector3.Zero) continue;
             var grupo = getRandomGaiaGroup();
             int indice = plantillaDeAnimal(grupo.nombreGrupo);
@@ -334,7 +385,7 @@ public partial class GameControler
         int mapId = mapIdActual();
         for (int i = 0; i < numAguas; i++)
         {
-            var p = getRamdonWpClosedPosition();
+            var p = posicionParaLugar();
             if (p == Vector3.Zero) continue;
             int indice = GameRandom.Range(0, 3);
             if (indice >= plantillasAguaFauna.Count) { Log.Error("no water template " + indice); return; }

@@ -23,6 +23,7 @@ public partial class GameControler
     /// </summary>
     public void intentarExit(bool salidaRapida)
     {
+        Log.Info(salidaRapida ? "quick exit asked" : "exit asked");
         var data = actionData;
         float t = Clocks.Time - timeEnterAccion;
         if (data?.subtipoAccion == DataActionScene.SUB_TIPO_ACTION.AGENTE)

@@ -7,10 +7,11 @@ public partial class Generador
 {
     /// <summary>
     /// How the floor's walkable ground is found: ten navigation cells to a tile, their edges on the
-    /// tiles' edges, for agents under a metre wide.
+    /// tiles' edges, for agents under a metre wide; pockets smaller than a small room (between filler,
+    /// inside a set piece) are left out, so that nobody is placed where they could not walk away.
     /// </summary>
     public NavMeshBuildSettings AjustesNavegacion() =>
-        new() { CellSize = tileEspacioLargo * tileSize / 10, AgentRadius = 0.45f, AgentHeight = 1.8f, MinRegionArea = 1f };
+        new() { CellSize = tileEspacioLargo * tileSize / 10, AgentRadius = 0.45f, AgentHeight = 1.8f, MinRegionArea = 6f };
 
     /// <summary>The floor's mesh, on "Tiles": it goes when the floor is destroyed.</summary>
     public NavMeshSurface? navegacion;

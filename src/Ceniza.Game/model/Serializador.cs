@@ -114,10 +114,14 @@ public class Serializador
         finally { isRunning = false; }
     }
 
+    /// <summary>
+    /// A new default game when no save can be read. The settings are read first, so that the new game
+    /// loads its texts (and names its items) in the language they hold.
+    /// </summary>
     static void NuevaPorDefecto(Partida partida, string version)
     {
-        partida.newPartida("NULL", Partida.TIPO_HISTORIA_PARTIDA.NONE_RANDOM, Partida.TIPO_INICIO_EQUIPACION.NONE);
         partida.opciones = new Opciones(version);
         partida.opciones.load(version);
+        partida.newPartida("NULL", Partida.TIPO_HISTORIA_PARTIDA.NONE_RANDOM, Partida.TIPO_INICIO_EQUIPACION.NONE);
     }
 }

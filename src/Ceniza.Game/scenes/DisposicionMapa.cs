@@ -22,6 +22,15 @@ public static class DisposicionMapa
     public const float SEPARACION = 45f;
     /// <summary>Scenery keeps this far from a place's middle.</summary>
     public const float RADIO_DESPEJADO = 16f;
+    /// <summary>The gap between a place's door, where its object stands, and the front of its model.</summary>
+    public const float HUECO_PUERTA = 3f;
+
+    /// <summary>About where the middle of a place's model stands: behind its door by the gap and half the model.</summary>
+    public static Vector2 CentroModelo(LugarMapa l)
+    {
+        var atras = Vector3.Transform(new Vector3(0, 0, HUECO_PUERTA + ModelosLugares.Medida(l.Forma).Z), Ceniza.Engine.Core.MathUtil.Euler(0, l.Giro, 0));
+        return l.Posicion + new Vector2(atras.X, atras.Z);
+    }
 
     /// <summary>The four faction settlements: map, place name, faction and position on the map.</summary>
     public static readonly (int mapId, string nombre, string faccion, Vector2 pos)[] ASENTAMIENTOS =
@@ -156,7 +165,7 @@ public static class DisposicionMapa
         foreach (var l in lugares)
         {
             float r = l.Forma == FormaLugar.Asentamiento ? RADIO_DESPEJADO * 2 : RADIO_DESPEJADO;
-            if (Vector2.DistanceSquared(l.Posicion, q) < r * r) return false;
+            if (Vector2.DistanceSquared(CentroModelo(l), q) < r * r) return false;
         }
         return true;
     };

@@ -126,7 +126,10 @@ public static class EscenaGui
         Ui.Image(bar.Transform, "fondoDefensa", Sprites.Bar, UiTheme.TrackColor).At(ArribaIzquierda, new Vector2(64, 44), new Vector2(220, 12));
         Ui.Image(bar.Transform, "imgDefensa", Sprites.Bar, new Color(0.55f, 0.60f, 0.66f)).At(ArribaIzquierda, new Vector2(64, 44), new Vector2(220, 12))
             .Filled(FillMethod.Horizontal, FillOrigin.Left, 1f);
-        Ui.Image(bar.Transform, "retrato", Sprites.Badge("jugador", UiTheme.Accent, "Tú"), null).At(ArribaIzquierda, new Vector2(8, 10), new Vector2(48, 48));
+        var insignia = Ui.Image(bar.Transform, "retrato", null, null).At(ArribaIzquierda, new Vector2(8, 10), new Vector2(48, 48)).GameObject.AddComponent<InsigniaLocalizada>();
+        insignia.fondo = UiTheme.Accent;
+        insignia.clave = "guiInsigniaJugador";
+        insignia.localizar();
         return bar;
     }
 
@@ -246,7 +249,8 @@ public static class EscenaGui
 
     static PanelFlashInfoControler PanelFlash(Transform raiz)
     {
-        var fondo = Ui.Panel(raiz, "pcFlashInfo", ColorFlash).At(ArribaDerecha, new Vector2(-16, 16), new Vector2(380, 110));
+        // Top right, under the minimap, clear of it, of the player's bar and of the mission banner.
+        var fondo = Ui.Panel(raiz, "pcFlashInfo", ColorFlash).At(ArribaDerecha, new Vector2(-16, 16 + PanelMinimapa.ALTO + 12), new Vector2(380, 110));
         fondo.RaycastTarget = false;
         var go = fondo.GameObject;
         Ui.Image(go.Transform, "marca", Sprites.Bar, ColorTituloFlash).At(ArribaIzquierda, new Vector2(0, 0), new Vector2(8, 110)).RaycastTarget = false;

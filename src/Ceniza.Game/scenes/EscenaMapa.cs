@@ -60,12 +60,16 @@ public static class EscenaMapa
         {
             var malla = navegacion.BuildNavMesh();
             NavMesh.AddNavMeshData(malla);
+            // Nobody walks through rocks, wrecks or buildings: their ground leaves the mesh before
+            // the waypoints are laid.
+            malla.Block(terreno.Solidos);
+            var contenedor = new GameObject("lugares", escenario.Transform);
+            var solidos = lugares.Select(l => CrearLugar(contenedor.Transform, l, terreno, mapId)).ToList();
+            controlTerreno.elementosParaLOD = Restos(escenario, mapId, terreno, lugares, solidos);
+            malla.Block(solidos);
             Waypoints(escenario, terreno);
             controlTerreno.setWayPoints();
-            var contenedor = new GameObject("lugares", escenario.Transform);
-            foreach (var l in lugares) CrearLugar(contenedor.Transform, l, terreno, mapId);
             ZonasViaje(escenario, mapId, terreno, gen);
-            controlTerreno.elementosParaLOD = Restos(escenario, mapId, terreno, lugares);
         };
         return escenario;
     }
@@ -99,50 +103,8 @@ public static class EscenaMapa
             }
     }
 
-    static void CrearLugar(Transform padre, LugarMapa l, TerrenoMapa terreno, int mapId)
-    {
-        var go = new GameObject(l.Nombre, padre) { Tag = GameControler.TAG_WORLD_OBJECT };
-        go.Transform.Position = SobreSuelo(l.Posicion, terreno, 60f);
-        go.Transform.Rotation = MathUtil.Euler(0, l.Giro, 0);
-        var medida = ModelosLugares.Medida(l.Forma);
-        var caja = go.AddComponent<BoxCollider>();
-        caja.IsTrigger = true;
-        caja.Size = medida * 2;
-        caja.Center = new Vector3(0, medida.Y, 0);
-        var lugar = go.AddComponent<StaticWorldObjectControler>();
-        lugar.data = l.Datos;
-
-        var modelo = new GameObject("modelo", go.Transform);
-        var malla = ModelosLugares.Crear(l.Forma, DisposicionMapa.Semilla(mapId) ^ Estable(l.Nombre), l.Faccion);
-        Drapear(malla, go.Transform, terreno);
-        MeshRenderer.Attach(modelo, malla, Color.White);
-    }
-
-    /// <summary>A hash of a name that is the same on every run.</summary>
-    static int Estable(string s)
-    {
-        int h = 17;
-        foreach (char c in s) h = unchecked(h * 31 + c);
-        return h & 0x7FFF;
-    }
-
-    /// <summary>
-    /// Lays a place's model over the ground: every vertex rises or sinks by the ground's height under
-    /// it, so that walls and tents on a slope neither float nor sink; upright parts stay upright.
-    /// </summary>
-    static void Drapear(Mesh malla, Transform lugar, TerrenoMapa terreno)
-    {
-        var v = malla.Vertices;
-        float baseY = lugar.Position.Y;
-        for (int i = 0; i < v.Length; i++)
-        {
-            var w = lugar.TransformPoint(v[i] with { Y = 0 });
-            v[i].Y += terreno.Altura(w.X, w.Z) - baseY - 0.05f;
-        }
-        malla.Vertices = v;
-        malla.RecalculateNormals();
-        malla.MarkChanged();
-    }
+    static NavMeshFootprint CrearLugar(Transform padre, LugarMapa l, TerrenoMapa terreno, int mapId) =>
+        LugarMundo.Construir(padre, l, SobreSuelo(l.Posicion, terreno, 60f), DisposicionMapa.Semilla(mapId), terreno.Altura).suelo;
 
     static void ZonasViaje(GameObject escenario, int mapId, TerrenoMapa terreno, GeneradorTerreno gen)
     {
@@ -196,7 +158,8 @@ public static class EscenaMapa
     }
 
     /// <summary>Ruins and wrecks scattered over the map, each a merged cluster shown only near the survivor.</summary>
-    static List<GameObject> Restos(GameObject escenario, int mapId, TerrenoMapa terreno, List<LugarMapa> lugares)
+    /// <param name="solidos">Gets the ground of each cluster, which nobody walks through.</param>
+    static List<GameObject> Restos(GameObject escenario, int mapId, TerrenoMapa terreno, List<LugarMapa> lugares, List<NavMeshFootprint> solidos)
     {
         var rng = new SeededRandom(DisposicionMapa.Semilla(mapId) + 4242);
         var raiz = new GameObject("restos", escenario.Transform);
@@ -215,6 +178,8 @@ public static class EscenaMapa
             var go = new GameObject("restos" + i, raiz.Transform);
             go.Transform.Position = new Vector3(x, terreno.Altura(x, z), z);
             MeshRenderer.Attach(go, m.Crear("restos"), Color.White);
+            var (min, max) = m.Limites();
+            solidos.Add(NavMeshFootprint.Around(min + go.Transform.Position, max + go.Transform.Position));
             lista.Add(go);
         }
         return lista;

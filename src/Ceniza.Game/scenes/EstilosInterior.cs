@@ -75,7 +75,7 @@ public static class EstilosInterior
             Bloques = new[]
             {
                 Malla("macizo", m => P.Macizo(m, alto + 0.1f, Tono(pared, 0.7f), Tejado)),
-                Malla("macizo tejas", m => { P.Macizo(m, alto + 0.1f, Tono(pared, 0.7f), Tejado); for (int k = 0; k < 5; k++) Losa(m, -Medio, -Medio + k, Medio, -Medio + k + 0.08f, alto + 0.11f, Tono(Tejado, 0.75f)); }),
+                Malla("macizo tejas", m => { P.Macizo(m, alto + 0.1f, Tono(pared, 0.7f), Tejado); for (int k = 0; k < 5; k++) Losa(m, -Medio, -Medio + k, Medio, -Medio + k + 0.08f, alto + 0.17f, Tono(Tejado, 0.75f)); }),
             },
             ParedBase = Malla("pared", m => P.Pared(m, alto, grosor, pared, tapa, zocalo)),
             ParedVariantes = new[]
@@ -101,6 +101,7 @@ public static class EstilosInterior
             },
             HabitacionCaja = new[] { new Vector3(3.5f, 0.9f, 2.2f), new Vector3(2.3f, 0.9f, 1.3f) },
             ColorZocalo = new Color(0.16f, 0.12f, 0.10f),
+            Techo = Malla("vigas", m => { for (int k = -1; k <= 1; k += 2) EstiloInterior.Caja(m, -Medio, alto - 0.16f, k * 1.25f - 0.07f, Medio, alto, k * 1.25f + 0.07f, Tono(madera, variante == 3 ? 0.35f : 0.7f)); }),
         };
     }
 
@@ -184,7 +185,7 @@ public static class EstilosInterior
             Bloques = new[]
             {
                 Malla("roca hormigon", m => P.Macizo(m, alto + 0.2f, Tono(pared, 0.7f), new Color(0.16f, 0.17f, 0.17f))),
-                Malla("roca hormigon 2", m => { P.Macizo(m, alto + 0.2f, Tono(pared, 0.7f), new Color(0.16f, 0.17f, 0.17f)); Losa(m, -1, -1, 1, 1, alto + 0.21f, new Color(0.2f, 0.21f, 0.2f)); }),
+                Malla("roca hormigon 2", m => { P.Macizo(m, alto + 0.2f, Tono(pared, 0.7f), new Color(0.16f, 0.17f, 0.17f)); Losa(m, -1, -1, 1, 1, alto + 0.27f, new Color(0.2f, 0.21f, 0.2f)); }),
             },
             ParedBase = Malla("muro", m => { P.Pared(m, alto, grosor, pared, tapa, new Color(0.30f, 0.31f, 0.30f)); EstiloInterior.Caja(m, -Medio, 0.18f, P.Cara(grosor) - 0.02f, Medio, 0.32f, P.Cara(grosor), Aviso); }),
             ParedVariantes = new[]
@@ -210,6 +211,12 @@ public static class EstilosInterior
             },
             HabitacionCaja = new[] { new Vector3(3.4f, 1.5f, 2.0f), new Vector3(2.2f, 1.2f, 1.4f) },
             ColorZocalo = new Color(0.10f, 0.10f, 0.10f),
+            Techo = Malla("bandeja cables", m =>
+            {
+                EstiloInterior.Caja(m, -Medio, alto - 0.1f, 0.9f, Medio, alto - 0.04f, 1.3f, new Color(0.30f, 0.31f, 0.30f));
+                EstiloInterior.Caja(m, -Medio, alto - 0.04f, 0.95f, Medio, alto + 0.02f, 1.05f, new Color(0.12f, 0.12f, 0.12f));
+                EstiloInterior.Caja(m, -Medio, alto - 0.04f, 1.1f, Medio, alto + 0.02f, 1.2f, new Color(0.55f, 0.15f, 0.10f));
+            }),
         };
     }
 
@@ -246,8 +253,8 @@ public static class EstilosInterior
             GrosorPared = grosor,
             Suelos = new[]
             {
-                Malla("suelo roca", m => Rocoso(m, 4)),
-                Malla("suelo piedras", m => Rocoso(m, 9)),
+                Malla("suelo roca", m => Rocoso(m, 2)),
+                Malla("suelo piedras", m => Rocoso(m, 5)),
                 Malla(mina ? "suelo vias" : "suelo charco", m =>
                 {
                     Rocoso(m, 2);
@@ -331,6 +338,7 @@ public static class EstilosInterior
             },
             HabitacionCaja = new[] { new Vector3(1.0f, 0.8f, 1.0f), new Vector3(2.6f, 1.0f, 1.8f) },
             ColorZocalo = new Color(0.12f, 0.10f, 0.09f),
+            Techo = mina ? Malla("travesaño", m => EstiloInterior.Caja(m, -Medio, alto - 0.3f, -0.12f, Medio, alto - 0.05f, 0.12f, MaderaOscura)) : null,
         };
     }
 }

@@ -14,6 +14,8 @@ public static class PanelMinimapa
     public const string NOMBRE = "PanelMinimapa";
     public const float LADO_MAPA = 180f;
     public const float LADO_REJILLA = 96f;
+    /// <summary>Height of the whole minimap on screen, from its top edge 16 px below the screen's.</summary>
+    public const float ALTO = LADO_MAPA + 24;
 
     public static readonly Color ColorJugador = new(0.25f, 0.65f, 1f);
     public static readonly Color ColorObjetivo = new(0.95f, 0.8f, 0.15f);
@@ -22,7 +24,7 @@ public static class PanelMinimapa
     public static PanelMinimapaControler Construir(Transform canvas)
     {
         var raiz = Ui.Node(NOMBRE, canvas);
-        raiz.GetComponent<RectTransform>()!.Place(new Vector2(1, 0), new Vector2(-16, 16), new Vector2(LADO_MAPA + LADO_REJILLA + 36, LADO_MAPA + 24), new Vector2(1, 0));
+        raiz.GetComponent<RectTransform>()!.Place(new Vector2(1, 0), new Vector2(-16, 16), new Vector2(LADO_MAPA + LADO_REJILLA + 36, ALTO), new Vector2(1, 0));
         var panel = raiz.AddComponent<PanelMinimapaControler>();
 
         // The map picture.

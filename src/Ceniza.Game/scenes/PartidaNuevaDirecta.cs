@@ -17,7 +17,11 @@ public sealed class PartidaNuevaDirecta : Component
         var partida = GetComponent<Partida>();
         if (partida is null || partida.player.nombre != NOMBRE_SIN_PARTIDA) return;
         if (partida.opciones.idioma == NOMBRE_SIN_PARTIDA)
+        {
             partida.opciones.idioma = Runtime.Current.Device.SystemLanguage == "Spanish" ? "es" : "en";
+            // The new game rebuilds its item catalog before it loads the texts: give it the chosen language's.
+            Locations.Init(partida.opciones.idioma);
+        }
         partida.newPartida(Locations.getRamdonName(), Partida.TIPO_HISTORIA_PARTIDA.NONE_RANDOM, Partida.TIPO_INICIO_EQUIPACION.NONE);
         partida.save();
         Log.Info("new game for " + partida.player.nombre);

@@ -144,7 +144,7 @@ static class PiezasInterior
     public static void Macizo(ConstructorMalla m, float alto, Color lados, Color tapa)
     {
         Caja(m, -Medio, 0, -Medio, Medio, alto, Medio, lados);
-        Losa(m, -Medio, -Medio, Medio, Medio, alto + 0.005f, tapa);
+        Losa(m, -Medio, -Medio, Medio, Medio, alto + 0.03f, tapa);
     }
 
     public static void Mesa(ConstructorMalla m, in Matrix4x4 t, float ancho, float fondo, float alto, Color madera)

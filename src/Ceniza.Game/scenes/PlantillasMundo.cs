@@ -42,16 +42,22 @@ public static class PlantillasMundo
                 // The model is a child, so that the place can show it only near the figure.
                 var modelo = new GameObject("modelo", go.Transform);
                 MeshRenderer.Attach(modelo, agua ? ModelosFauna.Agua(indice) : ModelosFauna.Animales(GameControler.ANIMALES[indice - 3].nombre), Color.White);
-                var caja = go.AddComponent<Ceniza.Engine.Physics.BoxCollider>();
-                caja.IsTrigger = true;
-                caja.Size = new System.Numerics.Vector3(8, 3, 8);
-                caja.Center = new System.Numerics.Vector3(0, 1.5f, 0);
+                CajaDeToques(go, new System.Numerics.Vector3(8, 3, 8));
                 go.AddComponent<StaticWorldObjectControler>().data.subtipoAccion =
                     agua ? DataActionScene.SUB_TIPO_ACTION.AGUA : DataActionScene.SUB_TIPO_ACTION.FAUNA;
                 return go;
             }));
         }
         return lista;
+    }
+
+    /// <summary>The trigger box over a place's model, standing on the ground, that taps and the pointer hit.</summary>
+    static void CajaDeToques(GameObject go, System.Numerics.Vector3 medida)
+    {
+        var caja = go.AddComponent<Ceniza.Engine.Physics.BoxCollider>();
+        caja.IsTrigger = true;
+        caja.Size = medida;
+        caja.Center = new System.Numerics.Vector3(0, medida.Y / 2, 0);
     }
 
     /// <summary>Mission places by the mission's template index (0 to 5); the hub adds their place component.</summary>
@@ -64,7 +70,12 @@ public static class PlantillasMundo
             lista.Add(new Template("prefabs/mision" + indice, () =>
             {
                 var go = new GameObject("M");
-                MeshRenderer.Attach(go, MeshFactory.Box(1.2f, 1.2f + 0.2f * indice, 1.2f), Mision);
+                // Like every place: the model is a child, shown only near the figure, and a box takes the taps.
+                float alto = 1.2f + 0.2f * indice;
+                var modelo = new GameObject("modelo", go.Transform);
+                modelo.Transform.LocalPosition = new System.Numerics.Vector3(0, alto / 2, 0);
+                MeshRenderer.Attach(modelo, MeshFactory.Box(1.2f, alto, 1.2f), Mision);
+                CajaDeToques(go, new System.Numerics.Vector3(4, alto + 2, 4));
                 return go;
             }));
         }

@@ -1,4 +1,5 @@
 using Ceniza.Engine.Core;
+using Ceniza.Engine.Navigation;
 using Ceniza.Game.worldmap;
 
 namespace Ceniza.Game.scenes;
@@ -34,6 +35,8 @@ public sealed class TerrenoMapa
     public VisibilidadCamara? Vista { get; internal set; }
     public int MapId { get; }
     public TipoPaisaje Tipo { get; }
+    /// <summary>The ground under the scenery that nobody walks through (rocks, wrecks, ruins), in map coordinates.</summary>
+    public List<NavMeshFootprint> Solidos { get; } = new();
 
     /// <summary>Samples per side of <see cref="Alturas"/>.</summary>
     public int MuestrasPorLado { get; }

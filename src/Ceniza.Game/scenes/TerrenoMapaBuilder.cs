@@ -101,7 +101,7 @@ public static class TerrenoMapaBuilder
         var resultado = new TerrenoMapa(raiz, terreno, escenografia, hm, mapId, tipo);
         var contenedor = new GameObject("escenografia", raiz.Transform);
         escenografia.LODDistance = DistanciaEscenografia;
-        escenografia.StoredChunks = EscenografiaTerreno.Construir(contenedor.Transform, hm, gen, mapId, SemillaMapa(semillaMundo, mapId), resultado.Altura, libre);
+        escenografia.StoredChunks = EscenografiaTerreno.Construir(contenedor.Transform, hm, gen, mapId, SemillaMapa(semillaMundo, mapId), resultado.Altura, libre, resultado.Solidos);
         foreach (var g in escenografia.StoredChunks) vista.Agregar(g.ObjectRoot.Transform.Parent!.GameObject);
         resultado.Vista = vista;
         return resultado;

@@ -45,9 +45,14 @@ public static class TilesInterior
         return set;
     }
 
-    static GameObject Pieza(string nombre, Transform? padre, Mesh malla, int capa = Layers.Default)
+    /// <param name="activa">
+    /// Variants and decorations start hidden: the tile's style shows the ones it picks, and a renderer
+    /// added to a hidden object costs nothing until it is shown.
+    /// </param>
+    static GameObject Pieza(string nombre, Transform? padre, Mesh malla, bool activa = true)
     {
-        var go = new GameObject(nombre, padre) { Layer = capa };
+        var go = new GameObject(nombre, padre);
+        if (!activa) go.SetActive(false);
         MeshRenderer.Attach(go, malla, Color.White).Material = Blanco;
         return go;
     }
@@ -69,7 +74,7 @@ public static class TilesInterior
         var suelo = new GameObject(Generador.NOMBRE_SUELO_PIEZA, root.Transform);
         estilo.suelo = suelo;
         var variantes = tipo == Generador.TIPOTILE.BLOQUE ? e.Bloques : e.Suelos;
-        for (int i = 0; i < variantes.Length; i++) Pieza("variante " + i, suelo.Transform, variantes[i]);
+        for (int i = 0; i < variantes.Length; i++) Pieza("variante " + i, suelo.Transform, variantes[i], activa: false);
         if (tipo == Generador.TIPOTILE.BLOQUE)
         {
             var masa = new GameObject("masa", root.Transform);
@@ -84,8 +89,8 @@ public static class TilesInterior
             var pared = new GameObject(nombre, root.Transform);
             pared.Transform.LocalRotation = MathUtil.Euler(0, giro, 0);
             Muro(pared, e, new Vector3(0, e.AlturaPared / 2, Medio - e.GrosorPared / 2), new Vector3(Celda, e.AlturaPared, e.GrosorPared));
-            Pieza("base", pared.Transform, e.ParedBase);
-            for (int i = 0; i < e.ParedVariantes.Length; i++) Pieza("variante " + i, pared.Transform, e.ParedVariantes[i]);
+            Pieza("base", pared.Transform, e.ParedBase, activa: false);
+            for (int i = 0; i < e.ParedVariantes.Length; i++) Pieza("variante " + i, pared.Transform, e.ParedVariantes[i], activa: false);
             switch (lado)
             {
                 case Generador.ARRIBA: estilo.paredUp = pared; break;
@@ -100,9 +105,8 @@ public static class TilesInterior
         estilo.decorados = new GameObject[e.Decorados.Length];
         for (int i = 0; i < e.Decorados.Length; i++)
         {
-            var d = Pieza("decorado " + i, root.Transform, e.Decorados[i]);
+            var d = Pieza("decorado " + i, root.Transform, e.Decorados[i], activa: false);
             d.Transform.LocalRotation = MathUtil.Euler(0, esquina, 0);
-            d.SetActive(false);
             estilo.decorados[i] = d;
         }
         Pieza(TileStyle.NOMBRE_FORMA_SIEMPRE_VISIBLE, root.Transform, Zocalo(e, paredes));

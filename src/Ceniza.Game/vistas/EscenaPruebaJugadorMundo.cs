@@ -32,9 +32,6 @@ public static class EscenaPruebaJugadorMundo
     static readonly Color Tierra = new(0.55f, 0.47f, 0.33f);
     static readonly Color Hormigon = new(0.55f, 0.55f, 0.53f);
     static readonly Color Humo = new(0.6f, 0.6f, 0.62f, 0.45f);
-    static readonly Color Pared = new(0.62f, 0.55f, 0.45f);
-    static readonly Color Tejado = new(0.50f, 0.24f, 0.16f);
-    static readonly Color Bandido = new(0.70f, 0.16f, 0.12f);
     static readonly Color Matorral = new(0.25f, 0.34f, 0.18f);
 
     public static void Register(SceneManager escenas)
@@ -79,7 +76,7 @@ public static class EscenaPruebaJugadorMundo
 
         var superficie = escenario.AddComponent<NavMeshSurface>();
 
-        var casa = Casa(escenario.Transform, PosicionCasa);
+        var (casa, sueloCasa) = Casa(escenario.Transform, PosicionCasa);
         var grupo = Grupo(escenario.Transform, PosicionGrupo);
 
         // No game clock runs here: the ground is shown at noon.
@@ -97,52 +94,32 @@ public static class EscenaPruebaJugadorMundo
         var prueba = new GameObject("PruebaJugadorMundo").AddComponent<PruebaJugadorMundo>();
         prueba.hub = hub;
         prueba.casa = casa;
+        prueba.sueloCasa = sueloCasa;
         prueba.grupo = grupo;
         prueba.demo = demo;
         prueba.superficie = superficie;
     }
 
-    static StaticWorldObjectControler Casa(Transform padre, Vector3 posicion)
+    /// <summary>A house of the game's place models, its door at <paramref name="posicion"/>, on this flat ground.</summary>
+    static (StaticWorldObjectControler lugar, NavMeshFootprint suelo) Casa(Transform padre, Vector3 posicion)
     {
-        var go = new GameObject("casa", padre) { Tag = GameControler.TAG_WORLD_OBJECT };
-        go.Transform.Position = posicion;
-        var c = go.AddComponent<BoxCollider>();
-        c.Size = new Vector3(3.4f, 3, 3);
-        c.Center = new Vector3(0, 1.5f, 0);
-        c.IsTrigger = true;
-        var paredes = new GameObject("paredes", go.Transform);
-        paredes.Transform.LocalPosition = new Vector3(0, 1.1f, 0);
-        MeshRenderer.Attach(paredes, MeshFactory.Box(3.4f, 2.2f, 3f), Pared);
-        var tejado = new GameObject("tejado", go.Transform);
-        tejado.Transform.LocalPosition = new Vector3(0, 2.5f, 0);
-        tejado.Transform.LocalRotation = MathUtil.Euler(0, 0, 45);
-        MeshRenderer.Attach(tejado, MeshFactory.Box(1.9f, 1.9f, 3.2f), Tejado);
-        var lugar = go.AddComponent<StaticWorldObjectControler>();
-        lugar.data.tipoAccion = DataActionScene.TIPO_ACTION.GENERADOR_DEFINIDO;
-        lugar.data.nombre = "casa";
-        return lugar;
+        var datos = new DataActionScene { tipoAccion = DataActionScene.TIPO_ACTION.GENERADOR_DEFINIDO, nombre = "casa" };
+        var l = new LugarMapa("casa", FormaLugar.Casa, new Vector2(posicion.X, posicion.Z), 0, datos);
+        return LugarMundo.Construir(padre, l, posicion, MAPA, (_, _) => posicion.Y);
     }
 
+    /// <summary>
+    /// A bandit group of the game's template, held still for trying taps out: without its navigation
+    /// agent it neither patrols nor chases.
+    /// </summary>
     static AgenteWorldControler Grupo(Transform padre, Vector3 posicion)
     {
-        var go = new GameObject("grupo", padre) { Tag = GameControler.TAG_AGENTE };
+        var go = PlantillaAgente.ConstruirGrupo(Assets.Scripts.Modelos.Faccion.NAME_BANDIDOS, 0);
+        go.Transform.SetParent(padre);
         go.Transform.Position = posicion;
-        var c = go.AddComponent<CapsuleCollider>();
-        c.Radius = 1.2f;
-        c.Height = 2.2f;
-        c.Center = new Vector3(0, 1.1f, 0);
-        c.IsTrigger = true;
-        for (int i = 0; i < 3; i++)
-        {
-            var miembro = new GameObject("miembro" + i, go.Transform);
-            miembro.Transform.LocalPosition = new Vector3((i - 1) * 0.8f, 0.9f, (i % 2) * 0.6f);
-            MeshRenderer.Attach(miembro, MeshFactory.Cylinder(0.28f, 1.8f, 8), Bandido);
-            var cabeza = new GameObject("cabeza", miembro.Transform);
-            cabeza.Transform.LocalPosition = new Vector3(0, 1.05f, 0);
-            MeshRenderer.Attach(cabeza, MeshFactory.Sphere(0.22f, 6), new Color(0.82f, 0.64f, 0.5f));
-        }
-        var grupo = go.AddComponent<AgenteWorldControler>();
-        grupo.data.subtipoAccion = DataActionScene.SUB_TIPO_ACTION.AGENTE;
+        GameObject.Destroy(go.GetComponent<NavMeshAgent>());
+        var grupo = go.GetComponent<AgenteWorldControler>()!;
+        grupo.data = GameControler.datosAgente(Assets.Scripts.Modelos.Faccion.NAME_BANDIDOS, 3);
         return grupo;
     }
 }

@@ -11,7 +11,7 @@ namespace Ceniza.Game.vistas;
 
 /// <summary>
 /// "GruposDemo": a patch of open ground with its navigation mesh, seen from the world-map camera's
-/// height above a stand-in survivor, with groups of the four factions: survivors and bandits on
+/// height above the survivor, with groups of the four factions: survivors and bandits on
 /// patrol, a military camp with its tents, and a battle between mutants and bandits under way.
 /// </summary>
 public static class GruposDemoScene
@@ -53,20 +53,10 @@ public static class GruposDemoScene
         facciones[Faccion.NAME_MUTANTES].relaciones[Faccion.NAME_BANDIDOS] = -100;
         facciones[Faccion.NAME_BANDIDOS].relaciones[Faccion.NAME_MUTANTES] = -100;
 
-        var controlador = new GameObject(GameControler.NOMBRE_OBJETO);
-        var hub = controlador.AddComponent<GameControler>();
-        hub.onlyDataModel = true;
-        hub.plantillasAgentes = PlantillasMundo.Agentes();
+        var hub = MundoVista.Hub();
         hub.waypointsmap = Enumerable.Range(0, 8)
             .Select(i => centro + new Vector3(MathF.Cos(i * MathF.PI / 4) * 9, 0, MathF.Sin(i * MathF.PI / 4) * 9)).ToArray();
-
-        var figura = new GameObject("PlayerWorld") { Tag = GameControler.TAG_PLAYER };
-        var cuerpo = new GameObject("cuerpo", figura.Transform);
-        MeshRenderer.Attach(cuerpo, MeshFactory.Cylinder(0.35f, 1.7f, 10), new Color(0.85f, 0.80f, 0.70f));
-        cuerpo.Transform.LocalPosition = new Vector3(0, 0.85f, 0);
-        figura.Transform.Position = centro + new Vector3(0, 0, -4);
-        hub.pwc = figura.AddComponent<PlayerWcontroler>();
-        hub.pwc.faccion = facciones[Faccion.NAME_PLAYER];
+        var figura = MundoVista.Superviviente(hub, PosicionFigura(centro), facciones[Faccion.NAME_PLAYER]).GameObject;
 
         var arranque = new GameObject(Name).AddComponent<Arranque>();
         arranque.hub = hub;
@@ -81,6 +71,8 @@ public static class GruposDemoScene
         camara.Transform.LookAt(centro + new Vector3(0, 0, alejamiento > 1 ? 6 : 8));
         return hub;
     }
+
+    static Vector3 PosicionFigura(Vector3 centro) => centro + new Vector3(0, 0, -4);
 
     /// <summary>A few rocks and shrubs, merged into one mesh, so that the ground reads as ground.</summary>
     static void Escenografia(Vector3 centro)
@@ -119,6 +111,7 @@ public static class GruposDemoScene
         {
             superficie!.BuildNavMesh();
             var h = hub!;
+            h.pwc?.agente?.Warp(PosicionFigura(centro));
             h.crearAgente(facciones[Faccion.NAME_SUPERVIVIENTES], centro + new Vector3(-9, 0, 3), 2, 2);
             h.crearAgente(facciones[Faccion.NAME_BANDIDOS], centro + new Vector3(8, 0, 5), 3);
 

@@ -5,7 +5,8 @@ using Assets.Scripts.Modelos;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Navigation;
 using Ceniza.Engine.Physics;
-using Ceniza.Engine.Routines;using Ceniza.Game.scenes;
+using Ceniza.Engine.Routines;
+using Ceniza.Game.scenes;
 
 namespace Ceniza.Game.vistas;
 
@@ -18,6 +19,8 @@ public sealed class PruebaJugadorMundo : Component
 {
     public GameControler? hub;
     public StaticWorldObjectControler? casa;
+    /// <summary>The house's ground, left out of the navigation mesh once it is built.</summary>
+    public NavMeshFootprint sueloCasa;
     public AgenteWorldControler? grupo;
     public bool demo;
     /// <summary>The ground's navigation mesh, built once the ground stands in the physics world.</summary>
@@ -30,7 +33,7 @@ public sealed class PruebaJugadorMundo : Component
     {
         if (hub?.partida is null) return;
         var partida = hub.partida;
-        superficie?.BuildNavMesh();
+        superficie?.BuildNavMesh().Block(new[] { sueloCasa });
         hub.pwc?.agente?.Warp(EscenaPruebaJugadorMundo.PosicionFigura);
         partida.player.mapId = EscenaPruebaJugadorMundo.MAPA;
         Vestir(partida.player);

@@ -3,7 +3,8 @@ using Ceniza.Engine.Core;
 using Ceniza.Engine.Rendering;
 using Ceniza.Engine.Scenes;
 using Ceniza.Engine.Time;
-using Ceniza.Game.worldmap;using Ceniza.Game.scenes;
+using Ceniza.Game.scenes;
+using Ceniza.Game.worldmap;
 
 namespace Ceniza.Game.vistas;
 

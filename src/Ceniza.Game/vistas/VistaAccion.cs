@@ -28,6 +28,8 @@ public static class VistaAccion
     public const int SEMILLA_GLOBAL = 1;
     /// <summary>The fixed house left and entered again: one floor of 4 × 4 cells with its exit door on the floor.</summary>
     public const string CASA_FIJA = "casa11-6";
+    /// <summary>Noon of the first day, in game seconds.</summary>
+    public const long MEDIODIA = 12 * 3600;
 
     public static void Register(SceneManager escenas)
     {
@@ -39,7 +41,17 @@ public static class VistaAccion
     {
         EscenaGame.Construir(scene);
         var hub = GameControler.buscar();
-        if (hub != null) hub.onlyDataModel = true;
+        if (hub != null)
+        {
+            hub.onlyDataModel = true;
+            // No game clock runs here: the house is shown at noon.
+            if (hub.partida != null) hub.partida.mundo.gameTime.time = MEDIODIA;
+            if (hub.ambiente != null)
+            {
+                hub.ambiente.forzarControlHora = true;
+                hub.ambiente.HoraDecimalForzada = 12;
+            }
+        }
         var vista = new GameObject("vista");
         if (salirYVolver) vista.AddComponent<SalidaYVuelta>();
         else vista.AddComponent<Inicio>();

@@ -20,6 +20,10 @@ public static class VistaFiguras
     public const string NOMBRE = "VistaFiguras";
     /// <summary>The same row seen close up, three figures at a time from its left end.</summary>
     public const string NOMBRE_CERCA = "VistaFigurasCerca";
+    /// <summary>A row of figures in the states the fight puts them in: fallen, stunned, throwing, calling, resting, searching, kneeling, running.</summary>
+    public const string NOMBRE_POSES = "VistaFigurasPoses";
+    /// <summary>A pose flag that is not a bool: the walking speed past the running threshold.</summary>
+    public const string CORRER = "correr";
     /// <summary>Metres between two figures of the row.</summary>
     public const float SEPARACION = 1.6f;
 
@@ -41,13 +45,26 @@ public static class VistaFiguras
         new("civil", Array.Empty<string>(), 0, 0, E.civil1, "hablar"),
     };
 
+    public static readonly Modelo[] Poses =
+    {
+        new("caido", Array.Empty<string>(), 0, 0, E.m_fusil_2, "fusilEquipado", "muerto"),
+        new("aturdido", Array.Empty<string>(), 0, 0, E.b_escudo_2, "escudoEquipado", "stunned"),
+        new("granadero", Array.Empty<string>(), 0, 0, E.m_fusil_6, "lanzarGranada"),
+        new("radio", Array.Empty<string>(), 0, 0, E.m_fusil_3, "llamandoRadio"),
+        new("descanso", Array.Empty<string>(), 0, 0, E.s_fusil_1, "descansando"),
+        new("buscando", Array.Empty<string>(), 0, 0, E.baseIngeniero, "interactuar"),
+        new("arrodillado", Array.Empty<string>(), 0, 0, E.b_2m_1, "2mEquipado", "rodillas"),
+        new("corredor", Array.Empty<string>(), 0, 0, E.s_2m_2, "2mEquipado", "andar", CORRER),
+    };
+
     public static void Register(SceneManager escenas)
     {
-        escenas.Register(NOMBRE, _ => Construir(false));
-        escenas.Register(NOMBRE_CERCA, _ => Construir(true));
+        escenas.Register(NOMBRE, _ => Construir(Fila, false));
+        escenas.Register(NOMBRE_CERCA, _ => Construir(Fila, true));
+        escenas.Register(NOMBRE_POSES, _ => Construir(Poses, false));
     }
 
-    public static void Construir(bool cerca)
+    public static void Construir(Modelo[] fila, bool cerca)
     {
         var sol = new GameObject("Sol");
         var luz = sol.AddComponent<Light>();
@@ -56,14 +73,14 @@ public static class VistaFiguras
         sol.Transform.Rotation = MathUtil.Euler(50, -30, 0);
 
         var suelo = new GameObject("suelo");
-        MeshRenderer.Attach(suelo, MeshFactory.Box(Fila.Length * SEPARACION + 6, 0.2f, 10), new Color(0.45f, 0.40f, 0.31f));
+        MeshRenderer.Attach(suelo, MeshFactory.Box(fila.Length * SEPARACION + 6, 0.2f, 10), new Color(0.45f, 0.40f, 0.31f));
         suelo.Transform.Position = new Vector3(0, -0.1f, 1);
 
         var demo = new GameObject("demostracion").AddComponent<DemostracionCombate>();
-        float x0 = -(Fila.Length - 1) * SEPARACION / 2;
-        for (int i = 0; i < Fila.Length; i++)
+        float x0 = -(fila.Length - 1) * SEPARACION / 2;
+        for (int i = 0; i < fila.Length; i++)
         {
-            var m = Fila[i];
+            var m = fila[i];
             var personaje = new GameObject(m.Nombre);
             personaje.Transform.Position = new Vector3(x0 + i * SEPARACION, 0, 0);
             personaje.Transform.Rotation = MathUtil.Euler(0, 180, 0);
@@ -76,8 +93,8 @@ public static class VistaFiguras
                 var q = m.Equipo;
                 hc.vestirEquipados(i % 5, (i + 2) % 9, m.Pelo, (i + 2) % 9, m.Barba, q[0], "", q[1], q[2], q[3], q[4]);
             }
-            foreach (var flag in m.Pose) hc.animator!.SetBool(flag, true);
-            hc.animator!.SetFloat(AnimacionesFigura.SPEED, 0.4f);
+            hc.animator!.SetFloat(AnimacionesFigura.SPEED, m.Pose.Contains(CORRER) ? 0.9f : 0.4f);
+            foreach (var flag in m.Pose.Where(p => p != CORRER)) hc.animator.SetBool(flag, true);
             demo.widgets.Add(WidgetCombate.Construir(personaje.Transform));
         }
 
@@ -90,7 +107,7 @@ public static class VistaFiguras
         var cam = camara.AddComponent<Camera>();
         cam.FieldOfView = 42;
         cam.ClearColor = new Color(0.55f, 0.62f, 0.68f);
-        float x0Cerca = -(Fila.Length - 1) * SEPARACION / 2 + SEPARACION;
+        float x0Cerca = x0 + SEPARACION;
         camara.Transform.Position = cerca ? new Vector3(x0Cerca, 2.4f, -4.2f) : new Vector3(0, 6.8f, -12f);
         camara.Transform.LookAt(cerca ? new Vector3(x0Cerca, 1.0f, 0) : new Vector3(0, 0.9f, 0));
     }

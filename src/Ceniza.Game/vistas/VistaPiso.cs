@@ -4,13 +4,14 @@ using Ceniza.Engine.Random;
 using Ceniza.Engine.Rendering;
 using Ceniza.Engine.Scenes;
 using Ceniza.Game.scenes;
+using Ceniza.Game.scenes.figura;
 
 namespace Ceniza.Game.vistas;
 
 /// <summary>
 /// Look-around scenes "VistaPiso-KIND" (CASA, BUNKER, CUEVA, BOSQUE, DESIERTO and every other kind):
 /// one generated floor of that kind, built by the level generator from the game's content, seen from
-/// the action camera's angle and height with a survivor standing in it. Open ground shows a set piece.
+/// the action camera's angle and height with the game's human figure standing in it. Open ground shows a set piece.
 /// </summary>
 public static class VistaPiso
 {
@@ -66,8 +67,8 @@ public static class VistaPiso
 
         var foco = Foco(gen);
         var figura = new GameObject("superviviente");
-        MeshRenderer.Attach(figura, VistaMapaDemo.Superviviente(new Color(0.20f, 0.62f, 0.32f)), Color.White);
         figura.Transform.Position = foco;
+        FiguraHumana.Construir(figura.Transform, HumanoControler.CONTROLADOR.NONE);
         figura.Transform.Rotation = MathUtil.Euler(0, 200, 0);
 
         var camara = new GameObject("Main Camera") { Tag = "MainCamera" };

@@ -37,5 +37,18 @@ public sealed class ConstructorMalla
         Triangulo(a, d, c, color);
     }
 
+    /// <summary>The box around the vertices added from vertex <paramref name="desde"/> on (what one shape added).</summary>
+    public (Vector3 min, Vector3 max) Limites(int desde = 0)
+    {
+        var min = new Vector3(float.PositiveInfinity);
+        var max = new Vector3(float.NegativeInfinity);
+        for (int i = desde; i < vertices.Count; i++)
+        {
+            min = Vector3.Min(min, vertices[i]);
+            max = Vector3.Max(max, vertices[i]);
+        }
+        return (min, max);
+    }
+
     public Mesh Crear(string nombre) => MeshFactory.FromLists(nombre, vertices, normales, triangulos, colores);
 }

@@ -7,6 +7,9 @@ namespace Ceniza.Engine.Tests.NavigationTests;
 
 static class NavFixtures
 {
+    /// <summary>Whether a point lies on a navigation mesh (within 5 cm of it).</summary>
+    public static bool OnMesh(Vector3 p) => NavMesh.SamplePosition(p, out var h, 0.05f) && h.Distance < 0.05f;
+
     public static GameObject Box(string name, Vector3 center, Vector3 size, int layer = Layers.Default, Transform? parent = null)
     {
         var go = new GameObject(name, parent);

@@ -10,8 +10,6 @@ namespace Ceniza.Engine.Tests.NavigationTests;
 
 public class NavMeshQueryTests
 {
-    static bool OnMesh(Vector3 p) => NavMesh.SamplePosition(p, out var h, 0.05f) && h.Distance < 0.05f;
-
     [Fact]
     public void PathsGoRoundTheWallAndToAnIslandOnlyPartially()
     {

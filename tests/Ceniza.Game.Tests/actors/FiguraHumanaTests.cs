@@ -37,6 +37,42 @@ public class FiguraHumanaTests
         Assert.True(unico.Mesh!.Vertices.Length < desnudo);
     }
 
+    [Theory]
+    [InlineData("", "quietoNada")]
+    [InlineData("andar", "andarNada")]
+    [InlineData("andar correr fusilEquipado", "correrFusil")]
+    [InlineData("rodillas andar", "andarNada")]
+    [InlineData("rodillas", "rodillas")]
+    [InlineData("atacar", "punetazo")]
+    [InlineData("atacar escudoEquipado", "golpeEscudo")]
+    [InlineData("atacar escudoEquipado fusilEquipado", "golpeEscudo")]
+    [InlineData("atacar 2mEquipado", "golpeDosManos")]
+    [InlineData("atacar fusilEquipado", "disparar")]
+    [InlineData("atacar fusilEquipado francoTirador", "francotirador")]
+    [InlineData("atacar fusilEquipado francoTirador lanzador", "cohete")]
+    [InlineData("alerta", "alerta")]
+    [InlineData("alerta fusilEquipado", "quietoFusil")]
+    [InlineData("hablar", "hablar")]
+    [InlineData("muerto stunned andar atacar", "muerte")]
+    [InlineData("stunned golpeado", "aturdido")]
+    [InlineData("golpeado atacar", "golpeado")]
+    [InlineData("lanzarGranada", "granada")]
+    [InlineData("changingWeapon fusilEquipado", "cambioArma")]
+    [InlineData("llamandoRadio", "radio")]
+    [InlineData("interactuar", "interactuar")]
+    [InlineData("descansando", "descansar")]
+    public void EachSetOfFlagsPlaysOneState(string flags, string estado)
+    {
+        using var f = new FiguraEnPrueba();
+        var animator = f.Figura().animator!;
+        f.Host.Frame();
+        foreach (var flag in flags.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            if (flag == "correr") animator.SetFloat(AnimacionesFigura.SPEED, 0.9f);
+            else animator.SetBool(flag, true);
+        f.Host.RunFrames(3);
+        Assert.Equal(estado, animator.CurrentState!.Name);
+    }
+
     [Fact]
     public void TheMergedFigureFollowsItsBonesWhereverAndHoweverLargeItStands()
     {

@@ -104,7 +104,7 @@ public class HumanoControlerTests
     }
 
     [Fact]
-    public void FiguresOfOneModelKeepTheirOwnColours()
+    public void FiguresOfOneModelKeepTheirOwnColoursAndChoicesOutsideThePalettesFallBack()
     {
         using var f = new FiguraEnPrueba();
         var a = f.Figura();
@@ -114,5 +114,12 @@ public class HumanoControlerTests
         Assert.Equal(a.paletaPiel[0], a.mat_man_cabeza!.Color);
         Assert.Equal(b.paletaPiel[4], b.mat_man_cabeza!.Color);
         Assert.NotEqual(a.mat_pelo1!.Color, b.mat_pelo1!.Color);
+
+        // Colour choices outside the palettes (a damaged save) take their first entries.
+        var c = f.Figura();
+        c.vestirEquipados(99, -3, 1, 40, 1, "", "", "", "", "", "");
+        Assert.Equal(c.paletaPiel[0], c.mat_man_cabeza!.Color);
+        Assert.Equal(c.paletaPeloBarba[0], c.mat_pelo1!.Color);
+        Assert.Equal(c.paletaPeloBarba[0], c.mat_bigote!.Color);
     }
 }

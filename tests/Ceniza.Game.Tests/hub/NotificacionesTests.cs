@@ -30,6 +30,21 @@ public class NotificacionesTests : IDisposable
         return vistos;
     }
 
+    [Fact]
+    public void TheFlashMessageCoversNeitherTheMinimapNorThePlayersBarNorTheMissionBanner()
+    {
+        var gui = escena.Gui;
+        gui.pcFlashInfo!.GameObject.SetActive(true);
+        gui.pcInfoMisionActual!.GameObject.SetActive(true);
+        var flash = gui.pcFlashInfo.GetComponent<Ceniza.Engine.UI.RectTransform>()!.ScreenRect;
+        foreach (var nombre in new[] { Ceniza.Game.scenes.PanelMinimapa.NOMBRE, "pcPlayerBar", "panelInfoMisionActual" })
+        {
+            var otro = gui.GetComponentsInChildren<Ceniza.Engine.UI.RectTransform>(includeInactive: true).First(r => r.GameObject.Name == nombre).ScreenRect;
+            var comun = flash.Intersect(otro);
+            Assert.True(comun.Width * comun.Height == 0, $"{nombre} {otro} under {flash}");
+        }
+    }
+
     [Theory]
     [InlineData(1f, 8.0)]   // 5 real seconds shown, 2 scaled seconds fading, then the next pass of the 2-second loop
     [InlineData(0.5f, 10.0)] // the fade takes 4 real seconds at half speed; the loop keeps its real pace

@@ -9,9 +9,9 @@ namespace Ceniza.Game.Tests.hub;
 public class TextosInterfazTests
 {
     [Theory]
-    [InlineData("es", "Cerrar", "Sí")]
-    [InlineData("en", "Close", "Yes")]
-    public void EveryPanelShowsItsTextsInTheSettingsLanguageAndNoneIsMissing(string idioma, string cerrar, string si)
+    [InlineData("es", "Cerrar", "Sí", "Tú")]
+    [InlineData("en", "Close", "Yes", "You")]
+    public void EveryPanelShowsItsTextsInTheSettingsLanguageAndNoneIsMissing(string idioma, string cerrar, string si, string tu)
     {
         using var escena = new EscenaGuiPrueba(idioma: idioma);
         Assert.Equal(idioma, Locations.location);
@@ -32,6 +32,8 @@ public class TextosInterfazTests
         Assert.Equal(cerrar, gui.pcOpciones!.GetComponentInChildren<Button>(true)!.Caption!.Content);
         Assert.Equal(cerrar, gui.pcDescansar.panelHijo!.GetComponentInChildren<Button>(true)!.Caption!.Content);
         Assert.Equal(si, gui.pcDialogo!.buYes!.Caption!.Content);
+        var insignia = gui.GetComponentsInChildren<InsigniaLocalizada>(includeInactive: true).Single();
+        Assert.Equal(tu, insignia.GetComponent<Image>()!.Sprite!.Layers.Last().Text);
 
         var vacios = gui.GetComponentsInChildren<Text>(includeInactive: true)
             .Where(t => t.Content.Contains("NULL"))

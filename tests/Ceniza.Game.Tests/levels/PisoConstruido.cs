@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Navigation;
+using Ceniza.Engine.Random;
 using Ceniza.Engine.Testing;
 using Ceniza.Game.scenes;
 
@@ -30,9 +31,11 @@ sealed class PisoConstruido : IDisposable
     }
 
     public Generador Construir(Generador.TIPOGENERACION tipo, int n, int m, int semilla, bool puertas = true, bool habitaciones = true,
-        Generador.TIPO_DETALLE_SUPERFICIE detalle = Generador.TIPO_DETALLE_SUPERFICIE.NONE, bool entrada = true, bool salida = true)
+        Generador.TIPO_DETALLE_SUPERFICIE detalle = Generador.TIPO_DETALLE_SUPERFICIE.NONE, bool entrada = true, bool salida = true, int? semillaGlobal = null)
     {
         if (Gen.goTiles != null) GameObject.DestroyImmediate(Gen.goTiles);
+        // Turns and jitter of outdoor filler come from the global source: seeded, a case is the same floor every run.
+        GameRandom.InitState(semillaGlobal ?? semilla);
         Gen.n = n;
         Gen.m = m;
         Gen.semilla = semilla;
@@ -55,6 +58,11 @@ sealed class PisoConstruido : IDisposable
         var camino = new NavMeshPath();
         return NavMesh.CalculatePath(a.Position, b.Position, NavMesh.AllAreas, camino) && camino.Status == NavMeshPathStatus.PathComplete;
     }
+
+    /// <summary>Whether some ground of an outdoor cell (its point, or 2.5 m from it along an axis) is reached from a point.</summary>
+    public static bool SeLlegaACelda(Vector3 desde, Vector3 celda) =>
+        new[] { Vector3.Zero, new Vector3(2.5f, 0, 0), new Vector3(-2.5f, 0, 0), new Vector3(0, 0, 2.5f), new Vector3(0, 0, -2.5f) }
+            .Any(d => SeLlega(desde, celda + d, 1.5f));
 
     public void Dispose() => Host.Dispose();
 }

@@ -13,10 +13,12 @@ public class PisoNavegacionTests
     {
         using var p = new PisoConstruido();
         var fallos = new List<string>();
-        var medidas = new[] { (1, 1), (2, 2), (3, 7), (6, 4), (9, 9), (14, 14) };
-        foreach (var (n, m) in medidas)
-            foreach (int semilla in new[] { 11, 2024 })
+        // Every square size, a few long and thin ones, and two seeds of some.
+        var casos = Enumerable.Range(1, 14).Select(l => (l, l, 7))
+            .Concat(new[] { (1, 14, 5), (14, 1, 5), (2, 9, 3), (13, 4, 3), (3, 7, 11), (6, 4, 11), (9, 9, 2024), (14, 14, 2024) });
+        foreach (var (n, m, s) in casos)
             {
+                int semilla = s;
                 var detalle = Generador.esInterior(tipo) ? Generador.TIPO_DETALLE_SUPERFICIE.NONE : (Generador.TIPO_DETALLE_SUPERFICIE)(1 + (semilla + n) % 14);
                 var g = p.Construir(tipo, n, m, semilla * 31 + n * m, detalle: detalle);
                 string caso = $"{tipo} {n}×{m} seed {g.semilla} {detalle}";
@@ -24,14 +26,14 @@ public class PisoNavegacionTests
                 if (g.isSuperficie)
                 {
                     // The set piece fills the cells around the centre; filler may stand on a cell's point, so
-                    // the nearest ground within a few metres counts.
+                    // ground anywhere near it counts.
                     var centro = g.getPosV3Tile(n / 2, m / 2, true);
                     for (int i = 0; i < n; i++)
                         for (int j = 0; j < m; j++)
                         {
                             var celda = g.getPosV3Tile(i, j, true);
                             if (detalle != Generador.TIPO_DETALLE_SUPERFICIE.NONE && System.Numerics.Vector3.Distance(celda, centro) < 2 * g.tileEspacioLargo) continue;
-                            if (!PisoConstruido.SeLlega(entrada, celda, 4f)) fallos.Add($"{caso}: cell {i},{j}");
+                            if (!PisoConstruido.SeLlegaACelda(entrada, celda)) fallos.Add($"{caso}: cell {i},{j}");
                         }
                     continue;
                 }

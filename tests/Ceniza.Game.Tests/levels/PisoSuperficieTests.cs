@@ -72,15 +72,13 @@ public class PisoSuperficieTests
     public void TheSameSeedPlacesTheSameFillerWhileTurnsAndJitterVary()
     {
         using var p = new PisoConstruido();
-        (Mesh Malla, Vector3 Pos, Quaternion Giro)[] Relleno()
+        (Mesh Malla, Vector3 Pos, Quaternion Giro)[] Relleno(int global)
         {
-            var g = p.Construir(G.BOSQUE, 5, 6, 808);
+            var g = p.Construir(G.BOSQUE, 5, 6, 808, semillaGlobal: global);
             return p.Llamados(Generador.NOMBRE_RELLENO).Select(o => (o.GetComponent<MeshRenderer>()!.Mesh!, o.Transform.Position, o.Transform.Rotation)).ToArray();
         }
-        GameRandom.InitState(1);
-        var a = Relleno();
-        GameRandom.InitState(2);
-        var b = Relleno();
+        var a = Relleno(1);
+        var b = Relleno(2);
         Assert.Equal(a.Length, b.Length);
         Assert.Equal(a.Select(x => x.Malla), b.Select(x => x.Malla));
         Assert.All(a.Zip(b), par => Assert.True(Vector3.Distance(par.First.Pos, par.Second.Pos) <= 4 * MathF.Sqrt(2) + 0.01f));

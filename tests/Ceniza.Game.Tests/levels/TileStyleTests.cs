@@ -62,6 +62,7 @@ public class TileStyleTests
         Assert.True(forma.GetComponent<MeshRenderer>()!.Enabled);
         Assert.All(decorado.misRenderers, r => Assert.False(r.Enabled));
         Assert.Contains(decorado.misRenderers, r => r.GameObject == decorado.decorados.First(d => d.ActiveSelf));
+        Assert.Contains(decorado.misRenderers, r => r.GameObject.Name == TileStyle.NOMBRE_TECHO);
         Assert.All(new[] { decorado.paredUp, decorado.paredDown, decorado.paredRight, decorado.paredLeft }.Where(x => x != null),
             w => Assert.False(w!.GetComponent<MeshRenderer>()!.Enabled));
         // The floor it stood on was merged into its group, which stays on.

@@ -79,13 +79,18 @@ public class CampamentoTests : IDisposable
         Assert.Equal(0.505f, camp.construidoMuro, 5);
     }
 
+    /// <summary>
+    /// 0.99 more at 0.001 a second would be 990 seconds, but progress is a float32 summed one second at
+    /// a time, as stored in the save: after 990 steps it stands just below 1, so the level rises on the 991st.
+    /// </summary>
     [Fact]
-    public void ALevelBuildingAloneTakesNineHundredAndNinetySeconds()
+    public void ALevelBuildingAloneFinishesOnItsNineHundredAndNinetyFirstSecond()
     {
         camp.construidoTaller = 0.01f;
-        Segundos(989);
+        Segundos(990);
         Assert.Equal(0, camp.nivelTaller);
-        Segundos(2);
+        Assert.True(camp.construidoTaller is > 0.9999f and < 1f, camp.construidoTaller.ToString("R"));
+        Segundos(1);
         Assert.Equal(1, camp.nivelTaller);
         Assert.Equal(0f, camp.construidoTaller);
     }

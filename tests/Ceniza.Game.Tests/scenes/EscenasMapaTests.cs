@@ -56,6 +56,15 @@ public class EscenasMapaTests
             Assert.True(go.Transform.ChildCount > 0);
             Assert.Contains(Physics.RaycastAll(p + new Vector3(0, 100, 0), -Vector3.UnitY, 200), h => h.GameObject.Tag == GameControler.TAG_SUELO);
         }
+        // No place's door stands in another place's building.
+        foreach (var a in lugares)
+            foreach (var b in lugares)
+            {
+                if (a == b) continue;
+                var caja = b.GetComponent<BoxCollider>()!.Bounds;
+                var puerta = a.Transform.Position with { Y = caja.Center.Y };
+                Assert.False(caja.Contains(puerta), $"{a.Name}'s door in {b.Name}");
+            }
         Assert.Subset(nombres, estaticos.ToHashSet<string?>());
         foreach (var a in DisposicionMapa.ASENTAMIENTOS.Where(a => a.mapId == mapId)) Assert.Contains(a.nombre, nombres);
 

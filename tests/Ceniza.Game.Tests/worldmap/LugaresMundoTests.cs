@@ -2,6 +2,7 @@ using System.Numerics;
 using Assets.Scripts.Modelos;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Navigation;
+using Ceniza.Engine.Physics;
 using Ceniza.Game.scenes;
 using Ceniza.Game.Tests.hub;
 using Ceniza.Game.Tests.model;
@@ -84,6 +85,16 @@ public class LugaresMundoTests
         Assert.True(lugar.controlarPosicion && lugar.validacionDePosicionPendiente);
         j.Segundos(1.1);
         Assert.Equal((lugar.Transform.Position.X, lugar.Transform.Position.Z), (mision.posX, mision.posY));
+
+        // Like every place it shows its model only within 50 m of the figure, and a tap on it hits it.
+        var p = lugar.Transform.Position;
+        var modelo = lugar.Transform.GetChild(0).GameObject;
+        Assert.Equal(Vector3.Distance(p, j.Hub.pwc!.Transform.Position) < 50, modelo.ActiveSelf);
+        Assert.True(Physics.Raycast(p + new Vector3(0, 30, -20), Vector3.Normalize(new Vector3(0, -30, 20)), out var toque, 100f, j.Hub.pwc.layerClick));
+        Assert.Same(lugar.GameObject, toque.GameObject);
+        j.Hub.pwc.Transform.Position = p + new Vector3(6, 0, 0);
+        j.Segundos(1.1);
+        Assert.True(modelo.ActiveSelf);
 
         // In an action scene the failed mission's place stays; back on the map it goes within a second.
         mision.setEstado(Mision.ESTADOS.FAIL, j.Mundo.gameTime.time);

@@ -3,6 +3,7 @@ using Assets.Scripts;
 using Assets.Scripts.Modelos;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Navigation;
+using Ceniza.Engine.Physics;
 using Ceniza.Game.scenes;
 using Ceniza.Game.Tests.hub;
 using Ceniza.Game.Tests.model;
@@ -39,17 +40,49 @@ public class MapaMundoTests
         Assert.Subset(j.Hub.goStaticWos.ToHashSet(), lugares.ToHashSet()!);
         Assert.True(j.Log("•MAP: " + j.Player.mapId + " wosEstaticosPredefidos: "));
 
-        // The survivor starts at one of those places, the camera above and behind it.
+        // The survivor wakes beside one of those places, on the camera's side of it and never inside
+        // one, the camera above and behind it.
         var inicio = PosicionGuardada(j.Player);
-        Assert.Contains(lugares, l => Vector3.Distance(l!.Transform.Position, inicio) < 0.01f);
+        // The map's own places (the water and animal places spawned since are no buildings).
+        var cajas = lugares.Where(l => l!.data.subtipoAccion is not (DataActionScene.SUB_TIPO_ACTION.AGUA or DataActionScene.SUB_TIPO_ACTION.FAUNA))
+            .Select(l => l!.GetComponent<BoxCollider>()!.Bounds).ToList();
+        Assert.DoesNotContain(cajas, b => b.Contains(inicio with { Y = (b.Min.Y + b.Max.Y) / 2 }));
+        Assert.Contains(cajas, b => inicio.Z < b.Min.Z && b.Expanded(GameControler.SEPARACION_INICIO + EscenaMapa.CELDA_NAVEGACION)
+            .Contains(inicio with { Y = (b.Min.Y + b.Max.Y) / 2 }));
+        Assert.True(NavMesh.SamplePosition(inicio, out _, 0.5f));
         Assert.True(Vector3.Distance(inicio, j.Hub.pwc!.Transform.Position) < 1f, $"{inicio} {j.Hub.pwc.Transform.Position}");
         // Placing them again puts the camera rig above and behind (it then glides to its follow offset).
         j.Hub.posicionarPlayerBaseCamara();
         Assert.True(Vector3.Distance(inicio + new Vector3(0, 16, -10), j.Hub.cameraWorld!.Transform.Position) < 0.01f);
         Assert.True(j.Hub.poblacionActiva);
 
-        // Every place stands on walkable ground.
+        // Every place's door stands on walkable ground; the middle of its model does not, so nobody walks into it.
         foreach (var l in j.Hub.goStaticWos) Assert.True(NavMesh.SamplePosition(l.Transform.Position, out _, 2.5f), l.Name);
+        foreach (var b in cajas)
+        {
+            Assert.True(NavMesh.SamplePosition(b.Center, out var fuera, 40f));
+            Assert.True(Vector2.Distance(new(fuera.Position.X, fuera.Position.Z), new(b.Center.X, b.Center.Z)) > 2f, b.ToString());
+        }
+
+        // Nor into the wrecks and ruins scattered over the map.
+        var restos = escenario.GetComponent<TerrainControler>()!.elementosParaLOD;
+        Assert.NotEmpty(restos);
+        foreach (var r in restos)
+        {
+            var (min, max) = r.GetComponent<Ceniza.Engine.Rendering.MeshRenderer>()!.Mesh!.Bounds;
+            var p = r.Transform.Position + (min + max) / 2;
+            Assert.False(NavMesh.SamplePosition(p, out var h, 40f) && Vector2.Distance(new(h.Position.X, h.Position.Z), new(p.X, p.Z)) < 1f, r.Name);
+        }
+
+        // A saved spot inside a building (a save from before buildings were solid) puts the survivor
+        // on the nearest ground it can walk, outside, and the camera above it.
+        var dentro = cajas[0].Center;
+        (j.Player.posicionX, j.Player.posicionY, j.Player.posicionZ) = (dentro.X, dentro.Y, dentro.Z);
+        j.Hub.posicionarPlayerBaseCamara();
+        var afuera = j.Hub.pwc!.Transform.Position;
+        Assert.True(j.Hub.pwc.agente!.IsOnNavMesh, afuera.ToString());
+        Assert.True(Vector2.Distance(new(afuera.X, afuera.Z), new(dentro.X, dentro.Z)) > 2f, afuera.ToString());
+        Assert.True(Vector3.Distance(afuera + new Vector3(0, 16, -10), j.Hub.cameraWorld!.Transform.Position) < 0.01f);
 
         // A second hand-over of the same game does not set it up again.
         reloj = j.Mundo.gameTime.time;
@@ -105,6 +138,17 @@ public class MapaMundoTests
             }
             else Assert.Equal("woAgua", l.data.nombre);
             foreach (var g in piso.gruposEnemigos) Assert.Contains(g.nombreGrupo, especies);
+        }
+
+        // However many there are, no two places stand on one spot (the waypoints are 80 m apart).
+        zona.clima.agua = zona.clima.fauna = Mundo.MAX_AGUA_FAUNA_CLIMA;
+        hub.poblarMapa();
+        Assert.Equal(2 * Mundo.MAX_AGUA_FAUNA_CLIMA, Contar(hub, DataActionScene.SUB_TIPO_ACTION.AGUA) + Contar(hub, DataActionScene.SUB_TIPO_ACTION.FAUNA));
+        foreach (var l in hub.goStaticWos.Where(l => l.controlarPosicion).ToList())
+        {
+            hub.goStaticWos.Remove(l);
+            Assert.False(hub.hayLugarCerca(l.Transform.Position, GameControler.DISTANCIA_ENTRE_LUGARES), l.Name + " " + l.Transform.Position);
+            hub.goStaticWos.Add(l);
         }
 
         // A used-up place is replaced on the next pass; a lower target removes nothing.

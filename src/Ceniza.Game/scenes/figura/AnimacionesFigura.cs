@@ -9,7 +9,9 @@ namespace Ceniza.Game.scenes.figura;
 /// and clips that stand, walk, run, aim, shoot, strike, throw, kneel, sit, talk, reel from a hit,
 /// stagger while stunned and fall. Attack clips raise <c>spawnProyectil</c> (firearms) and
 /// <c>golpearArma</c> (melee) as animation events on the model object, where the body model relays
-/// them to the figure's controller. One controller serves every figure.
+/// them to the figure's controller. States are named after their clips ("quietoNada", "andarFusil",
+/// "disparar", "golpeEscudo", "muerte", …), and exactly one fits any set of flags. One controller
+/// serves every figure.
 /// </summary>
 public static class AnimacionesFigura
 {
@@ -244,9 +246,9 @@ public static class AnimacionesFigura
         string[] especiales = { "muerto", "stunned", GOLPEADO, "lanzarGranada", "changingWeapon", "llamandoRadio", "interactuar", "descansando" };
         AnimationClip[] clipsEspeciales = { Muerte(), Aturdido(), Golpeado(), Granada(), CambioArma(), Radio(), Interactuar(), Descansar() };
 
-        AnimatorTransition Hacia(AnimationClip clip, string? estado = null)
+        AnimatorTransition Hacia(AnimationClip clip)
         {
-            var s = c.AddState(estado ?? clip.Name, clip);
+            var s = c.AddState(clip.Name, clip);
             return c.AddAnyStateTransition(s).BlendOver(MEZCLA);
         }
         void SinEspeciales(AnimatorTransition t) { foreach (var e in especiales) t.WhenFalse(e); }
@@ -269,7 +271,7 @@ public static class AnimacionesFigura
 
         for (int i = 0; i < especiales.Length; i++)
         {
-            var t = Hacia(clipsEspeciales[i], especiales[i]);
+            var t = Hacia(clipsEspeciales[i]);
             for (int j = 0; j < i; j++) t.WhenFalse(especiales[j]);
             t.WhenTrue(especiales[i]);
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ceniza.Engine.Core;
+using Ceniza.Engine.Navigation;
 using Ceniza.Engine.Random;
 using Ceniza.Engine.Rendering;
 using Color = Ceniza.Engine.Rendering.Color;
@@ -21,9 +22,10 @@ public static class EscenografiaTerreno
     /// Builds one scenery group per terrain chunk, each in a cell object under <paramref name="padre"/>, in the terrain's
     /// chunk order (chunk (i, j) at i × chunks per side + j). <paramref name="libre"/> tells spots that
     /// must stay clear (places, roads); <paramref name="altura"/> is the ground height at a map point.
+    /// The ground under rocks, wrecks and ruins, which nobody walks through, goes into <paramref name="solidos"/>.
     /// </summary>
     public static List<LowPolyTerrainObjects.ChunkRuntimeData> Construir(Transform padre, LowPolyHeightmap hm, GeneradorTerreno gen,
-        int mapId, int semillaMapa, Func<float, float, float> altura, Func<float, float, bool>? libre = null)
+        int mapId, int semillaMapa, Func<float, float, float> altura, Func<float, float, bool>? libre = null, List<NavMeshFootprint>? solidos = null)
     {
         var rng = new SeededRandom(semillaMapa);
         var origen = PaisajeMapa.OrigenMundo(mapId);
@@ -57,7 +59,13 @@ public static class EscenografiaTerreno
                     * Matrix4x4.CreateTranslation(x, h - 0.2f, z);
                 int px = Math.Min((int)(x / lado), pc * PartesPorLado - 1), pz = Math.Min((int)(z / lado), pc * PartesPorLado - 1);
                 var m = partes[px, pz] ??= new ConstructorMalla();
+                int desde = m.Vertices;
                 Dibujar(m, forma.Value, tipo, t, objeto);
+                if (solidos != null && forma is Forma.Roca or Forma.Chatarra or Forma.Ruina)
+                {
+                    var (min, max) = m.Limites(desde);
+                    solidos.Add(NavMeshFootprint.Around(min, max));
+                }
             }
 
         var grupos = new List<LowPolyTerrainObjects.ChunkRuntimeData>(pc * pc);
