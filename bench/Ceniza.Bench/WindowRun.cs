@@ -13,7 +13,11 @@ static class WindowRun
     public static int LastDrawCalls { get; private set; }
 
     /// <summary>Frames per second over the frames after the warm-up, or null when there is no display or the window closed early.</summary>
-    public static double? FramesPerSecond(TextWriter output, string scene, Action build, int frames = 300)
+    public static double? FramesPerSecond(TextWriter output, string scene, Action build, int frames = 300) =>
+        FramesPerSecond(output, scene, _ => build(), frames);
+
+    /// <summary>As above, for a builder that takes the scene it builds.</summary>
+    public static double? FramesPerSecond(TextWriter output, string scene, Action<Ceniza.Engine.Scenes.Scene> build, int frames = 300)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -23,7 +27,7 @@ static class WindowRun
         var runtime = new Runtime(Path.Combine(Path.GetTempPath(), "ceniza-bench-" + Guid.NewGuid().ToString("N")));
         Runtime.Current = runtime;
         runtime.Log.WriteToConsole = false;
-        runtime.Scenes.Register(scene, _ => build());
+        runtime.Scenes.Register(scene, build);
         runtime.Scenes.LoadScene(scene);
         var host = new WindowHost(runtime, new WindowOptions { Frames = frames, TargetFps = 0 });
         Stopwatch? sw = null;
