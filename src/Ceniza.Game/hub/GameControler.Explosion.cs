@@ -30,27 +30,23 @@ public partial class GameControler
     }
 
     /// <summary>
-    /// A hit from the hub (an explosion, the bomb, the kill commands) on a character by its tag:
-    /// the player's and the followers' lives are their saved records, the AI's its own life. An
-    /// instant kill takes the whole life; the life never goes below 0.
+    /// A hit from the hub (an explosion, the bomb, the kill commands) on a character by its tag,
+    /// through the character's own hit operation: the player's, a follower's or the AI's.
     /// </summary>
     public void golpear(GameObject? go, Damage damage, Vector3 origen)
     {
         if (go is null || go.IsDestroyed) return;
-        int restar(int vida) => damage.typeDamage == Damage.TYPEDAMAGE.INSTANTKILL ? 0 : Math.Max(0, vida - damage.amount);
         switch (go.Tag)
         {
             case TAG_PLAYER:
-                if (partida != null) partida.player.vida = restar(partida.player.vida);
+                go.GetComponent<PlayerActionControler>()?.aplicarDamage(damage, origen);
                 break;
             case TAG_SEGUIDOR:
-                var seguidor = go.GetComponent<SeguidorActionControler>()?.getSeguidor();
-                if (seguidor != null) seguidor.vida = restar(seguidor.vida);
+                go.GetComponent<SeguidorActionControler>()?.aplicarDamage(damage, origen);
                 break;
             case TAG_ENEMIGO:
             case TAG_DEFENSOR:
-                var ia = go.GetComponent<IAcontroler>();
-                if (ia != null) ia.vidaActual = damage.typeDamage == Damage.TYPEDAMAGE.INSTANTKILL ? 0 : Math.Max(0, ia.vidaActual - damage.amount);
+                go.GetComponent<IAcontroler>()?.aplicarDamage(damage, origen);
                 break;
         }
     }

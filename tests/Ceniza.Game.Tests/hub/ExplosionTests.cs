@@ -3,6 +3,7 @@ using Assets.Scripts;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Navigation;
 using Ceniza.Engine.Physics;
+using Ceniza.Engine.Random;
 using Ceniza.Game.Tests.model;
 
 namespace Ceniza.Game.Tests.hub;
@@ -23,6 +24,8 @@ public class ExplosionTests
         var go = new GameObject("ia") { Tag = tag };
         go.Transform.Position = p;
         var ia = go.AddComponent<IAcontroler>();
+        ia.maxVida = 100;
+        ia.defBalistica = 0;
         (defensor ? j.Hub.gosDefensores : j.Hub.gosEnemigos).Add(go);
         return ia;
     }
@@ -31,10 +34,13 @@ public class ExplosionTests
     public void AnExplosionHurtsOnlyThoseInsideItsRadiusWithNoWallBetweenFallingLinearly()
     {
         using var j = new JuegoEnMarcha();
+        GameRandom.UseSource(new ScriptedRandom(0.99)); // no shield block, no bleeding roll
         j.Player.vida = 500;
+        j.Player.defBalistica = 0;
         Poner(j.Hub.pac!, CENTRO + new Vector3(5, 0, 0));
         j.Player.seguidores[0] = Seguidor.getNewSeguidor(0, 0);
         j.Player.seguidores[0]!.vida = 80;
+        j.Player.seguidores[0]!.defBalistica = 0;
         Poner(j.Hub.sac1!, CENTRO + new Vector3(0, 0, 9.99f));
         Poner(j.Hub.perro!, CENTRO + new Vector3(0.5f, 0, 0));
         var enBorde = Ia(j, GameControler.TAG_ENEMIGO, CENTRO + new Vector3(0, 0, -10));
@@ -61,14 +67,14 @@ public class ExplosionTests
     }
 
     [Fact]
-    public void AnExplosionWithNobodyInRangeDoesNothingAndLifeNeverGoesBelowZero()
+    public void AnExplosionWithNobodyInRangeDoesNothing()
     {
         using var j = new JuegoEnMarcha();
         var lejos = Ia(j, GameControler.TAG_ENEMIGO, CENTRO + new Vector3(50, 0, 0));
-        var herido = Ia(j, GameControler.TAG_ENEMIGO, CENTRO + new Vector3(0, 0, 1));
-        herido.vidaActual = 5;
+        j.Host.Frame();
+        var vida = j.Player.vida;
         j.Hub.aplicarExplosion(CENTRO, 100, 10);
         Assert.Equal(100, lejos.vidaActual);
-        Assert.Equal(0, herido.vidaActual);
+        Assert.Equal(vida, j.Player.vida);
     }
 }

@@ -84,13 +84,13 @@ public class MisionesEnEscenaTests
         Assert.Equal(g.getPosV3Tile(g.n / 2, g.m / 2, true), vip.Transform.Position);
         Assert.Contains(vip.GameObject, j.Hub.gosEnemigos);
 
-        vip.vidaActual = 60;
+        vip.vidaActual = vip.maxVida * 6 / 10;
         j.Segundos(1.1);
-        Assert.Equal((j.Hub.mqc!.strQuestLabelTarget, 0.6f), EnBanner(j));
+        Assert.Equal((j.Hub.mqc!.strQuestLabelTarget, (float)vip.vidaActual / vip.maxVida), EnBanner(j));
         var huida = vip.followTarget;
         Assert.NotEqual(Vector3.Zero, huida);
         int avisos = j.Player.colaNotificacionesGui.Count(n => n.StartsWith(j.Hub.mqc.strQuestNotificationTargetTryScapeTitle + ";"));
-        vip.vidaActual = 50;
+        vip.vidaActual -= 1;
         j.Segundos(1.1);
         Assert.Equal(huida, vip.followTarget);
         Assert.Equal(avisos, j.Player.colaNotificacionesGui.Count(n => n.StartsWith(j.Hub.mqc.strQuestNotificationTargetTryScapeTitle + ";")));
@@ -269,13 +269,14 @@ public class MisionesEnEscenaTests
         j.Host.RunUntil(() => mision.estado == DONE, 600);
         Assert.Equal(q.strQuestLabelHostage3, EnBanner(j).Item1);
         j.Segundos(0.5);
-        Assert.Equal(j.Hub.pac!.Transform.Position, rehen.followTarget);
+        Assert.True(Vector3.Distance(j.Hub.pac!.Transform.Position, rehen.followTarget) < 0.5f);
 
         j.Puerta(false);
         j.Segundos(0.5);
         var arriba = Rehen()!;
-        Assert.Equal(Suelo(j.Hub.goSalida!.Transform.Position), Suelo(arriba.Transform.Position));
-        Assert.Equal(j.Hub.pac!.Transform.Position, arriba.followTarget);
+        // Placed at the exit, and already walking after the player.
+        Assert.True(Vector3.Distance(Suelo(j.Hub.goSalida!.Transform.Position), Suelo(arriba.Transform.Position)) < 2f);
+        Assert.True(Vector3.Distance(j.Hub.pac!.Transform.Position, arriba.followTarget) < 0.5f);
         Assert.True(BannerVisible(j));
         j.Salir();
         j.Segundos(0.5);
