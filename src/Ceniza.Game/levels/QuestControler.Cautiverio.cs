@@ -3,7 +3,6 @@ using System.Numerics;
 using Assets.Scripts;
 using Assets.Scripts.Modelos;
 using Ceniza.Engine.Core;
-using Ceniza.Engine.Navigation;
 using Ceniza.Engine.Random;
 using Ceniza.Engine.Routines;
 
@@ -86,9 +85,7 @@ public partial class QuestControler
 
     static void situar(Component? c, Vector3 p)
     {
-        if (c is null) return;
-        var agente = c.GetComponent<NavMeshAgent>();
-        if (agente is null || !agente.Enabled || !agente.Warp(p)) c.Transform.Position = p;
+        if (c != null) GameControler.situar(c, p);
     }
 
     /// <summary>The player's figures on the map and in the action scene dress again from the (now empty) equipment.</summary>

@@ -4,7 +4,6 @@ using Assets.Scripts;
 using Assets.Scripts.Modelos;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Log;
-using Ceniza.Engine.Navigation;
 using Ceniza.Engine.Routines;
 
 // The story start of a new game with its opening fight, the missions' follow-up after a revive,
@@ -119,8 +118,7 @@ public partial class QuestControler
         yield return Wait.Seconds(0.1f);
 
         var centro = centroPiso();
-        var agente = hub.pac?.GetComponent<NavMeshAgent>();
-        if (agente == null || !agente.Enabled || !agente.Warp(centro)) { if (hub.pac != null) hub.pac.Transform.Position = centro; }
+        if (hub.pac != null) GameControler.situar(hub.pac, centro);
         var abajo = centro + new Vector3(0, -10, 0);
         if (hub.goEntrada != null) hub.goEntrada.Transform.Position = abajo;
         if (hub.goSalida != null) hub.goSalida.Transform.Position = abajo;

@@ -3,7 +3,6 @@ using System.Numerics;
 using Assets.Scripts.Modelos;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Log;
-using Ceniza.Engine.Navigation;
 using Ceniza.Engine.Random;
 using Ceniza.Engine.Routines;
 using Ceniza.Engine.Scenes;
@@ -79,9 +78,7 @@ public static class VistaMision
                 yield break;
             }
             var p = spot.Transform.Position + new Vector3(0.8f, 0, -0.8f);
-            var pac = hub.pac!;
-            var agente = pac.GetComponent<NavMeshAgent>();
-            if (agente is null || !agente.Enabled || !agente.Warp(p)) pac.Transform.Position = p;
+            GameControler.situar(hub.pac!, p);
             if (hub.cameraDetalle != null) hub.cameraDetalle.Transform.Position = new Vector3(p.X - 10, 14, p.Z - 10);
             Log.Info("vista: planting the bomb");
         }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Assets.Scripts;
 using Ceniza.Engine.Core;
-using Ceniza.Engine.Navigation;
 using Ceniza.Engine.Physics;
 using Ceniza.Engine.Random;
 using Ceniza.Game.Tests.model;
@@ -13,11 +12,7 @@ public class ExplosionTests
 {
     static readonly Vector3 CENTRO = new(300, 0.1f, 300);
 
-    static void Poner(Component c, Vector3 p)
-    {
-        var agente = c.GetComponent<NavMeshAgent>();
-        if (agente is null || !agente.Enabled || !agente.Warp(p)) c.Transform.Position = p;
-    }
+    static void Poner(Component c, Vector3 p) => GameControler.situar(c, p);
 
     static IAcontroler Ia(JuegoEnMarcha j, string tag, Vector3 p, bool defensor = false)
     {

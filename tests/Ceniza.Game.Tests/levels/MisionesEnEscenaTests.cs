@@ -1,7 +1,6 @@
 using System.Numerics;
 using Assets.Scripts.Modelos;
 using Ceniza.Engine.Core;
-using Ceniza.Engine.Navigation;
 using Ceniza.Game.Tests.hub;
 using Ceniza.Game.Tests.model;
 using static Ceniza.Game.Tests.hub.EscenaAccionPrueba;
@@ -31,11 +30,7 @@ public class MisionesEnEscenaTests
     static bool BannerVisible(JuegoEnMarcha j) => Banner(j).goPanelInfoMisionActual!.ActiveSelf;
     static (string, float) EnBanner(JuegoEnMarcha j) => (Banner(j).txtInfoMisionActual!.Content, Banner(j).imgProgreso!.FillAmount);
 
-    static void Poner(Component c, Vector3 p)
-    {
-        var agente = c.GetComponent<NavMeshAgent>();
-        if (agente is null || !agente.Enabled || !agente.Warp(p)) c.Transform.Position = p;
-    }
+    static void Poner(Component c, Vector3 p) => GameControler.situar(c, p);
 
     const Assets.Scripts.Modelos.Mision.ESTADOS ENABLE = Assets.Scripts.Modelos.Mision.ESTADOS.ENABLE,
         DONE = Assets.Scripts.Modelos.Mision.ESTADOS.DONE, FAIL = Assets.Scripts.Modelos.Mision.ESTADOS.FAIL;
