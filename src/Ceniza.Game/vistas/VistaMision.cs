@@ -77,7 +77,8 @@ public static class VistaMision
                 Log.Error("vista: no bomb spot on the second floor");
                 yield break;
             }
-            var p = spot.Transform.Position + new Vector3(0.8f, 0, -0.8f);
+            // Just behind the spot as the camera sees it, so the figure does not hide it.
+            var p = spot.Transform.Position + new Vector3(1f, 0, 1f);
             GameControler.situar(hub.pac!, p);
             if (hub.cameraDetalle != null) hub.cameraDetalle.Transform.Position = new Vector3(p.X - 10, 14, p.Z - 10);
             Log.Info("vista: planting the bomb");
