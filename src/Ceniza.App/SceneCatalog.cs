@@ -40,12 +40,12 @@ static class SceneCatalog
         TerrenoDemoScene.Register(scenes);
         VistaMapaDemo.Register(scenes);
         EscenaPruebaJugadorMundo.Register(scenes);
+        VistaAccion.Register(scenes);
+        VistaMision.Register(scenes);
+        VistaFiguras.Register(scenes);
+        VistaNocheLluvia.Register(scenes);
         VistaPiso.Register(scenes);
         Ceniza.Game.vistas.VistaCombate.Register(scenes);
         EscenaPruebaCombate.Register(scenes);
-        VistaFiguras.Register(scenes);
-        VistaNocheLluvia.Register(scenes);
-        VistaAccion.Register(scenes);
-        VistaMision.Register(scenes);
     }
 }

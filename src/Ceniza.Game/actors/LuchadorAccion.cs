@@ -122,6 +122,22 @@ public abstract partial class LuchadorAccion : Component, IMomentosAtaque
 
     protected abstract void iniciarBucles();
 
+    /// <summary>Back from death or a fall: alive, the agent running again at its parking spot, nothing selected, the loops afresh.</summary>
+    protected void volverALaVida(Vector3 aparcamiento)
+    {
+        muerto = false;
+        animator?.SetBool("muerto", false);
+        if (agente != null)
+        {
+            agente.IsStopped = false;
+            agente.ObstacleAvoidanceType = ObstacleAvoidanceType.LowQuality;
+            agente.AvoidancePriority = 1;
+            agente.Warp(aparcamiento);
+        }
+        goSelected = null;
+        iniciarAccion();
+    }
+
     /// <summary>
     /// The weapon re-read: kind, reach and angle from the main weapon, the effect on the shot or hit
     /// point, the ammunition kind, and the navigation speed.

@@ -144,17 +144,7 @@ public partial class PlayerActionControler : LuchadorAccion
         yield return Wait.Seconds(ESPERA_PANEL_MUERTE);
         gameC?.gui?.showPanelMuerte();
         yield return Wait.Seconds(ESPERA_VUELTA);
-        muerto = false;
-        animator?.SetBool("muerto", false);
-        if (agente != null)
-        {
-            agente.IsStopped = false;
-            agente.ObstacleAvoidanceType = ObstacleAvoidanceType.LowQuality;
-            agente.AvoidancePriority = 1;
-            agente.Warp(APARCAMIENTO_MUERTE);
-        }
-        goSelected = null;
-        iniciarAccion();
+        volverALaVida(APARCAMIENTO_MUERTE);
     }
 
     /// <summary>The search, every frame in an action scene, for the nearest interactable, exit or entry within 1.5 m.</summary>

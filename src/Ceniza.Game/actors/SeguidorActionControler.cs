@@ -217,19 +217,9 @@ public class SeguidorActionControler : LuchadorAccion
     IEnumerator reiniciar()
     {
         yield return Wait.Seconds(ESPERA_REINICIO);
-        muerto = false;
-        animator?.SetBool("muerto", false);
-        if (agente != null)
-        {
-            agente.IsStopped = false;
-            agente.ObstacleAvoidanceType = ObstacleAvoidanceType.LowQuality;
-            agente.AvoidancePriority = 1;
-            agente.Warp(APARCAMIENTO_CAIDA);
-        }
         info?.setData(true, false, 1, 0);
         Tag = GameControler.TAG_SEGUIDOR;
         GameObject.Layer = Layers.Player;
-        goSelected = null;
-        iniciarAccion();
+        volverALaVida(APARCAMIENTO_CAIDA);
     }
 }
