@@ -41,6 +41,7 @@ static class SceneCatalog
         VistaMapaDemo.Register(scenes);
         EscenaPruebaJugadorMundo.Register(scenes);
         VistaAccion.Register(scenes);
+        VistaMision.Register(scenes);
         VistaFiguras.Register(scenes);
         VistaNocheLluvia.Register(scenes);
         VistaPiso.Register(scenes);

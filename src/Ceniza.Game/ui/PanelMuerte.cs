@@ -26,6 +26,7 @@ public class PanelMuerte : PanelJuego
         yield return Wait.Seconds(ESPERA_VUELTA);
         partida?.revive();
         var h = hub;
+        h?.mqc?.reviveMisions();
         if (h != null && h.tipoEscenaActual == GameControler.TIPOESCENA.DETALLE && h.actionData != null) h.exitToWorld();
         cerrar();
     }
