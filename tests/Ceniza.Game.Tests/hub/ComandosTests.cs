@@ -61,7 +61,7 @@ public class ComandosTests
                 return fuera && j.Hub.tipoEscenaActual == GameControler.TIPOESCENA.MUNDO;
             },
             j => { j.Partida.campamento.montar(j.Player.mapId, 1, 2, 3); j.Entrar(Generada(Casa(bandidos: 0))); }),
-        new("tablon;militares", OK, j => j.Gui.pcTablonMisionesFaccion!.abierto && j.Gui.pcTablonMisionesFaccion.nombreFaccion == "militares"),
+        new("tablon;militares", OK, j => j.Gui.pcTablonMisionesFaccion!.abierto && j.Gui.pcTablonMisionesFaccion.nameFaccion == "militares"),
         new("tablon", "", NadaAbierto),
         new("recompensa;misionfacil", OK, j => Inventario(j, T.BOLSA, "misionfacil") && Ops(j).inventarioOtroLado!.Single() is { IdItem: 0, cantidad: 5000 }),
         new("recompensa", "", NadaAbierto),
