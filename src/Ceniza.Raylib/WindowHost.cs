@@ -61,6 +61,7 @@ public sealed class WindowHost
         SceneRenderer? scene = null;
         OverlayDrawer? overlay = null;
         bool quitReported = false;
+        runtime.Device.AddressOpened += DesktopBrowser.Open;
         try
         {
             fonts = new Fonts(runtime.Resources.Root);
@@ -92,6 +93,7 @@ public sealed class WindowHost
         finally
         {
             if (!quitReported) runtime.Device.ReportQuit();
+            runtime.Device.AddressOpened -= DesktopBrowser.Open;
             overlay?.Dispose();
             scene?.Dispose();
             fonts?.Dispose();
