@@ -40,6 +40,7 @@ static class SceneCatalog
         TerrenoDemoScene.Register(scenes);
         VistaMapaDemo.Register(scenes);
         EscenaPruebaJugadorMundo.Register(scenes);
+        VistaAccion.Register(scenes);
         VistaFiguras.Register(scenes);
         VistaNocheLluvia.Register(scenes);
         VistaPiso.Register(scenes);

@@ -37,6 +37,9 @@ public sealed class GameObject : EngineObject
     internal Runtime Runtime { get; }
     internal bool DestroyPending { get; set; }
 
+    /// <summary>Destroy was called for the end of this frame: the object is still found until then.</summary>
+    public bool IsDestroyPending => DestroyPending;
+
     public IReadOnlyList<Component> Components => components;
 
     public bool ActiveSelf => activeSelf;

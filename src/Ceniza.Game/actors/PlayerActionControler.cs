@@ -6,7 +6,7 @@ using Ceniza.Engine.Core;
 /// holds it as <c>pac</c>, parks it far from the map while the world map is live and stops it on
 /// the back key. Movement, combat and skills are added to this same class as they are built.
 /// </summary>
-public class PlayerActionControler : Component
+public partial class PlayerActionControler : Component
 {
     public GameControler? gameC;
     public bool isEnemiesInVision;
@@ -24,6 +24,8 @@ public class PlayerActionControler : Component
     public bool preparandoAtaque;
 
     public override void Awake() => gameC = GameControler.buscar();
+
+    public override void Update() => actualizarInteraccion();
 
     /// <summary>Stops at once: no longer walking and no attack under way.</summary>
     public void stop()

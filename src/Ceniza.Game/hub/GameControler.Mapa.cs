@@ -122,10 +122,4 @@ public partial class GameControler
 
     /// <summary>How far from a place's tap box a new game's survivor wakes.</summary>
     public const float SEPARACION_INICIO = 2f;
-
-    /// <summary>Leaving the action scene: asked by the back key (a quick exit) and by the exits of the floor.</summary>
-    public void intentarExit(bool rapido)
-    {
-        Log.Info(rapido ? "quick exit asked" : "exit asked");
-    }
 }

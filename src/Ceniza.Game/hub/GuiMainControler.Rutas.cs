@@ -31,12 +31,13 @@ public partial class GuiMainControler
     }
 
     /// <summary>
-    /// The conversation an interaction object starts: "mina" for a mine, else the object's named
+    /// The conversation an interaction object starts: "mina" for a mine, "bolsa" for a loot bag, else the object's named
     /// conversation; null for none.
     /// </summary>
     public static string? claveConversacion(GameObject objeto)
     {
         if (objeto.GetComponent<MinaControler>() != null) return CONVERSACION_MINA;
+        if (objeto.GetComponent<Bolsa>() != null) return NombresConversacion.BOLSA;
         return objeto.GetComponent<Conversation>()?.conversacion;
     }
 

@@ -9,6 +9,8 @@ public class CamaraActionControler : Component
     public bool isFollowSelected = true;
     public GameObject? goSeguimiento;
     public Camera? camara;
+    /// <summary>The root "Tiles" of the current floor, whose walls and far tiles the camera hides.</summary>
+    public GameObject? tiles;
 
     public override void Awake() => camara ??= GetComponentInChildren<Camera>(true);
 

@@ -15,7 +15,7 @@ public static class EscenaGame
 {
     public const string NOMBRE = "Game";
 
-    /// <summary>Where the party waits while the world map is live: x 4500 to 4505 at z 5000.</summary>
+    /// <summary>Where the player's fighting figure waits while the world map is live (the others: <see cref="GameControler.APARCAMIENTOS"/>).</summary>
     public static Vector3 Aparcamiento(int i) => new(4500 + i, 0, 5000);
 
     static readonly Color Lona = new(0.45f, 0.40f, 0.28f);
@@ -55,21 +55,29 @@ public static class EscenaGame
         // Action scenes: generator, camera, party, entry and exit markers, camp interior.
         hub.generador = new GameObject("Generador").AddComponent<Generador>();
         ContenidoGenerador.Equipar(hub.generador);
-        var rigAccion = Camara<CamaraActionControler>("CameraDetalle", Aparcamiento(0) + new Vector3(-8, 14, -8), Aparcamiento(0), principal: false);
+        PlantillasAccion.Asignar(hub.generador);
+        var rigAccion = Camara<CamaraActionControler>("CameraDetalle", Aparcamiento(0) + new Vector3(-10, 14, -10), Aparcamiento(0), principal: false);
+        // The hub puts the action rig itself at (x - 10, 14, z - 10) of a marker: its camera sits at the rig.
+        var camaraAccion = rigAccion.GetComponentInChildren<Camera>(true)!;
+        var giro = camaraAccion.Transform.Rotation;
+        rigAccion.Transform.Position = camaraAccion.Transform.Position;
+        camaraAccion.Transform.LocalPosition = Vector3.Zero;
+        camaraAccion.Transform.Rotation = giro;
         hub.cameraDetalle = rigAccion.GetComponent<CamaraActionControler>();
-        hub.cameraDetalle!.camara = rigAccion.GetComponentInChildren<Camera>(true);
+        hub.cameraDetalle!.camara = camaraAccion;
 
         var jugador = new GameObject("Player") { Tag = GameControler.TAG_PLAYER, Layer = Layers.Player };
         jugador.Transform.Position = Aparcamiento(0);
         hub.pac = jugador.AddComponent<PlayerActionControler>();
+        Cuerpo(jugador, -1);
         hub.sac1 = Seguidor(0);
         hub.sac2 = Seguidor(1);
         hub.sac3 = Seguidor(2);
         var perro = new GameObject("Perro");
-        perro.Transform.Position = Aparcamiento(4);
+        perro.Transform.Position = GameControler.APARCAMIENTOS[3];
         hub.perro = perro.AddComponent<IAmiPerroControler>();
         var drone = new GameObject("Drone");
-        drone.Transform.Position = Aparcamiento(5);
+        drone.Transform.Position = GameControler.APARCAMIENTOS[4];
         hub.drone = drone.AddComponent<IAmiDroneControler>();
 
         hub.goEntrada = new GameObject("entrada");
@@ -84,12 +92,23 @@ public static class EscenaGame
         hub.plantillasMisiones = PlantillasMundo.Misiones();
     }
 
+    /// <summary>A party member's body: a capsule to be hit and tapped and the human figure dressed from the save game.</summary>
+    static void Cuerpo(GameObject personaje, int indiceSeguidor)
+    {
+        var capsula = personaje.AddComponent<Ceniza.Engine.Physics.CapsuleCollider>();
+        capsula.Radius = 0.4f;
+        capsula.Height = figura.FiguraHumana.ALTURA;
+        capsula.Center = new Vector3(0, figura.FiguraHumana.ALTURA / 2, 0);
+        figura.FiguraHumana.Construir(personaje.Transform, HumanoControler.CONTROLADOR.CONTROLABLE, indiceSeguidor: indiceSeguidor);
+    }
+
     static SeguidorActionControler Seguidor(int slot)
     {
         var go = new GameObject("Seguidor" + (slot + 1)) { Tag = GameControler.TAG_SEGUIDOR, Layer = Layers.Player };
-        go.Transform.Position = Aparcamiento(slot + 1);
+        go.Transform.Position = GameControler.APARCAMIENTOS[slot];
         var sac = go.AddComponent<SeguidorActionControler>();
         sac.miIndexSeguidor = slot;
+        Cuerpo(go, slot);
         return sac;
     }
 

@@ -166,6 +166,9 @@ public static class EscenaGui
             bu.GameObject.SetActive(false);
             p.botones[i] = bu;
         }
+        p.botones[(int)PanelInteraccionWoControler.TIPOBOTON.entrar]!.OnClick.AddListener(p.onClickEntrar);
+        p.botones[(int)PanelInteraccionWoControler.TIPOBOTON.salir]!.OnClick.AddListener(p.onClickSalir);
+        p.botones[(int)PanelInteraccionWoControler.TIPOBOTON.interactuar]!.OnClick.AddListener(p.onClickInteractuar);
         return p;
     }
 

@@ -46,11 +46,15 @@ public static class ModelosFauna
     }
 
     /// <summary>A few animals of a kind ("ciervos" … "arañas").</summary>
-    public static Mesh Animales(string especie)
+    public static Mesh Animales(string especie) => Animales(especie, especie is "osos" or "serpientes" ? 1 : 3);
+
+    /// <summary>One animal of a kind, standing at the origin and facing +z: an enemy of an action scene.</summary>
+    public static Mesh Animal(string especie) => Animales(especie, 1);
+
+    static Mesh Animales(string especie, int cuantos)
     {
         var m = new ConstructorMalla();
         var posiciones = new[] { (0f, 0f, 0f), (2.2f, 0.8f, 40f), (-1.8f, 1.6f, -30f) };
-        int cuantos = especie is "osos" or "serpientes" ? 1 : 3;
         for (int i = 0; i < cuantos; i++)
         {
             var (x, z, giro) = posiciones[i];

@@ -26,6 +26,50 @@ public class PanelInteraccionWoControler : PanelJuego
         for (int i = 0; i < botones.Length; i++) botones[i]?.GameObject.SetActive(i == (int)tipo);
     }
 
+    /// <summary>
+    /// The enter button: on the world map it enters the place shown; in an action scene it is the door
+    /// one floor deeper (past the last floor, the exit question).
+    /// </summary>
+    public void onClickEntrar()
+    {
+        var hub = gameC ??= GameControler.buscar();
+        if (hub is null) return;
+        hub.sounds?.guiSound(0);
+        if (hub.tipoEscenaActual == GameControler.TIPOESCENA.DETALLE)
+        {
+            ocultarPanel();
+            hub.cambiarPiso(true);
+            return;
+        }
+        if (data is null) return;
+        hub.actionData = data;
+        hub.entrarEscenaDetalle();
+    }
+
+    /// <summary>The back button of an action scene: the door one floor back (out of the first floor, the exit question).</summary>
+    public void onClickSalir()
+    {
+        var hub = gameC ??= GameControler.buscar();
+        if (hub is null || hub.tipoEscenaActual != GameControler.TIPOESCENA.DETALLE) return;
+        hub.sounds?.guiSound(0);
+        ocultarPanel();
+        hub.cambiarPiso(false);
+    }
+
+    /// <summary>
+    /// The use button of an action scene: a loot bag is emptied into the backpack (the hub's stand-in
+    /// for the inventory screen); anything else starts its conversation.
+    /// </summary>
+    public void onClickInteractuar()
+    {
+        var hub = gameC ??= GameControler.buscar();
+        if (hub is null || hub.tipoEscenaActual != GameControler.TIPOESCENA.DETALLE) return;
+        hub.sounds?.guiSound(0);
+        var bolsa = hub.pac?.goInteraccion?.GetComponent<Bolsa>();
+        if (bolsa != null) hub.tomarBolsa(bolsa);
+        else hub.gui?.iniciarConversacion();
+    }
+
     /// <summary>Hides the panel and its five buttons.</summary>
     public void ocultarPanel()
     {

@@ -143,13 +143,12 @@ public class GuardadoYSalidaTests
         j.Hub.pac!.walking = true;
         j.Host.PressBack();
         Assert.False(j.Hub.pac.walking);
-        Assert.False(j.Log("quick exit asked"));
+        Assert.Equal("otra pregunta", j.PreguntaEnPantalla()!.texto);
 
         j.Dialogo.cancelClick();
         j.Hub.pac.walking = true;
         j.Host.PressBack();
         Assert.False(j.Hub.pac.walking);
-        Assert.True(j.Log("quick exit asked"));
-        Assert.Null(j.PreguntaEnPantalla());
+        Assert.Equal(Dialog.dialogExitWorld, j.PreguntaEnPantalla()!.texto);
     }
 }

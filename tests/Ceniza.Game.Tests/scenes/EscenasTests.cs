@@ -17,6 +17,7 @@ public class EscenasTests
         TerrenoDemoScene.Register(escenas);
         VistaMapaDemo.Register(escenas);
         EscenaPruebaJugadorMundo.Register(escenas);
+        VistaAccion.Register(escenas);
         VistaFiguras.Register(escenas);
         VistaNocheLluvia.Register(escenas);
         VistaPiso.Register(escenas);

@@ -1,0 +1,204 @@
+using System.Numerics;
+using Assets.Scripts;
+using Assets.Scripts.Modelos;
+using Ceniza.Engine.Core;
+using Ceniza.Game.Tests.model;
+using static Ceniza.Game.Tests.hub.EscenaAccionPrueba;
+
+namespace Ceniza.Game.Tests.hub;
+
+[Collection(TextosCollection.Nombre)]
+public class EntrarAccionTests
+{
+    static DataActionScene Estatico(string id) => new() { tipoAccion = DataActionScene.TIPO_ACTION.GENERADOR_DEFINIDO, nombre = id };
+
+    [Fact]
+    public void AFixedPlaceIsBuiltFromItsSeedWithThePartyAtTheEntranceItsLootAndTheDueRats()
+    {
+        using var j = new JuegoEnMarcha();
+        var lugar = j.Mundo.estaticos.First(e => e.tipoTile == Generador.TIPOGENERACION.CASA);
+        lugar.colocarDropeos = true;
+        lugar.dropeos = Enumerable.Range(1, 4).Select(i => new Dropeo(ItemId(i), 2, 1f, true)).ToList();
+        j.Mundo.pasosParaEventoMundo = 0;
+        j.Mundo.eventoMundoNext = "ratas";
+        j.Host.RunUntil(() => !j.Cargando, 40);
+        j.EntrarDesdeMapa(Estatico(lugar.id));
+
+        Assert.True(j.Cargando);
+        Assert.Equal(GameControler.TIPOESCENA.DETALLE, j.Hub.tipoEscenaActual);
+        Assert.True(j.Hub.cameraDetalle!.camara!.Enabled);
+        Assert.False(j.Hub.cameraWorld!.camara!.Enabled);
+        var g = j.Hub.generador!;
+        Assert.Equal((lugar.semilla, lugar.n, lugar.m), (g.semilla, g.n, g.m));
+        Assert.Equal((GameControler.HABITACIONES_ESTATICO, GameControler.PUERTAS_ESTATICO), (g.ponerHabitaciones, g.ponerPuertas));
+        Assert.InRange(j.Hub.gosEnemigos.Count, 5, 9);
+        Assert.True(j.Mundo.pasosParaEventoMundo > 0);
+        Assert.NotNull(GameObject.Find(IAgeneralControler.NOMBRE_OBJETO));
+
+        var e = j.Hub.goEntrada!.Transform.Position;
+        Assert.Equal(new Vector3(e.X, 0.1f, e.Z), j.Hub.pac!.Transform.Position);
+        Assert.Equal(new Vector3(e.X - 10, 14, e.Z - 10), j.Hub.cameraDetalle.Transform.Position);
+        // No followers, no dog or drone skills: all of them wait at their parking spots.
+        Assert.Equal(GameControler.APARCAMIENTOS[0], j.Hub.sac1!.Transform.Position);
+        Assert.Equal(GameControler.APARCAMIENTOS[2], j.Hub.sac3!.Transform.Position);
+        Assert.Equal(GameControler.APARCAMIENTOS[4], j.Hub.drone!.Transform.Position);
+
+        j.Host.RunUntil(() => !j.Cargando, 40);
+        Assert.Equal(lugar.dropeos.Select(d => (d.idItem, d.cantidad)).OrderBy(x => x), Botin());
+    }
+
+    [Fact]
+    public void DownADoorAndBackGivesTheSameLayoutBagsAndArmedMines()
+    {
+        using var j = new JuegoEnMarcha();
+        var data = Generada(Casa(), Casa(bandidos: 1));
+        j.Entrar(data);
+        var g = j.Hub.generador!;
+        Assert.NotEqual(0, data.pisos[0].semilla);
+        Assert.False(data.pisos[0].colocarDropeo);
+        Assert.True(g.ponerSalida);
+        string trazado = Trazado(g);
+        var botin = Botin();
+        Assert.NotEmpty(botin);
+        Assert.Equal(2, j.Hub.gosEnemigos.Count);
+
+        var minas = new GameObject(GameControler.NOMBRE_MINAS);
+        var armada = GameObject.Instantiate(GameControler.PLANTILLA_MINA, new Vector3(3, 0, 4), Quaternion.Identity, minas.Transform)!.GetComponent<MinaControler>()!;
+        armada.isPropiedadPlayer = true;
+        armada.visible = false;
+        var desarmada = GameObject.Instantiate(GameControler.PLANTILLA_MINA, new Vector3(6, 0, 4), Quaternion.Identity, minas.Transform)!.GetComponent<MinaControler>()!;
+        desarmada.activo = false;
+
+        // A second tap on the door while the party is on its way changes nothing.
+        j.Hub.cambiarPiso(true);
+        j.Puerta(true);
+        Assert.Equal(1, j.Hub.pisoActual);
+        Assert.False(g.ponerSalida);
+        Assert.NotEqual(trazado, Trazado(g));
+        Assert.Empty(GameObject.FindObjectsOfType<MinaControler>());
+        Assert.Single(j.Hub.gosEnemigos);
+        var botinPiso1 = Botin();
+
+        j.Puerta(false);
+        Assert.Equal(0, j.Hub.pisoActual);
+        Assert.Equal(trazado, Trazado(g));
+        Assert.Equal(botin, Botin());
+        Assert.Equal(2, j.Hub.gosEnemigos.Count);
+        var repuesta = Assert.Single(GameObject.FindObjectsOfType<MinaControler>());
+        Assert.Equal((new Vector3(3, 0, 4), true, false), (repuesta.Transform.Position, repuesta.isPropiedadPlayer, repuesta.visible));
+        // The party came back up the stairs: it stands at the floor's exit.
+        var s = j.Hub.goSalida!.Transform.Position;
+        Assert.Equal(new Vector3(s.X, 0.1f, s.Z), j.Hub.pac!.Transform.Position);
+
+        // Floor 1 again: its bags are back, and no loot is placed twice.
+        j.Puerta(true);
+        Assert.Equal(botinPiso1, Botin());
+
+        // Past the last floor, and back out of the first, a door asks to leave.
+        j.Hub.cambiarPiso(true);
+        Assert.Equal(Dialog.dialogExitWorld, j.PreguntaEnPantalla()!.texto);
+
+        // Leaving takes every mine along, the hidden ones too.
+        j.Dialogo.noClick();
+        j.Puerta(false);
+        Assert.Single(GameObject.FindObjectsOfType<MinaControler>());
+        j.Salir();
+        Assert.Empty(GameObject.FindObjectsOfType<MinaControler>());
+    }
+
+    [Fact]
+    public void PresentFollowersTheDogAndTheDroneArriveBesideThePlayer()
+    {
+        using var j = new JuegoEnMarcha();
+        j.Player.seguidores[1] = new Seguidor();
+        j.Player.progresion.hL1ComandanteI.learned = true;
+        j.Entrar(Generada(Casa(bandidos: 0)));
+
+        var p = j.Hub.pac!.Transform.Position;
+        Assert.True(Vector3.Distance(p, j.Hub.sac2!.Transform.Position) <= 0.2f);
+        Assert.True(Vector3.Distance(p, j.Hub.perro!.Transform.Position) <= 0.2f);
+        Assert.Equal(GameControler.APARCAMIENTOS[0], j.Hub.sac1!.Transform.Position);
+        Assert.Equal(GameControler.APARCAMIENTOS[4], j.Hub.drone!.Transform.Position);
+    }
+
+    [Fact]
+    public void AFightAgainstAWorldGroupComesInOnTheAssaultLineAndIsSentAtTheParty()
+    {
+        using var j = new JuegoEnMarcha();
+        var data = Generada(Casa(bandidos: 3));
+        data.subtipoAccion = DataActionScene.SUB_TIPO_ACTION.AGENTE;
+        j.Entrar(data);
+        Assert.Equal(3, j.Hub.gosEnemigos.Count);
+        Assert.True(j.Hub.generador!.getIaGeneral().asaltando);
+
+        // With no groups, no assault order.
+        j.Salir();
+        var vacia = Generada(Casa(bandidos: 0));
+        vacia.subtipoAccion = DataActionScene.SUB_TIPO_ACTION.AGENTE;
+        j.Entrar(vacia);
+        Assert.False(j.Hub.generador.getIaGeneral().asaltando);
+    }
+
+    [Theory]
+    [InlineData(DataActionScene.TIPO_ACTION.ALEATORIO, "")]
+    [InlineData(DataActionScene.TIPO_ACTION.GENERADOR_DEFINIDO, "no-existe")]
+    [InlineData(DataActionScene.TIPO_ACTION.ESCENA_DEFINIDA, "no-existe")]
+    public void AnEmptyNameOrAnUnknownPlaceBuildsNothingAndStillPlacesTheParty(DataActionScene.TIPO_ACTION tipo, string nombre)
+    {
+        using var j = new JuegoEnMarcha();
+        j.Hub.goEntrada!.Transform.Position = new Vector3(700, 0, 700);
+        j.Entrar(new DataActionScene { tipoAccion = tipo, nombre = nombre, pisos = { Casa() } });
+        Assert.Equal(GameControler.TIPOESCENA.DETALLE, j.Hub.tipoEscenaActual);
+        Assert.Null(GameObject.Find(GameControler.NOMBRE_TILES));
+        Assert.Empty(j.Hub.gosEnemigos);
+        Assert.Equal(new Vector3(700, 0.1f, 700), j.Hub.pac!.Transform.Position);
+        if (tipo == DataActionScene.TIPO_ACTION.GENERADOR_DEFINIDO)
+            Assert.True(j.Log("EL estatico no ha sido encontrado en la lista de estaticos del mundo, id: no-existe"));
+    }
+
+    [Fact]
+    public void TheCampInteriorOpensAtItsMarkers()
+    {
+        using var j = new JuegoEnMarcha();
+        j.Entrar(new DataActionScene { tipoAccion = DataActionScene.TIPO_ACTION.ESCENA_DEFINIDA, nombre = "base" });
+        Assert.True(j.Hub.baseDetalle!.GameObject.ActiveSelf);
+        Assert.Equal(new Vector3(5101, 0.1f, 5113), j.Hub.pac!.Transform.Position);
+        j.Salir();
+        Assert.False(j.Hub.baseDetalle.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void ThePanelEntersAPlaceTheExitMarkerLeadsOutAndThePlaceCanBeEnteredAgain()
+    {
+        using var j = new JuegoEnMarcha();
+        j.Host.RunUntil(() => !j.Cargando, 40);
+        var panel = j.Gui.pcInteraccion!;
+        var entrar = panel.botones[(int)PanelInteraccionWoControler.TIPOBOTON.entrar]!;
+        var data = Generada(Casa(bandidos: 0));
+        StaticWorldObjectControler? lugar = null;
+        for (int visita = 0; visita < 2; visita++)
+        {
+            if (lugar is null) lugar = j.EntrarDesdeMapa(data);
+            else
+            {
+                j.Hub.pwc!.goSelected = lugar.GameObject;
+                j.Host.RunUntil(() => entrar.GameObject.ActiveInHierarchy, 40);
+                j.Host.Tap(entrar);
+            }
+            j.Host.RunUntil(() => !j.Cargando, 40);
+            Assert.Equal(GameControler.TIPOESCENA.DETALLE, j.Hub.tipoEscenaActual);
+
+            // The player walks up to the floor's exit: the panel offers the door, which has no floor beyond.
+            j.Hub.goSalida!.Transform.Position = j.Hub.goEntrada!.Transform.Position + new Vector3(20, 0, 0);
+            j.Hub.pac!.Transform.Position = j.Hub.goSalida.Transform.Position + new Vector3(0.5f, 0.1f, 0);
+            j.Host.Frame();
+            Assert.Same(j.Hub.goSalida, j.Hub.pac.goInteraccion);
+            Assert.True(panel.GameObject.ActiveSelf && entrar.GameObject.ActiveSelf);
+            j.Host.Tap(entrar);
+            Assert.Equal(Dialog.dialogExitWorld, j.PreguntaEnPantalla()!.texto);
+            j.Host.Tap(j.Dialogo.buYes!);
+            j.Host.RunUntil(() => j.Hub.tipoEscenaActual == GameControler.TIPOESCENA.MUNDO, 40);
+            Assert.True(j.Hub.cameraWorld!.camara!.Enabled);
+        }
+    }
+}
