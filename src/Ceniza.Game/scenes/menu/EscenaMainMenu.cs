@@ -96,7 +96,9 @@ public static class EscenaMainMenu
         PanelPrincipal(raiz, mm);
         mm.panelNuevo = PanelesMenu.Nuevo(raiz, preview, mm).GameObject;
         mm.panelPersonaje = PanelesMenu.Partida(raiz).GameObject;
-        mm.panelOpciones = PanelesMenu.Opciones(raiz).GameObject;
+        var opciones = PanelesMenu.Opciones(raiz);
+        mm.panelOpciones = opciones.GameObject;
+        PanelCuenta.Crear(raiz, opciones);
         mm.panelCarga = Carga(raiz, mm);
         mm.panelDialog = EscenaGui.Dialogo(raiz).GameObject;
     }
