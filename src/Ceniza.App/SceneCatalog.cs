@@ -44,5 +44,6 @@ static class SceneCatalog
         VistaFiguras.Register(scenes);
         VistaNocheLluvia.Register(scenes);
         VistaPiso.Register(scenes);
+        VistaCuenta.Register(scenes);
     }
 }

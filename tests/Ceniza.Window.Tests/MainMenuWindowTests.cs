@@ -32,3 +32,25 @@ public class MainMenuWindowTests
         Assert.Equal(0, img.CountInRegion(900, 224, 1250, 248, Titulo));
     }
 }
+
+/// <summary>The account panel in a window, signed in to the local game service.</summary>
+public class CuentaWindowTests
+{
+    static bool Verde((byte R, byte G, byte B) p) => Math.Abs(p.R - 77) < 14 && Math.Abs(p.G - 115) < 14 && Math.Abs(p.B - 89) < 14;
+    static bool Rojo((byte R, byte G, byte B) p) => p.R > 180 && p.G < 100 && p.B < 90;
+    static bool Claro((byte R, byte G, byte B) p) => p.R > 180 && p.G > 180 && p.B > 170;
+
+    [Fact]
+    public void TheAccountPanelShowsTheAvatarTheToggleAndTheLog()
+    {
+        using var run = new GameWindowRun("VistaCuenta", 120);
+        var img = run.Image;
+        Assert.True(img.CountInRegion(292, 132, 360, 200, Verde) > 2500, "no avatar");
+        Assert.True(img.CountInRegion(770, 140, 980, 175, Rojo) > 300, "no red LOG OUT");
+        Assert.True(img.CountInRegion(376, 138, 600, 164, Claro) > 300, "no account name");
+        // Three log lines, nothing under them.
+        foreach (var y in new[] { 346, 368, 390 })
+            Assert.True(img.CountInRegion(292, y, 500, y + 18, Claro) > 60, $"no log line at {y}");
+        Assert.Equal(0, img.CountInRegion(292, 420, 980, 550, Claro));
+    }
+}
