@@ -151,7 +151,7 @@ public class GPGsControlerPanel : Component
     public void actualizarProgresoLogro(string GPGsId, double percent)
     {
         if (!Servicios.IsAuthenticated) return;
-        Servicios.ReportProgress(GPGsId, percent, _ => informe("Progreso Logro actualizado: " + GPGsId + " % " + percent));
+        Servicios.ReportProgress(GPGsId, percent, _ => informe("Progreso Logro actualizado: " + GPGsId + " % " + percent.ToString(System.Globalization.CultureInfo.InvariantCulture)));
     }
 
     void informe(string linea)

@@ -160,4 +160,32 @@ public class GPGsControlerPanelTests
         Assert.StartsWith(T("gpgsError"), Lineas(p)[^1]);
         Assert.False(File.Exists(Path.Combine(m.Datos, GameServices.Folder, "cloud-slot.bin")));
     }
+
+    [Fact]
+    public void ScoresAndProgressGoToThePanelWhileItIsOpenElseToTheEngineLog()
+    {
+        using var m = new MenuEnMarcha();
+        var p = Abrir(m);
+        m.Host.RunFor(0.5);
+        m.Partida.player.progresion.evKill.count = 42;
+        m.Partida.mundo.gameTime.time = 3 * 86400 + 86399; // three whole days
+        p.reportLeaderBoards();
+        p.actualizarProgresoLogro(GPGSIds.achievement_1kill, 100);
+        m.Host.Frame();
+        Assert.Equal(new[]
+        {
+            "LeaderBoard total kills update success: True", "LeaderBoard max time alive: True",
+            "Progreso Logro actualizado: " + GPGSIds.achievement_1kill + " % 100",
+        }, Lineas(p).TakeLast(3));
+        var servicios = GameServices.For(m.Host.Runtime);
+        Assert.Equal(42, servicios.GetBestScore(GPGSIds.leaderboard_total_kills));
+        Assert.Equal(3, servicios.GetBestScore(GPGSIds.leaderboard_days_survived));
+        Assert.True(servicios.IsUnlocked(GPGSIds.achievement_1kill));
+
+        Pulsar(m, p, "buVolver");
+        p.reportLeaderBoards();
+        m.Host.Frame();
+        Assert.True(m.Log("GPGs: LeaderBoard total kills update success: True"));
+        Assert.Equal("", p.txtLogGPGs!.Content);
+    }
 }
