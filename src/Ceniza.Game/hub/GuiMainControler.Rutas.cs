@@ -31,13 +31,16 @@ public partial class GuiMainControler
     }
 
     /// <summary>
-    /// The conversation an interaction object starts: "mina" for a mine, "bolsa" for a loot bag, else the object's named
-    /// conversation; null for none.
+    /// The conversation an interaction object starts, first match wins: an AI character's own conversation, "bolsa"
+    /// for a loot bag, "mina" for a mine, else the object's named conversation; null for none (an AI character
+    /// with no conversation of its own starts none).
     /// </summary>
     public static string? claveConversacion(GameObject objeto)
     {
-        if (objeto.GetComponent<MinaControler>() != null) return CONVERSACION_MINA;
+        var ia = objeto.GetComponent<IAcontroler>();
+        if (ia != null) return string.IsNullOrEmpty(ia.conversacion) ? null : ia.conversacion;
         if (objeto.GetComponent<Bolsa>() != null) return NombresConversacion.BOLSA;
+        if (objeto.GetComponent<MinaControler>() != null) return CONVERSACION_MINA;
         return objeto.GetComponent<Conversation>()?.conversacion;
     }
 

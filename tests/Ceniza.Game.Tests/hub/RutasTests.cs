@@ -249,6 +249,30 @@ public class RutasTests : IDisposable
         Assert.Null(GuiMainControler.claveConversacion(new GameObject("nada")));
     }
 
+    [Theory]
+    // what the object carries, in the order the key is looked for; the key it starts
+    [InlineData("ia:prisionero bolsa mina conversacion:otra", "prisionero")]
+    [InlineData("ia: conversacion:otra", null)]
+    [InlineData("bolsa mina conversacion:otra", "bolsa")]
+    [InlineData("mina conversacion:otra", GuiMainControler.CONVERSACION_MINA)]
+    [InlineData("conversacion:otra", "otra")]
+    public void TheConversationKeyIsTheFirstMatchOfCharacterBagMineAndNamedConversation(string lleva, string? clave)
+    {
+        var objeto = new GameObject("objeto");
+        foreach (var parte in lleva.Split(' '))
+        {
+            var (tipo, valor) = parte.IndexOf(':') is var i and >= 0 ? (parte[..i], parte[(i + 1)..]) : (parte, "");
+            switch (tipo)
+            {
+                case "ia": objeto.AddComponent<IAcontroler>().conversacion = valor; break;
+                case "bolsa": objeto.AddComponent<Bolsa>(); break;
+                case "mina": objeto.AddComponent<MinaControler>(); break;
+                case "conversacion": objeto.AddComponent<Conversation>().conversacion = valor; break;
+            }
+        }
+        Assert.Equal(clave, GuiMainControler.claveConversacion(objeto));
+    }
+
     [Fact]
     public void ANamedConversationOpensTheViewOnItsFirstState()
     {
