@@ -44,6 +44,7 @@ static class SceneCatalog
         VistaFiguras.Register(scenes);
         VistaNocheLluvia.Register(scenes);
         VistaPiso.Register(scenes);
+        VistasMenu.Register(scenes);
         VistaCuenta.Register(scenes);
     }
 }

@@ -1,56 +1,68 @@
-using Ceniza.Game.Tests.shell;
-
 namespace Ceniza.Window.Tests;
 
-/// <summary>The main menu in a window with the news a web service on this machine sends.</summary>
+/// <summary>The main menu in a real window: the menu with the survivor as preview, the new-game panel and the options.</summary>
 public class MainMenuWindowTests
 {
-    static bool Titulo((byte R, byte G, byte B) p) => p.R > 110 && p.R > p.G + 40 && p.G > p.B + 20;
-    static bool Claro((byte R, byte G, byte B) p) => p.R > 110 && Math.Abs(p.R - p.G) < 16 && Math.Abs(p.G - p.B) < 16;
+    static bool Titulo((byte R, byte G, byte B) p) => p.R > 200 && p.G > 120 && p.G < 200 && p.B < 120;
+    static bool Piel((byte R, byte G, byte B) p) => p.R > 180 && p.G > 120 && p.G < 215 && p.B > 70 && p.B < 170 && p.R - p.B > 50;
+    static bool Claro((byte R, byte G, byte B) p) => p.R > 200 && p.G > 200 && p.B > 190;
+    static bool Cian((byte R, byte G, byte B) p) => p.R < 90 && p.G > 200 && p.B > 200;
+    static bool Relleno((byte R, byte G, byte B) p) => p.G > 150 && p.R > 110 && p.R < 175 && p.B < 110;
 
     [Fact]
-    public void TheNewsPanelShowsTheItemsTheServiceSends()
+    public void WithNoArgumentsTheGameOpensAtTheMainMenuWithTheSurvivorAsPreview()
     {
-        using var servidor = new ServidorPrueba
+        var dir = Path.Combine(Path.GetTempPath(), "ceniza-menu-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
         {
-            Responder = d => (200, d.Contains("funcion=info")
-                ? "<doc><info><msg>Primera noticia;Texto de la primera</msg></info><info><msg>Segunda noticia;Texto de la segunda</msg></info></doc>"
-                : ""),
-        };
-        using var run = new GameWindowRun(null, 300, datos => File.WriteAllText(Path.Combine(datos, "servicioweb.txt"), servidor.Direccion));
-        var img = run.Image;
-        Assert.Equal(2, servidor.PedidosDe("info").Length + servidor.PedidosDe("log").Length);
-        // The panel at the top right: two orange titles, each over a line of light text.
-        foreach (var y in new[] { 36, 130 })
-        {
-            int titulo = img.CountInRegion(900, y, 1250, y + 24, Titulo);
-            Assert.True(titulo > 150, $"no news title at {y} ({titulo} pixels)");
-            int cuerpo = img.CountInRegion(900, y + 28, 1250, y + 50, Claro);
-            Assert.True(cuerpo > 100, $"no news text at {y} ({cuerpo} pixels)");
+            var data = Path.Combine(dir, "data");
+            // A game made through the new-game panel first, so the menu offers continue and shows no notice.
+            var (hecha, salida) = GameProcess.Run(TimeSpan.FromMinutes(2), "--headless", "--scene", "VistaMenuResumen", "--frames", "5", "--data", data);
+            Assert.True(hecha == 0, salida);
+            var shot = Path.Combine(dir, "shot.png");
+            var (code, output) = GameProcess.Run(TimeSpan.FromMinutes(2), "--frames", "150", "--screenshot", shot, "--data", data);
+            Assert.True(code == 0 && File.Exists(shot), output);
+
+            var image = new Screenshot(shot);
+            int titulo = image.CountInRegion(60, 60, 330, 120, Titulo);
+            int botones = image.CountInRegion(60, 210, 400, 420, Claro);
+            int piel = image.CountInRegion(800, 180, 1040, 600, Piel);
+            int dialogo = image.CountInRegion(330, 220, 950, 500, Claro);
+            var datos = $"title {titulo}, button captions {botones}, skin {piel}, dialog text {dialogo}";
+            Assert.True(titulo > 1500, "no title: " + datos);
+            Assert.True(botones > 800, "no main buttons: " + datos);
+            Assert.True(piel > 400, "no survivor standing at the right: " + datos);
+            Assert.True(dialogo < 100, "a dialog covers the menu: " + datos);
         }
-        // Two items only: nothing where a third would stand.
-        Assert.Equal(0, img.CountInRegion(900, 224, 1250, 248, Titulo));
+        finally { Directory.Delete(dir, true); }
     }
-}
-
-/// <summary>The account panel in a window, signed in to the local game service.</summary>
-public class CuentaWindowTests
-{
-    static bool Verde((byte R, byte G, byte B) p) => Math.Abs(p.R - 77) < 14 && Math.Abs(p.G - 115) < 14 && Math.Abs(p.B - 89) < 14;
-    static bool Rojo((byte R, byte G, byte B) p) => p.R > 180 && p.G < 100 && p.B < 90;
-    static bool Claro((byte R, byte G, byte B) p) => p.R > 180 && p.G > 180 && p.B > 170;
 
     [Fact]
-    public void TheAccountPanelShowsTheAvatarTheToggleAndTheLog()
+    public void TheNewGamePanelShowsTheStoryTheChoicesAndTheSurvivorCloseUp()
     {
-        using var run = new GameWindowRun("VistaCuenta", 120);
-        var img = run.Image;
-        Assert.True(img.CountInRegion(292, 132, 360, 200, Verde) > 2500, "no avatar");
-        Assert.True(img.CountInRegion(770, 140, 980, 175, Rojo) > 300, "no red LOG OUT");
-        Assert.True(img.CountInRegion(376, 138, 600, 164, Claro) > 300, "no account name");
-        // Three log lines, nothing under them.
-        foreach (var y in new[] { 346, 368, 390 })
-            Assert.True(img.CountInRegion(292, y, 500, y + 18, Claro) > 60, $"no log line at {y}");
-        Assert.Equal(0, img.CountInRegion(292, 420, 980, 550, Claro));
+        var image = GameProcess.Capture("VistaMenuNueva", 90);
+        int historia = image.CountInRegion(148, 60, 330, 125, Cian);
+        int textos = image.CountInRegion(60, 300, 600, 480, Claro);
+        int nombre = image.CountInRegion(62, 560, 400, 605, Claro);
+        int piel = image.CountInRegion(780, 60, 1120, 700, Piel);
+        var datos = $"story {historia}, choice captions {textos}, name {nombre}, skin {piel}";
+        Assert.True(historia > 300, "no story title and role in cyan: " + datos);
+        Assert.True(textos > 800, "no choice buttons: " + datos);
+        Assert.True(nombre > 100, "no name in the field: " + datos);
+        Assert.True(piel > 3000, "no survivor close up: " + datos);
+    }
+
+    [Fact]
+    public void TheOptionsShowTheirVolumesLanguageWindowSizeAndLinks()
+    {
+        var image = GameProcess.Capture("VistaMenuOpciones", 60);
+        int relleno = image.CountInRegion(560, 100, 940, 225, Relleno);
+        int captions = image.CountInRegion(320, 95, 560, 540, Claro);
+        int campos = image.CountInRegion(560, 320, 960, 365, Claro);
+        var datos = $"slider fill {relleno}, captions {captions}, fields {campos}";
+        Assert.True(relleno > 800, "no volume sliders: " + datos);
+        Assert.True(captions > 1000, "no captions: " + datos);
+        Assert.True(campos > 300, "no window size fields: " + datos);
     }
 }

@@ -44,7 +44,7 @@ public class MmPanelNuevoControler : Component
         humanC = modeloPlayer?.GetComponentInChildren<HumanoControler>(true);
         mm = GameObject.Find(MainMenuControler.NOMBRE_OBJETO)?.GetComponent<MainMenuControler>();
         partida = GameObject.Find(Partida.NOMBRE_OBJETO)?.GetComponent<Partida>();
-        var placeholder = ifName?.GetComponentInChildren<Text>(true);
+        var placeholder = ifName?.Placeholder as Text ?? ifName?.GetComponentInChildren<Text>(true);
         if (placeholder != null) placeholder.Content = Locations.getValue("txtPlaceHolderPlayerName");
         traducirTextos();
     }

@@ -181,7 +181,7 @@ public static class PanelesMenu
         Ui.Text(t, "x", "×", 24, TextAnchor.MiddleCenter).At(ArribaIzquierda, new Vector2(392, 266), new Vector2(26, 32));
         o.ifResolucionH = Ui.InputField(t, "ifResolucionH", "720", ContentType.IntegerNumber).At(ArribaIzquierda, new Vector2(420, 260), new Vector2(120, 44));
         o.tgPantallaCompleta = Ui.Toggle(t, "tgPantallaCompleta", "").At(ArribaIzquierda, new Vector2(270, 316), new Vector2(260, 36));
-        o.captions[11] = o.tgPantallaCompleta.GetComponentInChildren<Text>();
+        o.captions[11] = o.tgPantallaCompleta.GetComponentInChildren<Text>(true);
         var fijar = Ui.Button(t, "buSetResolution", "", 20).At(ArribaIzquierda, new Vector2(552, 260), new Vector2(120, 44));
         o.captions[7] = fijar.Caption;
         fijar.OnClick.AddListener(o.onCLickSetResolution);
