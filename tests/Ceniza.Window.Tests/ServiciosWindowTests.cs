@@ -17,7 +17,7 @@ public class NoticiasWindowTests
                 ? "<doc><info><msg>Primera noticia;Texto de la primera</msg></info><info><msg>Segunda noticia;Texto de la segunda</msg></info></doc>"
                 : ""),
         };
-        using var run = new GameWindowRun(null, 300, datos => File.WriteAllText(Path.Combine(datos, "servicioweb.txt"), servidor.Direccion));
+        using var run = new GameWindowRun(null, 180, datos => File.WriteAllText(Path.Combine(datos, "servicioweb.txt"), servidor.Direccion));
         var img = run.Image;
         Assert.Equal(2, servidor.PedidosDe("info").Length + servidor.PedidosDe("log").Length);
         // The panel at the top right: two orange titles, each over a line of light text.
