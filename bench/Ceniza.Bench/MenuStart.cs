@@ -16,19 +16,11 @@ sealed class MenuStart : IBenchmark
 
     public void Run(TextWriter output)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            output.WriteLine("skipped: no DISPLAY (run under xvfb-run)");
-            return;
-        }
-        var datos = Path.Combine(Path.GetTempPath(), "ceniza-bench-menu-" + Guid.NewGuid().ToString("N"));
+        if (!WindowRun.HasDisplay(output)) return;
+        var inicio = Process.GetCurrentProcess().StartTime.ToUniversalTime();
+        var runtime = WindowRun.NewRuntime();
         try
         {
-            var inicio = Process.GetCurrentProcess().StartTime.ToUniversalTime();
-
-            var runtime = new Runtime(datos);
-            Runtime.Current = runtime;
-            runtime.Log.WriteToConsole = false;
             RegistroEscenas.RegistrarTodas(runtime.Scenes);
             var reloj = Stopwatch.StartNew();
             runtime.Scenes.LoadScene(RegistroEscenas.ESCENA_INICIAL);
@@ -70,6 +62,6 @@ sealed class MenuStart : IBenchmark
                 ? $"continue to the first drawn frame of the map: {b.TotalMilliseconds:F0} ms ({framesMapa} frames)"
                 : "the map never showed");
         }
-        finally { if (Directory.Exists(datos)) Directory.Delete(datos, true); }
+        finally { if (Directory.Exists(runtime.Data.Root)) Directory.Delete(runtime.Data.Root, true); }
     }
 }

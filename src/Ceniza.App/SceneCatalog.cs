@@ -45,6 +45,8 @@ static class SceneCatalog
         VistaNocheLluvia.Register(scenes);
         VistaPiso.Register(scenes);
         VistasMenu.Register(scenes);
+        Ceniza.Game.vistas.VistaCombate.Register(scenes);
+        EscenaPruebaCombate.Register(scenes);
         VistaCuenta.Register(scenes);
     }
 }
