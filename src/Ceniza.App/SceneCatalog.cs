@@ -50,5 +50,6 @@ static class SceneCatalog
         EscenaPruebaCombate.Register(scenes);
         VistaEscenaDefinida.Register(scenes);
         VistaPanelesMundo.Register(scenes);
+        VistaCuenta.Register(scenes);
     }
 }
