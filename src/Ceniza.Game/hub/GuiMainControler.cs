@@ -178,7 +178,7 @@ public partial class GuiMainControler : Component
         servicios.ReportScore(partida.player.progresion.evKill.count, GPGSIds.leaderboard_total_kills,
             _ => Log.Info("->LeaderBoard kills update!"));
         long dias = (long)Math.Truncate(partida.mundo.gameTime.getTimeSpan().TotalDays);
-        servicios.ReportScore(dias, GPGSIds.leaderboard_days_survived,
+        servicios.ReportScore(dias, GPGSIds.leaderboard_max_time_alive,
             _ => Log.Info("->LeaderBoard time alive update!"));
     }
 }

@@ -62,7 +62,7 @@ public class GPGsControlerPanel : Component
         click();
     }
 
-    public void iniciarGPGS() => Servicios.Configure(enableCloudSaves: true, GPGSIds.leaderboard_total_kills, GPGSIds.leaderboard_days_survived);
+    public void iniciarGPGS() => Servicios.Configure(enableCloudSaves: true, GPGSIds.leaderboard_total_kills, GPGSIds.leaderboard_max_time_alive);
 
     public void singIn()
     {
@@ -144,7 +144,7 @@ public class GPGsControlerPanel : Component
         if (!Servicios.IsAuthenticated || partida == null) return;
         Servicios.ReportScore(partida.player.progresion.evKill.count, GPGSIds.leaderboard_total_kills,
             ok => informe("LeaderBoard total kills update success: " + (ok ? "True" : "False")));
-        Servicios.ReportScore((long)partida.mundo.gameTime.getTimeSpan().TotalDays, GPGSIds.leaderboard_days_survived,
+        Servicios.ReportScore((long)partida.mundo.gameTime.getTimeSpan().TotalDays, GPGSIds.leaderboard_max_time_alive,
             ok => informe("LeaderBoard max time alive: " + (ok ? "True" : "False")));
     }
 

@@ -35,7 +35,7 @@ public class inicial : Component
     public void gpgsInitAndSingIn()
     {
         var servicios = GameServices.For(Runtime.Current);
-        servicios.Configure(enableCloudSaves: true, GPGSIds.leaderboard_total_kills, GPGSIds.leaderboard_days_survived);
+        servicios.Configure(enableCloudSaves: true, GPGSIds.leaderboard_total_kills, GPGSIds.leaderboard_max_time_alive);
         if (servicios.IsAuthenticated) return;
         signInGPGSCallback(false);
     }

@@ -72,7 +72,7 @@ public class LogrosTests : IDisposable
         escena.Gui.reportLeaderBoards();
         escena.Host.Frame();
         Assert.Equal(17, escena.Servicios.GetBestScore(GPGSIds.leaderboard_total_kills));
-        Assert.Equal(dias, escena.Servicios.GetBestScore(GPGSIds.leaderboard_days_survived));
+        Assert.Equal(dias, escena.Servicios.GetBestScore(GPGSIds.leaderboard_max_time_alive));
         Assert.True(escena.Host.Runtime.Log.Contains("->LeaderBoard kills update!"));
         Assert.True(escena.Host.Runtime.Log.Contains("->LeaderBoard time alive update!"));
     }
@@ -83,7 +83,7 @@ public class LogrosTests : IDisposable
         escena.Gui.reportLeaderBoards();
         escena.Host.Frame();
         Assert.Null(escena.Servicios.GetBestScore(GPGSIds.leaderboard_total_kills));
-        Assert.Null(escena.Servicios.GetBestScore(GPGSIds.leaderboard_days_survived));
+        Assert.Null(escena.Servicios.GetBestScore(GPGSIds.leaderboard_max_time_alive));
         Assert.False(escena.Host.Runtime.Log.Contains("->LeaderBoard"));
     }
 }

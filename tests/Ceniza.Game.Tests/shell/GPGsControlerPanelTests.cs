@@ -179,7 +179,7 @@ public class GPGsControlerPanelTests
         }, Lineas(p).TakeLast(3));
         var servicios = GameServices.For(m.Host.Runtime);
         Assert.Equal(42, servicios.GetBestScore(GPGSIds.leaderboard_total_kills));
-        Assert.Equal(3, servicios.GetBestScore(GPGSIds.leaderboard_days_survived));
+        Assert.Equal(3, servicios.GetBestScore(GPGSIds.leaderboard_max_time_alive));
         Assert.True(servicios.IsUnlocked(GPGSIds.achievement_1kill));
 
         Pulsar(m, p, "buVolver");

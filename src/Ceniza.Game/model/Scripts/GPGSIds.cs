@@ -36,5 +36,5 @@ public static class GPGSIds
     public const string achievement_no_fear = "ceniza_ach_no_fear";
 
     public const string leaderboard_total_kills = "ceniza_lb_total_kills";
-    public const string leaderboard_days_survived = "ceniza_lb_days_survived";
+    public const string leaderboard_max_time_alive = "ceniza_lb_days_survived";
 }
