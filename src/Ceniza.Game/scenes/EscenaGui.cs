@@ -217,8 +217,16 @@ public static class EscenaGui
 
     static panelConversacionControler PanelConversacion(Transform raiz)
     {
-        var p = Panel<panelConversacionControler>(raiz, "pcConversacion", "guiTituloConversacion", Abajo, new Vector2(0, -16), new Vector2(980, 260), cerrar: true);
-        p.txtTexto = Ui.Text(p.Transform, "txtTexto", "", 22).At(ArribaIzquierda, new Vector2(24, 60), new Vector2(930, 180));
+        // The text on the left, the answers in a scroll view on the right; the answers' template lies hidden in the panel.
+        var p = Panel<panelConversacionControler>(raiz, "pcConversacion", "guiTituloConversacion", Abajo, new Vector2(0, -16), new Vector2(1100, 300), cerrar: true);
+        p.lblTexto = Ui.Text(p.Transform, "lblTexto", "", 22).At(ArribaIzquierda, new Vector2(24, 64), new Vector2(560, 220));
+        p.svRespuestas = Ui.ScrollView(p.Transform, "svRespuestas", out var contenido, 6).At(ArribaIzquierda, new Vector2(604, 64), new Vector2(476, 220));
+        p.panelRespuestas = contenido.Transform;
+        var plantilla = Ui.Button(p.Transform, "plantillaRespuesta", "", 20);
+        plantilla.Rect().SizeDelta = new Vector2(456, 44);
+        plantilla.GameObject.AddComponent<LayoutElement>().PreferredHeight = 44;
+        plantilla.GameObject.SetActive(false);
+        p.plantillaRespuesta = plantilla.GameObject;
         return p;
     }
 

@@ -281,7 +281,7 @@ public class RutasTests : IDisposable
         var vista = escena.Gui.pcConversacion!;
         Assert.True(vista.GameObject.ActiveSelf);
         Assert.True(escena.Gui.isPlayerInGUI());
-        Assert.StartsWith("Una bolsa tirada en el suelo", vista.txtTexto!.Content);
+        Assert.StartsWith("Una bolsa tirada en el suelo", vista.lblTexto!.Content);
     }
 
     [Fact]
