@@ -232,13 +232,47 @@ public static class EscenaGui
 
     static GuiPanelSeleccionGrupo PanelSeleccion(Transform raiz)
     {
-        var p = Panel<GuiPanelSeleccionGrupo>(raiz, "pcSeleccionGrupo", "guiTituloSeleccionGrupo", Centro, Vector2.Zero, new Vector2(900, 560), cerrar: true);
+        // The party's three cards on top, the camp's list under them; closing writes the list back.
+        var p = Panel<GuiPanelSeleccionGrupo>(raiz, "pcSeleccionGrupo", "guiTituloSeleccionGrupo", Centro, Vector2.Zero, new Vector2(900, 560));
+        BotonLocalizado(p.Transform, "buCerrar", "guiBuCerrar", 20).At(ArribaDerecha, new Vector2(-12, 12), new Vector2(120, 38)).OnClick.AddListener(p.onClickSalir);
+        p.txtGrupoActual = Ui.Text(p.Transform, "txtGrupoActual", "", 22).At(ArribaIzquierda, new Vector2(40, 60), new Vector2(400, 28));
+        var tarjetas = new SeguidorSlotControler[3];
         for (int i = 0; i < 3; i++)
         {
-            var slot = Ui.Image(p.Transform, "slot" + i, Sprites.Button, UiTheme.FieldColor).At(ArribaIzquierda, new Vector2(40 + i * 280, 80), new Vector2(260, 120));
-            p.txtSlots[i] = Ui.Text(slot.Transform, "txtNombre", "—", 22, TextAnchor.MiddleCenter).Stretched(8);
+            tarjetas[i] = TarjetaSeguidor(p.Transform, "ssc" + (i + 1));
+            tarjetas[i].Rect().Place(ArribaIzquierda, new Vector2(40 + i * 280, 94), new Vector2(260, 110));
         }
+        (p.ssc1, p.ssc2, p.ssc3) = (tarjetas[0], tarjetas[1], tarjetas[2]);
+        p.txtAvailableList = Ui.Text(p.Transform, "txtAvailableList", "", 22).At(ArribaIzquierda, new Vector2(40, 220), new Vector2(400, 28));
+        var grid = Ui.Grid(p.Transform, "listaSeguidores", new Vector2(260, 110), 3, new Vector2(20, 12));
+        grid.Rect().Place(ArribaIzquierda, new Vector2(40, 254), new Vector2(820, 290));
+        p.listaSeguidoresRef = grid.Transform;
+        p.plantillaTarjeta = padre => TarjetaSeguidor(padre, "tarjetaSeguidor");
         return p;
+    }
+
+    /// <summary>A follower's card: name, level in its ring, attribute ring, wound marker and afflictions; a tap is a button's.</summary>
+    static SeguidorSlotControler TarjetaSeguidor(Transform parent, string nombre)
+    {
+        var fondo = Ui.Image(parent, nombre, Sprites.Button, UiTheme.FieldColor);
+        fondo.Rect().SizeDelta = new Vector2(260, 110);
+        Ui.AddButton(fondo.GameObject);
+        var c = fondo.GameObject.AddComponent<SeguidorSlotControler>();
+        c.txtNombre = Ui.Text(fondo.Transform, "txtNombre", "", 22).At(ArribaIzquierda, new Vector2(12, 8), new Vector2(236, 28));
+        c.txtNombre.RaycastTarget = false;
+        var colores = new[] { new Color(0.80f, 0.35f, 0.25f), new Color(0.30f, 0.55f, 0.85f), new Color(0.90f, 0.75f, 0.30f), UiTheme.TrackColor };
+        c.roscaNivel = RoscaInfoWar.Crear(fondo.Transform, "roscaNivel", new[] { UiTheme.Accent, UiTheme.TrackColor, UiTheme.TrackColor, UiTheme.TrackColor }, 56);
+        c.roscaNivel.Rect().Place(ArribaIzquierda, new Vector2(12, 44), new Vector2(56, 56));
+        c.txtNivel = Ui.Text(c.roscaNivel.Transform, "txtNivel", "", 20, TextAnchor.MiddleCenter).Stretched();
+        c.txtNivel.RaycastTarget = false;
+        c.roscaAtributos = RoscaInfoWar.Crear(fondo.Transform, "roscaAtributos", colores, 56);
+        c.roscaAtributos.Rect().Place(ArribaIzquierda, new Vector2(80, 44), new Vector2(56, 56));
+        var heridas = Ui.Image(fondo.Transform, "goHeridas", Sprites.Bar, new Color(0.80f, 0.16f, 0.12f)).At(ArribaIzquierda, new Vector2(160, 62), new Vector2(24, 24));
+        heridas.RaycastTarget = false;
+        c.goHeridas = heridas.GameObject;
+        c.txtAfecciones = Ui.Text(fondo.Transform, "txtAfecciones", "", 20).At(ArribaIzquierda, new Vector2(192, 60), new Vector2(56, 28));
+        c.txtAfecciones.RaycastTarget = false;
+        return c;
     }
 
     static PanelEndGame PanelFin(Transform raiz)

@@ -195,10 +195,10 @@ public class RutasTests : IDisposable
         var player = escena.GameC.partida!.player;
         player.seguidores[1] = new Seguidor { nombre = "Irene" };
         gui.showPanelSeleccionGrupo();
-        Assert.Equal("Irene", gui.pcSeleccionGrupo!.txtSlots[1]!.Content);
+        Assert.Equal("Irene", gui.pcSeleccionGrupo!.ssc2!.txtNombre!.Content);
         player.seguidores[1] = new Seguidor { nombre = "Lucas" };
         gui.showPanelSeleccionGrupo();
-        Assert.Equal("Lucas", gui.pcSeleccionGrupo.txtSlots[1]!.Content);
+        Assert.Equal("Lucas", gui.pcSeleccionGrupo.ssc2!.txtNombre!.Content);
 
         gui.showPanelBase();
         gui.showPanelBase();
