@@ -49,7 +49,7 @@ public static class EscenaGui
         gui.pcMundo = Panel<PanelMundoControler>(raiz, "pcMundo", "guiTituloMundo", Centro, Vector2.Zero, menu, cerrar: true);
         gui.pcVr = Panel<PanelVRControler>(raiz, "pcVr", "guiTituloVR", Centro, Vector2.Zero, menu, cerrar: true);
         gui.pdebug = Panel<PanelDebug>(raiz, "pdebug", "guiTituloDebug", ArribaDerecha, new Vector2(-16, 120), new Vector2(360, 420), cerrar: true);
-        gui.pcMuerte = Panel<PanelMuerte>(raiz, "pcMuerte", "guiTituloMuerte", Centro, Vector2.Zero, new Vector2(560, 320));
+        gui.pcMuerte = PanelMuerte(raiz);
         gui.pcEndGame = PanelFin(raiz);
 
         // The world map's minimap and the pictures of the 36 maps it shows.
@@ -192,10 +192,29 @@ public static class EscenaGui
 
     static PanelInteraccionPlayerAgente PanelEncuentro(Transform raiz)
     {
-        var p = Panel<PanelInteraccionPlayerAgente>(raiz, "pcInteraccionAgentePlayer", "guiTituloEncuentro", Centro, Vector2.Zero, new Vector2(560, 300));
-        p.txtNombreGrupo = Ui.Text(p.Transform, "txtNombreGrupo", "", 26, TextAnchor.MiddleCenter).At(Arriba, new Vector2(0, 70), new Vector2(500, 40));
-        var bu = BotonLocalizado(p.Transform, "buFin", "guiBuCerrar", 20).At(Abajo, new Vector2(0, -16), new Vector2(160, 44));
-        bu.OnClick.AddListener(p.finInteraccion);
+        // A full-screen catcher keeps taps off the map; the box in the middle is its first child.
+        var velo = Ui.Image(raiz, "pcInteraccionAgentePlayer", null, new Color(0, 0, 0, 0.25f));
+        velo.Rect().Stretch();
+        var go = velo.GameObject;
+        var caja = Ui.Panel(go.Transform, "contenido").At(Centro, Vector2.Zero, new Vector2(600, 340));
+        var p = go.AddComponent<PanelInteraccionPlayerAgente>();
+        p.imgCaptura = velo;
+        p.contenido = caja.GameObject;
+        p.txtTitle = Ui.Text(caja.Transform, "txtTitle", "", 28, TextAnchor.MiddleCenter).At(Arriba, new Vector2(0, 18), new Vector2(560, 40));
+        p.txtTitle.Bold = true;
+        Button Boton(string nombre, Vector2 pos, Action accion, out Text texto)
+        {
+            var b = Ui.Button(caja.Transform, nombre, "", 22).At(Arriba, pos, new Vector2(260, 50));
+            b.OnClick.AddListener(accion);
+            texto = b.Caption!;
+            return b;
+        }
+        Boton("buAssault", new Vector2(-140, 84), p.onClickAssault, out p.txtAssault);
+        p.buMortero = Boton("buMortero", new Vector2(140, 84), p.onClickFireMortar, out p.txtMortar);
+        Boton("buTalk", new Vector2(-140, 150), p.onClickTalk, out p.txtBuTalk);
+        Boton("buInventory", new Vector2(140, 150), p.onClickInventario, out p.txtInventory);
+        p.buExit = Boton("buExit", new Vector2(0, 250), p.onClickExit, out p.txtBuExit);
+        go.SetActive(false);
         return p;
     }
 
@@ -273,6 +292,41 @@ public static class EscenaGui
         c.txtAfecciones = Ui.Text(fondo.Transform, "txtAfecciones", "", 20).At(ArribaIzquierda, new Vector2(192, 60), new Vector2(56, 28));
         c.txtAfecciones.RaycastTarget = false;
         return c;
+    }
+
+    public static readonly Color ColorHueso = new(0.88f, 0.84f, 0.74f);
+
+    static PanelMuerte PanelMuerte(Transform raiz)
+    {
+        // A swaying skull over the title, the end-game button and the one revive offered beside it.
+        var go = Ui.Panel(raiz, "pcMuerte", ColorDialogo).At(Centro, Vector2.Zero, new Vector2(640, 400)).GameObject;
+        var p = go.AddComponent<PanelMuerte>();
+        var calavera = new Sprite("calavera")
+            .Add(SpriteShape.Circle, 0.1f, 0.02f, 0.8f, 0.72f, ColorHueso)
+            .Add(SpriteShape.RoundedRect, 0.28f, 0.6f, 0.44f, 0.36f, ColorHueso)
+            .Add(SpriteShape.Circle, 0.24f, 0.3f, 0.2f, 0.2f, ColorDialogo)
+            .Add(SpriteShape.Circle, 0.56f, 0.3f, 0.2f, 0.2f, ColorDialogo)
+            .Add(SpriteShape.Triangle, 0.45f, 0.52f, 0.1f, 0.1f, ColorDialogo);
+        var img = Ui.Image(go.Transform, "calavera", calavera).At(Arriba, new Vector2(0, 24), new Vector2(120, 120));
+        img.RaycastTarget = false;
+        p.trCalavera = img.Transform;
+        p.txtTitleDeath = Ui.Text(go.Transform, "txtTitleDeath", "", 34, TextAnchor.MiddleCenter).At(Arriba, new Vector2(0, 156), new Vector2(600, 48));
+        p.txtTitleDeath.Bold = true;
+        p.txtTitleDeath.Color = new Color(0.85f, 0.20f, 0.15f);
+        p.buDeath = Ui.Button(go.Transform, "buDeath", "", 22).At(Abajo, new Vector2(-150, -32), new Vector2(260, 56));
+        p.txtBuDeath = p.buDeath.Caption;
+        p.buDeath.OnClick.AddListener(p.OnClickDeath);
+        p.buGuardLucky = Ui.Button(go.Transform, "buGuardLucky", "", 22).At(Abajo, new Vector2(150, -32), new Vector2(260, 56));
+        p.txtBuGuard = p.buGuardLucky.Caption;
+        p.txtBuGuard!.Rect().Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(22, 0), new Vector2(-52, 0));
+        p.buGuardLucky.OnClick.AddListener(p.OnClickGuardLucky);
+        p.imgGuard = Ui.Image(p.buGuardLucky.Transform, "imgGuard", Sprites.Badge("guardia", UiTheme.Accent, "G")).At(ArribaIzquierda, new Vector2(8, 8), new Vector2(40, 40)).GameObject;
+        p.imgLucky = Ui.Image(p.buGuardLucky.Transform, "imgLucky", Sprites.Badge("suerte", new Color(0.25f, 0.55f, 0.30f), "?")).At(ArribaIzquierda, new Vector2(8, 8), new Vector2(40, 40)).GameObject;
+        p.buBuyLive = Ui.Button(go.Transform, "buBuyLive", "", 22).At(Abajo, new Vector2(150, -32), new Vector2(260, 56));
+        p.txtBuBuy = p.buBuyLive.Caption;
+        p.buBuyLive.OnClick.AddListener(p.OnClickBuy);
+        go.SetActive(false);
+        return p;
     }
 
     static PanelEndGame PanelFin(Transform raiz)

@@ -164,11 +164,12 @@ public class RutasTests : IDisposable
         Assert.Equal(PlayerWcontroler.ESTADO_PLAYERWORLD.IDLE, pwc.estado);
         gui.interactuarPlayerAgente(Grupo("supervivientes", 20));
         var panel = gui.pcInteraccionAgentePlayer!;
-        Assert.Same(bandidos, panel.agente);
-        Assert.True(panel.esEnemigo);
-        Assert.Contains("bandidos", panel.txtNombreGrupo!.Content);
+        Assert.Same(bandidos, panel.woAgente);
+        Assert.True(panel.isEnemy);
+        Assert.Contains("bandidos", panel.txtTitle!.Content);
 
         gui.finInteraccionPlayerAgente();
+        escena.Durante(2.2); // the group gets away first
         Assert.False(panel.GameObject.ActiveSelf);
         gui.showDialog("?", Dialog.IMAGENDIALOGO.NONE, true, false, false);
         gui.interactuarPlayerAgente(Grupo("supervivientes", 20)); // another panel is open: no encounter
