@@ -77,7 +77,7 @@ sealed class NavPaths : IBenchmark
             Array.Sort(times);
             double mean = times.Average();
             output.WriteLine($"{what}: mean {mean:F3} ms, median {times[runs / 2]:F3} ms, 95th {times[runs * 95 / 100]:F3} ms, " +
-                $"{complete * 100 / runs}% complete; {16.7 / mean:F0} queries fit in a 60 fps frame");
+                $"{complete * 100 / runs}% complete; 50 of them take {50 * mean:F1} ms, {16.7 / mean:F0} fit in a 60 fps frame");
         }
         for (int i = 0; i < 50; i++) NavMesh.CalculatePath(shortPairs[i].a, shortPairs[i].Item2, NavMesh.AllAreas, path);
         Report("path under 100 m", shortPairs, 400);

@@ -52,9 +52,11 @@ sealed class TerrainBuild : IBenchmark
         using (var host = new HeadlessHost())
         {
             TerrenoDemoScene.Register(host.Runtime.Scenes);
-            host.Runtime.Scenes.LoadScene("TerrenoVuelo-map2-2");
+            host.Runtime.Scenes.LoadScene(TerrenoDemoScene.NameVuelo);
             host.Frame();
-            Measure.Print(output, "headless frame gliding over map 2-2", warmup: 30, runs: 300, host.Frame);
+            int renderers = GameObject.FindObjectsOfType<Engine.Rendering.MeshRenderer>().Length;
+            if (renderers == 0) throw new InvalidOperationException($"scene {TerrenoDemoScene.NameVuelo} drew nothing: the glide would time an empty frame");
+            Measure.Print(output, $"headless frame gliding over map 1-6 ({renderers} renderers)", warmup: 30, runs: 300, host.Frame);
         }
     }
 }

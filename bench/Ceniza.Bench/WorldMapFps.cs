@@ -31,12 +31,14 @@ sealed class WorldMapFps : IBenchmark
         foreach (int mapId in new[] { 11, 16, 55 })
         {
             string solo = $"map {mapId / 10}-{mapId % 10} with the survivor, one group and its places";
-            if (WindowRun.FramesPerSecond(output, solo, () => VistaMapaDemo.Construir(mapId), frames: 240) is not { } fpsSolo) return;
-            output.WriteLine($"{solo}: {fpsSolo:F1} frames per second");
+            if (WindowRun.Measure(output, solo, () => VistaMapaDemo.Construir(mapId), frames: 240) is not { } r) return;
+            output.WriteLine($"{solo}: {r}");
             string nombre = $"populated map {mapId / 10}-{mapId % 10} (12 groups, 8 places near the survivor)";
-            if (WindowRun.FramesPerSecond(output, nombre, () => VistaMapaDemo.Construir(mapId, gruposExtra: 12, lugaresExtra: 8), frames: 240) is not { } fps) return;
-            var drawn = GameObject.FindObjectsOfType<MeshRenderer>().Where(r => r.IsActiveAndEnabled && r.Mesh != null).ToList();
-            output.WriteLine($"{nombre}: {fps:F1} frames per second ({drawn.Count} renderers on, {drawn.Sum(r => r.Mesh!.Triangles.Length / 3)} triangles)");
+            foreach (bool? msaa in new bool?[] { null, true })
+            {
+                if (WindowRun.Measure(output, nombre, () => VistaMapaDemo.Construir(mapId, gruposExtra: 12, lugaresExtra: 8), frames: 240, msaa) is not { } p) return;
+                output.WriteLine($"{nombre}{(msaa is null ? ", multisampling as the driver suits" : ", multisampling forced on")}: {p}");
+            }
         }
     }
 }

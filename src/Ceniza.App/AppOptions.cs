@@ -1,14 +1,15 @@
 namespace Ceniza.App;
 
 /// <summary>Command-line options: <c>--headless</c>, <c>--frames N</c>, <c>--screenshot FILE</c>, <c>--scene NAME</c>, <c>--data DIR</c>,
-/// <c>--step SECONDS</c> (every frame advances the clock by this much instead of by real time), <c>--help</c>.</summary>
-sealed record AppOptions(bool Headless, int Frames, string? Screenshot, string? Scene, string? DataFolder, double? Step = null, bool Help = false)
+/// <c>--step SECONDS</c> (every frame advances the clock by this much instead of by real time), <c>--msaa on|off</c>
+/// (force multisampling either way; by default it follows the driver), <c>--help</c>.</summary>
+sealed record AppOptions(bool Headless, int Frames, string? Screenshot, string? Scene, string? DataFolder, double? Step = null, bool Help = false, bool? Msaa = null)
 {
-    public const string Usage = "usage: Ceniza [--headless] [--frames N] [--screenshot FILE] [--scene NAME] [--data DIR] [--step SECONDS] [--help]";
+    public const string Usage = "usage: Ceniza [--headless] [--frames N] [--screenshot FILE] [--scene NAME] [--data DIR] [--step SECONDS] [--msaa on|off] [--help]";
 
     public static AppOptions Parse(string[] args)
     {
-        bool headless = false, help = false; int frames = 0; string? shot = null, scene = null, data = null; double? step = null;
+        bool headless = false, help = false; int frames = 0; string? shot = null, scene = null, data = null; double? step = null; bool? msaa = null;
         for (int i = 0; i < args.Length; i++)
         {
             string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
@@ -24,10 +25,13 @@ sealed record AppOptions(bool Headless, int Frames, string? Screenshot, string? 
                     step = double.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture);
                     if (!(step > 0 && step <= 1)) throw new ArgumentException("--step needs a number of seconds above 0 and at most 1");
                     break;
+                case "--msaa":
+                    msaa = Next() switch { "on" => true, "off" => false, var v => throw new ArgumentException($"--msaa takes on or off, not {v}") };
+                    break;
                 default: throw new ArgumentException($"unknown option {args[i]}");
             }
         }
         if (headless && frames <= 0) frames = 60;
-        return new AppOptions(headless, frames, shot, scene, data, step, help);
+        return new AppOptions(headless, frames, shot, scene, data, step, help, msaa);
     }
 }

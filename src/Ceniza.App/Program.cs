@@ -61,7 +61,7 @@ if (options.Headless)
 }
 else
 {
-    var host = new WindowHost(runtime, new WindowOptions { Frames = options.Frames, ScreenshotPath = options.Screenshot, FixedStep = options.Step });
+    var host = new WindowHost(runtime, new WindowOptions { Frames = options.Frames, ScreenshotPath = options.Screenshot, FixedStep = options.Step, Multisampling = options.Msaa });
     host.Run();
     Console.WriteLine($"ran {host.FramesDrawn} frames");
 }

@@ -45,5 +45,8 @@ static class SceneCatalog
         VistaFiguras.Register(scenes);
         VistaNocheLluvia.Register(scenes);
         VistaPiso.Register(scenes);
+        VistasMenu.Register(scenes);
+        Ceniza.Game.vistas.VistaCombate.Register(scenes);
+        EscenaPruebaCombate.Register(scenes);
     }
 }

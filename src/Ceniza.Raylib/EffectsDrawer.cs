@@ -16,10 +16,15 @@ sealed class EffectsDrawer
 {
     readonly ShapeTextures shapes;
     readonly RenderTargets targets;
-    List<SpriteRenderer> sprites = new();
-    List<LineRenderer> lines = new();
-    List<TrailRenderer> trails = new();
-    List<ParticleSystem> particles = new();
+    // Reused from frame to frame, so that drawing allocates nothing.
+    readonly List<SpriteRenderer> sprites = new();
+    readonly List<LineRenderer> lines = new();
+    readonly List<TrailRenderer> trails = new();
+    readonly List<ParticleSystem> particles = new();
+    readonly List<(float Dist, int Seq, SpriteRenderer S)> sortedSprites = new();
+    Vector3[] linePoints = new Vector3[16];
+    static readonly Comparison<(float Dist, int Seq, SpriteRenderer S)> FarFirst =
+        (a, b) => a.Dist != b.Dist ? b.Dist.CompareTo(a.Dist) : a.Seq.CompareTo(b.Seq);
 
     public EffectsDrawer(ShapeTextures shapes, RenderTargets targets)
     {
@@ -30,12 +35,14 @@ sealed class EffectsDrawer
     /// <summary>Quads drawn in the last view, for the benchmarks.</summary>
     public int QuadsLastView { get; private set; }
 
-    public void Collect()
+    /// <summary>Takes this frame's effects from the engine's lists of enabled ones.</summary>
+    public void Collect(DrawLists lists)
     {
-        sprites = GameObject.FindObjectsOfType<SpriteRenderer>().Where(s => s.IsActiveAndEnabled).ToList();
-        lines = GameObject.FindObjectsOfType<LineRenderer>().Where(l => l.IsActiveAndEnabled && l.PositionCount >= 2).ToList();
-        trails = GameObject.FindObjectsOfType<TrailRenderer>().Where(t => t.IsActiveAndEnabled && t.Points.Count >= 2).ToList();
-        particles = GameObject.FindObjectsOfType<ParticleSystem>().Where(p => p.IsActiveAndEnabled && p.ParticleCount > 0).ToList();
+        sprites.Clear(); lines.Clear(); trails.Clear(); particles.Clear();
+        foreach (var s in lists.Sprites) if (s.IsActiveAndEnabled) sprites.Add(s);
+        foreach (var l in lists.Lines) if (l.IsActiveAndEnabled && l.PositionCount >= 2) lines.Add(l);
+        foreach (var t in lists.Trails) if (t.IsActiveAndEnabled && t.Points.Count >= 2) trails.Add(t);
+        foreach (var p in lists.Particles) if (p.IsActiveAndEnabled && p.ParticleCount > 0) particles.Add(p);
     }
 
     public void Draw(ECamera cam)
@@ -46,17 +53,22 @@ sealed class EffectsDrawer
         var right = t.Right;
         var up = t.Up;
         int mask = cam.CullingMask;
-        bool Visible(Component c) => (mask & (1 << c.GameObject.Layer)) != 0;
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        foreach (var s in sprites.Where(Visible).OrderByDescending(s => Vector3.DistanceSquared(camPos, s.Transform.Position)))
-            DrawSprite(s, right, up);
+        sortedSprites.Clear();
+        foreach (var s in sprites)
+            if (Visible(mask, s)) sortedSprites.Add((Vector3.DistanceSquared(camPos, s.Transform.Position), sortedSprites.Count, s));
+        sortedSprites.Sort(FarFirst);
+        foreach (var (_, _, s) in sortedSprites) DrawSprite(s, right, up);
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        foreach (var l in lines.Where(Visible))
+        foreach (var l in lines)
         {
-            var pts = l.WorldPositions();
-            int n = pts.Length;
+            if (!Visible(mask, l)) continue;
+            int n = l.PositionCount;
+            if (linePoints.Length < n) linePoints = new Vector3[Math.Max(n, linePoints.Length * 2)];
+            var pts = linePoints;
+            l.WorldPositions(pts);
             int segs = l.Loop ? n : n - 1;
             for (int i = 0; i < segs; i++)
             {
@@ -64,8 +76,9 @@ sealed class EffectsDrawer
                 Ribbon(pts[i], pts[(i + 1) % n], l.WidthAt(f0), l.WidthAt(f1), l.ColorAt(f0), l.ColorAt(f1), camPos);
             }
         }
-        foreach (var tr in trails.Where(Visible))
+        foreach (var tr in trails)
         {
+            if (!Visible(mask, tr)) continue;
             var pts = tr.Points;
             for (int i = 0; i + 1 < pts.Count; i++)
                 Ribbon(pts[i].Position, pts[i + 1].Position, tr.WidthAt(pts[i].Born), tr.WidthAt(pts[i + 1].Born),
@@ -73,8 +86,9 @@ sealed class EffectsDrawer
         }
         Rlgl.DrawRenderBatchActive();
         var soft = shapes.Get(MarkerShape.SoftCircle);
-        foreach (var ps in particles.Where(Visible))
+        foreach (var ps in particles)
         {
+            if (!Visible(mask, ps)) continue;
             if (ps.Settings.Additive) RL.BeginBlendMode(BlendMode.Additive);
             float streak = ps.Settings.StreakSeconds;
             if (streak > 0)
@@ -107,6 +121,8 @@ sealed class EffectsDrawer
         Rlgl.EnableDepthMask();
     }
 
+    static bool Visible(int mask, Component c) => (mask & (1 << c.GameObject.Layer)) != 0;
+
     void DrawSprite(SpriteRenderer s, Vector3 right, Vector3 up)
     {
         uint tex;
@@ -115,8 +131,8 @@ sealed class EffectsDrawer
         else if (s.Sprite != null && ShapeTextures.PictureResolver?.Invoke(s.Sprite) is { } pic) tex = pic.Id;
         else tex = shapes.Get(s.Shape).Id;
         Rlgl.SetTexture(tex);
-        var c = s.Corners(right, up);
-        Quad(c[0], c[1], c[2], c[3], s.Color, flip);
+        var (bl, br, tr, tl) = s.CornersOf(right, up);
+        Quad(bl, br, tr, tl, s.Color, flip);
         Rlgl.SetTexture(0);
     }
 

@@ -21,7 +21,7 @@ sealed class OverlayDrawer : IDisposable
 
     public void Draw(Runtime rt)
     {
-        foreach (var label in GameObject.FindObjectsOfType<ScreenLabel>())
+        foreach (var label in rt.DrawLists.Labels)
         {
             if (!label.IsActiveAndEnabled || string.IsNullOrEmpty(label.Text)) continue;
             RL.DrawTextEx(fonts.Regular, label.Text, label.Position, label.FontSize, 0f, Convert.ToRl(label.Color));

@@ -39,75 +39,80 @@ sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Objects drawn in the last frame, for the benchmarks.</summary>
     public int DrawnLastFrame { get; private set; }
 
+    /// <summary>Triangles drawn in the last frame, for the benchmarks.</summary>
+    public int TrianglesLastFrame { get; private set; }
+
+    // Reused from frame to frame, so that drawing allocates nothing.
+    readonly List<ECamera> cameras = new();
+    readonly List<MeshRenderer> renderers = new();
+    readonly List<(float Dist, int Seq, MeshRenderer R, int Part)> transparent = new();
+    readonly List<(Vector3 Pos, Vector3 Color, float Range, float Order)> points = new();
+    // Equal distances (the parts of one renderer) keep the order they were listed in.
+    static readonly Comparison<(float Dist, int Seq, MeshRenderer R, int Part)> FarFirst =
+        (a, b) => a.Dist != b.Dist ? b.Dist.CompareTo(a.Dist) : a.Seq.CompareTo(b.Seq);
+    static readonly Comparison<(Vector3 Pos, Vector3 Color, float Range, float Order)> NearFirst = (a, b) => a.Order.CompareTo(b.Order);
+
     public void Draw(Runtime rt)
     {
         meshes.BeginFrame();
         DrawnLastFrame = 0;
-        var all = ECamera.AllEnabled;
-        var renderers = CollectRenderers(rt);
-        effects.Collect();
-        foreach (var cam in all.Where(c => c.TargetTexture != null))
+        TrianglesLastFrame = 0;
+        ECamera.CollectEnabled(cameras);
+        CollectRenderers(rt);
+        effects.Collect(rt.DrawLists);
+        foreach (var cam in cameras)
         {
-            var target = Targets.GetOrCreate(cam.TargetTexture!);
+            if (cam.TargetTexture is null) continue;
+            var target = Targets.GetOrCreate(cam.TargetTexture);
             RL.BeginTextureMode(target);
             RL.ClearBackground(Convert.ToRl(cam.ClearColor));
             SetLights(rt, cam.Transform.Position);
-            DrawView(cam, renderers, cam.TargetTexture!.Width, cam.TargetTexture.Height);
+            DrawView(cam, cam.TargetTexture.Width, cam.TargetTexture.Height);
             RL.EndTextureMode();
         }
-        var cameras = all.Where(c => c.TargetTexture is null).ToList();
-        if (cameras.Count == 0) { RL.ClearBackground(new Raylib_cs.Color(20, 20, 22, 255)); return; }
         bool first = true;
         foreach (var cam in cameras)
         {
+            if (cam.TargetTexture != null) continue;
             Rlgl.DrawRenderBatchActive();
             if (first || cam.ClearsBackground) RL.ClearBackground(Convert.ToRl(cam.ClearColor));
             first = false;
             SetLights(rt, cam.Transform.Position);
-            DrawView(cam, renderers, RL.GetScreenWidth(), RL.GetScreenHeight());
+            DrawView(cam, RL.GetScreenWidth(), RL.GetScreenHeight());
         }
+        if (first) RL.ClearBackground(new Raylib_cs.Color(20, 20, 22, 255));
     }
 
-    static List<MeshRenderer> CollectRenderers(Runtime rt)
+    void CollectRenderers(Runtime rt)
     {
-        var list = new List<MeshRenderer>();
-        foreach (var scene in rt.Scenes.LoadedScenes)
-            foreach (var root in scene.RootObjects)
-                Collect(root.Transform, list);
-        return list;
-    }
-
-    static void Collect(Transform t, List<MeshRenderer> list)
-    {
-        var go = t.GameObject;
-        if (!go.ActiveSelf || go.IsDestroyed) return;
-        foreach (var c in go.Components)
-            if (c is MeshRenderer r && r.Enabled && !r.IsDestroyed && r.Mesh != null) list.Add(r);
-        for (int i = 0; i < t.ChildCount; i++) Collect(t.GetChild(i), list);
+        renderers.Clear();
+        foreach (var r in rt.DrawLists.Meshes)
+            if (r.Mesh != null && !r.IsDestroyed) renderers.Add(r);
     }
 
     /// <summary>The sun (the first enabled directional light) and the point lights nearest the camera.</summary>
     void SetLights(Runtime rt, Vector3 viewer)
     {
         ELight? sun = null;
-        var points = new List<(Vector3 pos, Vector3 color, float range)>();
-        foreach (var l in GameObject.FindObjectsOfType<ELight>())
+        points.Clear();
+        foreach (var l in rt.DrawLists.Lights)
         {
             if (!l.IsActiveAndEnabled) continue;
             if (l.Type == LightType.Directional) sun ??= l;
-            else if (l.Intensity > 0) points.Add((l.Transform.Position, Rgb(l.Color) * l.Intensity, l.Range));
+            else if (l.Intensity > 0)
+                points.Add((Convert.ToGl(l.Transform.Position), Rgb(l.Color) * l.Intensity, l.Range,
+                    Vector3.DistanceSquared(l.Transform.Position, viewer) - l.Range * l.Range));
         }
-        if (points.Count > LitShader.MaxPointLights)
-            points = points.OrderBy(p => Vector3.DistanceSquared(p.pos, viewer) - p.range * p.range).Take(LitShader.MaxPointLights).ToList();
+        if (points.Count > LitShader.MaxPointLights) points.Sort(NearFirst);
         var dir = sun != null ? sun.Transform.Forward : Vector3.Normalize(new Vector3(-0.4f, -1f, 0.3f));
         var col = sun != null ? Rgb(sun.Color) * sun.Intensity : new Vector3(0.8f);
         shader.SetSun(Convert.ToGl(dir), col, Rgb(rt.Device.AmbientColor));
-        shader.SetPointLights(points.Select(p => (Convert.ToGl(p.pos), p.color, p.range)).ToList());
+        shader.SetPointLights(points);
     }
 
     static Vector3 Rgb(Engine.Rendering.Color c) => new(c.R, c.G, c.B);
 
-    void DrawView(ECamera cam, List<MeshRenderer> renderers, int width, int height)
+    void DrawView(ECamera cam, int width, int height)
     {
         var t = cam.Transform;
         var pos = t.Position;
@@ -119,12 +124,12 @@ sealed unsafe class SceneRenderer : IDisposable
             FovY = cam.FieldOfView,
             Projection = CameraProjection.Perspective,
         };
-        var frustum = new Frustum(cam, height <= 0 ? 1 : (float)width / height);
+        var frustum = new Frustum(cam, height <= 0 ? 1 : (float)width / height, height);
         Rlgl.SetClipPlanes(cam.NearClip, cam.FarClip);
         shader.SetViewPosition(view.Position);
         RL.BeginMode3D(view);
         Rlgl.DisableBackfaceCulling();
-        var transparent = new List<(float dist, MeshRenderer r, int part)>();
+        transparent.Clear();
         foreach (var r in renderers)
         {
             if ((cam.CullingMask & (1 << r.GameObject.Layer)) == 0) continue;
@@ -136,13 +141,15 @@ sealed unsafe class SceneRenderer : IDisposable
             float worldRadius = radius * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
             var worldCentre = Vector3.Transform(centre, world);
             if (!frustum.Sees(worldCentre, worldRadius)) continue;
+            // Something smaller than a pixel where it stands covers none: not drawn.
+            if (worldRadius < frustum.PixelRadiusAt(worldCentre) * 0.5f) continue;
             var model = Convert.ModelMatrix(world);
             for (int i = 0; i < parts.Length; i++)
             {
                 var mat = r.Materials.Count == 0 ? null : r.Materials[Math.Min(i, r.Materials.Count - 1)];
                 if ((mat != null && (mat.Transparent || mat.Color.A < 0.999f)) || r.Tint.A < 0.999f)
                 {
-                    transparent.Add((Vector3.DistanceSquared(pos, worldCentre), r, i));
+                    transparent.Add((Vector3.DistanceSquared(pos, worldCentre), transparent.Count, r, i));
                     continue;
                 }
                 DrawPart(parts[i], mat, r.Tint, model);
@@ -153,7 +160,8 @@ sealed unsafe class SceneRenderer : IDisposable
         {
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthMask();
-            foreach (var (_, r, i) in transparent.OrderByDescending(x => x.dist))
+            transparent.Sort(FarFirst);
+            foreach (var (_, _, r, i) in transparent)
             {
                 var parts = meshes.Get(MeshOf(r));
                 var mat = r.Materials.Count == 0 ? null : r.Materials[Math.Min(i, r.Materials.Count - 1)];
@@ -176,6 +184,7 @@ sealed unsafe class SceneRenderer : IDisposable
         shader.SetLit(mat?.Lit ?? true);
         material.Maps[(int)MaterialMapIndex.Albedo].Color = Convert.ToRl(color);
         RL.DrawMesh(part, material, model);
+        TrianglesLastFrame += part.TriangleCount;
     }
 
     /// <summary>The four side planes and the depth range of a camera's view, in the camera's own space.</summary>
@@ -185,19 +194,24 @@ sealed unsafe class SceneRenderer : IDisposable
         readonly Quaternion inverse;
         readonly float near, far;
         readonly Vector3 top, bottom, left, right;
+        readonly float metresPerPixel;
 
-        public Frustum(ECamera cam, float aspect)
+        public Frustum(ECamera cam, float aspect, int heightPixels)
         {
             position = cam.Transform.Position;
             inverse = Quaternion.Inverse(cam.Transform.Rotation);
             near = cam.NearClip;
             far = cam.FarClip;
             float tv = MathF.Tan(cam.FieldOfView * MathUtil.Deg2Rad / 2), th = tv * aspect;
+            metresPerPixel = 2 * tv / Math.Max(1, heightPixels);
             top = Vector3.Normalize(new Vector3(0, 1, -tv));
             bottom = Vector3.Normalize(new Vector3(0, -1, -tv));
             right = Vector3.Normalize(new Vector3(1, 0, -th));
             left = Vector3.Normalize(new Vector3(-1, 0, -th));
         }
+
+        /// <summary>The size of one pixel, in metres, at the distance of a point from the camera.</summary>
+        public float PixelRadiusAt(Vector3 point) => Vector3.Distance(point, position) * metresPerPixel;
 
         public bool Sees(Vector3 centre, float radius)
         {

@@ -32,8 +32,12 @@ public sealed class UiRenderer : IDisposable
     /// </summary>
     public static Func<ERenderTexture, (Texture2D Texture, bool Flipped)?>? RenderTextureSource { get; set; } = RenderTargets.Lookup;
 
+    /// <summary>Runs of text drawn in the last frame, for the benchmarks.</summary>
+    public int TextsLastFrame { get; private set; }
+
     public void Draw(Runtime rt)
     {
+        TextsLastFrame = 0;
         var sys = rt.FindSystem<UiSystem>();
         if (sys is null) return;
         sys.Refresh(rt);
@@ -183,6 +187,7 @@ public sealed class UiRenderer : IDisposable
             float lineH = run.Size * FontTextMeasurer.LineFactor;
             var at = Vector2.Transform(run.Position + new Vector2(0, (lineH - run.Size) / 2), m);
             RL.DrawTextPro(run.Bold ? fonts.Bold : fonts.Regular, run.Text, at, Vector2.Zero, rotation, run.Size * scale, 0, Convert.ToRl(c));
+            TextsLastFrame++;
         }
         // The caret of the field being edited blinks after its text.
         if (sys.Focused is { } field && field.TextComponent == text && (int)(RL.GetTime() * 2) % 2 == 0)

@@ -18,6 +18,8 @@ public sealed class WindowOptions
     public int TargetFps { get; set; } = 60;
     /// <summary>Advance the clock by this many seconds each frame instead of by real time (repeatable runs).</summary>
     public double? FixedStep { get; set; }
+    /// <summary>4× multisampling on or off; null: on unless the driver draws in software, where it costs half the frame rate.</summary>
+    public bool? Multisampling { get; set; }
 }
 
 /// <summary>
@@ -47,11 +49,35 @@ public sealed class WindowHost
     /// <summary>Called after each frame was drawn, with the frame number.</summary>
     public event Action<long>? FrameDrawn;
 
+    /// <summary>Whether the window multisamples, known once it is open.</summary>
+    public bool Multisampled { get; private set; }
+
+    /// <summary>The driver's name for what draws ("llvmpipe ..." for Mesa in software), known once the window is open.</summary>
+    public string Renderer { get; private set; } = "";
+
+    void OpenWindow(bool multisample)
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (multisample) flags |= ConfigFlags.Msaa4xHint;
+        // An uncapped run (a benchmark) must not wait for the screen either.
+        if (options.TargetFps > 0) flags |= ConfigFlags.VSyncHint;
+        RL.SetConfigFlags(flags);
+        RL.InitWindow(options.Width, options.Height, options.Title);
+        Multisampled = multisample;
+        Renderer = GlInfo.Renderer();
+    }
+
     public void Run()
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        RL.InitWindow(options.Width, options.Height, options.Title);
+        // Multisampling is chosen before the window opens; asked to follow the driver, the window opens
+        // plain, reads what draws, and opens again multisampled only on hardware.
+        OpenWindow(options.Multisampling ?? false);
+        if (options.Multisampling is null && !GlInfo.IsSoftware(Renderer))
+        {
+            RL.CloseWindow();
+            OpenWindow(true);
+        }
         RL.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         rawButtons = RawButtonEvents.TryOpen();
         if (options.TargetFps > 0) RL.SetTargetFPS(options.TargetFps);
@@ -61,6 +87,7 @@ public sealed class WindowHost
         SceneRenderer? scene = null;
         OverlayDrawer? overlay = null;
         bool quitReported = false;
+        runtime.Device.AddressOpened += DesktopBrowser.Open;
         try
         {
             fonts = new Fonts(runtime.Resources.Root);
@@ -92,6 +119,7 @@ public sealed class WindowHost
         finally
         {
             if (!quitReported) runtime.Device.ReportQuit();
+            runtime.Device.AddressOpened -= DesktopBrowser.Open;
             overlay?.Dispose();
             scene?.Dispose();
             fonts?.Dispose();
@@ -105,6 +133,10 @@ public sealed class WindowHost
     public event Action<Fonts>? AfterOverlay;
 
     internal (SceneRenderer Scene, OverlayDrawer Overlay, Fonts Fonts) Renderers { get; private set; }
+
+    /// <summary>Objects with meshes, triangles and runs of text drawn in the last frame, for the benchmarks.</summary>
+    public (int Meshes, int Triangles, int Texts) LastFrame =>
+        Renderers.Scene is null ? default : (Renderers.Scene.DrawnLastFrame, Renderers.Scene.TrianglesLastFrame, Renderers.Overlay.Interface.TextsLastFrame);
 
     void ApplyDeviceRequests()
     {

@@ -22,7 +22,7 @@ public class WindowSmokeTests
     [Fact]
     public void TheGameOpensAWindowDrawsTheSceneAndText()
     {
-        using var run = new GameWindowRun(null, 360);
+        using var run = new GameWindowRun("Game", 360);
         var image = run.Image;
         Assert.True(image.Width >= 640 && image.Height >= 360);
         Assert.True(image.DistinctColours() > 50, "the frame looks blank");

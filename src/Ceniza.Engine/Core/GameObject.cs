@@ -40,7 +40,7 @@ public sealed class GameObject : EngineObject
     /// <summary>Destroy was called for the end of this frame: the object is still found until then.</summary>
     public bool IsDestroyPending => DestroyPending;
 
-    public IReadOnlyList<Component> Components => components;
+    public ComponentList Components => new(components);
 
     public bool ActiveSelf => activeSelf;
 

@@ -76,6 +76,8 @@ public sealed class Runtime
     public SceneManager Scenes { get; }
     public TemplateRegistry Templates { get; }
     public RoutineScheduler Routines { get; }
+    /// <summary>The drawable components enabled now, by kind, for the backend.</summary>
+    public Rendering.DrawLists DrawLists { get; } = new();
 
     /// <summary>Exceptions thrown by callbacks and routines; they are logged and the frame goes on.</summary>
     public IReadOnlyList<Exception> Exceptions => exceptions;

@@ -94,10 +94,18 @@ public sealed class NavigationSystem : IFrameSystem
         if (!m.Nearest(probe, reach, region, out int goalCell, out var goal, out _)) return false;
         float dh = new Vector2(goal.X - target.X, goal.Z - target.Z).Length();
         bool complete = dh <= m.CellSize * 0.75f && MathF.Abs(goal.Y - target.Y) <= m.Settings.AgentHeight;
-        var finder = m.Finder ??= new PathFinder(m);
-        var cells = finder.Scratch;
-        if (!finder.Search(startCell, goalCell, cells)) return false;
-        path.Corners = finder.Corners(start, goal, cells);
+        if (goalCell != startCell && m.LineWalkable(start, goal))
+        {
+            // In plain sight: the search would find a way whose corners all straighten away.
+            path.Corners = [start, goal];
+        }
+        else
+        {
+            var finder = m.Finder ??= new PathFinder(m);
+            var cells = finder.Scratch;
+            if (!finder.Search(startCell, goalCell, cells)) return false;
+            path.Corners = finder.Corners(start, goal, cells);
+        }
         path.Status = complete ? NavMeshPathStatus.PathComplete : NavMeshPathStatus.PathPartial;
         return true;
     }

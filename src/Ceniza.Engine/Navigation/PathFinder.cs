@@ -9,20 +9,24 @@ namespace Ceniza.Engine.Navigation;
 sealed class PathFinder
 {
     readonly NavMeshData data;
-    readonly float[] g;
-    readonly int[] parent;
-    readonly int[] seen;
-    readonly int[] closed;
-    readonly PriorityQueue<int, float> open = new();
+    // One array of small records, not one array per field: a search touches few cache lines per cell.
+    readonly CellNode[] nodes;
+    readonly OpenList open = new();
     readonly List<int> cells = new();
     int search;
 
     public PathFinder(NavMeshData data)
     {
         this.data = data;
-        int n = data.CellCount;
-        g = new float[n]; parent = new int[n]; seen = new int[n]; closed = new int[n];
+        nodes = new CellNode[data.CellCount];
     }
+
+    /// <summary>A cell's cost so far and its mark: the search's number × 32, 16 at the start, 8 once closed, and the step (0–7) that reached it.</summary>
+    struct CellNode { public float G; public int Mark; }
+
+    const int StepBits = 7, ClosedBit = 8, StartBit = 16, SearchShift = 5;
+    /// <summary>What a mark is compared by: the search's number and the closed bit.</summary>
+    const int KeyMask = ~(StepBits | StartBit);
 
     /// <summary>Cells expanded by the last search, for benchmarks.</summary>
     public int LastExpanded { get; private set; }
@@ -31,7 +35,7 @@ sealed class PathFinder
     /// Above 1 the search heads for the goal more eagerly: far fewer cells expanded round hills and
     /// buildings, for cell paths at most this factor longer (the corners are straightened afterwards).
     /// </summary>
-    const float HeuristicWeight = 1.2f;
+    const float HeuristicWeight = 2f;
 
     float Heuristic(int a, int b)
     {
@@ -46,36 +50,47 @@ sealed class PathFinder
     public bool Search(int start, int goal, List<int> path)
     {
         path.Clear();
-        if (++search == int.MaxValue) { Array.Clear(seen); Array.Clear(closed); search = 1; }
+        if (++search >= 1 << (31 - SearchShift)) { Array.Clear(nodes); search = 1; }
+        int seen = search << SearchShift, closed = seen | ClosedBit;
         int w = data.Width;
         float cs = data.CellSize, diag = cs * MathF.Sqrt(2);
+        Span<int> offset = stackalloc int[8];
+        for (int d = 0; d < 8; d++) offset[d] = NavMeshData.Dz[d] * w + NavMeshData.Dx[d];
         open.Clear();
-        g[start] = 0; parent[start] = -1; seen[start] = search;
-        open.Enqueue(start, Heuristic(start, goal));
+        nodes[start] = new CellNode { G = 0, Mark = seen | StartBit };
+        open.Push(start, Heuristic(start, goal));
         int expanded = 0;
         bool found = false;
-        while (open.TryDequeue(out int i, out _))
+        var moves = data.Moves;
+        while (open.TryPop(out int i))
         {
-            if (closed[i] == search) continue;
-            closed[i] = search;
+            ref var node = ref nodes[i];
+            if ((node.Mark & KeyMask) == closed) continue;
+            node.Mark |= ClosedBit;
             expanded++;
             if (i == goal) { found = true; break; }
-            float gi = g[i];
-            int moves = data.Moves[i];
+            float gi = node.G;
+            int m = moves[i];
             for (int d = 0; d < 8; d++)
             {
-                if ((moves & (1 << d)) == 0) continue;
-                int j = i + NavMeshData.Dz[d] * w + NavMeshData.Dx[d];
-                if (closed[j] == search) continue;
+                if ((m & (1 << d)) == 0) continue;
+                int j = i + offset[d];
+                ref var next = ref nodes[j];
+                int mark = next.Mark & KeyMask;
+                if (mark == closed) continue;
                 float ng = gi + (d < 4 ? cs : diag);
-                if (seen[j] == search && ng >= g[j]) continue;
-                seen[j] = search; g[j] = ng; parent[j] = i;
-                open.Enqueue(j, ng + Heuristic(j, goal));
+                if (mark == seen && ng >= next.G) continue;
+                next.G = ng; next.Mark = seen | d;
+                open.Push(j, ng + Heuristic(j, goal));
             }
         }
         LastExpanded = expanded;
         if (!found) return false;
-        for (int c = goal; c != -1; c = parent[c]) path.Add(c);
+        for (int c = goal; ; c -= offset[nodes[c].Mark & StepBits])
+        {
+            path.Add(c);
+            if ((nodes[c].Mark & StartBit) != 0) break;
+        }
         path.Reverse();
         return true;
     }
@@ -86,6 +101,24 @@ sealed class PathFinder
     /// walking sight (found by galloping, then halving), which becomes the next corner.
     /// </summary>
     public Vector3[] Corners(Vector3 from, Vector3 to, List<int> path)
+    {
+        var result = Straightened(from, to, path);
+        DropHiddenCorners(result);
+        return result.ToArray();
+    }
+
+    /// <summary>Drops any corner its neighbours can see past.</summary>
+    void DropHiddenCorners(List<Vector3> result)
+    {
+        for (bool changed = true; changed && result.Count > 2;)
+        {
+            changed = false;
+            for (int k = 1; k + 1 < result.Count; k++)
+                if (data.LineWalkable(result[k - 1], result[k + 1])) { result.RemoveAt(k); changed = true; k--; }
+        }
+    }
+
+    List<Vector3> Straightened(Vector3 from, Vector3 to, List<int> path)
     {
         int n = path.Count;
         Vector3 Point(int k) => k == 0 ? from : k == n - 1 ? to : data.Center(path[k]);
@@ -106,14 +139,7 @@ sealed class PathFinder
             a = lo;
             result.Add(Point(a));
         }
-        // Drop any corner its neighbours can see past.
-        for (bool changed = true; changed && result.Count > 2;)
-        {
-            changed = false;
-            for (int k = 1; k + 1 < result.Count; k++)
-                if (data.LineWalkable(result[k - 1], result[k + 1])) { result.RemoveAt(k); changed = true; k--; }
-        }
-        return result.ToArray();
+        return result;
     }
 
     public List<int> Scratch => cells;

@@ -46,6 +46,27 @@ public sealed class Device
     /// <summary>Called by the host once, when the application is about to end.</summary>
     public void ReportQuit() => Quitting?.Invoke();
 
+    /// <summary>Web addresses the game asked to open in the browser, oldest first.</summary>
+    public IReadOnlyList<string> OpenedAddresses => opened;
+    readonly List<string> opened = new();
+
+    /// <summary>Raised for each address the game opens; the window host hands it to the desktop's browser.</summary>
+    public event Action<string>? AddressOpened;
+
+    /// <summary>Opens a secure web address in the browser; anything but an absolute https address is refused and logged.</summary>
+    public bool OpenAddress(string address)
+    {
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || uri.Scheme != Uri.UriSchemeHttps)
+        {
+            Log.Log.Error("not a secure web address, not opened: " + address);
+            return false;
+        }
+        opened.Add(uri.AbsoluteUri);
+        Log.Log.Info("opening " + uri.AbsoluteUri);
+        AddressOpened?.Invoke(uri.AbsoluteUri);
+        return true;
+    }
+
     /// <summary>Asks the host to end the application after this frame.</summary>
     public void Quit() => QuitRequested = true;
 

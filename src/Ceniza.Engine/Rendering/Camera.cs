@@ -33,13 +33,39 @@ public class Camera : Component
         get { lock (enabledCameras) return enabledCameras.Where(c => !c.IsDestroyed && c.IsActiveAndEnabled && c.GameObject.Runtime == Runtime.Current).OrderBy(c => c.Depth).ToArray(); }
     }
 
-    /// <summary>The enabled camera tagged "MainCamera", else the first enabled one.</summary>
+    /// <summary>Fills <paramref name="into"/> with the enabled cameras of the running engine in order of depth, without allocating.</summary>
+    public static void CollectEnabled(List<Camera> into)
+    {
+        into.Clear();
+        var rt = Runtime.Current;
+        lock (enabledCameras)
+            foreach (var c in enabledCameras)
+                if (!c.IsDestroyed && c.IsActiveAndEnabled && c.GameObject.Runtime == rt) into.Add(c);
+        // Insertion sort: a handful of cameras, and equal depths keep the order they were enabled in.
+        for (int i = 1; i < into.Count; i++)
+        {
+            var c = into[i];
+            int j = i - 1;
+            while (j >= 0 && into[j].Depth > c.Depth) { into[j + 1] = into[j]; j--; }
+            into[j + 1] = c;
+        }
+    }
+
+    /// <summary>The enabled camera tagged "MainCamera" (the one of least depth), else the first enabled one.</summary>
     public static Camera? Main
     {
         get
         {
-            var all = AllEnabled;
-            return all.FirstOrDefault(c => c.GameObject.Tag == "MainCamera") ?? all.FirstOrDefault();
+            Camera? tagged = null, first = null;
+            var rt = Runtime.Current;
+            lock (enabledCameras)
+                foreach (var c in enabledCameras)
+                {
+                    if (c.IsDestroyed || !c.IsActiveAndEnabled || c.GameObject.Runtime != rt) continue;
+                    if (first is null || c.Depth < first.Depth) first = c;
+                    if (c.GameObject.Tag == "MainCamera" && (tagged is null || c.Depth < tagged.Depth)) tagged = c;
+                }
+            return tagged ?? first;
         }
     }
 

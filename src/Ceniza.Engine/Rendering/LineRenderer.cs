@@ -6,6 +6,10 @@ namespace Ceniza.Engine.Rendering;
 /// <summary>A line through two or more points (a laser, a route), drawn as a camera-facing ribbon.</summary>
 public class LineRenderer : Component
 {
+    public override void OnEnable() => DrawLists.Of(this).Lines.Join(this);
+    public override void OnDisable() => DrawLists.Of(this).Lines.Leave(this);
+    public override void OnDestroy() => DrawLists.Of(this).Lines.Leave(this);
+
     Vector3[] positions = { Vector3.Zero, Vector3.UnitZ };
 
     public Color StartColor { get; set; } = Color.White;
@@ -43,9 +47,17 @@ public class LineRenderer : Component
     /// <summary>The points in world space.</summary>
     public Vector3[] WorldPositions()
     {
-        if (UseWorldSpace) return (Vector3[])positions.Clone();
+        var points = new Vector3[positions.Length];
+        WorldPositions(points);
+        return points;
+    }
+
+    /// <summary>The points in world space, written into the first <see cref="PositionCount"/> places of <paramref name="into"/>.</summary>
+    public void WorldPositions(Vector3[] into)
+    {
+        if (UseWorldSpace) { positions.CopyTo(into, 0); return; }
         var m = Transform.LocalToWorld;
-        return positions.Select(p => Vector3.Transform(p, m)).ToArray();
+        for (int i = 0; i < positions.Length; i++) into[i] = Vector3.Transform(positions[i], m);
     }
 
     public Color ColorAt(float t) => Color.Lerp(StartColor, EndColor, t);

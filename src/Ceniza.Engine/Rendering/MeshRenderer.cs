@@ -5,6 +5,10 @@ namespace Ceniza.Engine.Rendering;
 /// <summary>Draws a mesh at its object's transform, one material per sub-mesh.</summary>
 public class MeshRenderer : Component
 {
+    public override void OnEnable() => DrawLists.Of(this).Meshes.Join(this);
+    public override void OnDisable() => DrawLists.Of(this).Meshes.Leave(this);
+    public override void OnDestroy() => DrawLists.Of(this).Meshes.Leave(this);
+
     public Mesh? Mesh { get; set; }
     public List<Material> Materials { get; } = new();
 

@@ -33,6 +33,7 @@ public class ParticleSystem : Component
     public override void OnEnable()
     {
         GameObject.Runtime.GetSystem<EffectsSystem>().Add(this);
+        DrawLists.Of(this).Particles.Join(this);
         // Settled at the end of the frame, so settings given right after the component was added count.
         autoPlayPending = true;
     }
@@ -44,9 +45,14 @@ public class ParticleSystem : Component
         // Hidden effects lose their particles; shown again they start over if they play on awake.
         Stop(false, clear: true);
         GameObject.Runtime.FindSystem<EffectsSystem>()?.Remove(this);
+        DrawLists.Of(this).Particles.Leave(this);
     }
 
-    public override void OnDestroy() => GameObject.Runtime.FindSystem<EffectsSystem>()?.Remove(this);
+    public override void OnDestroy()
+    {
+        GameObject.Runtime.FindSystem<EffectsSystem>()?.Remove(this);
+        DrawLists.Of(this).Particles.Leave(this);
+    }
 
     /// <summary>Starts emitting from the top of a cycle, this system and (by default) those below it.</summary>
     public void Play(bool withChildren = true)

@@ -33,16 +33,21 @@ public class SkinnedMeshRenderer : MeshRenderer
     }
 
     /// <summary>The mesh as the bones stand now, in this renderer's own space.</summary>
+    Matrix4x4[]? spare;
+
     public Mesh? CurrentPose()
     {
         var mesh = Mesh;
         if (mesh?.BoneIndices is null || mesh.BindPoses is null || Bones.Length == 0) return mesh;
         var toLocal = Transform.WorldToLocal;
-        var now = new Matrix4x4[Bones.Length];
+        // Two buffers of bone matrices take turns, so that posing every frame allocates nothing.
+        if (spare is null || spare.Length != Bones.Length) spare = new Matrix4x4[Bones.Length];
+        var now = spare;
         for (int b = 0; b < Bones.Length; b++)
             now[b] = b < mesh.BindPoses.Length && Bones[b] != null ? mesh.BindPoses[b] * Bones[b].LocalToWorld * toLocal : Matrix4x4.Identity;
         bool sameSource = ReferenceEquals(source, mesh) && sourceVersion == mesh.Version;
         if (posed != null && sameSource && now.AsSpan().SequenceEqual(lastBones)) return posed;
+        spare = lastBones;
         if (posed is null || !sameSource)
         {
             posed = new Mesh { Name = mesh.Name + "(pose)", Colors = mesh.Colors, UVs = mesh.UVs };

@@ -20,6 +20,10 @@ public enum SpriteFacing
 /// </summary>
 public class SpriteRenderer : Component
 {
+    public override void OnEnable() => DrawLists.Of(this).Sprites.Join(this);
+    public override void OnDisable() => DrawLists.Of(this).Sprites.Leave(this);
+    public override void OnDestroy() => DrawLists.Of(this).Sprites.Leave(this);
+
     public Color Color { get; set; } = Color.White;
     /// <summary>Width and height in metres, before the object's scale.</summary>
     public Vector2 Size { get; set; } = Vector2.One;
@@ -30,8 +34,8 @@ public class SpriteRenderer : Component
     /// <summary>A picture of the interface toolkit, drawn when the backend knows how to paint it.</summary>
     public object? Sprite { get; set; }
 
-    /// <summary>The four corners in world space for a camera at <paramref name="cameraRight"/>/<paramref name="cameraUp"/> axes.</summary>
-    public Vector3[] Corners(Vector3 cameraRight, Vector3 cameraUp)
+    /// <summary>The four corners in world space (bottom-left, bottom-right, top-right, top-left) for a camera at <paramref name="cameraRight"/>/<paramref name="cameraUp"/> axes.</summary>
+    public (Vector3 BottomLeft, Vector3 BottomRight, Vector3 TopRight, Vector3 TopLeft) CornersOf(Vector3 cameraRight, Vector3 cameraUp)
     {
         var t = Transform;
         var scale = t.LossyScale;
@@ -40,6 +44,6 @@ public class SpriteRenderer : Component
         if (Facing == SpriteFacing.Camera) { right = cameraRight; up = cameraUp; }
         else { right = t.Right; up = t.Up; }
         var c = t.Position;
-        return new[] { c - right * hw - up * hh, c + right * hw - up * hh, c + right * hw + up * hh, c - right * hw + up * hh };
+        return (c - right * hw - up * hh, c + right * hw - up * hh, c + right * hw + up * hh, c - right * hw + up * hh);
     }
 }

@@ -26,9 +26,19 @@ public class TrailRenderer : Component
     /// <summary>Scaled time of the last recording, to tell a point's age.</summary>
     public double Now => now;
 
-    public override void OnEnable() => GameObject.Runtime.GetSystem<EffectsSystem>().Add(this);
-    public override void OnDisable() => GameObject.Runtime.FindSystem<EffectsSystem>()?.Remove(this);
-    public override void OnDestroy() => GameObject.Runtime.FindSystem<EffectsSystem>()?.Remove(this);
+    public override void OnEnable()
+    {
+        GameObject.Runtime.GetSystem<EffectsSystem>().Add(this);
+        DrawLists.Of(this).Trails.Join(this);
+    }
+
+    public override void OnDisable()
+    {
+        GameObject.Runtime.FindSystem<EffectsSystem>()?.Remove(this);
+        DrawLists.Of(this).Trails.Leave(this);
+    }
+
+    public override void OnDestroy() => OnDisable();
 
     /// <summary>Removes every point: the trail starts afresh from where the object is.</summary>
     public void Clear()

@@ -138,6 +138,9 @@ public sealed class SceneManager
             pending.Remove(op);
             modeOf.Remove(op);
             op.Finish();
+            // Building a scene leaves a lot behind; sweeping it now, while whatever covers the load
+            // still shows, keeps the older generations from being collected during play.
+            GC.Collect(2, GCCollectionMode.Forced, blocking: true);
         }
     }
 

@@ -64,7 +64,7 @@ sealed class GraphReader(NrbfSchema schema, NrbfReadLimits limits)
                 break;
             case ShapeKind.Dictionary:
                 var dr = ExpectClass(record, shape, where);
-                ExpectMembers(dr, dr.HasMember("KeyValuePairs") ? DictionaryMembers : DictionaryMembers[..3], "dictionary");
+                ExpectMembers(dr, dr.HasMember("KeyValuePairs") ? DictionaryMembers : EmptyDictionaryMembers, "dictionary");
                 target = Activator.CreateInstance(shape.Type)!;
                 break;
             case ShapeKind.Array:
@@ -83,6 +83,7 @@ sealed class GraphReader(NrbfSchema schema, NrbfReadLimits limits)
 
     static readonly string[] ListMembers = ["_items", "_size", "_version"];
     static readonly string[] DictionaryMembers = ["Version", "Comparer", "HashSize", "KeyValuePairs"];
+    static readonly string[] EmptyDictionaryMembers = DictionaryMembers[..3];
     static readonly string[] PairMembers = ["key", "value"];
     static readonly string[] EnumMembers = ["value__"];
 
@@ -104,7 +105,17 @@ sealed class GraphReader(NrbfSchema schema, NrbfReadLimits limits)
         return ar;
     }
 
-    static void ExpectMembers(ClassRecord cr, string[] expected, string what)
+    // Records of one class description share its name object and its members: check them once.
+    readonly HashSet<(object Name, string[] Expected)> membersChecked = new();
+
+    void ExpectMembers(ClassRecord cr, string[] expected, string what)
+    {
+        if (membersChecked.Contains((cr.TypeName, expected))) return;
+        CheckMembers(cr, expected, what);
+        membersChecked.Add((cr.TypeName, expected));
+    }
+
+    static void CheckMembers(ClassRecord cr, string[] expected, string what)
     {
         int i = 0;
         foreach (var name in cr.MemberNames)
@@ -124,7 +135,7 @@ sealed class GraphReader(NrbfSchema schema, NrbfReadLimits limits)
             case ShapeKind.Class:
                 var cr = (ClassRecord)job.Record;
                 foreach (var f in job.Shape.Fields)
-                    f.Field.SetValue(job.Target, Member(cr, f.Name, f.Shape, job.Shape.FileName));
+                    f.Set(job.Target, Member(cr, f.Name, f.Shape, job.Shape.FileName));
                 break;
             case ShapeKind.List:
                 FillList((ClassRecord)job.Record, (IList)job.Target, job.Shape);
@@ -134,8 +145,13 @@ sealed class GraphReader(NrbfSchema schema, NrbfReadLimits limits)
                 break;
             case ShapeKind.Array:
                 var target = (Array)job.Target;
-                var values = Elements((ArrayRecord)job.Record, job.Shape, target.Length, job.Shape.FileName);
-                Array.Copy(values, target, target.Length);
+                if (job.Shape.Element!.Kind is ShapeKind.Primitive or ShapeKind.String)
+                    Array.Copy(Elements((ArrayRecord)job.Record, job.Shape, target.Length, job.Shape.FileName), target, target.Length);
+                else
+                {
+                    var recs = Records((ArrayRecord)job.Record, job.Shape.FileName);
+                    for (int i = 0; i < target.Length; i++) target.SetValue(Value(recs[i], job.Shape.Element, job.Shape.FileName), i);
+                }
                 break;
         }
     }
@@ -155,8 +171,16 @@ sealed class GraphReader(NrbfSchema schema, NrbfReadLimits limits)
         int length = items.Lengths[0];
         if (size < 0 || size > length) throw Fail($"{where}: size {size} outside its item array of {length}");
         Charge(length, where);
-        var values = Elements(items, shape.Companion!, size, where);
-        for (int i = 0; i < size; i++) list.Add(values.GetValue(i));
+        var elem = shape.Companion!.Element!;
+        if (elem.Kind is ShapeKind.Primitive or ShapeKind.String)
+        {
+            var values = Elements(items, shape.Companion!, size, where);
+            for (int i = 0; i < size; i++) list.Add(values.GetValue(i));
+            return;
+        }
+        // Records go straight into the list, without an array between.
+        var recs = Records(items, where);
+        for (int i = 0; i < size; i++) list.Add(Value(recs[i], elem, where));
     }
 
     void FillDictionary(ClassRecord cr, IDictionary dict, TypeShape shape)
@@ -195,14 +219,15 @@ sealed class GraphReader(NrbfSchema schema, NrbfReadLimits limits)
         var elem = arrayShape.Element!;
         if (elem.Kind is ShapeKind.Primitive or ShapeKind.String)
             return record.GetArray(arrayShape.Type);
-        if (record is not SZArrayRecord<SerializationRecord> sz)
-            throw Fail($"{where}: the array does not hold records");
-        var recs = sz.GetArray();
+        var recs = Records(record, where);
         var result = Array.CreateInstance(elem.Type, count);
         for (int i = 0; i < count; i++)
             result.SetValue(Value(recs[i], elem, where), i);
         return result;
     }
+
+    static SerializationRecord?[] Records(ArrayRecord record, string where) =>
+        record is SZArrayRecord<SerializationRecord> sz ? sz.GetArray() : throw Fail($"{where}: the array does not hold records");
 
     object? Member(ClassRecord cr, string name, TypeShape shape, string owner)
     {

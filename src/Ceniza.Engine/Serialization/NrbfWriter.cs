@@ -84,7 +84,7 @@ sealed class GraphWriter(BinaryWriter w, NrbfSchema schema)
         {
             case ShapeKind.Class:
                 WriteClassHead(p.Id, p.Shape, false, p.Shape.FieldNames, p.Shape.FieldShapes);
-                foreach (var f in p.Shape.Fields) WriteValue(f.Shape, f.Field.GetValue(p.Value), f.Name);
+                foreach (var f in p.Shape.Fields) WriteValue(f.Shape, f.Get(p.Value), f.Name);
                 break;
             case ShapeKind.List:
                 var items = (IList)p.Value;

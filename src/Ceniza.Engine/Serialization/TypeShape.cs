@@ -1,3 +1,4 @@
+using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Ceniza.Engine.Serialization;
@@ -58,4 +59,37 @@ sealed class FieldShape(FieldInfo field, TypeShape shape)
     public FieldInfo Field { get; } = field;
     public string Name => Field.Name;
     public TypeShape Shape { get; } = shape;
+
+    Func<object, object?>? getter;
+    Action<object, object?>? setter;
+
+    /// <summary>The field's value on an object, through a compiled accessor (reflection costs as much as the rest of a save).</summary>
+    public object? Get(object target) => (getter ??= CompileGetter(Field))(target);
+
+    /// <summary>Sets the field on an object, through a compiled accessor.</summary>
+    public void Set(object target, object? value) => (setter ??= CompileSetter(Field))(target, value);
+
+    static Func<object, object?> CompileGetter(FieldInfo f)
+    {
+        try
+        {
+            var obj = Expression.Parameter(typeof(object));
+            var body = Expression.Convert(Expression.Field(Expression.Convert(obj, f.DeclaringType!), f), typeof(object));
+            return Expression.Lambda<Func<object, object?>>(body, obj).Compile();
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException) { return f.GetValue; }
+    }
+
+    static Action<object, object?> CompileSetter(FieldInfo f)
+    {
+        if (f.IsInitOnly || f.DeclaringType!.IsValueType) return f.SetValue;
+        try
+        {
+            var obj = Expression.Parameter(typeof(object));
+            var value = Expression.Parameter(typeof(object));
+            var body = Expression.Assign(Expression.Field(Expression.Convert(obj, f.DeclaringType), f), Expression.Convert(value, f.FieldType));
+            return Expression.Lambda<Action<object, object?>>(body, obj, value).Compile();
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException) { return f.SetValue; }
+    }
 }

@@ -40,6 +40,15 @@ public sealed class Image : Graphic
     }
 
     /// <summary>The shown part as triangle fans in the unit square (top-left origin).</summary>
-    public IReadOnlyList<System.Numerics.Vector2[]> ShownPolygons() =>
-        Type == ImageType.Filled ? FillGeometry.Build(FillMethod, FillOrigin, fillAmount, FillClockwise) : FillGeometry.Whole;
+    public IReadOnlyList<System.Numerics.Vector2[]> ShownPolygons()
+    {
+        if (Type != ImageType.Filled) return FillGeometry.Whole;
+        // A bar drawn every frame at the same fill keeps its polygons.
+        var key = (FillMethod, FillOrigin, fillAmount, FillClockwise);
+        if (shown is null || shownKey != key) { shown = FillGeometry.Build(FillMethod, FillOrigin, fillAmount, FillClockwise); shownKey = key; }
+        return shown;
+    }
+
+    IReadOnlyList<System.Numerics.Vector2[]>? shown;
+    (FillMethod, FillOrigin, float, bool) shownKey;
 }

@@ -38,7 +38,8 @@ public sealed class Text : Graphic
     {
         var m = TextMeasure.Current;
         var key = (content, FontSize, Bold, Alignment, box, Wrap, LineSpacing, Color, Markup, m);
-        if (cached != null && cacheKey.Equals(key)) return cached;
+        // Compared as tuples, not through object Equals, which would box the key every frame.
+        if (cached != null && cacheKey is { } known && known.Equals(key)) return cached;
         var spans = RichText.Parse(content, Color, FontSize, Bold, Markup);
         cached = TextLayout.Build(spans, box, Wrap, Alignment, LineSpacing, m);
         cacheKey = key;

@@ -67,6 +67,12 @@ public sealed class UiSystem : IFrameSystem
 
     // ----- layout and drawing order -----
 
+    // Reused every frame, so that laying out allocates nothing.
+    readonly List<Canvas> roots = new();
+    static readonly Predicate<Canvas> IsDestroyed = c => c.IsDestroyed;
+    static readonly Comparison<Canvas> BySortOrder = (a, b) =>
+        a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.RegistrationOrder.CompareTo(b.RegistrationOrder);
+
     long refreshedFrame = -1;
     int refreshedGeneration = -1;
 
@@ -82,9 +88,11 @@ public sealed class UiSystem : IFrameSystem
     {
         runtime = rt;
         items.Clear();
-        canvases.RemoveAll(c => c.IsDestroyed);
-        var roots = canvases.Where(c => c.IsActiveAndEnabled && c.IsRoot)
-                            .OrderBy(c => c.SortOrder).ThenBy(c => c.RegistrationOrder).ToList();
+        canvases.RemoveAll(IsDestroyed);
+        roots.Clear();
+        foreach (var c in canvases)
+            if (c.IsActiveAndEnabled && c.IsRoot) roots.Add(c);
+        roots.Sort(BySortOrder);
         foreach (var c in roots)
         {
             UiLayout.Apply(c);

@@ -68,8 +68,9 @@ public static class EscenaGame
 
         var jugador = new GameObject("Player") { Tag = GameControler.TAG_PLAYER, Layer = Layers.Player };
         jugador.Transform.Position = Aparcamiento(0);
+        var rig = FiguraCombate.Equipar(jugador, -1);
         hub.pac = jugador.AddComponent<PlayerActionControler>();
-        Cuerpo(jugador, -1);
+        Conectar(hub.pac, rig);
         hub.sac1 = Seguidor(0);
         hub.sac2 = Seguidor(1);
         hub.sac3 = Seguidor(2);
@@ -93,23 +94,24 @@ public static class EscenaGame
     }
 
     /// <summary>A party member's body: a capsule to be hit and tapped and the human figure dressed from the save game.</summary>
-    static void Cuerpo(GameObject personaje, int indiceSeguidor)
-    {
-        var capsula = personaje.AddComponent<Ceniza.Engine.Physics.CapsuleCollider>();
-        capsula.Radius = 0.4f;
-        capsula.Height = figura.FiguraHumana.ALTURA;
-        capsula.Center = new Vector3(0, figura.FiguraHumana.ALTURA / 2, 0);
-        figura.FiguraHumana.Construir(personaje.Transform, HumanoControler.CONTROLADOR.CONTROLABLE, indiceSeguidor: indiceSeguidor);
-    }
-
     static SeguidorActionControler Seguidor(int slot)
     {
         var go = new GameObject("Seguidor" + (slot + 1)) { Tag = GameControler.TAG_SEGUIDOR, Layer = Layers.Player };
         go.Transform.Position = GameControler.APARCAMIENTOS[slot];
+        var rig = FiguraCombate.Equipar(go, slot);
         var sac = go.AddComponent<SeguidorActionControler>();
         sac.miIndexSeguidor = slot;
-        Cuerpo(go, slot);
+        Conectar(sac, rig);
         return sac;
+    }
+
+    static void Conectar(LuchadorAccion l, FiguraCombate.Rig rig)
+    {
+        l.agente = rig.agente;
+        l.animator = rig.animator;
+        l.puntoDisparo = rig.puntoDisparo;
+        l.puntoHit = rig.puntoHit;
+        l.info = rig.info;
     }
 
     /// <summary>A camera rig with its camera as a child, looking from a point at another.</summary>

@@ -392,7 +392,8 @@ public static class EscenaGui
         return p;
     }
 
-    static Dialog Dialogo(Transform raiz)
+    /// <summary>The modal dialog of a scene, over a veil that keeps taps from what lies behind.</summary>
+    public static Dialog Dialogo(Transform raiz)
     {
         // A full-screen catcher under the box keeps taps from reaching what lies behind the question.
         var velo = Ui.Image(raiz, "Dialog", null, new Color(0, 0, 0, 0.45f));

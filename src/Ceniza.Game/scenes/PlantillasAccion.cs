@@ -1,3 +1,4 @@
+using Assets.Scripts;
 using Assets.Scripts.Modelos;
 using System.Numerics;
 using Ceniza.Engine.Core;
@@ -59,7 +60,58 @@ public static class PlantillasAccion
     }
 
     static Template[] Animales(string especie) =>
-        new[] { new Template("prefabs/enemigo_" + especie, () => Figura("enemigo", GameControler.TAG_ENEMIGO, ModelosFauna.Animal(especie), Medida(especie))) };
+        new[] { new Template("prefabs/enemigo_" + especie, () => Animal(especie, LuchaAnimal(especie))) };
+
+    /// <summary>An animal of a species (its plural name, as the groups give it) that fights as told.</summary>
+    public static GameObject Animal(string especie, Lucha lucha)
+    {
+        var medida = Medida(especie);
+        var go = Figura("enemigo", GameControler.TAG_ENEMIGO, ModelosFauna.Animal(especie), medida);
+        float radio = Math.Max(medida.X, medida.Z) / 2;
+        Conectar(go, FiguraCombate.Aparejo(go, Math.Min(radio, 0.6f), medida.Y), lucha);
+        return go;
+    }
+
+    /// <summary>How a figure fights: its AI kind, weapon, life and loot table.</summary>
+    public sealed record Lucha(IAcontroler.TIPO_IA tipo, Item.TIPO_EQUIPABLE arma, int vida, string? drop, int tierAtaque = 1, int tierDefensa = 0);
+
+    /// <summary>Each animal's kind, life, bite and loot table.</summary>
+    public static Lucha LuchaAnimal(string especie) => especie switch
+    {
+        "osos" => new(IAcontroler.TIPO_IA.OSO, Item.TIPO_EQUIPABLE.NONE, 60, "oso", tierAtaque: 4),
+        "ciervos" => new(IAcontroler.TIPO_IA.CIERVO, Item.TIPO_EQUIPABLE.NONE, 20, "ciervo"),
+        "escorpiones" => new(IAcontroler.TIPO_IA.ESCORPION, Item.TIPO_EQUIPABLE.NONE, 10, "escorpion", tierAtaque: 2),
+        "ratas" => new(IAcontroler.TIPO_IA.RATA, Item.TIPO_EQUIPABLE.NONE, 6, "rata"),
+        "arañas" => new(IAcontroler.TIPO_IA.SPIDER, Item.TIPO_EQUIPABLE.NONE, 10, "araña", tierAtaque: 2),
+        "serpientes" => new(IAcontroler.TIPO_IA.SERPIENTE, Item.TIPO_EQUIPABLE.NONE, 8, "serpiente", tierAtaque: 2),
+        _ => new(IAcontroler.TIPO_IA.PERRO, Item.TIPO_EQUIPABLE.NONE, 16, "lobo", tierAtaque: 2),
+    };
+
+    /// <summary>The loot tables of the dead by look; the looks without one (soldiers, mutants) leave nothing.</summary>
+    static readonly HashSet<string> TablasMuerte = new()
+    {
+        "s_fusil_1", "s_fusil_2", "s_fusil_3", "s_2m_1", "s_2m_2", "s_escudo_1", "s_escudo_2", "s_vip",
+        "b_fusil_1", "b_fusil_2", "b_fusil_3", "b_2m_1", "b_2m_2", "b_2m_3", "b_escudo_1", "b_escudo_2", "b_escudo_3", "b_vip",
+    };
+
+    /// <summary>How a person in a look fights: the weapon its look carries, the kind by its role, its loot table.</summary>
+    public static Lucha LuchaHumano(string nombre, string tag, E look)
+    {
+        string clave = look.ToString();
+        var arma = clave.Contains("escudo") ? Item.TIPO_EQUIPABLE.ESCUDO
+            : clave.Contains("2m") ? Item.TIPO_EQUIPABLE.DOSMANOS
+            : look == E.civil1 ? Item.TIPO_EQUIPABLE.NONE : Item.TIPO_EQUIPABLE.FUSIL;
+        if (nombre == "rehen") return new(IAcontroler.TIPO_IA.HUMANO_NEUTRAL, arma, 20, null);
+        if (tag == GameControler.TAG_DEFENSOR)
+        {
+            string? tabla = clave.StartsWith("s_") ? "s_defensor_1" : clave.StartsWith("b_") ? "b_defensor_1" : null;
+            return new(IAcontroler.TIPO_IA.HUMANO_DEFENSOR, arma, 30, tabla, tierDefensa: 1);
+        }
+        string? drop = TablasMuerte.Contains(clave) ? clave : null;
+        if (nombre == "vip") return new(IAcontroler.TIPO_IA.HUMANO_ENEMIGO, arma, 40, drop, tierAtaque: 2, tierDefensa: 1);
+        return new(IAcontroler.TIPO_IA.HUMANO_ENEMIGO, arma, arma == Item.TIPO_EQUIPABLE.FUSIL ? 20 : 24, drop,
+            tierDefensa: arma == Item.TIPO_EQUIPABLE.ESCUDO ? 1 : 0);
+    }
 
     static Vector3 Medida(string especie) => especie switch
     {
@@ -78,24 +130,37 @@ public static class PlantillasAccion
 
     /// <summary>An AI human in one of the predefined looks, wearing what its look colours.</summary>
     static Template Humano(string nombre, string tag, E look, float escala = 1f) =>
-        new("prefabs/" + nombre + "_" + look, () =>
-        {
-            var go = Figura(nombre, tag, null, new Vector3(0.8f, FiguraHumana.ALTURA * escala, 0.8f));
-            var hc = FiguraHumana.Construir(go.Transform, HumanoControler.CONTROLADOR.IA_PREDEFINIDA, look, escala: escala);
-            FiguraHumana.MostrarPlantilla(hc, look);
-            return go;
-        });
+        new("prefabs/" + nombre + "_" + look, () => Persona(nombre, tag, look, LuchaHumano(nombre, tag, look), escala));
 
-    /// <summary>A figure that stands and can be hit: side tag and layer, a collider, its AI character and the model child.</summary>
-    static GameObject Figura(string nombre, string tag, Mesh? malla, Vector3 medida)
+    /// <summary>A person that stands and can be hit: the human figure in its look with its fighting rig and AI character; defenders stand on the party's layer, where enemies look.</summary>
+    public static GameObject Persona(string nombre, string tag, E look, Lucha lucha, float escala = 1f)
+    {
+        var go = new GameObject(nombre) { Tag = tag, Layer = tag == GameControler.TAG_DEFENSOR ? Layers.Player : Layers.Enemigo };
+        var rig = FiguraCombate.EquiparHumanoIA(go, look, escala);
+        Conectar(go, rig, lucha);
+        return go;
+    }
+
+    /// <summary>The AI character of a figure with its rig and its way of fighting.</summary>
+    static void Conectar(GameObject go, FiguraCombate.Rig rig, Lucha lucha)
+    {
+        var ia = go.AddComponent<IAcontroler>();
+        ia.tipoIa = lucha.tipo;
+        ia.tipoEquipado = lucha.arma;
+        ia.maxVida = lucha.vida;
+        ia.dropName = lucha.drop;
+        ia.tierAtaque = lucha.tierAtaque;
+        ia.tierDefensa = lucha.tierDefensa;
+        if (go.Tag == GameControler.TAG_DEFENSOR) ia.layerVision = (1 << Layers.Wall) | (1 << Layers.Humo) | (1 << Layers.Enemigo);
+        FiguraCombate.Conectar(ia, rig);
+    }
+
+    /// <summary>An animal's body that stands and can be hit: side tag and layer, its collider and the model child.</summary>
+    static GameObject Figura(string nombre, string tag, Mesh malla, Vector3 medida)
     {
         var go = new GameObject(nombre) { Tag = tag, Layer = Layers.Enemigo };
-        var capsula = go.AddComponent<CapsuleCollider>();
-        capsula.Radius = Math.Max(medida.X, medida.Z) / 2;
-        capsula.Height = medida.Y;
-        capsula.Center = new Vector3(0, medida.Y / 2, 0);
-        go.AddComponent<IAcontroler>();
-        if (malla != null) MeshRenderer.Attach(new GameObject(FiguraHumana.MODELO, go.Transform), malla, Color.White);
+        FiguraCombate.Capsula(go, Math.Max(medida.X, medida.Z) / 2, medida.Y);
+        MeshRenderer.Attach(new GameObject(FiguraHumana.MODELO, go.Transform), malla, Color.White);
         return go;
     }
 

@@ -16,10 +16,13 @@ public static class TerrenoMapaBuilder
     /// <summary>The seed of the world's landscape used by the game's map scenes.</summary>
     public const int SemillaMundo = 1916;
 
-    /// <summary>Distance of the first level change; the others double it.</summary>
-    public const float DistanciaDetalle = 160f;
-    /// <summary>Beyond this distance a chunk's scenery is hidden.</summary>
-    public const float DistanciaEscenografia = 320f;
+    /// <summary>
+    /// Distance of the first level change; the others double it. From the world camera, 20 m up, a
+    /// chunk this far off is a strip at the top of the screen where the coarser level looks the same.
+    /// </summary>
+    public const float DistanciaDetalle = 100f;
+    /// <summary>Beyond this distance a chunk's scenery is hidden (the world camera sees about 150 m ahead).</summary>
+    public const float DistanciaEscenografia = 220f;
 
     static readonly Dictionary<int, GeneradorTerreno> generadores = new();
 

@@ -111,6 +111,9 @@ public static class VistaAccion
             hub.actionData = Casa();
             hub.entrarEscenaDetalle();
             Separar(hub);
+            // The look-around shows the floor as it is entered: the group stands still (the fight is "VistaCombate").
+            foreach (var go in hub.gosEnemigos)
+                if (go.GetComponent<IAcontroler>() is { } ia) ia.estado = IAcontroler.ESTADOS_IA.DESACTIVADO;
         }
     }
 

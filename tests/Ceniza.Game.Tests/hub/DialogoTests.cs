@@ -127,7 +127,8 @@ public class DialogoTests : IDisposable
     public void WithoutAGameHubTheClickIsTheMainMenusOwn()
     {
         using var host = new HeadlessHost();
-        var menu = new GameObject("GUI").AddComponent<MainMenuControler>();
+        var sonido = new GameObject("SOUND").AddComponent<SonidoControler>();
+        new GameObject("GUI").AddComponent<MainMenuControler>();
         var go = new GameObject("Dialog");
         var d = go.AddComponent<Dialog>();
         Assert.Null(d.gameC);
@@ -135,7 +136,7 @@ public class DialogoTests : IDisposable
         d.noClick();
         host.Frame();
         var backend = (NullAudioBackend)host.Runtime.GetSystem<AudioSystem>().Backend;
-        Assert.Equal(1, backend.PlaysOf(menu.clickSound.Name));
+        Assert.Equal(1, backend.PlaysOf(sonido.acGuiClick!.Name));
         Assert.Equal(R.NO, d.ultimaRespuesta);
     }
 }

@@ -10,6 +10,15 @@ namespace Ceniza.Game.Tests.hub;
 [Collection(TextosCollection.Nombre)]
 public class EntrarAccionTests
 {
+    /// <summary>The party's figures walk on the floor's navigation mesh, so a warp lands on its nearest point, within one cell.</summary>
+    const float CELDA = 0.75f;
+
+    static void EnElSuelo(Vector3 esperado, Vector3 real)
+    {
+        Assert.True(Vector2.Distance(new(esperado.X, esperado.Z), new(real.X, real.Z)) <= CELDA, $"{real} is not at {esperado}");
+        Assert.InRange(real.Y, -0.2f, 0.3f);
+    }
+
     static DataActionScene Estatico(string id) => new() { tipoAccion = DataActionScene.TIPO_ACTION.GENERADOR_DEFINIDO, nombre = id };
 
     [Fact]
@@ -36,7 +45,7 @@ public class EntrarAccionTests
         Assert.NotNull(GameObject.Find(IAgeneralControler.NOMBRE_OBJETO));
 
         var e = j.Hub.goEntrada!.Transform.Position;
-        Assert.Equal(new Vector3(e.X, 0.1f, e.Z), j.Hub.pac!.Transform.Position);
+        EnElSuelo(new Vector3(e.X, 0.1f, e.Z), j.Hub.pac!.Transform.Position);
         Assert.Equal(new Vector3(e.X - 10, 14, e.Z - 10), j.Hub.cameraDetalle.Transform.Position);
         // No followers, no dog or drone skills: all of them wait at their parking spots.
         Assert.Equal(GameControler.APARCAMIENTOS[0], j.Hub.sac1!.Transform.Position);
@@ -88,7 +97,7 @@ public class EntrarAccionTests
         Assert.Equal((new Vector3(3, 0, 4), true, false), (repuesta.Transform.Position, repuesta.isPropiedadPlayer, repuesta.visible));
         // The party came back up the stairs: it stands at the floor's exit.
         var s = j.Hub.goSalida!.Transform.Position;
-        Assert.Equal(new Vector3(s.X, 0.1f, s.Z), j.Hub.pac!.Transform.Position);
+        EnElSuelo(new Vector3(s.X, 0.1f, s.Z), j.Hub.pac!.Transform.Position);
 
         // Floor 1 again: its bags are back, and no loot is placed twice.
         j.Puerta(true);
@@ -115,8 +124,8 @@ public class EntrarAccionTests
         j.Entrar(Generada(Casa(bandidos: 0)));
 
         var p = j.Hub.pac!.Transform.Position;
-        Assert.True(Vector3.Distance(p, j.Hub.sac2!.Transform.Position) <= 0.2f);
-        Assert.True(Vector3.Distance(p, j.Hub.perro!.Transform.Position) <= 0.2f);
+        Assert.True(Vector3.Distance(p, j.Hub.sac2!.Transform.Position) <= 0.2f + CELDA);
+        Assert.True(Vector3.Distance(p, j.Hub.perro!.Transform.Position) <= 0.2f + CELDA);
         Assert.Equal(GameControler.APARCAMIENTOS[0], j.Hub.sac1!.Transform.Position);
         Assert.Equal(GameControler.APARCAMIENTOS[4], j.Hub.drone!.Transform.Position);
     }
@@ -151,7 +160,7 @@ public class EntrarAccionTests
         Assert.Equal(GameControler.TIPOESCENA.DETALLE, j.Hub.tipoEscenaActual);
         Assert.Null(GameObject.Find(GameControler.NOMBRE_TILES));
         Assert.Empty(j.Hub.gosEnemigos);
-        Assert.Equal(new Vector3(700, 0.1f, 700), j.Hub.pac!.Transform.Position);
+        EnElSuelo(new Vector3(700, 0.1f, 700), j.Hub.pac!.Transform.Position);
         if (tipo == DataActionScene.TIPO_ACTION.GENERADOR_DEFINIDO)
             Assert.True(j.Log("EL estatico no ha sido encontrado en la lista de estaticos del mundo, id: no-existe"));
     }
@@ -162,7 +171,7 @@ public class EntrarAccionTests
         using var j = new JuegoEnMarcha();
         j.Entrar(new DataActionScene { tipoAccion = DataActionScene.TIPO_ACTION.ESCENA_DEFINIDA, nombre = "base" });
         Assert.True(j.Hub.baseDetalle!.GameObject.ActiveSelf);
-        Assert.Equal(new Vector3(5101, 0.1f, 5113), j.Hub.pac!.Transform.Position);
+        EnElSuelo(new Vector3(5101, 0.1f, 5113), j.Hub.pac!.Transform.Position);
         j.Salir();
         Assert.False(j.Hub.baseDetalle.GameObject.ActiveSelf);
     }

@@ -54,12 +54,13 @@ public class GuardadoYSalidaTests
             j.Segundos(1);
             Assert.False(j.Host.Runtime.Device.QuitRequested);
             Assert.False(j.Cargando);
+            Assert.Equal("Game", j.Host.Runtime.Scenes.ActiveScene!.Name);
         }
         finally { Ceniza.Engine.Tests.Storage.SpecialFiles.Thaw(raiz); }
         j.Host.PressBack();
         j.Dialogo.yesClick();
         j.Segundos(1);
-        Assert.True(j.Host.Runtime.Device.QuitRequested);
+        Assert.Equal("MainMenu", j.Host.Runtime.Scenes.ActiveScene!.Name);
         Assert.Equal(0, j.Host.Runtime.Device.ExitCode);
     }
 
@@ -118,7 +119,7 @@ public class GuardadoYSalidaTests
     [Fact]
     public void WithoutAMainMenuYesSavesAndEndsTheApplication()
     {
-        using var j = new JuegoEnMarcha();
+        using var j = new JuegoEnMarcha(menu: false);
         j.Host.PressBack();
         j.Dialogo.yesClick();
         j.Segundos(1);

@@ -18,13 +18,14 @@ public sealed class JuegoEnMarcha : IDisposable
 {
     public const double PASO = 0.25;
 
-    public JuegoEnMarcha(Action<SceneManager>? escenas = null)
+    /// <param name="menu">Whether the main menu exists for the game to leave to.</param>
+    public JuegoEnMarcha(Action<SceneManager>? escenas = null, bool menu = true)
     {
         ContenidoTemporal.Limpiar();
         Host = new HeadlessHost(step: PASO);
         Host.Runtime.Device.SystemLanguage = "Spanish";
         // The map scenes come only from the caller: the real ones, small stand-ins, or none.
-        RegistroEscenas.RegistrarTodas(Host.Runtime.Scenes, mapas: false);
+        RegistroEscenas.RegistrarTodas(Host.Runtime.Scenes, mapas: false, menu);
         escenas?.Invoke(Host.Runtime.Scenes);
         Host.Runtime.Scenes.LoadScene(EscenaGame.NOMBRE);
         Hub = GameObject.Find(GameControler.NOMBRE_OBJETO)!.GetComponent<GameControler>()!;

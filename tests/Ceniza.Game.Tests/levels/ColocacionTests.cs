@@ -115,8 +115,8 @@ public class ColocacionTests
         using var j = new JuegoEnMarcha();
         var g = Suelo(j, 8, 8);
         float paso = GameControler.TILE_SIZE * GameControler.TILE_ESPACIO;
-        int Columna(Vector3 p) => (int)MathF.Round(p.X / paso);
-        int Fila(Vector3 p) => g.n - (int)MathF.Round(p.Z / paso);
+        int Columna(Vector3 p) => (int)MathF.Round((p.X - g.offSetColocacion.X) / paso);
+        int Fila(Vector3 p) => g.n - (int)MathF.Round((p.Z - g.offSetColocacion.Z) / paso);
 
         g.direccionES = 1;
         for (int k = 0; k < 20; k++) Assert.Equal(2, Columna(g.getPosV3LineAssault()));

@@ -17,10 +17,12 @@ public class EscenasTests
         TerrenoDemoScene.Register(escenas);
         VistaMapaDemo.Register(escenas);
         EscenaPruebaJugadorMundo.Register(escenas);
-        VistaAccion.Register(escenas);
+        Ceniza.Game.vistas.VistaPiso.Register(escenas);
         VistaFiguras.Register(escenas);
+        Ceniza.Game.vistas.VistaCombate.Register(escenas);
+        EscenaPruebaCombate.Register(escenas);
         VistaNocheLluvia.Register(escenas);
-        VistaPiso.Register(escenas);
+        VistaAccion.Register(escenas);
     }
 
     /// <summary>The scenes, with one of each family of per-map scenes (the map scenes have their own content test).</summary>

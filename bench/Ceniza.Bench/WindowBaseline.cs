@@ -1,0 +1,36 @@
+using Ceniza.Game.vistas;
+using Ceniza.Raylib;
+
+namespace Ceniza.Bench;
+
+/// <summary>
+/// The game's frame against the bare loop: a populated world map in the window, then a plain Raylib
+/// loop drawing as many meshes, triangles and texts as that frame did, alternately, three times; the
+/// game's frame rate is printed as a ratio of the bare loop's.
+/// </summary>
+sealed class WindowBaseline : IBenchmark
+{
+    public string Name => "window.baseline";
+
+    public void Run(TextWriter output)
+    {
+        const int mapId = 11;
+        string nombre = $"populated map {mapId / 10}-{mapId % 10} (12 groups, 8 places near the survivor)";
+        var ratios = new List<double>();
+        for (int run = 0; run < 3; run++)
+        {
+            if (WindowRun.Measure(output, nombre, () => VistaMapaDemo.Construir(mapId, gruposExtra: 12, lugaresExtra: 8), frames: 240) is not { } game) return;
+            var (meshes, triangles, texts) = game.LastFrame;
+            if (BareLoop.FramesPerSecond(meshes, triangles, texts, game.Multisampled, frames: 240) is not { } bare)
+            {
+                output.WriteLine("the bare loop's window closed early: this pair is left out");
+                continue;
+            }
+            ratios.Add(game.Fps / bare);
+            output.WriteLine($"{nombre}: {game.Fps:F1} fps; bare loop with {meshes} meshes, {triangles} triangles, {texts} texts: {bare:F1} fps; ratio {game.Fps / bare:F2}");
+        }
+        if (ratios.Count == 0) return;
+        ratios.Sort();
+        output.WriteLine($"median ratio of the game to the bare loop over {ratios.Count} pairs: {ratios[ratios.Count / 2]:F2}");
+    }
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Assets.Scripts;
+using Ceniza.Engine.Core;
+using Ceniza.Engine.Physics;
+using Ceniza.Engine.Rendering;
+using Ceniza.Engine.Time;
+
+/// <summary>
+/// The bullet of one shot point: it flies straight and hands its damage to the first character of the
+/// other side it touches; anything else it touches leaves it harmless. Contacts are found by casting
+/// along each frame's step, so a fast bullet cannot pass through a thin figure.
+/// </summary>
+public class Bullet : Component
+{
+    /// <summary>Beyond this distance from its muzzle a harmless bullet stops moving.</summary>
+    const float ALCANCE = 60f;
+
+    public bool estadoActivo;
+    public Damage damage = new();
+    public Vector3 posOrigen;
+    public fxShotControler? controladorDistaro;
+    public Vector3 velocidad;
+    /// <summary>Shown while the bullet flies.</summary>
+    public MeshRenderer? trazo;
+
+    /// <summary>Puts the bullet at the muzzle, armed with the damage, flying at the velocity.</summary>
+    public void lanzar(Vector3 origen, Vector3 velocity, Damage d)
+    {
+        Transform.Position = origen;
+        posOrigen = origen;
+        velocidad = velocity;
+        damage = d;
+        estadoActivo = true;
+        if (velocity.LengthSquared() > 0) Transform.Rotation = MathUtil.LookRotation(Vector3.Normalize(velocity), Vector3.UnitY);
+        if (trazo != null) trazo.Enabled = true;
+    }
+
+    public override void Update()
+    {
+        if (velocidad == Vector3.Zero) return;
+        var desde = Transform.Position;
+        var paso = velocidad * Clocks.DeltaTime;
+        Transform.Position = desde + paso;
+        if (!estadoActivo)
+        {
+            if (Vector3.DistanceSquared(Transform.Position, posOrigen) > ALCANCE * ALCANCE)
+            {
+                velocidad = Vector3.Zero;
+                if (trazo != null) trazo.Enabled = false;
+            }
+            return;
+        }
+        float largo = paso.Length();
+        if (largo <= 0) return;
+        foreach (var hit in Physics.RaycastAll(desde, paso / largo, largo, ~(1 << Layers.IgnoreRaycast)))
+        {
+            if (contacto(hit.Collider)) break;
+        }
+    }
+
+    /// <summary>One contact; true when the bullet is spent by it.</summary>
+    public bool contacto(Collider otro)
+    {
+        if (!estadoActivo || controladorDistaro is null) return true;
+        var tiro = controladorDistaro.myTag;
+        var go = otro.GameObject;
+        string tag = go.Tag;
+        if (tag == tiro) return false;
+        switch (tag)
+        {
+            case GameControler.TAG_PLAYER:
+                if (tiro is GameControler.TAG_SEGUIDOR or GameControler.TAG_DEFENSOR) return false;
+                go.GetComponentInParent<PlayerActionControler>()?.aplicarDamage(damage, posOrigen);
+                break;
+            case GameControler.TAG_SEGUIDOR:
+                if (tiro is GameControler.TAG_PLAYER or GameControler.TAG_DEFENSOR) return false;
+                go.GetComponentInParent<SeguidorActionControler>()?.aplicarDamage(damage, posOrigen);
+                break;
+            case GameControler.TAG_ENEMIGO:
+                go.GetComponentInParent<IAcontroler>()?.aplicarDamage(damage, posOrigen);
+                break;
+            case GameControler.TAG_DEFENSOR:
+                if (tiro is GameControler.TAG_PLAYER or GameControler.TAG_SEGUIDOR) return false;
+                go.GetComponentInParent<IAcontroler>()?.aplicarDamage(damage, posOrigen);
+                break;
+        }
+        estadoActivo = false;
+        // Spent: it flies on harmless, its tracer no longer shown.
+        if (trazo != null) trazo.Enabled = false;
+        return true;
+    }
+}
