@@ -2,11 +2,13 @@ using Assets.Scripts.Modelos;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Random;
 using Ceniza.Game.Tests.hub;
+using Ceniza.Game.Tests.model;
 
 namespace Ceniza.Game.Tests.ui;
 
 /// <summary>The encounter panel: each way an encounter ends, the rolls, the relation it costs and
 /// the refusals to open.</summary>
+[Collection(TextosCollection.Nombre)]
 public sealed class EncuentroTests : IDisposable
 {
     readonly EscenaGuiPrueba e = new();

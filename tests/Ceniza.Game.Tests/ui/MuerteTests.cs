@@ -1,11 +1,13 @@
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Random;
 using Ceniza.Game.Tests.hub;
+using Ceniza.Game.Tests.model;
 
 namespace Ceniza.Game.Tests.ui;
 
 /// <summary>The death panel: the one revive offered per death, the restoration 2 s later, reviving
 /// only on the world map, and ending the game.</summary>
+[Collection(TextosCollection.Nombre)]
 public sealed class MuerteTests : IDisposable
 {
     readonly EscenaGuiPrueba e = new();
