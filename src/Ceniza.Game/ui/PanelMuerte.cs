@@ -3,7 +3,6 @@ using System.Numerics;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Random;
 using Ceniza.Engine.Routines;
-using Ceniza.Engine.Scenes;
 using Ceniza.Engine.Time;
 using Ceniza.Engine.UI;
 
@@ -74,13 +73,7 @@ public class PanelMuerte : PanelJuego
     }
 
     /// <summary>Ends the game: the scores are reported, the save goes and the main menu opens.</summary>
-    public void OnClickDeath()
-    {
-        hub?.sounds?.guiSound(0);
-        hub?.gui?.reportLeaderBoards();
-        partida?.terminarPartida();
-        Runtime.Current.Scenes.LoadSceneAsync(PanelEndGame.ESCENA_MENU, LoadSceneMode.Single);
-    }
+    public void OnClickDeath() => PanelEndGame.terminarPartida(hub);
 
     public void OnClickGuardLucky() => revivir();
 
