@@ -48,5 +48,6 @@ static class SceneCatalog
         VistasMenu.Register(scenes);
         Ceniza.Game.vistas.VistaCombate.Register(scenes);
         EscenaPruebaCombate.Register(scenes);
+        VistaEscenaDefinida.Register(scenes);
     }
 }

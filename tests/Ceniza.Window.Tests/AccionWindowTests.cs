@@ -9,7 +9,8 @@ public class AccionWindowTests
 {
     // Indoors the game lays its night mask over the view's edges, so the colours are taken a little dim.
     static bool Piel((byte R, byte G, byte B) p) => p.R > 140 && p.G > 100 && p.B > 70 && p.R - p.B > 35;
-    static bool Oro((byte R, byte G, byte B) p) => p.R > 150 && p.G > 110 && p.B < 60 && p.R - p.B > 100;
+    // Loot's gold, by its hue: bright or in the shade of a room at night, never the floor's browner wood.
+    static bool Oro((byte R, byte G, byte B) p) => p.R > 110 && p.B < 0.3 * p.R && p.G > 0.65 * p.R;
     static bool Oscuro((byte R, byte G, byte B) p) => Math.Max(p.R, Math.Max(p.G, p.B)) < 40;
     static bool Madera((byte R, byte G, byte B) p) => p.R > 70 && p.R > p.G + 20 && p.G > p.B + 12;
 
@@ -34,9 +35,10 @@ public class AccionWindowTests
     {
         var (_, image) = Correr("VistaAccion", 200);
         int grupo = image.CountInRegion(585, 285, 690, 380, Piel);
-        int bolsa = image.CountInRegion(530, 260, 570, 300, Oro);
-        int bandidos = image.CountInRegion(455, 195, 575, 265, Oscuro);
-        int suelo = image.CountInRegion(420, 260, 530, 330, Oscuro);
+        // The action camera stands behind the player: the bag lies ahead of the party, the group beyond it.
+        int bolsa = image.CountInRegion(595, 205, 650, 260, Oro);
+        int bandidos = image.CountInRegion(555, 130, 680, 195, Oscuro);
+        int suelo = image.CountInRegion(555, 255, 680, 300, Oscuro);
         int casa = image.CountInRegion(0, 0, 1280, 580, Madera);
         var datos = $"party {grupo}, bag {bolsa}, bandits {bandidos} (bare floor {suelo}), wooden floor {casa}";
         Assert.True(grupo > 350, "no party at the entrance: " + datos);

@@ -86,6 +86,7 @@ public static class EscenaGame
 
         var interior = new GameObject("BaseDetalle");
         hub.baseDetalle = interior.AddComponent<BaseActionControler>();
+        definidas.InteriorCampamento.Construir(hub.baseDetalle);
         interior.SetActive(false);
 
         hub.plantillasAgentes = PlantillasMundo.Agentes();

@@ -132,6 +132,13 @@ public static class PlantillasAccion
     static Template Humano(string nombre, string tag, E look, float escala = 1f) =>
         new("prefabs/" + nombre + "_" + look, () => Persona(nombre, tag, look, LuchaHumano(nombre, tag, look), escala));
 
+    /// <summary>
+    /// An AI human standing in a scene with its look's way of fighting (the residents, guards and traders of
+    /// hand-made scenes too).
+    /// </summary>
+    public static GameObject Persona(string nombre, string tag, E look, float escala = 1f) =>
+        Persona(nombre, tag, look, LuchaHumano(nombre, tag, look), escala);
+
     /// <summary>A person that stands and can be hit: the human figure in its look with its fighting rig and AI character; defenders stand on the party's layer, where enemies look.</summary>
     public static GameObject Persona(string nombre, string tag, E look, Lucha lucha, float escala = 1f)
     {

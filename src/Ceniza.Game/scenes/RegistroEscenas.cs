@@ -19,6 +19,7 @@ public static class RegistroEscenas
             escenas.Register(EscenaMainMenu.NOMBRE, EscenaMainMenu.Construir);
         }
         escenas.Register(EscenaGame.NOMBRE, EscenaGame.Construir);
+        definidas.EscenasDefinidas.Registrar(escenas);
         if (mapas) EscenaMapa.Registrar(escenas);
     }
 }

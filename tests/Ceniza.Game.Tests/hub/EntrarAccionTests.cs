@@ -46,7 +46,10 @@ public class EntrarAccionTests
 
         var e = j.Hub.goEntrada!.Transform.Position;
         EnElSuelo(new Vector3(e.X, 0.1f, e.Z), j.Hub.pac!.Transform.Position);
-        Assert.Equal(new Vector3(e.X - 10, 14, e.Z - 10), j.Hub.cameraDetalle.Transform.Position);
+        // Placed beside the marker, the rig is already gliding to its place behind the player.
+        var inicio = new Vector3(e.X - 10, 14, e.Z - 10);
+        var destino = j.Hub.pac.Transform.Position + j.Hub.cameraDetalle.v3OffSet;
+        Assert.True(Vector3.Distance(j.Hub.cameraDetalle.Transform.Position, destino) < Vector3.Distance(inicio, destino));
         // No followers, no dog or drone skills: all of them wait at their parking spots.
         Assert.Equal(GameControler.APARCAMIENTOS[0], j.Hub.sac1!.Transform.Position);
         Assert.Equal(GameControler.APARCAMIENTOS[2], j.Hub.sac3!.Transform.Position);

@@ -23,6 +23,7 @@ public class EscenasTests
         EscenaPruebaCombate.Register(escenas);
         VistaNocheLluvia.Register(escenas);
         VistaAccion.Register(escenas);
+        VistaEscenaDefinida.Register(escenas);
     }
 
     /// <summary>The scenes, with one of each family of per-map scenes (the map scenes have their own content test).</summary>

@@ -1,0 +1,45 @@
+using System.Collections;
+using Ceniza.Engine.Core;
+using Ceniza.Engine.Log;
+using Ceniza.Engine.Routines;
+
+/// <summary>The bandits' settlement: no night inside, and the cell door that opens once the escape from captivity is under way.</summary>
+public class SceneFaccionBandidosControler : Component
+{
+    public const float PASO_PUERTA = 0.5f;
+
+    public GameControler? gameC;
+    public GameObject? goPuertaCarcel;
+
+    public override void Start()
+    {
+        gameC ??= GameControler.buscar();
+        if (gameC?.ambiente != null) gameC.ambiente.quitarNightMask = true;
+        StartRoutine(animarEscena());
+        StartRoutine(controlarPuertaCarcel());
+    }
+
+    public override void OnDestroy()
+    {
+        if (gameC?.ambiente != null) gameC.ambiente.quitarNightMask = false;
+    }
+
+    IEnumerator animarEscena()
+    {
+        yield return Wait.Frame;
+    }
+
+    IEnumerator controlarPuertaCarcel()
+    {
+        while (true)
+        {
+            if (!GameObject.ActiveInHierarchy || SceneFaccionSupervivientesControler.fugaAbierta(gameC))
+            {
+                goPuertaCarcel?.SetActive(false);
+                Log.Info("Puerta de carcel abierta!");
+                yield break;
+            }
+            yield return Wait.Seconds(PASO_PUERTA);
+        }
+    }
+}

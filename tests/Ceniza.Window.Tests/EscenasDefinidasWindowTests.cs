@@ -1,0 +1,65 @@
+namespace Ceniza.Window.Tests;
+
+/// <summary>
+/// Hand-made places drawn in a real window from the action camera, entered as the game enters them:
+/// the survivors' walled settlement, the camp interior, and a house where the wall between the
+/// camera and the player is hidden.
+/// </summary>
+public class EscenasDefinidasWindowTests
+{
+    static bool Piel((byte R, byte G, byte B) p) => p.R > 180 && p.G > 130 && p.B > 100 && p.R - p.B > 40;
+    static bool Madera((byte R, byte G, byte B) p) => p.R > 90 && p.R > p.G + 25 && p.G > p.B + 15;
+    static bool Fuego((byte R, byte G, byte B) p) => p.R > 220 && p.G > 120 && p.B < 90;
+    static bool TejadoAzul((byte R, byte G, byte B) p) => p.B > 120 && p.B > p.R + 40;
+    /// <summary>Skin under an indoor light: dimmer than by day, and less orange than the wooden floor.</summary>
+    static bool Palido((byte R, byte G, byte B) p) => p.R > 120 && p.G > 95 && p.B > 75 && p.R - p.G < 40;
+    static bool Lona((byte R, byte G, byte B) p) => p.R > 170 && p.G > 150 && p.B > 90 && p.R - p.B > 40;
+
+    /// <summary>Runs a look-around scene for 200 frames and checks it got inside; hands back the last frame.</summary>
+    static Screenshot Dentro(string escena, string paso)
+    {
+        using var run = new GameWindowRun(escena, 200);
+        Assert.Contains(paso, run.Output);
+        return run.Image;
+    }
+
+    [Fact]
+    public void TheSurvivorsSettlementStandsWalledWithItsGateHutsAndFire()
+    {
+        var image = Dentro("VistaDefinida-asentamientoNW", "vista: inside asentamientoNW");
+        int muro = image.CountInRegion(0, 380, 540, 540, Madera);
+        int tejados = image.CountInRegion(460, 0, 1010, 300, TejadoAzul);
+        int fuego = image.CountInRegion(550, 100, 630, 150, Fuego);
+        int jugador = image.CountInRegion(610, 300, 670, 370, Piel);
+        var datos = $"palisade {muro}, blue roofs {tejados}, fire {fuego}, player {jugador}";
+        Assert.True(muro > 15_000, "no palisade by the gate: " + datos);
+        Assert.True(tejados > 15_000, "no huts with the survivors' roofs: " + datos);
+        Assert.True(fuego > 40, "no fire in the square: " + datos);
+        Assert.True(jugador > 150, "no player inside the gate: " + datos);
+    }
+
+    [Fact]
+    public void TheCampInteriorShowsItsTentsPeopleAndFire()
+    {
+        var image = Dentro("VistaDefinida-base", "vista: inside base");
+        int tiendas = image.CountInRegion(290, 80, 530, 225, Lona);
+        int fuego = image.CountInRegion(560, 130, 630, 180, Fuego);
+        int jugador = image.CountInRegion(610, 300, 670, 370, Piel);
+        var datos = $"tents {tiendas}, fire {fuego}, player {jugador}";
+        Assert.True(tiendas > 1_200, "no tents for six camp members: " + datos);
+        Assert.True(fuego > 40, "no camp fire: " + datos);
+        Assert.True(jugador > 150, "no player at the camp's entrance: " + datos);
+    }
+
+    [Fact]
+    public void TheWallBetweenTheCameraAndThePlayerIsHidden()
+    {
+        var image = Dentro("VistaMuroOculto", "vista: behind the wall");
+        int jugador = image.CountInRegion(610, 300, 670, 370, Palido);
+        int suelo = image.CountInRegion(520, 380, 760, 720, Madera);
+        var m = image.MeanInRegion(632, 320, 648, 350);
+        var datos = $"player {jugador} (mean {m}), wooden floor before the player {suelo}";
+        Assert.True(jugador > 150, "the wall still hides the player: " + datos);
+        Assert.True(suelo > 10_000, "no house floor in front of the player: " + datos);
+    }
+}
