@@ -42,6 +42,7 @@ static class SceneCatalog
         VistaMapaDemo.Register(scenes);
         EscenaPruebaJugadorMundo.Register(scenes);
         VistaAccion.Register(scenes);
+        VistaMision.Register(scenes);
         VistaFiguras.Register(scenes);
         VistaNocheLluvia.Register(scenes);
         VistaPiso.Register(scenes);
@@ -49,5 +50,6 @@ static class SceneCatalog
         Ceniza.Game.vistas.VistaCombate.Register(scenes);
         EscenaPruebaCombate.Register(scenes);
         VistaEscenaDefinida.Register(scenes);
+        VistaPanelesMundo.Register(scenes);
     }
 }

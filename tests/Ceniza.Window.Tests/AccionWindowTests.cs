@@ -63,6 +63,7 @@ public class AccionWindowTests
         int grupo = image.CountInRegion(600, 290, 680, 380, Piel);
         int casa = image.CountInRegion(0, 0, 1280, 580, Madera);
         Assert.True(grupo > 120, $"no party at the entrance after coming back ({grupo})");
-        Assert.True(casa > 10_000, $"no house after coming back ({casa})");
+        // The camera is still gliding in behind the player here, so less of the floor is in view than at rest.
+        Assert.True(casa > 8_000, $"no house after coming back ({casa})");
     }
 }

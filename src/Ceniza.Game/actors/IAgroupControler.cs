@@ -48,4 +48,11 @@ public class IAgroupControler : Component
 
     /// <summary>A member died: it leaves the group.</summary>
     public void avisarEstoyMuerto(IAcontroler muerto) => grupo.Remove(muerto);
+
+    /// <summary>Sends every living member towards a point (a defence wave to the centre).</summary>
+    public void setIr(Vector3 destino)
+    {
+        foreach (var ia in grupo)
+            if (ia != null && !ia.IsDestroyed) ia.followTarget = destino;
+    }
 }

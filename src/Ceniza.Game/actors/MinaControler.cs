@@ -12,6 +12,9 @@ public class MinaControler : Component
     public bool isPropiedadPlayer;
     public bool visible = true;
 
+    /// <summary>Disarms the mine: it no longer goes off.</summary>
+    public void Desactivar() => activo = false;
+
     public override void Start()
     {
         Tag = visible ? GameControler.TAG_INTERACTUABLE : GameControler.TAG_SUELO;

@@ -241,7 +241,7 @@ public partial class GameControler
     static Vector3 cerca(Vector3 p) => p + GameRandom.InsideUnitSphere * 0.2f;
 
     /// <summary>Moves a character at once: through its navigation agent when it has one.</summary>
-    static void situar(Component personaje, Vector3 p)
+    public static void situar(Component personaje, Vector3 p)
     {
         var agente = personaje.GetComponent<NavMeshAgent>();
         if (agente != null && agente.Enabled && agente.Warp(p)) return;

@@ -87,10 +87,14 @@ public partial class GameControler
         iniciarPoblacion();
     }
 
-    /// <summary>A new game's first map: the survivor starts beside one of the map's places after a night's rest.</summary>
+    /// <summary>
+    /// A new game's first map: the story of the player's start is set up, then the survivor starts
+    /// beside one of the map's places after a night's rest.
+    /// </summary>
     void newPlayInit()
     {
         if (partida is null) return;
+        mqc?.newPlayInit();
         var player = partida.player;
         var lugares = GameObject.FindGameObjectsWithTag(TAG_WORLD_OBJECT);
         if (lugares.Length > 0)

@@ -49,6 +49,16 @@ public partial class GuiMainControler
     public void showDialog(string mensage, Dialog.IMAGENDIALOGO imageType, bool yes, bool no, bool cancel) =>
         pcDialogo?.show(mensage, imageType, yes, no, cancel);
 
+    /// <summary>Shows the dialog and returns the number of its question, for <see cref="getRespuestaDialog(int)"/>.</summary>
+    public int preguntar(string mensage, Dialog.IMAGENDIALOGO imageType, bool yes, bool no, bool cancel)
+    {
+        showDialog(mensage, imageType, yes, no, cancel);
+        return pcDialogo?.pregunta ?? 0;
+    }
+
+    /// <summary>The answer to the question of that number (NONE while pending, CANCEL once replaced by another question).</summary>
+    public Dialog.RESPUESTA getRespuestaDialog(int pregunta) => pcDialogo?.respuestaA(pregunta) ?? Dialog.RESPUESTA.CANCEL;
+
     /// <summary>The dialog's last answer; NONE while a question is pending (or when the scene has no dialog).</summary>
     public Dialog.RESPUESTA getRespuestaDialog() => pcDialogo?.ultimaRespuesta ?? Dialog.RESPUESTA.NONE;
 

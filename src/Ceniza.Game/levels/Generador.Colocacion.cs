@@ -229,7 +229,10 @@ public partial class Generador
         go.Name = "vip";
         go.Transform.SetParent(director.Transform, true);
         gameC?.gosEnemigos.Add(go);
-        return go.GetComponent<IAcontroler>();
+        // The target stands at its full life from the moment it is placed: the mission measures its wounds from there.
+        var ia = go.GetComponent<IAcontroler>();
+        if (ia != null) ia.vidaActual = ia.maxVida;
+        return ia;
     }
 
     /// <summary>Puts one of the faction's defenders 4 to 6 m from the centre cell, among the hub's defenders.</summary>

@@ -34,7 +34,7 @@ public class MisionEscapeFinControlador : Component
         transporte.aterrizarSoloAnimacion();
         yield return Wait.Seconds(ESPERA_ATERRIZAJE);
 
-        while (hub.pac is { } pac && Vector3.DistanceSquared(pac.Transform.Position, transporte.Transform.Position) > DISTANCIA2_HELI)
+        while (hub.pac is { } pac && Vector3.DistanceSquared(pac.Transform.Position, transporte.rig.Transform.Position) > DISTANCIA2_HELI)
             yield return Wait.Frame;
 
         var datos = hub.partida?.mundo?.datos;

@@ -49,8 +49,9 @@ public static class EscenaGame
         hub.cameraWorld = Camara<CamaraWorldControler>("CameraWorld", figura.Transform.Position + new Vector3(-3, 20, -16), figura.Transform.Position, principal: true).GetComponent<CamaraWorldControler>();
         hub.cameraWorld!.camara = hub.cameraWorld.GetComponentInChildren<Camera>(true);
 
-        hub.apoyoTransporte = new GameObject("ApoyoTransporte").AddComponent<TransporteControler>();
+        hub.apoyoTransporte = ModeloHelicoptero.Construir();
         hub.apoyoMortero = new GameObject("ApoyoMortero").AddComponent<MortarAtackControler>();
+        hub.apoyoMortero.proyectil = ProyectilMortero.Plantilla();
 
         // Action scenes: generator, camera, party, entry and exit markers, camp interior.
         hub.generador = new GameObject("Generador").AddComponent<Generador>();

@@ -16,8 +16,8 @@ public static class EscenaGui
 {
     public const string NOMBRE = GuiMainControler.NOMBRE_OBJETO;
 
-    static readonly Vector2 Arriba = new(0.5f, 0), Centro = new(0.5f, 0.5f), Abajo = new(0.5f, 1);
-    static readonly Vector2 ArribaIzquierda = Vector2.Zero, ArribaDerecha = new(1, 0);
+    internal static readonly Vector2 Arriba = new(0.5f, 0), Centro = new(0.5f, 0.5f), Abajo = new(0.5f, 1);
+    internal static readonly Vector2 ArribaIzquierda = Vector2.Zero, ArribaDerecha = new(1, 0);
 
     public static readonly Color ColorFlash = new(0.10f, 0.12f, 0.10f, 0.92f);
     public static readonly Color ColorTituloFlash = new(0.95f, 0.78f, 0.35f);
@@ -34,18 +34,19 @@ public static class EscenaGui
         gui.pcSeguidoresBar = Panel<GuiSeguidoresBarControler>(raiz, "pcSeguidoresBar", "", ArribaIzquierda, new Vector2(16, 130), new Vector2(300, 90), visible: true, fondo: false);
         gui.pcInfoMisionActual = BannerMision(raiz);
         gui.pcMochilaApoyos = Panel<PanelMochilaApoyos>(raiz, "pcMochilaApoyos", "guiTituloApoyos", new Vector2(1, 0.5f), new Vector2(-16, 0), new Vector2(120, 300));
-        gui.pcInteraccion = PanelInteraccion(raiz);
+        gui.pcInteraccion = PanelesMundo.Interaccion(raiz);
 
         var menu = new Vector2(900, 560);
         gui.pcOperaciones = Panel<GuiOperacionesControler>(raiz, "pcOperaciones", "guiTituloOperaciones", Centro, Vector2.Zero, menu, cerrar: true);
         gui.pcOpciones = PanelOpciones(raiz);
         gui.pcInteraccionAgentePlayer = PanelEncuentro(raiz);
-        gui.pcWorldActions = Panel<PanelWorldActionsControler>(raiz, "pcWorldActions", "guiTituloAccionesMundo", Centro, Vector2.Zero, new Vector2(520, 360), cerrar: true);
+        gui.pcWorldActions = PanelesMundo.AccionesMundo(raiz);
         gui.pcDescansar = PanelDescanso(raiz);
+        gui.pcWorldActions.panelDescansar = gui.pcDescansar;
         gui.pcConversacion = PanelConversacion(raiz);
         gui.pcBase = Panel<PanelBase>(raiz, "pcBase", "guiTituloBase", Centro, Vector2.Zero, menu, cerrar: true);
         gui.pcSeleccionGrupo = PanelSeleccion(raiz);
-        gui.pcTablonMisionesFaccion = Panel<PanelTablonMisionesFaccion>(raiz, "pcTablonMisionesFaccion", "guiTituloTablon", Centro, Vector2.Zero, menu, cerrar: true);
+        gui.pcTablonMisionesFaccion = PanelesMundo.Tablon(raiz);
         gui.pcMundo = Panel<PanelMundoControler>(raiz, "pcMundo", "guiTituloMundo", Centro, Vector2.Zero, menu, cerrar: true);
         gui.pcVr = Panel<PanelVRControler>(raiz, "pcVr", "guiTituloVR", Centro, Vector2.Zero, menu, cerrar: true);
         gui.pdebug = Panel<PanelDebug>(raiz, "pdebug", "guiTituloDebug", ArribaDerecha, new Vector2(-16, 120), new Vector2(360, 420), cerrar: true);
@@ -72,7 +73,7 @@ public static class EscenaGui
     // ----- building blocks -----
 
     /// <summary>A panel component on its own object, with a title and, when asked, a close button; hidden unless asked.</summary>
-    static T Panel<T>(Transform parent, string nombre, string claveTitulo, Vector2 ancla, Vector2 pos, Vector2 tam,
+    internal static T Panel<T>(Transform parent, string nombre, string claveTitulo, Vector2 ancla, Vector2 pos, Vector2 tam,
         bool visible = false, bool cerrar = false, bool fondo = true) where T : PanelJuego, new()
     {
         var go = fondo
@@ -99,17 +100,17 @@ public static class EscenaGui
     }
 
     /// <summary>A fixed label in the loaded language.</summary>
-    static Text Etiqueta(Transform parent, string nombre, string clave, float tam, Vector2 pos, Vector2 caja) =>
+    internal static Text Etiqueta(Transform parent, string nombre, string clave, float tam, Vector2 pos, Vector2 caja) =>
         Localizado(Ui.Text(parent, nombre, "", tam).At(ArribaIzquierda, pos, caja), clave);
 
-    static Text Localizado(Text texto, string clave)
+    internal static Text Localizado(Text texto, string clave)
     {
         texto.Content = Locations.getValue(clave);
         texto.GameObject.AddComponent<TextoLocalizado>().clave = clave;
         return texto;
     }
 
-    static Button BotonLocalizado(Transform parent, string nombre, string clave, float tam)
+    internal static Button BotonLocalizado(Transform parent, string nombre, string clave, float tam)
     {
         var b = Ui.Button(parent, nombre, "", tam);
         Localizado(b.Caption!, clave);
@@ -152,24 +153,6 @@ public static class EscenaGui
         c.imgFondo = banner;
         banner.GameObject.SetActive(false);
         return c;
-    }
-
-    static PanelInteraccionWoControler PanelInteraccion(Transform raiz)
-    {
-        var p = Panel<PanelInteraccionWoControler>(raiz, "pcInteraccion", "", Abajo, new Vector2(0, -16), new Vector2(560, 110));
-        var titulo = Ui.Text(p.Transform, "txtTitulo", "", 24, TextAnchor.MiddleCenter).At(Arriba, new Vector2(0, 8), new Vector2(520, 32));
-        p.txtTitulo = titulo;
-        string[] claves = { "guiBuEntrar", "guiBuSalir", "guiBuIr", "guiBuAtacar", "guiBuInteractuar" };
-        for (int i = 0; i < claves.Length; i++)
-        {
-            var bu = BotonLocalizado(p.Transform, "bu" + claves[i][5..], claves[i], 20).At(Abajo, new Vector2(0, -12), new Vector2(200, 44));
-            bu.GameObject.SetActive(false);
-            p.botones[i] = bu;
-        }
-        p.botones[(int)PanelInteraccionWoControler.TIPOBOTON.entrar]!.OnClick.AddListener(p.onClickEntrar);
-        p.botones[(int)PanelInteraccionWoControler.TIPOBOTON.salir]!.OnClick.AddListener(p.onClickSalir);
-        p.botones[(int)PanelInteraccionWoControler.TIPOBOTON.interactuar]!.OnClick.AddListener(p.onClickInteractuar);
-        return p;
     }
 
     static PanelOpciones PanelOpciones(Transform raiz)
@@ -280,12 +263,12 @@ public static class EscenaGui
         c.txtNombre = Ui.Text(fondo.Transform, "txtNombre", "", 22).At(ArribaIzquierda, new Vector2(12, 8), new Vector2(236, 28));
         c.txtNombre.RaycastTarget = false;
         var colores = new[] { new Color(0.80f, 0.35f, 0.25f), new Color(0.30f, 0.55f, 0.85f), new Color(0.90f, 0.75f, 0.30f), UiTheme.TrackColor };
-        c.roscaNivel = RoscaInfoWar.Crear(fondo.Transform, "roscaNivel", new[] { UiTheme.Accent, UiTheme.TrackColor, UiTheme.TrackColor, UiTheme.TrackColor }, 56);
-        c.roscaNivel.Rect().Place(ArribaIzquierda, new Vector2(12, 44), new Vector2(56, 56));
+        c.roscaNivel = PanelesMundo.Rosca(fondo.Transform, new Vector2(40, 72), 56, new[] { UiTheme.Accent, UiTheme.TrackColor, UiTheme.TrackColor, UiTheme.TrackColor });
+        c.roscaNivel.GameObject.Name = "roscaNivel";
         c.txtNivel = Ui.Text(c.roscaNivel.Transform, "txtNivel", "", 20, TextAnchor.MiddleCenter).Stretched();
         c.txtNivel.RaycastTarget = false;
-        c.roscaAtributos = RoscaInfoWar.Crear(fondo.Transform, "roscaAtributos", colores, 56);
-        c.roscaAtributos.Rect().Place(ArribaIzquierda, new Vector2(80, 44), new Vector2(56, 56));
+        c.roscaAtributos = PanelesMundo.Rosca(fondo.Transform, new Vector2(108, 72), 56, colores);
+        c.roscaAtributos.GameObject.Name = "roscaAtributos";
         var heridas = Ui.Image(fondo.Transform, "goHeridas", Sprites.Bar, new Color(0.80f, 0.16f, 0.12f)).At(ArribaIzquierda, new Vector2(160, 62), new Vector2(24, 24));
         heridas.RaycastTarget = false;
         c.goHeridas = heridas.GameObject;

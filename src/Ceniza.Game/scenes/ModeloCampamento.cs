@@ -21,7 +21,8 @@ public static class ModeloCampamento
     static readonly Color Lona = new(0.50f, 0.45f, 0.30f);
     static readonly Color Saco = new(0.62f, 0.55f, 0.40f);
 
-    static GameObject Pieza(Transform padre, string nombre, Vector3 pos, Action<ConstructorMalla> forma)
+    /// <summary>A piece of a model: its own object under <paramref name="padre"/>, one mesh built by <paramref name="forma"/>.</summary>
+    internal static GameObject Pieza(Transform padre, string nombre, Vector3 pos, Action<ConstructorMalla> forma)
     {
         var go = new GameObject(nombre, padre);
         go.Transform.LocalPosition = pos;
@@ -31,7 +32,7 @@ public static class ModeloCampamento
         return go;
     }
 
-    static void Caja(ConstructorMalla m, float x0, float y0, float z0, float x1, float y1, float z1, Color c) =>
+    internal static void Caja(ConstructorMalla m, float x0, float y0, float z0, float x1, float y1, float z1, Color c) =>
         F.Caja(m, Matrix4x4.Identity, new Vector3(x0, y0, z0), new Vector3(x1, y1, z1), c);
 
     /// <summary>A ring of wall parts, one object each, round the camp at radius <paramref name="r"/>.</summary>

@@ -29,6 +29,8 @@ public class Dialog : Component
     public Button? buNo;
     public Button? buCancel;
     public RESPUESTA ultimaRespuesta;
+    /// <summary>The number of the question on show; each <see cref="show"/> asks a new one.</summary>
+    public int pregunta;
     /// <summary>Icon pictures: question, warning, leave.</summary>
     public Sprite[] spritesDialogo = Array.Empty<Sprite>();
     public GameControler? gameC;
@@ -97,6 +99,7 @@ public class Dialog : Component
     public void show(string mensage, IMAGENDIALOGO imageType, bool yes, bool no, bool cancel)
     {
         GameObject.SetActive(true);
+        pregunta++;
         ultimaRespuesta = RESPUESTA.NONE;
         if (texto != null) texto.Content = mensage;
         if (imagenDialogo != null)
@@ -124,6 +127,12 @@ public class Dialog : Component
     public void yesClick() => responder(RESPUESTA.YES);
     public void noClick() => responder(RESPUESTA.NO);
     public void cancelClick() => responder(RESPUESTA.CANCEL);
+
+    /// <summary>
+    /// The answer to one question: NONE while it is on show unanswered, CANCEL once another question
+    /// took its place before it was answered, so that no caller reads an answer given to another.
+    /// </summary>
+    public RESPUESTA respuestaA(int numero) => numero == pregunta ? ultimaRespuesta : RESPUESTA.CANCEL;
 
     void responder(RESPUESTA respuesta)
     {

@@ -1,7 +1,18 @@
+using System.Collections;
+using Assets.Scripts.Modelos;
+using Ceniza.Engine.Core;
+using Ceniza.Engine.Log;
+using Ceniza.Engine.Routines;
 using Ceniza.Engine.UI;
 
-/// <summary>The place interaction panel: the place, group or object at hand and the buttons it offers.</summary>
-public class PanelInteraccionWoControler : PanelJuego
+/// <summary>
+/// The place interaction panel, shown when the survivor is by something that can be used. On the
+/// world map it names the selected place or group, counts its enemies when near, marks the group's
+/// faction attitude and an attached mission, and offers to enter the place or walk to the group;
+/// in an action scene it offers the floor's doors and the interaction with an object or character.
+/// Offers add up until the panel is hidden.
+/// </summary>
+public partial class PanelInteraccionWoControler : PanelJuego
 {
     /// <summary>Which button a call offers.</summary>
     public enum TIPOBOTON
@@ -13,68 +24,197 @@ public class PanelInteraccionWoControler : PanelJuego
         interactuar = 4,
     }
 
-    public DataActionScene? data;
+    /// <summary>Squared distance from the survivor within which the selection's enemies are counted (10 m).</summary>
+    public const float DISTANCIA2_CERCA = 100f;
+    /// <summary>Relation towards the player from which a faction is a friend; below 0 it is an enemy.</summary>
+    public const int RELACION_AMIGO = 10;
+
+    /// <summary>What the panel was last opened for (none in action scenes).</summary>
+    public DataActionScene? dataActual;
+    public bool estadoVisible;
     /// <summary>The five buttons, by <see cref="TIPOBOTON"/>.</summary>
     public Button?[] botones = new Button?[5];
+    /// <summary>The information area, shown on the world map only.</summary>
+    public GameObject? pantallaInfo;
+    public Text? txtName;
+    public Text? txtCountSize;
+    public Image? imgEnemy, imgFriend, imgNeutral, imgMision;
 
-    /// <summary>Shows the panel for a place, group or object and enables the button of that kind.</summary>
-    public void mostrarData(DataActionScene? dataScene, TIPOBOTON tipo)
-    {
-        data = dataScene;
-        abrir();
-        if (txtTitulo != null) txtTitulo.Content = dataScene?.nombre ?? "";
-        for (int i = 0; i < botones.Length; i++) botones[i]?.GameObject.SetActive(i == (int)tipo);
-    }
+    Routine? refresco;
 
-    /// <summary>
-    /// The enter button: on the world map it enters the place shown; in an action scene it is the door
-    /// one floor deeper (past the last floor, the exit question).
-    /// </summary>
-    public void onClickEntrar()
+    /// <summary>Shows the panel for a place or group (none in action scenes) and enables the button of that kind.</summary>
+    public void mostrarData(DataActionScene? data, TIPOBOTON tipo)
     {
-        var hub = gameC ??= GameControler.buscar();
-        if (hub is null) return;
-        hub.sounds?.guiSound(0);
-        if (hub.tipoEscenaActual == GameControler.TIPOESCENA.DETALLE)
+        if (!estadoVisible)
         {
-            ocultarPanel();
-            hub.cambiarPiso(true);
-            return;
+            hub?.sounds?.guiSound(1);
+            abrir();
+            estadoVisible = true;
         }
-        if (data is null) return;
-        hub.actionData = data;
-        hub.entrarEscenaDetalle();
+        dataActual = data;
+        // The survivor's reach loop calls every half second: one refresh runs and follows the data.
+        if (data != null && (refresco is null || refresco.IsDone)) refresco = StartRoutine(refrescarInfo());
+        showButtons(tipo);
     }
 
-    /// <summary>The back button of an action scene: the door one floor back (out of the first floor, the exit question).</summary>
-    public void onClickSalir()
+    /// <summary>Shows the panel without data.</summary>
+    public void mostrarPanel()
     {
-        var hub = gameC ??= GameControler.buscar();
-        if (hub is null || hub.tipoEscenaActual != GameControler.TIPOESCENA.DETALLE) return;
-        hub.sounds?.guiSound(0);
-        ocultarPanel();
-        hub.cambiarPiso(false);
+        if (!estadoVisible) hub?.sounds?.guiSound(1);
+        abrir();
+        estadoVisible = true;
+        pantallaInfo?.SetActive(enMapa);
     }
 
-    /// <summary>
-    /// The use button of an action scene: a loot bag is emptied into the backpack (the hub's stand-in
-    /// for the inventory screen); anything else starts its conversation.
-    /// </summary>
-    public void onClickInteractuar()
-    {
-        var hub = gameC ??= GameControler.buscar();
-        if (hub is null || hub.tipoEscenaActual != GameControler.TIPOESCENA.DETALLE) return;
-        hub.sounds?.guiSound(0);
-        var bolsa = hub.pac?.goInteraccion?.GetComponent<Bolsa>();
-        if (bolsa != null) hub.tomarBolsa(bolsa);
-        else hub.gui?.iniciarConversacion();
-    }
-
-    /// <summary>Hides the panel and its five buttons.</summary>
+    /// <summary>Hides the panel and disables its five buttons.</summary>
     public void ocultarPanel()
     {
+        if (estadoVisible) hub?.sounds?.guiSound(2);
+        estadoVisible = false;
         foreach (var b in botones) b?.GameObject.SetActive(false);
-        data = null;
+        dataActual = null;
         cerrar();
     }
+
+    bool enMapa => (hub?.tipoEscenaActual ?? GameControler.TIPOESCENA.MUNDO) == GameControler.TIPOESCENA.MUNDO;
+
+    void boton(TIPOBOTON t, bool activo) => botones[(int)t]?.GameObject.SetActive(activo);
+
+    /// <summary>Enables the offered button (enter and exit exclude each other, talking excludes both); the rest keep their state.</summary>
+    public void showButtons(TIPOBOTON tipo)
+    {
+        pantallaInfo?.SetActive(enMapa);
+        switch (tipo)
+        {
+            case TIPOBOTON.entrar: boton(TIPOBOTON.entrar, true); boton(TIPOBOTON.salir, false); break;
+            case TIPOBOTON.salir: boton(TIPOBOTON.salir, true); boton(TIPOBOTON.entrar, false); break;
+            case TIPOBOTON.ir: boton(TIPOBOTON.ir, true); break;
+            case TIPOBOTON.atacar: boton(TIPOBOTON.atacar, true); break;
+            case TIPOBOTON.interactuar:
+                boton(TIPOBOTON.interactuar, true);
+                boton(TIPOBOTON.salir, false);
+                boton(TIPOBOTON.entrar, false);
+                break;
+        }
+    }
+
+    /// <summary>Every frame while shown: the name line, the count when near, the attitude and mission marks.</summary>
+    IEnumerator refrescarInfo()
+    {
+        while (estadoVisible)
+        {
+            if (dataActual is { } data) pintarInfo(data);
+            yield return Wait.Frame;
+        }
+    }
+
+    void pintarInfo(DataActionScene data)
+    {
+        marca(imgEnemy, false);
+        marca(imgFriend, false);
+        marca(imgNeutral, false);
+        marca(imgMision, false);
+        var pwc = hub?.pwc;
+        var sel = pwc?.seleccionViva;
+        bool cerca = sel != null && System.Numerics.Vector3.DistanceSquared(sel.Transform.Position, pwc!.Transform.Position) <= DISTANCIA2_CERCA;
+        bool esGrupo = data.subtipoAccion == DataActionScene.SUB_TIPO_ACTION.AGENTE;
+        string? faccionGrupo = esGrupo && data.pisos.Count > 0 && data.pisos[0].gruposEnemigos.Count > 0 ? data.pisos[0].gruposEnemigos[0].nombreGrupo : null;
+        if (txtName != null) txtName.Content = esGrupo ? unir(strPatrol, nombreGrupoFaccion(faccionGrupo)) : nombreLugar(data);
+        if (txtCountSize != null) txtCountSize.Content = cerca ? data.pisos.Sum(p => p.gruposEnemigos.Sum(g => g.size)).ToString() : "?";
+        if (cerca && esGrupo && faccionGrupo != null && partida?.mundo.facciones.TryGetValue(faccionGrupo, out var f) == true)
+        {
+            int r = f.relaciones.GetValueOrDefault(Faccion.NAME_PLAYER);
+            marca(r < 0 ? imgEnemy : r < RELACION_AMIGO ? imgNeutral : imgFriend, true);
+        }
+        marca(imgMision, data.mision != null && data.mision.tipoMision != Mision.TIPOMISION.NONE);
+    }
+
+    static void marca(Image? img, bool visible) => img?.GameObject.SetActive(visible);
+
+    static string unir(string a, string b) => b.Length == 0 ? a : a + " " + b;
+
+    string nombreGrupoFaccion(string? nombre) => nombre switch
+    {
+        Faccion.NAME_SUPERVIVIENTES => strwoAgentSurvivors,
+        Faccion.NAME_BANDIDOS => strwoAgentBandits,
+        Faccion.NAME_MILITARES => strwoAgentMilitar,
+        Faccion.NAME_MUTANTES => strwoAgentMutant,
+        _ => "",
+    };
+
+    /// <summary>A place's name line: the zone, then its first floor's kind, its hand-made scene or its predefined place.</summary>
+    public string nombreLugar(DataActionScene data)
+    {
+        if (data.pisos.Count > 0) return unir(strZona, getNameOfWoTipe(data.pisos[0].tipoGeneracion, data.pisos[0].detalleSuperficie));
+        if (data.tipoAccion == DataActionScene.TIPO_ACTION.ESCENA_DEFINIDA)
+        {
+            return data.nombre switch
+            {
+                "asentamientoNW" => strwoSurvivorsCamp,
+                "asentamientoNE" => strwoBanditsCamp,
+                "asentamientoSW" => strwoMilitarCamp,
+                "asentamientoSE" => strwoMutantCamp,
+                "base" => strwoPlayerCamp,
+                "misionScapeFin" => "HLZ",
+                "jefeBandidos" => "BOSS",
+                _ => strZona,
+            };
+        }
+        if (data.tipoAccion == DataActionScene.TIPO_ACTION.GENERADOR_DEFINIDO)
+        {
+            var estatico = partida?.mundo.estaticos.FirstOrDefault(e => e.id == data.nombre);
+            if (estatico is null)
+            {
+                Log.Error("EL estatico no ha sido encontrado en la lista de estaticos del mundo, id: " + data.nombre);
+                return strZona;
+            }
+            return unir(strZona, getNameOfWoTipe(estatico.tipoTile, estatico.tipoDetalleSuperficie));
+        }
+        return strZona;
+    }
+
+    /// <summary>The name of a place from its floor kind and, outdoors, its set piece.</summary>
+    public string getNameOfWoTipe(Generador.TIPOGENERACION tipoGeneracion, Generador.TIPO_DETALLE_SUPERFICIE tipoDetalle)
+    {
+        switch (tipoGeneracion)
+        {
+            case Generador.TIPOGENERACION.BOSQUE:
+            case Generador.TIPOGENERACION.MONTAÑA:
+            case Generador.TIPOGENERACION.DESIERTO:
+            case Generador.TIPOGENERACION.YERMO:
+                return unir(strwoSurface, nombreDetalle(tipoDetalle));
+            case Generador.TIPOGENERACION.CASA:
+            case Generador.TIPOGENERACION.CASA2:
+            case Generador.TIPOGENERACION.CASA3:
+                return strwoHouse;
+            case Generador.TIPOGENERACION.PISO:
+            case Generador.TIPOGENERACION.PISO2:
+            case Generador.TIPOGENERACION.PISO3:
+                return strwoBuilding;
+            case Generador.TIPOGENERACION.BUNKER:
+                return strwoSewer;
+            case Generador.TIPOGENERACION.CUEVA:
+            case Generador.TIPOGENERACION.CUEVA2:
+                return strwoCave;
+            default:
+                return "";
+        }
+    }
+
+    string nombreDetalle(Generador.TIPO_DETALLE_SUPERFICIE d) => d switch
+    {
+        Generador.TIPO_DETALLE_SUPERFICIE.AGUA1 or Generador.TIPO_DETALLE_SUPERFICIE.AGUA2 or Generador.TIPO_DETALLE_SUPERFICIE.AGUA3 => strwoDetailAgua,
+        Generador.TIPO_DETALLE_SUPERFICIE.AVION => strwoDetailBigPlane,
+        Generador.TIPO_DETALLE_SUPERFICIE.MINIAVION => strwoDetailPlane,
+        Generador.TIPO_DETALLE_SUPERFICIE.HELI => strwoDetailHeli,
+        Generador.TIPO_DETALLE_SUPERFICIE.BATALLA => strwoDetailBattle,
+        Generador.TIPO_DETALLE_SUPERFICIE.BUNKER => strwoDetailBunker,
+        Generador.TIPO_DETALLE_SUPERFICIE.CABAÑA => strwoDetailCabin,
+        Generador.TIPO_DETALLE_SUPERFICIE.CASAQUEMADA => strwoDetailBurnHouse,
+        Generador.TIPO_DETALLE_SUPERFICIE.ACAMPADA_BARRICADAS => strwoDetailCampDef,
+        Generador.TIPO_DETALLE_SUPERFICIE.ACAMPADA_TIENDAS => strwoDetailCamp,
+        Generador.TIPO_DETALLE_SUPERFICIE.CARAVANA => strwoDetailCaravan,
+        Generador.TIPO_DETALLE_SUPERFICIE.ASALTOENTRADA => strwoDetailAsalto,
+        _ => "",
+    };
 }

@@ -69,6 +69,8 @@ public class PanelMuerte : PanelJuego
         yield return Wait.Seconds(ESPERA_VUELTA);
         partida?.player.restablecer();
         var h = hub;
+        h?.mqc?.reviveMisions(); // the missions a death decides
+        h?.mqc?.reviveMisions();
         if (h != null && h.tipoEscenaActual == GameControler.TIPOESCENA.DETALLE && h.actionData != null) h.exitToWorld();
     }
 

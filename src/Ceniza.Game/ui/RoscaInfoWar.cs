@@ -1,43 +1,54 @@
 using Ceniza.Engine.Core;
-using Ceniza.Engine.Rendering;
 using Ceniza.Engine.UI;
 
 /// <summary>
-/// A ring chart of four shares: four radial fills laid over each other, the widest behind, so each
-/// segment shows its share of the total. An all-zero set of values leaves the ring empty.
+/// A ring chart of four values: four ring pictures layered so that each shows its own segment, the
+/// first on top, filled with the cumulative shares of the values (the war's four factions, or a
+/// character's three attributes and level).
 /// </summary>
 public class RoscaInfoWar : Component
 {
-    /// <summary>The four segments' fills, from the first share to the last.</summary>
-    public Image?[] segmentos = new Image?[4];
-    public float[] valores = new float[4];
+    public Image? imgF1, imgF2, imgF3, imgF4;
+    /// <summary>Copy the four values straight into the fills every frame.</summary>
+    public bool updateValuesToFillAmounts;
+    /// <summary>Draw the four values as shares every frame.</summary>
+    public bool updateValuesToRelativePrint;
+    public float v1, v2, v3, v4;
+    /// <summary>Use <see cref="maxValue"/> as the whole instead of the sum.</summary>
+    public bool useMaxValue;
+    /// <summary>The whole; holds the last sum when <see cref="useMaxValue"/> is not set.</summary>
+    public float maxValue;
 
-    public void dibujar(float a, float b, float c, float d)
+    public override void Update()
     {
-        valores = new[] { a, b, c, d };
-        float total = Math.Max(0, a) + Math.Max(0, b) + Math.Max(0, c) + Math.Max(0, d);
-        float acumulado = 0;
-        for (int i = 0; i < segmentos.Length; i++)
-        {
-            acumulado += Math.Max(0, valores[i]);
-            if (segmentos[i] is { } s) s.FillAmount = total <= 0 ? 0 : acumulado / total;
-        }
+        if (updateValuesToFillAmounts) setValuesToFillsAmounts();
+        else if (updateValuesToRelativePrint) calculateValuesAndPrint(v1, v2, v3, v4, maxValue);
     }
 
-    /// <summary>Builds the four fills on <paramref name="parent"/> in the given colours.</summary>
-    public static RoscaInfoWar Crear(Transform parent, string nombre, Color[] colores, float tam)
+    /// <summary>
+    /// Draws a, b, c, d as cumulative shares of the whole: <see cref="maxValue"/> when it is used, else
+    /// their sum (the <paramref name="MaxValue"/> argument is not the whole). A whole of 0 empties the ring.
+    /// </summary>
+    public void calculateValuesAndPrint(float a, float b, float c, float d, float MaxValue)
     {
-        var go = Ui.Node(nombre, parent);
-        go.GetComponent<RectTransform>()!.SizeDelta = new System.Numerics.Vector2(tam, tam);
-        var r = go.AddComponent<RoscaInfoWar>();
-        // The last share's fill reaches round the whole ring, so it lies at the back.
-        for (int i = 3; i >= 0; i--)
+        float t = useMaxValue ? maxValue : a + b + c + d;
+        if (!useMaxValue) maxValue = t;
+        if (t == 0)
         {
-            var img = Ui.Image(go.Transform, "segmento" + i, Sprites.Ring, colores[i]).Stretched();
-            img.Filled(FillMethod.Radial360, FillOrigin.Top, 0);
-            img.RaycastTarget = false;
-            r.segmentos[i] = img;
+            llenar(0, 0, 0, 0);
+            return;
         }
-        return r;
+        llenar(a / t, (a + b) / t, (a + b + c) / t, (a + b + c + d) / t);
+    }
+
+    /// <summary>Sets the four fills to the four stored values, in order.</summary>
+    public void setValuesToFillsAmounts() => llenar(v1, v2, v3, v4);
+
+    void llenar(float f1, float f2, float f3, float f4)
+    {
+        if (imgF1 != null) imgF1.FillAmount = f1;
+        if (imgF2 != null) imgF2.FillAmount = f2;
+        if (imgF3 != null) imgF3.FillAmount = f3;
+        if (imgF4 != null) imgF4.FillAmount = f4;
     }
 }

@@ -25,9 +25,9 @@ public class SeguidorSlotControler : Component
         if (txtNombre != null) txtNombre.Content = s.nombre;
         int n = nivel(s);
         if (txtNivel != null) txtNivel.Content = n.ToString();
-        roscaNivel?.dibujar(1, 0, 0, 0);
-        roscaAtributos?.dibujar(cuerpo(s), mente(s), s.lider, 0);
-        if (n == 0) roscaAtributos?.dibujar(0, 0, 0, 1);
+        roscaNivel?.calculateValuesAndPrint(1, 0, 0, 0, 0);
+        roscaAtributos?.calculateValuesAndPrint(cuerpo(s), mente(s), s.lider, 0, 0);
+        if (n == 0) roscaAtributos?.calculateValuesAndPrint(0, 0, 0, 1, 0);
         int afecciones = s.estado.countEnfermedades() + s.estado.countHeridas();
         goHeridas?.SetActive(afecciones > 0);
         if (txtAfecciones != null) txtAfecciones.Content = afecciones.ToString();

@@ -139,4 +139,16 @@ public class DialogoTests : IDisposable
         Assert.Equal(1, backend.PlaysOf(sonido.acGuiClick!.Name));
         Assert.Equal(R.NO, d.ultimaRespuesta);
     }
+
+    [Fact]
+    public void EachQuestionReadsItsOwnAnswerAndOneReplacedBeforeItsAnswerIsCancelled()
+    {
+        var gui = escena.Gui;
+        int primera = gui.preguntar("¿primera?", I.INTERROGAR, true, true, false);
+        Assert.Equal(R.NONE, gui.getRespuestaDialog(primera));
+        int segunda = gui.preguntar("¿segunda?", I.INTERROGAR, true, true, false);
+        escena.Host.Tap(Dialogo.buYes!);
+        Assert.Equal(R.YES, gui.getRespuestaDialog(segunda));
+        Assert.Equal(R.CANCEL, gui.getRespuestaDialog(primera));
+    }
 }

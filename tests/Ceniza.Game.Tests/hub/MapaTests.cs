@@ -9,7 +9,7 @@ namespace Ceniza.Game.Tests.hub;
 public class MapaTests
 {
     /// <summary>Every map id gets a small map scene: its root "escenario" and one place.</summary>
-    static void Mapas(SceneManager escenas)
+    internal static void Mapas(SceneManager escenas)
     {
         for (int fila = 1; fila <= 6; fila++)
             for (int col = 1; col <= 6; col++)

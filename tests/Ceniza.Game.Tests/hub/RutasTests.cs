@@ -182,7 +182,7 @@ public class RutasTests : IDisposable
         var gui = escena.Gui;
         gui.mostrarPanelInteraccion(new DataActionScene { nombre = "Granja" }, PanelInteraccionWoControler.TIPOBOTON.atacar);
         var p = gui.pcInteraccion!;
-        Assert.Equal("Granja", p.txtTitulo!.Content);
+        Assert.Equal("Zona:", p.txtName!.Content);
         Assert.Equal([false, false, false, true, false], p.botones.Select(b => b!.GameObject.ActiveSelf));
         gui.ocultarPanelInteraccion();
         Assert.False(p.GameObject.ActiveSelf);

@@ -24,6 +24,7 @@ public class EscenasTests
         VistaNocheLluvia.Register(escenas);
         VistaAccion.Register(escenas);
         VistaEscenaDefinida.Register(escenas);
+        VistaPanelesMundo.Register(escenas);
     }
 
     /// <summary>The scenes, with one of each family of per-map scenes (the map scenes have their own content test).</summary>

@@ -77,14 +77,20 @@ public class SeleccionGrupoTests
         var p = e.Gui.pcSeleccionGrupo!;
         p.ssc1!.actualizarDatos(herido);
         Assert.Equal("9", p.ssc1.txtNivel!.Content);
-        Assert.Equal(new float[] { 3, 4, 2, 0 }, p.ssc1.roscaAtributos!.valores);
-        Assert.Equal(new float[] { 1, 0, 0, 0 }, p.ssc1.roscaNivel!.valores);
+        float[] Rellenos(RoscaInfoWar r) => new[] { r.imgF1!.FillAmount, r.imgF2!.FillAmount, r.imgF3!.FillAmount, r.imgF4!.FillAmount };
+        Assert.Equal(new[] { 3 / 9f, 7 / 9f, 1, 1 }, Rellenos(p.ssc1.roscaAtributos!), new FloatTolerance());
+        Assert.Equal(new float[] { 1, 1, 1, 1 }, Rellenos(p.ssc1.roscaNivel!));
         Assert.True(p.ssc1.goHeridas!.ActiveSelf);
         Assert.Equal("2", p.ssc1.txtAfecciones!.Content);
         p.ssc1.actualizarDatos(nada);
         Assert.Equal("0", p.ssc1.txtNivel.Content);
-        Assert.Equal(new float[] { 0, 0, 0, 1 }, p.ssc1.roscaAtributos.valores);
-        Assert.Equal(1f, p.ssc1.roscaAtributos.segmentos[3]!.FillAmount);
+        Assert.Equal(new float[] { 0, 0, 0, 1 }, Rellenos(p.ssc1.roscaAtributos!));
         Assert.False(p.ssc1.goHeridas.ActiveSelf);
     }
+}
+
+sealed class FloatTolerance : IEqualityComparer<float>
+{
+    public bool Equals(float a, float b) => Math.Abs(a - b) < 1e-4f;
+    public int GetHashCode(float v) => 0;
 }

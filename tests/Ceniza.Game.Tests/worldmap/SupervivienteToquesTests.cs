@@ -95,7 +95,7 @@ public class SupervivienteToquesTests
         s.TocarEn(s.Casa.Transform.Position + new Vector3(0, 1.5f, 0));
         Assert.Same(s.Casa.GameObject, s.Figura.goSelected);
         Assert.True(panel.abierto);
-        Assert.Same(s.Casa.data, panel.data);
+        Assert.Same(s.Casa.data, panel.dataActual);
         Assert.Equal(PanelInteraccionWoControler.TIPOBOTON.ir, s.BotonOfrecido);
         Assert.Equal(ESTADO_PLAYERWORLD.WALK, s.Figura.estado);
         Assert.Equal(PointerControler.ColorInteractuable, s.Puntero.imgPuntero!.Color);
@@ -111,11 +111,11 @@ public class SupervivienteToquesTests
         Assert.True(s.DistanciaPlana(s.Puntero.Transform.Position, s.Casa.Transform.Position) < 0.01f);
         Assert.True(s.DistanciaPlana(s.Figura.agente!.Destination, suelo) < 0.3f, "the survivor does not walk to the tapped ground");
 
-        // Once there, the reach search shows the selection with the enter button.
+        // Once there, the reach search adds the enter button to the go button.
         s.Host.RunUntil(() => s.Figura.estado == ESTADO_PLAYERWORLD.IDLE, 60 * 60);
         s.Segundos(0.6);
         Assert.Same(s.Casa.GameObject, s.Figura.goWoInteraccion);
-        Assert.Equal(PanelInteraccionWoControler.TIPOBOTON.entrar, s.BotonOfrecido);
+        Assert.Equal([PanelInteraccionWoControler.TIPOBOTON.entrar, PanelInteraccionWoControler.TIPOBOTON.ir], s.BotonesOfrecidos);
 
         // Bare ground hides the panel and clears the selection.
         s.TocarEn(s.Figura.Transform.Position + new Vector3(0, 0, -8));
@@ -131,7 +131,7 @@ public class SupervivienteToquesTests
         var grupo = s.Grupo;
         s.TocarEn(grupo.Transform.Position + new Vector3(-1.8f, 0, 0));
         Assert.Same(grupo.GameObject, s.Figura.goSelected);
-        Assert.Same(grupo.data, s.Panel.data);
+        Assert.Same(grupo.data, s.Panel.dataActual);
         Assert.Equal(PanelInteraccionWoControler.TIPOBOTON.ir, s.BotonOfrecido);
         Assert.Equal(ESTADO_PLAYERWORLD.WALK, s.Figura.estado);
         Assert.Equal(PointerControler.ColorApuntar, s.Puntero.imgPuntero!.Color);
@@ -259,7 +259,7 @@ public class SupervivienteToquesTests
         s.Segundos(0.6);
         Assert.Same(s.Grupo.GameObject, s.Figura.goWoInteraccion);
         Assert.True(s.Panel.abierto);
-        Assert.Same(s.Casa.data, s.Panel.data);
+        Assert.Same(s.Casa.data, s.Panel.dataActual);
         Assert.Equal(PanelInteraccionWoControler.TIPOBOTON.entrar, s.BotonOfrecido);
 
         // Out of reach of everything the panel keeps its state while a selection exists, and hides without one.

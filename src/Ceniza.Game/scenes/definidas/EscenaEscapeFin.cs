@@ -39,13 +39,10 @@ public static class EscenaEscapeFin
         p.Alrededores(new Vector2(entrada.X - 28, entrada.Z - 12), new Vector2(entrada.X - 14, entrada.Z + 38), 11, 24, Generador.TIPOGENERACION.BOSQUE);
         p.Alrededores(new Vector2(entrada.X + 18, entrada.Z - 12), new Vector2(entrada.X + 32, entrada.Z + 38), 12, 24, Generador.TIPOGENERACION.BOSQUE);
 
-        var heli = new GameObject("helicoptero", p.Raiz.Transform);
-        heli.Transform.Position = pad;
-        var transporte = heli.AddComponent<TransporteControler>();
-        var modelo = new GameObject("modelo", heli.Transform);
-        MeshRenderer.Attach(modelo, Helicoptero(), Color.White);
-        modelo.Transform.LocalPosition = new Vector3(0, TransporteControler.ALTURA_VUELO, 0);
-        transporte.goModelo = modelo;
+        // The camp's own transport helicopter, waiting in the air over the pad.
+        var transporte = ModeloHelicoptero.Construir();
+        transporte.rig.Transform.SetParent(p.Raiz.Transform);
+        transporte.rig.Transform.Position = pad;
         p.Terminar(new Aabb(new Vector3(entrada.X - 30, -1, entrada.Z - 14), new Vector3(entrada.X + 34, 3, entrada.Z + 40)));
 
         var ambiente = p.Raiz.AddComponent<AmbienteEscenaDefinida>();
@@ -53,27 +50,5 @@ public static class EscenaEscapeFin
         ambiente.colorCielo = new Color(0.60f, 0.64f, 0.66f);
         p.Raiz.AddComponent<MisionEscapeFinControlador>().transporte = transporte;
         return p.Raiz;
-    }
-
-    /// <summary>A low-polygon transport helicopter: cabin, tail boom, skids and rotor blades.</summary>
-    static Mesh Helicoptero()
-    {
-        var m = new worldmap.ConstructorMalla();
-        var casco = new Color(0.30f, 0.36f, 0.26f);
-        var id = Matrix4x4.Identity;
-        F.Caja(m, id, new Vector3(-1.2f, 0.6f, -2.2f), new Vector3(1.2f, 2.4f, 2f), casco);
-        F.Caja(m, id, new Vector3(-1f, 1.4f, 2f), new Vector3(1f, 2.3f, 2.8f), new Color(0.35f, 0.45f, 0.55f));
-        F.Caja(m, id, new Vector3(-0.3f, 1.6f, -7f), new Vector3(0.3f, 2.2f, -2.2f), casco);
-        F.Caja(m, id, new Vector3(-0.08f, 1.6f, -7.2f), new Vector3(0.08f, 3.2f, -6.4f), casco);
-        foreach (float x in new[] { -1.3f, 1.3f })
-        {
-            F.Caja(m, id, new Vector3(x - 0.08f, 0, -2.4f), new Vector3(x + 0.08f, 0.1f, 2.6f), new Color(0.2f, 0.2f, 0.2f));
-            F.Caja(m, id, new Vector3(x - 0.06f, 0.1f, -1.2f), new Vector3(x + 0.06f, 0.7f, -1f), new Color(0.2f, 0.2f, 0.2f));
-            F.Caja(m, id, new Vector3(x - 0.06f, 0.1f, 1f), new Vector3(x + 0.06f, 0.7f, 1.2f), new Color(0.2f, 0.2f, 0.2f));
-        }
-        F.Prisma(m, Matrix4x4.CreateTranslation(0, 2.4f, 0), 6, 0.25f, 0.2f, 0, 0.5f, new Color(0.2f, 0.2f, 0.2f));
-        F.Caja(m, id, new Vector3(-7f, 2.9f, -0.2f), new Vector3(7f, 2.95f, 0.2f), new Color(0.15f, 0.15f, 0.15f));
-        F.Caja(m, id, new Vector3(-0.2f, 2.9f, -7f), new Vector3(0.2f, 2.95f, 7f), new Color(0.15f, 0.15f, 0.15f));
-        return m.Crear("helicoptero");
     }
 }
