@@ -12,7 +12,7 @@ namespace Ceniza.Game.Tests.levels;
 [Collection(TextosCollection.Nombre)]
 public class HistoriaTests
 {
-    static string? Conversacion(JuegoEnMarcha j) => j.Gui.pcConversacion!.conversacion?.nombre;
+    static string? Conversacion(JuegoEnMarcha j) => j.Gui.pcConversacion is { abierto: true } p ? p.conversacion?.nombre : null;
     static void CerrarConversacion(JuegoEnMarcha j) => j.Gui.pcConversacion!.finalizarConversacion();
 
     static JuegoEnMarcha NuevaHuida()
