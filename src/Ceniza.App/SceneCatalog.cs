@@ -51,5 +51,6 @@ static class SceneCatalog
         EscenaPruebaCombate.Register(scenes);
         VistaEscenaDefinida.Register(scenes);
         VistaPanelesMundo.Register(scenes);
+        VistaCuenta.Register(scenes);
     }
 }

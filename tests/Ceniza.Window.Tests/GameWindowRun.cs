@@ -10,10 +10,16 @@ sealed class GameWindowRun : IDisposable
     readonly string dir;
 
     /// <param name="scene">The scene to start in; null for the game's own first scene.</param>
-    public GameWindowRun(string? scene, int frames)
+    /// <param name="prepare">Fills the data folder (given by its path) before the game starts.</param>
+    public GameWindowRun(string? scene, int frames, Action<string>? prepare = null)
     {
         dir = Path.Combine(Path.GetTempPath(), "ceniza-window-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
+        if (prepare != null)
+        {
+            Directory.CreateDirectory(DataFolder);
+            prepare(DataFolder);
+        }
         var shot = Path.Combine(dir, "shot.png");
         var args = new List<string>();
         if (scene != null) args.AddRange(["--scene", scene]);

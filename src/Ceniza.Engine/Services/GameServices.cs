@@ -51,6 +51,24 @@ public sealed class GameServices : IFrameSystem
     public bool IsAuthenticated { get; private set; }
     public string? UserName { get; private set; }
 
+    /// <summary>The account's picture: null until it has loaded, a frame after the sign-in.</summary>
+    public UI.Sprite? UserImage { get; private set; }
+
+    /// <summary>The service's own views asked for, in order (the local service has no window of its own).</summary>
+    public IReadOnlyList<string> ShownViews => shownViews;
+    readonly List<string> shownViews = new();
+
+    public const string AchievementsView = "achievements", LeaderboardsView = "leaderboards", SavedGamesView = "saved games";
+
+    /// <summary>Shows one of the service's views; only while signed in.</summary>
+    public bool ShowView(string view)
+    {
+        if (!IsAuthenticated) return false;
+        shownViews.Add(view);
+        Log.Log.Info("game services: " + view + " view");
+        return true;
+    }
+
     /// <summary>Set up at start-up; with <paramref name="leaderboardIds"/> only those boards take scores.</summary>
     public void Configure(bool enableCloudSaves, params string[] leaderboardIds)
     {
@@ -71,6 +89,8 @@ public sealed class GameServices : IFrameSystem
             IsAuthenticated = true;
             UserName = ReadAccount() ?? LocalPlayerName;
             WriteSafely(AccountFile, UserName + "\n");
+            var name = UserName;
+            lock (answers) answers.Add(() => { if (IsAuthenticated) UserImage = UI.Sprites.Badge("avatar", new Rendering.Color(0.30f, 0.45f, 0.35f), name.Length > 0 ? name[..1].ToUpperInvariant() : "?"); });
             Log.Log.Info("game services: signed in as " + UserName);
         }
         Answer(done, ok);
@@ -80,6 +100,7 @@ public sealed class GameServices : IFrameSystem
     {
         IsAuthenticated = false;
         UserName = null;
+        UserImage = null;
         openSlot = null;
         try { Data.Delete(AccountFile); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Log.Error("game services: " + e.Message); }

@@ -14,7 +14,7 @@ using Clocks = Ceniza.Engine.Time.Clocks;
 /// main buttons, the character preview and its poses, and the click, dialog and camera zoom that the
 /// menu's other panels use.
 /// </summary>
-public class MainMenuControler : Component
+public partial class MainMenuControler : Component
 {
     public const string NOMBRE_OBJETO = "GUI";
     public const string ESCENA_JUEGO = "Game";
@@ -90,6 +90,7 @@ public class MainMenuControler : Component
         if (partida == null || partida.player.nombre == Locations.NULL_TEXT) mostrarBotonesPartida(false);
         StartRoutine(actualizarPosturaAnimacionPj());
         StartRoutine(animacionGui());
+        iniciarServicioWeb();
     }
 
     /// <summary>Shows continue and saved game (a game exists) or new game (none does).</summary>

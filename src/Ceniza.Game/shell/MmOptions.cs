@@ -22,7 +22,7 @@ public class MmOptions : Component
 
     public Partida? partida;
     public MainMenuControler? mm;
-    /// <summary>The game-services account panel; until it exists the account button opens nothing.</summary>
+    /// <summary>The game-services account panel the account button opens.</summary>
     public GameObject? panelGPGS;
     public Slider? slVolumenAmbiente, slVolumenMusica, slVolumenFx;
     public Dropdown? ddLanguage;
@@ -114,13 +114,14 @@ public class MmOptions : Component
         Runtime.Current.Device.OpenAddress(URL_WEB);
     }
 
-    /// <summary>Opens the game-services account panel, when the scene has one, in place of the options.</summary>
+    /// <summary>Opens the game-services account panel in place of the options.</summary>
     public void onClickCuenta()
     {
         mm?.sonidoClick();
-        if (panelGPGS == null) return;
-        panelGPGS.SetActive(true);
+        var cuenta = panelGPGS?.GetComponent<GPGsControlerPanel>();
+        if (cuenta == null) return;
         GameObject.SetActive(false);
+        cuenta.showPanel();
     }
 
     public void onClickVolver()

@@ -96,7 +96,9 @@ public static class EscenaMainMenu
         PanelPrincipal(raiz, mm);
         mm.panelNuevo = PanelesMenu.Nuevo(raiz, preview, mm).GameObject;
         mm.panelPersonaje = PanelesMenu.Partida(raiz).GameObject;
-        mm.panelOpciones = PanelesMenu.Opciones(raiz).GameObject;
+        var opciones = PanelesMenu.Opciones(raiz);
+        mm.panelOpciones = opciones.GameObject;
+        PanelCuenta.Crear(raiz, opciones);
         mm.panelCarga = Carga(raiz, mm);
         mm.panelDialog = EscenaGui.Dialogo(raiz).GameObject;
     }
@@ -157,6 +159,16 @@ public static class EscenaMainMenu
         // The news the web service sends; shown once an item arrives.
         var noticias = Ui.Panel(p, "panelNotificacion").At(new Vector2(1, 0), new Vector2(-24, 24), new Vector2(360, 300));
         mm.panelNotificacion = noticias.GameObject;
+        var lista = noticias.GameObject.AddComponent<VerticalLayoutGroup>();
+        lista.Spacing = 8;
+        lista.Padding = Padding.All(10);
+        // The item each news copies: a title over its text.
+        var item = Ui.Node("itemNotificacion", noticias.Transform).AddComponent<LayoutElement>();
+        item.PreferredHeight = 86;
+        var tituloNoticia = Ui.Text(item.Transform, "txtTitulo", "", 22).At(new Vector2(0, 0), new Vector2(0, 0), new Vector2(340, 28));
+        tituloNoticia.Bold = true;
+        tituloNoticia.Color = ColorTitulo;
+        Ui.Text(item.Transform, "txtCuerpo", "", 18).At(new Vector2(0, 0), new Vector2(0, 30), new Vector2(340, 54));
         noticias.GameObject.SetActive(false);
     }
 

@@ -195,8 +195,6 @@ public static class PanelesMenu
         var cuenta = Ui.Button(t, "buCuenta", "", 20).At(ArribaIzquierda, new Vector2(270, 442), new Vector2(260, 44));
         o.captions[5] = cuenta.Caption;
         cuenta.OnClick.AddListener(o.onClickCuenta);
-        // The account panel is not part of this menu yet: the button waits for it.
-        cuenta.Interactable = false;
 
         var volver = Ui.Button(t, "buVolver", "", 22).At(Abajo, new Vector2(0, -20), new Vector2(260, 50));
         o.captions[10] = volver.Caption;
