@@ -37,6 +37,7 @@ static class SceneCatalog
         InterfaceDemoScene.Register(scenes);
         GraphicsTestScene.Register(scenes);
         GuiTestScene.Register(scenes);
+        VistaPaneles.Register(scenes);
         TerrenoDemoScene.Register(scenes);
         VistaMapaDemo.Register(scenes);
         EscenaPruebaJugadorMundo.Register(scenes);

@@ -50,7 +50,7 @@ public static class EscenaGui
         gui.pcMundo = Panel<PanelMundoControler>(raiz, "pcMundo", "guiTituloMundo", Centro, Vector2.Zero, menu, cerrar: true);
         gui.pcVr = Panel<PanelVRControler>(raiz, "pcVr", "guiTituloVR", Centro, Vector2.Zero, menu, cerrar: true);
         gui.pdebug = Panel<PanelDebug>(raiz, "pdebug", "guiTituloDebug", ArribaDerecha, new Vector2(-16, 120), new Vector2(360, 420), cerrar: true);
-        gui.pcMuerte = Panel<PanelMuerte>(raiz, "pcMuerte", "guiTituloMuerte", Centro, Vector2.Zero, new Vector2(560, 320));
+        gui.pcMuerte = PanelMuerte(raiz);
         gui.pcEndGame = PanelFin(raiz);
 
         // The world map's minimap and the pictures of the 36 maps it shows.
@@ -175,10 +175,29 @@ public static class EscenaGui
 
     static PanelInteraccionPlayerAgente PanelEncuentro(Transform raiz)
     {
-        var p = Panel<PanelInteraccionPlayerAgente>(raiz, "pcInteraccionAgentePlayer", "guiTituloEncuentro", Centro, Vector2.Zero, new Vector2(560, 300));
-        p.txtNombreGrupo = Ui.Text(p.Transform, "txtNombreGrupo", "", 26, TextAnchor.MiddleCenter).At(Arriba, new Vector2(0, 70), new Vector2(500, 40));
-        var bu = BotonLocalizado(p.Transform, "buFin", "guiBuCerrar", 20).At(Abajo, new Vector2(0, -16), new Vector2(160, 44));
-        bu.OnClick.AddListener(p.finInteraccion);
+        // A full-screen catcher keeps taps off the map; the box in the middle is its first child.
+        var velo = Ui.Image(raiz, "pcInteraccionAgentePlayer", null, new Color(0, 0, 0, 0.25f));
+        velo.Rect().Stretch();
+        var go = velo.GameObject;
+        var caja = Ui.Panel(go.Transform, "contenido").At(Centro, Vector2.Zero, new Vector2(600, 340));
+        var p = go.AddComponent<PanelInteraccionPlayerAgente>();
+        p.imgCaptura = velo;
+        p.contenido = caja.GameObject;
+        p.txtTitle = Ui.Text(caja.Transform, "txtTitle", "", 28, TextAnchor.MiddleCenter).At(Arriba, new Vector2(0, 18), new Vector2(560, 40));
+        p.txtTitle.Bold = true;
+        Button Boton(string nombre, Vector2 pos, Action accion, out Text texto)
+        {
+            var b = Ui.Button(caja.Transform, nombre, "", 22).At(Arriba, pos, new Vector2(260, 50));
+            b.OnClick.AddListener(accion);
+            texto = b.Caption!;
+            return b;
+        }
+        Boton("buAssault", new Vector2(-140, 84), p.onClickAssault, out p.txtAssault);
+        p.buMortero = Boton("buMortero", new Vector2(140, 84), p.onClickFireMortar, out p.txtMortar);
+        Boton("buTalk", new Vector2(-140, 150), p.onClickTalk, out p.txtBuTalk);
+        Boton("buInventory", new Vector2(140, 150), p.onClickInventario, out p.txtInventory);
+        p.buExit = Boton("buExit", new Vector2(0, 250), p.onClickExit, out p.txtBuExit);
+        go.SetActive(false);
         return p;
     }
 
@@ -200,19 +219,96 @@ public static class EscenaGui
 
     static panelConversacionControler PanelConversacion(Transform raiz)
     {
-        var p = Panel<panelConversacionControler>(raiz, "pcConversacion", "guiTituloConversacion", Abajo, new Vector2(0, -16), new Vector2(980, 260), cerrar: true);
-        p.txtTexto = Ui.Text(p.Transform, "txtTexto", "", 22).At(ArribaIzquierda, new Vector2(24, 60), new Vector2(930, 180));
+        // The text on the left, the answers in a scroll view on the right; the answers' template lies hidden in the panel.
+        var p = Panel<panelConversacionControler>(raiz, "pcConversacion", "guiTituloConversacion", Abajo, new Vector2(0, -16), new Vector2(1100, 300), cerrar: true);
+        p.lblTexto = Ui.Text(p.Transform, "lblTexto", "", 22).At(ArribaIzquierda, new Vector2(24, 64), new Vector2(560, 220));
+        p.svRespuestas = Ui.ScrollView(p.Transform, "svRespuestas", out var contenido, 6).At(ArribaIzquierda, new Vector2(604, 64), new Vector2(476, 220));
+        p.panelRespuestas = contenido.Transform;
+        var plantilla = Ui.Button(p.Transform, "plantillaRespuesta", "", 20);
+        plantilla.Rect().SizeDelta = new Vector2(456, 44);
+        plantilla.GameObject.AddComponent<LayoutElement>().PreferredHeight = 44;
+        plantilla.GameObject.SetActive(false);
+        p.plantillaRespuesta = plantilla.GameObject;
         return p;
     }
 
     static GuiPanelSeleccionGrupo PanelSeleccion(Transform raiz)
     {
-        var p = Panel<GuiPanelSeleccionGrupo>(raiz, "pcSeleccionGrupo", "guiTituloSeleccionGrupo", Centro, Vector2.Zero, new Vector2(900, 560), cerrar: true);
+        // The party's three cards on top, the camp's list under them; closing writes the list back.
+        var p = Panel<GuiPanelSeleccionGrupo>(raiz, "pcSeleccionGrupo", "guiTituloSeleccionGrupo", Centro, Vector2.Zero, new Vector2(900, 560));
+        BotonLocalizado(p.Transform, "buCerrar", "guiBuCerrar", 20).At(ArribaDerecha, new Vector2(-12, 12), new Vector2(120, 38)).OnClick.AddListener(p.onClickSalir);
+        p.txtGrupoActual = Ui.Text(p.Transform, "txtGrupoActual", "", 22).At(ArribaIzquierda, new Vector2(40, 60), new Vector2(400, 28));
+        var tarjetas = new SeguidorSlotControler[3];
         for (int i = 0; i < 3; i++)
         {
-            var slot = Ui.Image(p.Transform, "slot" + i, Sprites.Button, UiTheme.FieldColor).At(ArribaIzquierda, new Vector2(40 + i * 280, 80), new Vector2(260, 120));
-            p.txtSlots[i] = Ui.Text(slot.Transform, "txtNombre", "—", 22, TextAnchor.MiddleCenter).Stretched(8);
+            tarjetas[i] = TarjetaSeguidor(p.Transform, "ssc" + (i + 1));
+            tarjetas[i].Rect().Place(ArribaIzquierda, new Vector2(40 + i * 280, 94), new Vector2(260, 110));
         }
+        (p.ssc1, p.ssc2, p.ssc3) = (tarjetas[0], tarjetas[1], tarjetas[2]);
+        p.txtAvailableList = Ui.Text(p.Transform, "txtAvailableList", "", 22).At(ArribaIzquierda, new Vector2(40, 220), new Vector2(400, 28));
+        var grid = Ui.Grid(p.Transform, "listaSeguidores", new Vector2(260, 110), 3, new Vector2(20, 12));
+        grid.Rect().Place(ArribaIzquierda, new Vector2(40, 254), new Vector2(820, 290));
+        p.listaSeguidoresRef = grid.Transform;
+        p.plantillaTarjeta = padre => TarjetaSeguidor(padre, "tarjetaSeguidor");
+        return p;
+    }
+
+    /// <summary>A follower's card: name, level in its ring, attribute ring, wound marker and afflictions; a tap is a button's.</summary>
+    static SeguidorSlotControler TarjetaSeguidor(Transform parent, string nombre)
+    {
+        var fondo = Ui.Image(parent, nombre, Sprites.Button, UiTheme.FieldColor);
+        fondo.Rect().SizeDelta = new Vector2(260, 110);
+        Ui.AddButton(fondo.GameObject);
+        var c = fondo.GameObject.AddComponent<SeguidorSlotControler>();
+        c.txtNombre = Ui.Text(fondo.Transform, "txtNombre", "", 22).At(ArribaIzquierda, new Vector2(12, 8), new Vector2(236, 28));
+        c.txtNombre.RaycastTarget = false;
+        var colores = new[] { new Color(0.80f, 0.35f, 0.25f), new Color(0.30f, 0.55f, 0.85f), new Color(0.90f, 0.75f, 0.30f), UiTheme.TrackColor };
+        c.roscaNivel = PanelesMundo.Rosca(fondo.Transform, new Vector2(40, 72), 56, new[] { UiTheme.Accent, UiTheme.TrackColor, UiTheme.TrackColor, UiTheme.TrackColor });
+        c.roscaNivel.GameObject.Name = "roscaNivel";
+        c.txtNivel = Ui.Text(c.roscaNivel.Transform, "txtNivel", "", 20, TextAnchor.MiddleCenter).Stretched();
+        c.txtNivel.RaycastTarget = false;
+        c.roscaAtributos = PanelesMundo.Rosca(fondo.Transform, new Vector2(108, 72), 56, colores);
+        c.roscaAtributos.GameObject.Name = "roscaAtributos";
+        var heridas = Ui.Image(fondo.Transform, "goHeridas", Sprites.Bar, new Color(0.80f, 0.16f, 0.12f)).At(ArribaIzquierda, new Vector2(160, 62), new Vector2(24, 24));
+        heridas.RaycastTarget = false;
+        c.goHeridas = heridas.GameObject;
+        c.txtAfecciones = Ui.Text(fondo.Transform, "txtAfecciones", "", 20).At(ArribaIzquierda, new Vector2(192, 60), new Vector2(56, 28));
+        c.txtAfecciones.RaycastTarget = false;
+        return c;
+    }
+
+    public static readonly Color ColorHueso = new(0.88f, 0.84f, 0.74f);
+
+    static PanelMuerte PanelMuerte(Transform raiz)
+    {
+        // A swaying skull over the title, the end-game button and the one revive offered beside it.
+        var go = Ui.Panel(raiz, "pcMuerte", ColorDialogo).At(Centro, Vector2.Zero, new Vector2(640, 400)).GameObject;
+        var p = go.AddComponent<PanelMuerte>();
+        var calavera = new Sprite("calavera")
+            .Add(SpriteShape.Circle, 0.1f, 0.02f, 0.8f, 0.72f, ColorHueso)
+            .Add(SpriteShape.RoundedRect, 0.28f, 0.6f, 0.44f, 0.36f, ColorHueso)
+            .Add(SpriteShape.Circle, 0.24f, 0.3f, 0.2f, 0.2f, ColorDialogo)
+            .Add(SpriteShape.Circle, 0.56f, 0.3f, 0.2f, 0.2f, ColorDialogo)
+            .Add(SpriteShape.Triangle, 0.45f, 0.52f, 0.1f, 0.1f, ColorDialogo);
+        var img = Ui.Image(go.Transform, "calavera", calavera).At(Arriba, new Vector2(0, 24), new Vector2(120, 120));
+        img.RaycastTarget = false;
+        p.trCalavera = img.Transform;
+        p.txtTitleDeath = Ui.Text(go.Transform, "txtTitleDeath", "", 34, TextAnchor.MiddleCenter).At(Arriba, new Vector2(0, 156), new Vector2(600, 48));
+        p.txtTitleDeath.Bold = true;
+        p.txtTitleDeath.Color = new Color(0.85f, 0.20f, 0.15f);
+        p.buDeath = Ui.Button(go.Transform, "buDeath", "", 22).At(Abajo, new Vector2(-150, -32), new Vector2(260, 56));
+        p.txtBuDeath = p.buDeath.Caption;
+        p.buDeath.OnClick.AddListener(p.OnClickDeath);
+        p.buGuardLucky = Ui.Button(go.Transform, "buGuardLucky", "", 22).At(Abajo, new Vector2(150, -32), new Vector2(260, 56));
+        p.txtBuGuard = p.buGuardLucky.Caption;
+        p.txtBuGuard!.Rect().Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(22, 0), new Vector2(-52, 0));
+        p.buGuardLucky.OnClick.AddListener(p.OnClickGuardLucky);
+        p.imgGuard = Ui.Image(p.buGuardLucky.Transform, "imgGuard", Sprites.Badge("guardia", UiTheme.Accent, "G")).At(ArribaIzquierda, new Vector2(8, 8), new Vector2(40, 40)).GameObject;
+        p.imgLucky = Ui.Image(p.buGuardLucky.Transform, "imgLucky", Sprites.Badge("suerte", new Color(0.25f, 0.55f, 0.30f), "?")).At(ArribaIzquierda, new Vector2(8, 8), new Vector2(40, 40)).GameObject;
+        p.buBuyLive = Ui.Button(go.Transform, "buBuyLive", "", 22).At(Abajo, new Vector2(150, -32), new Vector2(260, 56));
+        p.txtBuBuy = p.buBuyLive.Caption;
+        p.buBuyLive.OnClick.AddListener(p.OnClickBuy);
+        go.SetActive(false);
         return p;
     }
 

@@ -121,10 +121,11 @@ public static class PanelesMundo
 
     /// <summary>
     /// The war's ring chart centred at <paramref name="centro"/> (panel coordinates): four radial
-    /// fills in the factions' colours, the last faction's drawn first so that each shows its own segment.
+    /// fills in the factions' colours (or the four given), the last drawn first so that each shows its own segment.
     /// </summary>
-    public static RoscaInfoWar Rosca(Transform padre, Vector2 centro, float tam)
+    public static RoscaInfoWar Rosca(Transform padre, Vector2 centro, float tam, Color[]? colores = null)
     {
+        colores ??= new[] { ColoresFaccion.Supervivientes, ColoresFaccion.Bandidos, ColoresFaccion.Militares, ColoresFaccion.Mutantes };
         var go = Ui.Node("roscaInfoWar", padre);
         go.GetComponent<RectTransform>()!.Place(ArribaIzquierda, centro - new Vector2(tam / 2), new Vector2(tam));
         Ui.Image(go.Transform, "fondo", Sprites.Ring, UiTheme.TrackColor).Stretched().RaycastTarget = false;
@@ -136,10 +137,10 @@ public static class PanelesMundo
             img.RaycastTarget = false;
             return img;
         }
-        r.imgF4 = Anillo("imgF4", ColoresFaccion.Mutantes);
-        r.imgF3 = Anillo("imgF3", ColoresFaccion.Militares);
-        r.imgF2 = Anillo("imgF2", ColoresFaccion.Bandidos);
-        r.imgF1 = Anillo("imgF1", ColoresFaccion.Supervivientes);
+        r.imgF4 = Anillo("imgF4", colores[3]);
+        r.imgF3 = Anillo("imgF3", colores[2]);
+        r.imgF2 = Anillo("imgF2", colores[1]);
+        r.imgF1 = Anillo("imgF1", colores[0]);
         return r;
     }
 

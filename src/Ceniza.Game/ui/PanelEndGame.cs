@@ -30,7 +30,10 @@ public class PanelEndGame : Component
     }
 
     /// <summary>Reports the leaderboards, ends the saved game and returns to the main menu, without saving.</summary>
-    public void OnClickEnd()
+    public void OnClickEnd() => terminarPartida(gameC);
+
+    /// <summary>Ends the game for good, from this panel or the death panel: scores reported, save deleted, main menu.</summary>
+    public static void terminarPartida(GameControler? gameC)
     {
         gameC?.sounds?.guiSound(0);
         gameC?.gui?.reportLeaderBoards();

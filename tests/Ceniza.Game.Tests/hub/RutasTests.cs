@@ -164,11 +164,12 @@ public class RutasTests : IDisposable
         Assert.Equal(PlayerWcontroler.ESTADO_PLAYERWORLD.IDLE, pwc.estado);
         gui.interactuarPlayerAgente(Grupo("supervivientes", 20));
         var panel = gui.pcInteraccionAgentePlayer!;
-        Assert.Same(bandidos, panel.agente);
-        Assert.True(panel.esEnemigo);
-        Assert.Contains("bandidos", panel.txtNombreGrupo!.Content);
+        Assert.Same(bandidos, panel.woAgente);
+        Assert.True(panel.isEnemy);
+        Assert.Contains("bandidos", panel.txtTitle!.Content);
 
         gui.finInteraccionPlayerAgente();
+        escena.Durante(2.2); // the group gets away first
         Assert.False(panel.GameObject.ActiveSelf);
         gui.showDialog("?", Dialog.IMAGENDIALOGO.NONE, true, false, false);
         gui.interactuarPlayerAgente(Grupo("supervivientes", 20)); // another panel is open: no encounter
@@ -195,10 +196,10 @@ public class RutasTests : IDisposable
         var player = escena.GameC.partida!.player;
         player.seguidores[1] = new Seguidor { nombre = "Irene" };
         gui.showPanelSeleccionGrupo();
-        Assert.Equal("Irene", gui.pcSeleccionGrupo!.txtSlots[1]!.Content);
+        Assert.Equal("Irene", gui.pcSeleccionGrupo!.ssc2!.txtNombre!.Content);
         player.seguidores[1] = new Seguidor { nombre = "Lucas" };
         gui.showPanelSeleccionGrupo();
-        Assert.Equal("Lucas", gui.pcSeleccionGrupo.txtSlots[1]!.Content);
+        Assert.Equal("Lucas", gui.pcSeleccionGrupo.ssc2!.txtNombre!.Content);
 
         gui.showPanelBase();
         gui.showPanelBase();
@@ -281,7 +282,7 @@ public class RutasTests : IDisposable
         var vista = escena.Gui.pcConversacion!;
         Assert.True(vista.GameObject.ActiveSelf);
         Assert.True(escena.Gui.isPlayerInGUI());
-        Assert.StartsWith("Una bolsa tirada en el suelo", vista.txtTexto!.Content);
+        Assert.StartsWith("Una bolsa tirada en el suelo", vista.lblTexto!.Content);
     }
 
     [Fact]

@@ -19,7 +19,7 @@ public class EventosMundoTests
         return j;
     }
 
-    static string? Conversacion(JuegoEnMarcha j) => j.Gui.pcConversacion!.conversacion?.nombre;
+    static string? Conversacion(JuegoEnMarcha j) => j.Gui.pcConversacion is { abierto: true } p ? p.conversacion?.nombre : null;
 
     [Fact]
     public void AnEventFiresWhenItsCountdownRunsOutWhileWalkingAndTheNextIsDrawn()
@@ -57,7 +57,7 @@ public class EventosMundoTests
     static void Preguntar(JuegoEnMarcha j, string evento)
     {
         Assert.True(j.Hub.mqc!.ejecutarEventoMundoAleatorio(evento));
-        j.Gui.pcConversacion!.terminar();
+        j.Gui.pcConversacion!.finalizarConversacion();
         j.Host.Frame();
     }
 

@@ -12,8 +12,8 @@ namespace Ceniza.Game.Tests.levels;
 [Collection(TextosCollection.Nombre)]
 public class HistoriaTests
 {
-    static string? Conversacion(JuegoEnMarcha j) => j.Gui.pcConversacion!.conversacion?.nombre;
-    static void CerrarConversacion(JuegoEnMarcha j) => j.Gui.pcConversacion!.terminar();
+    static string? Conversacion(JuegoEnMarcha j) => j.Gui.pcConversacion is { abierto: true } p ? p.conversacion?.nombre : null;
+    static void CerrarConversacion(JuegoEnMarcha j) => j.Gui.pcConversacion!.finalizarConversacion();
 
     static JuegoEnMarcha NuevaHuida()
     {

@@ -202,8 +202,8 @@ public class AgenteWorldTests
         w.Figura.estado = PlayerWcontroler.ESTADO_PLAYERWORLD.WALK;
         w.Host.RunUntil(() => w.Panel.abierto, 600);
 
-        Assert.Same(g, w.Panel.agente);
-        Assert.True(w.Panel.esEnemigo);
+        Assert.Same(g, w.Panel.woAgente);
+        Assert.True(w.Panel.isEnemy);
         Assert.Same(g.GameObject, w.Figura.goSelected);
         Assert.Equal(PlayerWcontroler.ESTADO_PLAYERWORLD.IDLE, w.Figura.estado);
         Assert.True(w.Gui.isPlayerInGUI());
@@ -218,9 +218,10 @@ public class AgenteWorldTests
 
         // Letting the group go: it flees, then patrols.
         w.Panel.finInteraccion();
-        Assert.False(w.Panel.abierto);
+        Assert.True(w.Panel.abierto);
         Assert.Equal(Sub.ESCAPANDO, g.estadoNormal);
-        w.Host.RunFor(0.5);
+        w.Host.RunFor(2.5); // the panel goes once the group is away
+        Assert.False(w.Panel.abierto);
         Assert.Equal(AgenteWorldControler.MISIONES_IA.NORMAL, g.misionactual);
     }
 
@@ -252,11 +253,11 @@ public class AgenteWorldTests
         var libre = w.Grupo(X, Centro + new Vector3(0, 0, 5), 1);
         w.Host.Frame();
         libre.atacarPlayer();
-        Assert.Same(libre, w.Panel.agente);
+        Assert.Same(libre, w.Panel.woAgente);
         var otro = w.Grupo(X, Centro + new Vector3(0, 0, 8), 1);
         w.Host.Frame();
         otro.atacarPlayer();
-        Assert.Same(libre, w.Panel.agente);
+        Assert.Same(libre, w.Panel.woAgente);
     }
 
     [Fact]

@@ -38,7 +38,7 @@ public sealed class SupervivienteEnPrueba : IDisposable
     public AgenteWorldControler Grupo => Hub.goAgentes[0];
     public Camera Camara => Hub.cameraWorld!.camara!;
     /// <summary>The group whose encounter the interface hub opened, if any.</summary>
-    public AgenteWorldControler? GrupoEnEncuentro => Gui.pcInteraccionAgentePlayer is { abierto: true } p ? p.agente : null;
+    public AgenteWorldControler? GrupoEnEncuentro => Gui.pcInteraccionAgentePlayer is { abierto: true } p ? p.woAgente : null;
     /// <summary>The place interaction panel.</summary>
     public PanelInteraccionWoControler Panel => Gui.pcInteraccion!;
     /// <summary>The buttons the place panel offers now, in their order.</summary>
