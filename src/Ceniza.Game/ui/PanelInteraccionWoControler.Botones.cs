@@ -10,15 +10,9 @@ public partial class PanelInteraccionWoControler
     public string strwoPlayerCamp = "", strwoSurvivorsCamp = "", strwoBanditsCamp = "", strwoMilitarCamp = "", strwoMutantCamp = "";
     public string strwoAgentSurvivors = "", strwoAgentBandits = "", strwoAgentMilitar = "", strwoAgentMutant = "";
 
-    /// <summary>Each settlement's door and the faction that keeps it.</summary>
-    public static string? dueñoAsentamiento(string? nombre) => nombre switch
-    {
-        "asentamientoNW" => Faccion.NAME_SUPERVIVIENTES,
-        "asentamientoNE" => Faccion.NAME_BANDIDOS,
-        "asentamientoSW" => Faccion.NAME_MILITARES,
-        "asentamientoSE" => Faccion.NAME_MUTANTES,
-        _ => null,
-    };
+    /// <summary>The faction that keeps a settlement's door (the one that keeps its prisoners there); null for any other place.</summary>
+    public static string? dueñoAsentamiento(string? nombre) =>
+        Array.Find(QuestControler.PRISIONES, p => p.asentamiento == nombre)?.faccion;
 
     public override void localizarCadenas()
     {
