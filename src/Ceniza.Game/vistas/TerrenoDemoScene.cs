@@ -4,14 +4,15 @@ using Ceniza.Engine.Rendering;
 using Ceniza.Engine.Scenes;
 using Ceniza.Engine.Time;
 using Ceniza.Game.scenes;
+using Ceniza.Game.scenes.figura;
 using Ceniza.Game.worldmap;
 
 namespace Ceniza.Game.vistas;
 
 /// <summary>
 /// Look-around scenes of the map terrains on their own: "TerrenoDemo" (map 2-2) and
-/// "TerrenoDemo-map{row}-{column}" for every map, seen from the world-map camera's height above a
-/// stand-in figure, and "TerrenoVuelo", a camera gliding high over the mountains of map 1-6.
+/// "TerrenoDemo-map{row}-{column}" for every map, seen from the world-map camera's height above the
+/// game's human figure, and "TerrenoVuelo", a camera gliding high over the mountains of map 1-6.
 /// </summary>
 public static class TerrenoDemoScene
 {
@@ -61,11 +62,9 @@ public static class TerrenoDemoScene
         }
         else
         {
+            // The game's human figure, at the world map's scale, shows how big the ground is.
             var figura = new GameObject("figura");
-            var cuerpo = new ConstructorMalla();
-            FormasEscenografia.Prisma(cuerpo, Matrix4x4.Identity, 8, 0.32f, 0.28f, 0, 1.25f, new Color(0.22f, 0.42f, 0.62f));
-            FormasEscenografia.Prisma(cuerpo, Matrix4x4.Identity, 8, 0.22f, 0.2f, 1.3f, 1.75f, new Color(0.82f, 0.66f, 0.52f));
-            MeshRenderer.Attach(figura, cuerpo.Crear("figura"), Color.White);
+            FiguraHumana.Construir(figura.Transform, HumanoControler.CONTROLADOR.NONE, escala: FiguraMundo.ESCALA);
             figura.Transform.Position = centro;
             camara.Transform.Position = centro + Desplazamiento * 1.45f;
             camara.Transform.LookAt(centro + new Vector3(0, 1, 0));
