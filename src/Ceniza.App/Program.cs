@@ -25,6 +25,10 @@ var runtime = options.Headless
     ? new HeadlessHost(options.DataFolder ?? null).Runtime
     : new Runtime(options.DataFolder);
 Runtime.Current = runtime;
+#if CENIZA_DEV_TOOLS
+// A development build: the testers' tools and the debug story start are on. Nothing else turns them on.
+runtime.Device.IsDevelopmentBuild = true;
+#endif
 
 // One instance owns a data folder: a second one on the same folder says so and stops.
 DataFolderLock? owner = null;

@@ -19,6 +19,7 @@ public sealed class Device
     public Rendering.Color AmbientColor { get; set; } = new(0.35f, 0.35f, 0.38f);
     public string SystemLanguage { get; set; } = DetectLanguage();
     public string Version { get; set; } = typeof(Device).Assembly.GetName().Version?.ToString(3) ?? "0.0.0";
+    /// <summary>Set only by a development build of the application (and by tests): the testers' tools and the debug story start exist then.</summary>
     public bool IsDevelopmentBuild { get; set; }
     public bool HasFocus { get; private set; } = true;
     public bool QuitRequested { get; private set; }

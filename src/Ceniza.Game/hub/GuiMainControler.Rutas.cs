@@ -124,6 +124,17 @@ public partial class GuiMainControler
 
     public void showPanelVR() => pcVr?.abrir();
 
+    /// <summary>
+    /// The progression panel's hidden gesture: shows the debug panel when hidden, hides it when shown,
+    /// and closes the operations menu. A release build has no debug panel, so nothing happens there.
+    /// </summary>
+    public void alternarPanelDebug()
+    {
+        if (pdebug is null || pdebug.IsDestroyed) return;
+        pdebug.GameObject.SetActive(!pdebug.GameObject.ActiveSelf);
+        pcOperaciones?.cerrar();
+    }
+
     public void showTablonMisionesFaccion(string nameFaccion) => pcTablonMisionesFaccion?.showPanel(nameFaccion);
 
     /// <summary>Shows the current-mission banner, cleared, in the red or the green scheme, and returns it.</summary>

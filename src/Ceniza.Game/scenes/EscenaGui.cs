@@ -47,9 +47,8 @@ public static class EscenaGui
         gui.pcBase = Panel<PanelBase>(raiz, "pcBase", "guiTituloBase", Centro, Vector2.Zero, menu, cerrar: true);
         gui.pcSeleccionGrupo = PanelSeleccion(raiz);
         gui.pcTablonMisionesFaccion = PanelesMundo.Tablon(raiz);
-        gui.pcMundo = Panel<PanelMundoControler>(raiz, "pcMundo", "guiTituloMundo", Centro, Vector2.Zero, menu, cerrar: true);
-        gui.pcVr = Panel<PanelVRControler>(raiz, "pcVr", "guiTituloVR", Centro, Vector2.Zero, menu, cerrar: true);
-        gui.pdebug = Panel<PanelDebug>(raiz, "pdebug", "guiTituloDebug", ArribaDerecha, new Vector2(-16, 120), new Vector2(360, 420), cerrar: true);
+        // The testers' panels exist only in a development build.
+        PanelesDesarrollo.Construir(gui, raiz);
         gui.pcMuerte = PanelMuerte(raiz);
         gui.pcEndGame = PanelFin(raiz);
 

@@ -15,10 +15,12 @@ public sealed class EscenaGuiPrueba : IDisposable
     public const string ESCENA = "PruebaHub";
 
     /// <param name="idioma">When given, the settings file says this language before the scene starts, as a player's would.</param>
-    public EscenaGuiPrueba(Action? extra = null, string? idioma = null)
+    /// <param name="desarrollo">Whether this is a development build, the only kind with the testers' panels.</param>
+    public EscenaGuiPrueba(Action? extra = null, string? idioma = null, bool desarrollo = false)
     {
         ContenidoTemporal.Limpiar();
         Host = new HeadlessHost { Step = 0.1 };
+        Host.Runtime.Device.IsDevelopmentBuild = desarrollo;
         if (idioma != null)
         {
             var previa = new GameObject("partidaPrevia").AddComponent<Partida>();

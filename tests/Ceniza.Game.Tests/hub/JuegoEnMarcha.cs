@@ -19,10 +19,12 @@ public sealed class JuegoEnMarcha : IDisposable
     public const double PASO = 0.25;
 
     /// <param name="menu">Whether the main menu exists for the game to leave to.</param>
-    public JuegoEnMarcha(Action<SceneManager>? escenas = null, bool menu = true)
+    /// <param name="desarrollo">Whether this is a development build, the only kind with the testers' panels.</param>
+    public JuegoEnMarcha(Action<SceneManager>? escenas = null, bool menu = true, bool desarrollo = false)
     {
         ContenidoTemporal.Limpiar();
         Host = new HeadlessHost(step: PASO);
+        Host.Runtime.Device.IsDevelopmentBuild = desarrollo;
         Host.Runtime.Device.SystemLanguage = "Spanish";
         // The map scenes come only from the caller: the real ones, small stand-ins, or none.
         RegistroEscenas.RegistrarTodas(Host.Runtime.Scenes, mapas: false, menu);
@@ -35,9 +37,9 @@ public sealed class JuegoEnMarcha : IDisposable
     }
 
     /// <summary>The game with the real map scenes, run until the first map has been handed over.</summary>
-    public static JuegoEnMarcha EnMapaReal()
+    public static JuegoEnMarcha EnMapaReal(bool desarrollo = false)
     {
-        var j = new JuegoEnMarcha(Ceniza.Game.scenes.EscenaMapa.Registrar);
+        var j = new JuegoEnMarcha(Ceniza.Game.scenes.EscenaMapa.Registrar, desarrollo: desarrollo);
         j.Host.RunUntil(() => !j.Cargando, 200);
         return j;
     }

@@ -7,7 +7,7 @@ namespace Ceniza.Game.Tests.hub;
 [Collection(TextosCollection.Nombre)]
 public class LogrosTests : IDisposable
 {
-    readonly EscenaGuiPrueba escena = new();
+    readonly EscenaGuiPrueba escena = new(desarrollo: true);
 
     public void Dispose() => escena.Dispose();
 

@@ -11,7 +11,7 @@ namespace Ceniza.Game.Tests.hub;
 [Collection(TextosCollection.Nombre)]
 public class RutasTests : IDisposable
 {
-    readonly EscenaGuiPrueba escena = new();
+    readonly EscenaGuiPrueba escena = new(desarrollo: true);
 
     public void Dispose() => escena.Dispose();
 
@@ -205,7 +205,7 @@ public class RutasTests : IDisposable
         gui.showPanelBase();
         Assert.Equal(2, gui.pcBase!.refrescos);
         gui.showPanelMundo();
-        Assert.Equal(1, gui.pcMundo!.refrescos);
+        Assert.Equal(36, gui.pcMundo!.panelCuadroRelacion!.Transform.Children.Count); // five factions: a 6 × 6 grid
     }
 
     [Fact]
