@@ -33,5 +33,22 @@ public abstract class PanelJuego : Component
     /// <summary>The game hub, looked up when the panel is used before it was ever shown.</summary>
     protected GameControler? hub => gameC ??= GameControler.buscar();
 
+    /// <summary>
+    /// Removes every entry under a list: each is hidden at once, so that the list reads as empty in
+    /// this same frame, and destroyed at its end.
+    /// </summary>
+    protected static void vaciar(Transform? lista)
+    {
+        if (lista is null) return;
+        foreach (var hijo in lista.Children.ToList())
+        {
+            hijo.GameObject.SetActive(false);
+            GameObject.Destroy(hijo.GameObject);
+        }
+    }
+
+    /// <summary>The entries of a list that are shown (those being removed this frame are not).</summary>
+    protected static List<Transform> entradas(Transform lista) => lista.Children.Where(c => c.GameObject.ActiveSelf).ToList();
+
     protected Partida? partida => hub?.partida ?? GameObject.Find(Partida.NOMBRE_OBJETO)?.GetComponent<Partida>();
 }

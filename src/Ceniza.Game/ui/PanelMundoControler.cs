@@ -63,7 +63,7 @@ public class PanelMundoControler : PanelJuego
     public void crearCuadroRelaciones()
     {
         if (panelCuadroRelacion is null || plantillaCelda is null) return;
-        foreach (var celda in panelCuadroRelacion.Transform.Children.ToList()) GameObject.Destroy(celda.GameObject);
+        vaciar(panelCuadroRelacion.Transform);
         var lista = facciones();
         int lado = lista.Count + 1;
         panelCuadroRelacion.ColumnCount = lado;
@@ -113,7 +113,7 @@ public class PanelMundoControler : PanelJuego
         if (panelCuadroRelacion is null) return;
         var lista = facciones();
         int lado = lista.Count + 1;
-        var celdas = panelCuadroRelacion.Transform.Children.ToList();
+        var celdas = entradas(panelCuadroRelacion.Transform);
         for (int i = 0; i < celdas.Count && i < lado * lado; i++)
         {
             var texto = celdas[i].GameObject.GetComponentInChildren<Text>();

@@ -62,12 +62,6 @@ public class PanelVRControler : PanelJuego
 
     // ----- the lists -----
 
-    static void vaciar(Transform? lista)
-    {
-        if (lista is null) return;
-        foreach (var hijo in lista.Children.ToList()) GameObject.Destroy(hijo.GameObject);
-    }
-
     GameObject? entrada(Template? plantilla, Transform? lista, string texto, Action alElegir, Action alBorrar)
     {
         if (plantilla is null || lista is null) return null;
