@@ -47,14 +47,16 @@ public static class EscenaGui
         gui.pcBase = Panel<PanelBase>(raiz, "pcBase", "guiTituloBase", Centro, Vector2.Zero, menu, cerrar: true);
         gui.pcSeleccionGrupo = PanelSeleccion(raiz);
         gui.pcTablonMisionesFaccion = PanelesMundo.Tablon(raiz);
-        // The testers' panels exist only in a development build.
-        PanelesDesarrollo.Construir(gui, raiz);
         gui.pcMuerte = PanelMuerte(raiz);
         gui.pcEndGame = PanelFin(raiz);
 
         // The world map's minimap and the pictures of the 36 maps it shows.
         gui.textureMaps = ImagenesMapas.Todas();
         PanelMinimapa.Construir(raiz);
+
+        // The testers' panels exist only in a development build; they lie over the bars and the
+        // minimap, under the progress panel, the loading screen and the dialog.
+        PanelesDesarrollo.Construir(gui, raiz);
 
         gui.pcProceso = PanelProceso(raiz);
         gui.pcLoading = PantallaCarga(raiz);

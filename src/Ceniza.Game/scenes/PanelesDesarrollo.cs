@@ -14,7 +14,8 @@ namespace Ceniza.Game.scenes;
 public static class PanelesDesarrollo
 {
     const float FUENTE = 17;
-    static readonly Vector2 Fila = new(0, 42);
+    static readonly Vector2 Fila = new(0, 40);
+    static readonly Color ColorCelda = new(0.82f, 0.80f, 0.74f);
 
     /// <summary>Whether this run is a development build, the only kind that has these panels.</summary>
     public static bool Activos => Runtime.Current.Device.IsDevelopmentBuild;
@@ -38,13 +39,21 @@ public static class PanelesDesarrollo
     static InputField Campo(Transform padre, string nombre, string clavePlaceholder, Vector2 pos, float ancho, ContentType tipo = ContentType.Standard)
     {
         var f = Ui.InputField(padre, nombre, "", tipo).At(ArribaIzquierda, pos, new Vector2(ancho, 36));
-        if (f.Placeholder is Text ph) Localizado(ph, clavePlaceholder);
+        if (f.Placeholder is Text ph)
+        {
+            Localizado(ph, clavePlaceholder);
+            ph.FontSize = FUENTE;
+        }
         if (f.TextComponent != null) f.TextComponent.FontSize = FUENTE;
         return f;
     }
 
-    static Dropdown Lista(Transform padre, string nombre, IEnumerable<string> opciones, Vector2 pos, float ancho) =>
-        Ui.Dropdown(padre, nombre, opciones).At(ArribaIzquierda, pos, new Vector2(ancho, 36));
+    static Dropdown Lista(Transform padre, string nombre, IEnumerable<string> opciones, Vector2 pos, float ancho)
+    {
+        var d = Ui.Dropdown(padre, nombre, opciones).At(ArribaIzquierda, pos, new Vector2(ancho, 36));
+        if (d.CaptionText != null) d.CaptionText.FontSize = FUENTE;
+        return d;
+    }
 
     static GameObject Area(Transform padre, string nombre, Vector2 pos, Vector2 tam)
     {
@@ -58,13 +67,14 @@ public static class PanelesDesarrollo
 
     static PanelDebug Debug(Transform raiz)
     {
-        var p = Panel<PanelDebug>(raiz, "pdebug", "guiTituloDebug", ArribaDerecha, new Vector2(-16, 100), new Vector2(640, 610), cerrar: true);
+        // On the right under the minimap, over the map.
+        var p = Panel<PanelDebug>(raiz, "pdebug", "guiTituloDebug", ArribaDerecha, new Vector2(-16, 214), new Vector2(640, 496), cerrar: true);
         var t = p.Transform;
-        p.txtInfoFPS = Ui.Text(t, "txtInfoFPS", "", 16).At(ArribaIzquierda, new Vector2(16, 56), new Vector2(608, 108));
-        p.txtEventoMundoInfo = Ui.Text(t, "txtEventoMundoInfo", "", 16).At(ArribaIzquierda, new Vector2(16, 166), new Vector2(608, 24));
-        p.buShowPanel = Boton(t, "buShowPanel", "dbgComandos", new Vector2(16, 194), 200, p.onClickShowHide);
+        p.buShowPanel = Boton(t, "buShowPanel", "dbgComandos", new Vector2(300, 12), 200, p.onClickShowHide);
+        p.txtInfoFPS = Ui.Text(t, "txtInfoFPS", "", 15).At(ArribaIzquierda, new Vector2(16, 54), new Vector2(608, 84));
+        p.txtEventoMundoInfo = Ui.Text(t, "txtEventoMundoInfo", "", 15).At(ArribaIzquierda, new Vector2(16, 140), new Vector2(608, 22));
 
-        var a1 = Area(t, "subPanelSuperior1", new Vector2(16, 238), new Vector2(608, 126));
+        var a1 = Area(t, "subPanelSuperior1", new Vector2(16, 168), new Vector2(608, 116));
         var s1 = a1.Transform;
         Boton(s1, "buSave", "dbgGuardar", Vector2.Zero, 196, p.onCLickSave);
         Boton(s1, "buWorldInfo", "dbgInfoMundo", new Vector2(206, 0), 196, p.onClickWorldInfo);
@@ -76,20 +86,20 @@ public static class PanelesDesarrollo
         Boton(s1, "buForzarEventoMundo", "dbgForzar", Fila * 2 + new Vector2(430, 0), 178, p.onClickForzarEventoMundo);
         p.subPanelSuperior1 = a1;
 
-        var a2 = Area(t, "subPanelSuperior2", new Vector2(16, 372), new Vector2(608, 126));
+        var a2 = Area(t, "subPanelSuperior2", new Vector2(16, 292), new Vector2(608, 116));
         var s2 = a2.Transform;
-        p.ifIdItem = Campo(s2, "ifIdItem", "dbgIdItem", Vector2.Zero, 110, ContentType.IntegerNumber);
-        p.ifCountItems = Campo(s2, "ifCountItems", "dbgCantidad", new Vector2(120, 0), 110, ContentType.IntegerNumber);
-        Boton(s2, "buGetItems", "dbgItems", new Vector2(240, 0), 130, p.onClickGetItems);
-        p.ddNameFaccion = Lista(s2, "ddNameFaccion", Faccion.FACCIONES_GUERRA, new Vector2(380, 0), 130);
-        Boton(s2, "buTablonMisiones", "dbgTablon", new Vector2(518, 0), 90, p.onClickTablonMisiones);
+        p.ifIdItem = Campo(s2, "ifIdItem", "dbgIdItem", Vector2.Zero, 100, ContentType.IntegerNumber);
+        p.ifCountItems = Campo(s2, "ifCountItems", "dbgCantidad", new Vector2(108, 0), 100, ContentType.IntegerNumber);
+        Boton(s2, "buGetItems", "dbgItems", new Vector2(216, 0), 124, p.onClickGetItems);
+        p.ddNameFaccion = Lista(s2, "ddNameFaccion", Faccion.FACCIONES_GUERRA, new Vector2(350, 0), 170);
+        Boton(s2, "buTablonMisiones", "dbgTablon", new Vector2(528, 0), 80, p.onClickTablonMisiones);
         p.ifIdConversacion = Campo(s2, "ifIdConversacion", "dbgConversacionClave", Fila, 420);
         Boton(s2, "buConversacion", "dbgConversacion", Fila + new Vector2(430, 0), 178, p.onClickConversacionStart);
         p.ifCommand = Campo(s2, "ifCommand", "dbgComandoTexto", Fila * 2, 420);
         Boton(s2, "buExeCommand", "dbgComando", Fila * 2 + new Vector2(430, 0), 178, p.onClickExeCommand);
         p.subPanelSuperior2 = a2;
 
-        var am = Area(t, "subPanelMove", new Vector2(16, 506), new Vector2(608, 84));
+        var am = Area(t, "subPanelMove", new Vector2(16, 416), new Vector2(608, 76));
         var sm = am.Transform;
         p.inPosX = Campo(sm, "inPosX", "dbgX", Vector2.Zero, 130, ContentType.DecimalNumber);
         p.inPosY = Campo(sm, "inPosY", "dbgY", new Vector2(140, 0), 130, ContentType.DecimalNumber);
@@ -109,19 +119,22 @@ public static class PanelesDesarrollo
         var p = Panel<PanelMundoControler>(raiz, "pcMundo", "guiTituloMundo", Centro, Vector2.Zero, new Vector2(1260, 700));
         var t = p.Transform;
         BotonLocalizado(t, "buCerrar", "guiBuCerrar", 20).At(ArribaDerecha, new Vector2(-12, 12), new Vector2(120, 38)).OnClick.AddListener(p.exit);
-        p.lblRelaciones = Ui.Text(t, "lblRelaciones", "", 15).At(ArribaIzquierda, new Vector2(16, 56), new Vector2(620, 150));
-        p.lblEntidades = Ui.Text(t, "lblEntidades", "", 15).At(ArribaIzquierda, new Vector2(16, 210), new Vector2(420, 120));
-        p.roscaWarGeneral = PanelesMundo.Rosca(t, new Vector2(520, 270), 110);
-        p.lblAmbiente = Ui.Text(t, "lblAmbiente", "", 15).At(ArribaIzquierda, new Vector2(16, 334), new Vector2(620, 60));
+        // The left column starts under the game clock's line, which lies over every panel.
+        p.roscaWarGeneral = PanelesMundo.Rosca(t, new Vector2(560, 80), 64);
+        p.lblRelaciones = Ui.Text(t, "lblRelaciones", "", 15).At(ArribaIzquierda, new Vector2(16, 126), new Vector2(620, 128));
+        p.lblEntidades = Ui.Text(t, "lblEntidades", "", 15).At(ArribaIzquierda, new Vector2(16, 256), new Vector2(620, 96));
+        p.lblAmbiente = Ui.Text(t, "lblAmbiente", "", 15).At(ArribaIzquierda, new Vector2(16, 352), new Vector2(620, 60));
 
-        var celda = new Vector2(100, 38);
-        p.panelCuadroRelacion = Ui.Grid(t, "panelCuadroRelacion", celda, 6, new Vector2(4, 4));
-        p.panelCuadroRelacion.Rect().Place(ArribaIzquierda, new Vector2(16, 398), new Vector2(620, 250));
+        // Light cells, so that the black marks and the red and blue names read on them.
+        var celda = new Vector2(100, 34);
+        p.panelCuadroRelacion = Ui.Grid(t, "panelCuadroRelacion", celda, 6, new Vector2(4, 3));
+        p.panelCuadroRelacion.Rect().Place(ArribaIzquierda, new Vector2(16, 416), new Vector2(620, 230));
         p.plantillaCelda = new Template("ui/celdaRelacion", () =>
         {
-            var fondo = Ui.Image(null!, "celdaRelacion", Sprites.Panel, UiTheme.FieldColor);
+            var fondo = Ui.Image(null!, "celdaRelacion", Sprites.Panel, ColorCelda);
             fondo.Rect().SizeDelta = celda;
-            var texto = Ui.Text(fondo.Transform, "txt", "", 14, TextAnchor.MiddleCenter);
+            var texto = Ui.Text(fondo.Transform, "txt", "", 13, TextAnchor.MiddleCenter);
+            texto.LineSpacing = 0.9f;
             texto.Rect().Stretch(2);
             return fondo.GameObject;
         });
@@ -197,7 +210,7 @@ public static class PanelesDesarrollo
     static Toggle Interruptor(Transform padre, string nombre, string clave, Vector2 pos)
     {
         var ck = Ui.Toggle(padre, nombre, "").At(ArribaIzquierda, pos, new Vector2(220, 32));
-        var etiqueta = ck.GetComponentInChildren<Text>();
+        var etiqueta = ck.GetComponentInChildren<Text>(includeInactive: true);
         if (etiqueta != null) Localizado(etiqueta, clave);
         return ck;
     }

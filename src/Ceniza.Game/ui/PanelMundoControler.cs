@@ -99,7 +99,7 @@ public class PanelMundoControler : PanelJuego
             var fc = lista[c - 1];
             var fr = lista[r - 1];
             texto.Content = relacion(fc, fr) + "\n" + relacion(fr, fc);
-            texto.Color = UiTheme.TextColor;
+            texto.Color = Color.Black;
         }
     }
 
