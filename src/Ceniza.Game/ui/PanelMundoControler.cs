@@ -31,12 +31,15 @@ public class PanelMundoControler : PanelJuego
     public InputField? ifIncomings, ifCoste, ifProductionMax, ifLoses;
 
     Mundo? mundo => partida?.mundo;
+    Routine? rutinaRefresco;
 
     /// <summary>Binds the hub, starts the refresh (its first pass runs at once) and builds the relations grid.</summary>
     public void iniciar()
     {
         gameC = GameControler.buscar();
-        StartRoutine(refresco());
+        // Opened again while shown: one refresh, not two.
+        StopRoutine(rutinaRefresco);
+        rutinaRefresco = StartRoutine(refresco());
         crearCuadroRelaciones();
     }
 
