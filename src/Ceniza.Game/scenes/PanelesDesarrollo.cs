@@ -55,27 +55,38 @@ public static class PanelesDesarrollo
         return d;
     }
 
-    static GameObject Area(Transform padre, string nombre, Vector2 pos, Vector2 tam)
+    /// <summary>A hidden area of controls; with a background of its own when it stands on the map.</summary>
+    static GameObject Area(Transform padre, string nombre, Vector2 pos, Vector2 tam, bool fondo = false)
     {
-        var go = Ui.Node(nombre, padre);
+        var go = fondo ? Ui.Panel(padre, nombre).GameObject : Ui.Node(nombre, padre);
         go.GetComponent<RectTransform>()!.Place(ArribaIzquierda, pos, tam);
         go.SetActive(false);
         return go;
+    }
+
+    /// <summary>The inner box of a debug area, inside its margins.</summary>
+    static Transform Interior(GameObject area)
+    {
+        var go = Ui.Node("interior", area.Transform);
+        go.GetComponent<RectTransform>()!.Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(-32, -8));
+        return go.Transform;
     }
 
     // ----- the debug panel -----
 
     static PanelDebug Debug(Transform raiz)
     {
-        // On the right under the minimap, over the map.
-        var p = Panel<PanelDebug>(raiz, "pdebug", "guiTituloDebug", ArribaDerecha, new Vector2(-16, 214), new Vector2(640, 496), cerrar: true);
+        // On the right under the minimap, over the map: the readout on its own background, and each
+        // command area on its own, so that hiding them leaves no empty box.
+        var p = Panel<PanelDebug>(raiz, "pdebug", "guiTituloDebug", ArribaDerecha, new Vector2(-16, 214), new Vector2(640, 496), cerrar: true, fondo: false);
         var t = p.Transform;
+        Ui.Panel(t, "fondoLectura").At(ArribaIzquierda, Vector2.Zero, new Vector2(640, 168)).Transform.SetAsFirstSibling();
         p.buShowPanel = Boton(t, "buShowPanel", "dbgComandos", new Vector2(300, 12), 200, p.onClickShowHide);
         p.txtInfoFPS = Ui.Text(t, "txtInfoFPS", "", 15).At(ArribaIzquierda, new Vector2(16, 54), new Vector2(608, 84));
         p.txtEventoMundoInfo = Ui.Text(t, "txtEventoMundoInfo", "", 15).At(ArribaIzquierda, new Vector2(16, 140), new Vector2(608, 22));
 
-        var a1 = Area(t, "subPanelSuperior1", new Vector2(16, 168), new Vector2(608, 116));
-        var s1 = a1.Transform;
+        var a1 = Area(t, "subPanelSuperior1", new Vector2(0, 172), new Vector2(640, 124), fondo: true);
+        var s1 = Interior(a1);
         Boton(s1, "buSave", "dbgGuardar", Vector2.Zero, 196, p.onCLickSave);
         Boton(s1, "buWorldInfo", "dbgInfoMundo", new Vector2(206, 0), 196, p.onClickWorldInfo);
         Boton(s1, "buActionScene", "dbgEscena", new Vector2(412, 0), 196, p.onClickActionScene);
@@ -86,8 +97,8 @@ public static class PanelesDesarrollo
         Boton(s1, "buForzarEventoMundo", "dbgForzar", Fila * 2 + new Vector2(430, 0), 178, p.onClickForzarEventoMundo);
         p.subPanelSuperior1 = a1;
 
-        var a2 = Area(t, "subPanelSuperior2", new Vector2(16, 292), new Vector2(608, 116));
-        var s2 = a2.Transform;
+        var a2 = Area(t, "subPanelSuperior2", new Vector2(0, 296), new Vector2(640, 124), fondo: true);
+        var s2 = Interior(a2);
         p.ifIdItem = Campo(s2, "ifIdItem", "dbgIdItem", Vector2.Zero, 100, ContentType.IntegerNumber);
         p.ifCountItems = Campo(s2, "ifCountItems", "dbgCantidad", new Vector2(108, 0), 100, ContentType.IntegerNumber);
         Boton(s2, "buGetItems", "dbgItems", new Vector2(216, 0), 124, p.onClickGetItems);
@@ -99,8 +110,8 @@ public static class PanelesDesarrollo
         Boton(s2, "buExeCommand", "dbgComando", Fila * 2 + new Vector2(430, 0), 178, p.onClickExeCommand);
         p.subPanelSuperior2 = a2;
 
-        var am = Area(t, "subPanelMove", new Vector2(16, 416), new Vector2(608, 76));
-        var sm = am.Transform;
+        var am = Area(t, "subPanelMove", new Vector2(0, 420), new Vector2(640, 84), fondo: true);
+        var sm = Interior(am);
         p.inPosX = Campo(sm, "inPosX", "dbgX", Vector2.Zero, 130, ContentType.DecimalNumber);
         p.inPosY = Campo(sm, "inPosY", "dbgY", new Vector2(140, 0), 130, ContentType.DecimalNumber);
         p.inPosZ = Campo(sm, "inPosZ", "dbgZ", new Vector2(280, 0), 130, ContentType.DecimalNumber);
