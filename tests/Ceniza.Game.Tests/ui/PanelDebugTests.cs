@@ -138,6 +138,12 @@ public sealed class PanelDebugTests : IDisposable
         d.ddEventosMundo!.Value = 1;
         d.onClickForzarEventoMundo();
         Assert.Equal(("nomadas", 60f), (j.Mundo.eventoMundoNext, j.Mundo.pasosParaEventoMundo));
+
+        // A world with no event names leaves nothing to choose: nothing changes.
+        j.Mundo.pasosParaEventoMundo = 500;
+        d.ddEventosMundo.ClearOptions();
+        d.onClickForzarEventoMundo();
+        Assert.Equal(("nomadas", 500f), (j.Mundo.eventoMundoNext, j.Mundo.pasosParaEventoMundo));
     }
 
     [Theory]
