@@ -191,31 +191,41 @@ public static class PanelesDesarrollo
         var ep = Area(t, "panelPiso", new Vector2(20, 316), new Vector2(920, 200));
         var sp = ep.Transform;
         p.infoPiso = Ui.Text(sp, "infoPiso", "", 20).At(ArribaIzquierda, Vector2.Zero, new Vector2(600, 30));
-        p.ifN = Campo(sp, "ifN", "vrN", new Vector2(0, 40), 120, ContentType.IntegerNumber);
+        Rotulos(sp, "vrN", "vrM", "vrTipo");
+        p.ifN = Campo(sp, "ifN", "vrN", new Vector2(0, 62), 120, ContentType.IntegerNumber);
         p.ifN.OnEndEdit.AddListener(_ => p.endEditN());
-        p.ifM = Campo(sp, "ifM", "vrM", new Vector2(130, 40), 120, ContentType.IntegerNumber);
+        p.ifM = Campo(sp, "ifM", "vrM", new Vector2(130, 62), 120, ContentType.IntegerNumber);
         p.ifM.OnEndEdit.AddListener(_ => p.endEditM());
-        p.ddTipo = Lista(sp, "ddTipo", Enum.GetNames<Generador.TIPOGENERACION>(), new Vector2(270, 40), 240);
+        p.ddTipo = Lista(sp, "ddTipo", Enum.GetNames<Generador.TIPOGENERACION>(), new Vector2(270, 62), 240);
         p.ddTipo.OnValueChanged.AddListener(_ => p.valueChangeDDPiso());
-        p.ckHabitaciones = Interruptor(sp, "ckHabitaciones", "vrHabitaciones", new Vector2(0, 90));
+        p.ckHabitaciones = Interruptor(sp, "ckHabitaciones", "vrHabitaciones", new Vector2(0, 112));
         p.ckHabitaciones.OnValueChanged.AddListener(_ => p.valueChToggleHabitaciones());
-        p.ckPuertas = Interruptor(sp, "ckPuertas", "vrPuertas", new Vector2(240, 90));
+        p.ckPuertas = Interruptor(sp, "ckPuertas", "vrPuertas", new Vector2(240, 112));
         p.ckPuertas.OnValueChanged.AddListener(_ => p.valueChTogglePuertas());
         p.panelPiso = ep;
 
         var eg = Area(t, "panelGrupo", new Vector2(20, 316), new Vector2(920, 200));
         var sg = eg.Transform;
         p.infoGrupo = Ui.Text(sg, "infoGrupo", "", 20).At(ArribaIzquierda, Vector2.Zero, new Vector2(600, 30));
-        p.ifSize = Campo(sg, "ifSize", "vrSize", new Vector2(0, 40), 120, ContentType.IntegerNumber);
+        Rotulos(sg, "vrSize", "vrNivel", "vrNombreGrupo");
+        p.ifSize = Campo(sg, "ifSize", "vrSize", new Vector2(0, 62), 120, ContentType.IntegerNumber);
         p.ifSize.OnEndEdit.AddListener(_ => p.endEditSize());
-        p.ifNivel = Campo(sg, "ifNivel", "vrNivel", new Vector2(130, 40), 120, ContentType.IntegerNumber);
+        p.ifNivel = Campo(sg, "ifNivel", "vrNivel", new Vector2(130, 62), 120, ContentType.IntegerNumber);
         p.ifNivel.OnEndEdit.AddListener(_ => p.endEditNivel());
-        p.ddTipoGrupo = Lista(sg, "ddTipoGrupo", PanelVRControler.GRUPOS, new Vector2(270, 40), 240);
+        p.ddTipoGrupo = Lista(sg, "ddTipoGrupo", PanelVRControler.GRUPOS, new Vector2(270, 62), 240);
         p.ddTipoGrupo.OnValueChanged.AddListener(_ => p.valueChangeDDGrupo());
         p.panelGrupo = eg;
 
         Boton(t, "buGO", "vrEntrar", new Vector2(740, 540), 200, p.onClickBuGO);
         return p;
+    }
+
+    /// <summary>The small captions over an editor's two fields and its dropdown.</summary>
+    static void Rotulos(Transform padre, string campo1, string campo2, string lista)
+    {
+        Etiqueta(padre, "lbl" + campo1, campo1, 15, new Vector2(0, 38), new Vector2(120, 22));
+        Etiqueta(padre, "lbl" + campo2, campo2, 15, new Vector2(130, 38), new Vector2(120, 22));
+        Etiqueta(padre, "lbl" + lista, lista, 15, new Vector2(270, 38), new Vector2(240, 22));
     }
 
     static Toggle Interruptor(Transform padre, string nombre, string clave, Vector2 pos)
