@@ -134,6 +134,7 @@ public partial class IAcontroler : Component, IMomentosAtaque
         gameC = GameControler.buscar();
         agente ??= GetComponent<NavMeshAgent>();
         animator ??= GetComponentInChildren<Animator>(true);
+        hC ??= GetComponentInChildren<HumanoControler>(true);
         if (renderers.Count == 0) renderers.AddRange(GetComponentsInChildren<MeshRenderer>(true));
     }
 
