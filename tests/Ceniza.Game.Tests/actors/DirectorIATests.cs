@@ -133,4 +133,28 @@ public class DirectorIATests
         c.Segundos(10.5);
         Assert.NotEqual(G.IR, g.estado);
     }
+
+    [Fact]
+    public void OnAGeneratedFloorSixGroupsOfFiveWalkTheSixRoutesOfItsGrid()
+    {
+        using var host = new Ceniza.Engine.Testing.HeadlessHost(step: 1.0 / 30);
+        try
+        {
+            Ceniza.Game.vistas.VistaPatrullas.Register(host.Runtime.Scenes);
+            host.Runtime.Scenes.LoadScene(Ceniza.Game.vistas.VistaPatrullas.NOMBRE);
+            host.RunFrames(3);
+            var grupos = Ceniza.Game.vistas.PatrullasDemo.GetGrupos();
+            Assert.Equal(6, grupos.Length);
+            Assert.All(grupos, g => Assert.Equal(5, g.grupo.Count));
+            Assert.Equal(6, grupos.Select(g => g.wpPatrulla).Distinct(ReferenceEqualityComparer.Instance).Count());
+            var wps = grupos[0].IAgeneral!.wps;
+            Assert.All(grupos, g => Assert.All(g.wpPatrulla, p => Assert.Contains(p, wps)));
+            var inicio = grupos.Select(g => g.lider!.Transform.Position).ToArray();
+            host.RunFor(6);
+            Assert.All(grupos, g => Assert.Equal(G.PATROL, g.estado));
+            for (int k = 0; k < grupos.Length; k++)
+                Assert.True(Vector3.Distance(inicio[k], grupos[k].lider!.Transform.Position) > 3f, $"group {k} did not walk");
+        }
+        finally { ContenidoTemporal.Limpiar(); }
+    }
 }
