@@ -13,6 +13,7 @@ namespace Ceniza.Game.Tests.actors;
 public class GruposIATests
 {
     static readonly Vector3 C = EscenaPruebaCombate.Centro;
+    const int M4 = 420, MUNICION_556 = 41;
 
     static Func<IAcontroler>[] Lobos(int n) => Enumerable.Range(0, n).Select(_ => (Func<IAcontroler>)(() => Enemigos.Lobo(vida: 30))).ToArray();
 
@@ -98,7 +99,7 @@ public class GruposIATests
     }
 
     [Fact]
-    public void AGroupHearsAShotGoesToItsSourceThenAttacksTogetherSearchesAndStandsAgain()
+    public void AGroupHearsAShotComesToItsSourceAttacksTogetherThenSearchesAndStandsAgain()
     {
         using var c = new CombateEnPrueba();
         var g = c.Grupo("bandidos", C + new Vector3(-22, 0, 18),
@@ -106,27 +107,30 @@ public class GruposIATests
             () => Enemigos.Bandido(Item.TIPO_EQUIPABLE.DOSMANOS, vida: 60),
             () => Enemigos.Bandido(Item.TIPO_EQUIPABLE.ESCUDO, vida: 60));
         var avisos = new Avisos(g.grupo);
-        var director = EscenaPruebaCombate.Director(c.Hub);
-        var disparo = C + new Vector3(-8, 0, 22);
+        c.Mochila(0, MUNICION_556, 30);
+        c.Armar(M4);
+        g.ultimoEstatico = Ceniza.Engine.Time.Clocks.Time;
+        g.setPatrol();
+        var antes = g.lider!.Transform.Position;
+        c.Segundos(2);
+        Assert.Equal(G.PATROL, g.estado);
+        Assert.True(Vector3.Distance(antes, g.lider.Transform.Position) > 1f);
+        avisos.Leer();
+        avisos.Textos.Clear();
 
-        director.setRuido(disparo, 2500);
+        // The player fires at nothing in particular, about 34 m from the patrol: the group comes to the shot.
+        var blanco = new GameObject("blanco");
+        blanco.Transform.Position = c.Pac.Transform.Position + new Vector3(20, 1, 0);
+        var origen = c.Pac.puntoDisparo!.Transform.Position;
+        c.Pac.puntoDisparo.Fire(blanco, new Damage(1, Damage.TYPEDAMAGE.PROYECTIL));
         Assert.Equal(G.IR, g.estado);
-        Assert.Equal(disparo, g.lider!.followTarget);
+        Assert.Equal(origen, g.lider!.followTarget);
         Assert.All(g.grupo, m => Assert.Equal(E.PATROL, m.estado));
+        // On the way it meets the party: the whole group attacks, each member taking the player as its target.
         c.Host.RunUntil(() => { avisos.Leer(); return g.estado != G.IR; }, 60 * 30);
-        Assert.Equal(G.ESTATICO, g.estado);
-        Assert.True(Vector3.Distance(g.lider.Transform.Position, disparo) < 3f);
-        Assert.Equal(new[] { "GO", "STOP" }, avisos.Textos);
-
-        // A hit on one member: the whole group attacks, each heading for the party.
-        c.Pac.INVISIBLE = false;
-        g.avisarEnemigoVisto(c.Pac.Transform.Position);
         Assert.Equal(G.ATAQUE, g.estado);
         Assert.True(g.alerta);
-        Assert.All(g.grupo, m => Assert.True(m.estado == E.ATAQUE && m.alerta));
-        Assert.All(g.grupo, m => Assert.Equal(c.Pac.Transform.Position, m.followTarget));
-        // They come on together until each has the player in sight as its target.
-        Assert.True(c.Host.RunUntil(() => g.grupo.All(m => m.goTarget == c.Pac.GameObject), 60 * 15) < 60 * 15);
+        Assert.True(c.Host.RunUntil(() => g.grupo.All(m => m.estado == E.ATAQUE && m.alerta && m.goTarget == c.Pac.GameObject), 60 * 10) < 60 * 10);
         g.setEscapar();
         Assert.Equal(G.ATAQUE, g.estado);
 
@@ -145,7 +149,7 @@ public class GruposIATests
         Assert.InRange(Ceniza.Engine.Time.Clocks.Time - inicio, 30f, 30.6f);
         Assert.All(g.grupo, m => Assert.Equal(E.ESTATICO, m.estado));
         avisos.Leer();
-        Assert.Equal(new[] { "GO", "STOP", "!", "RUN", "?", "STOP" }, avisos.Textos);
+        Assert.Equal(new[] { "GO", "!", "RUN", "?", "STOP" }, avisos.Textos);
     }
 
     [Fact]
