@@ -54,7 +54,7 @@ public static class VistaPatrullas
 public class PatrullasDemo : Component
 {
     /// <summary>The action camera's offset from the middle of the floor.</summary>
-    public static readonly Vector3 DesplazamientoCamara = new(0, 52, -34);
+    public static readonly Vector3 DesplazamientoCamara = new(0, 40, -27);
 
     public GameControler? hub;
     /// <summary>The middle of the floor.</summary>
