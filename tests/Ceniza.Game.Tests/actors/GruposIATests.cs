@@ -206,6 +206,15 @@ public class GruposIATests
         Assert.Equal(1, avisos.Cuenta("GO"));
         Assert.Equal(C + Vector3.UnitX, g.lider!.followTarget);
 
+        // Sent a few metres off, the leader walks there and the group stands within 2 m of the goal.
+        var meta = g.lider.Transform.Position + new Vector3(6, 0, 0);
+        g.setIr(meta);
+        Assert.True(c.Host.RunUntil(() => { avisos.Leer(); return g.estado != G.IR; }, 60 * 10) < 60 * 10);
+        Assert.Equal(G.ESTATICO, g.estado);
+        Assert.True(Vector3.Distance(g.lider.Transform.Position, meta) < IAgroupControler.DISTANCIA_LLEGADA);
+        Assert.Equal(1, avisos.Cuenta("STOP"));
+        g.setIr(C + Vector3.UnitX);
+
         g.estado = G.ESCAPANDO;
         g.avisarEnemigoVisto(C);
         Assert.Equal(G.ESCAPANDO, g.estado);
