@@ -49,6 +49,7 @@ static class SceneCatalog
         VistasMenu.Register(scenes);
         Ceniza.Game.vistas.VistaCombate.Register(scenes);
         Ceniza.Game.vistas.VistaPatrullas.Register(scenes);
+        Ceniza.Game.vistas.VistaExplosivos.Register(scenes);
         EscenaPruebaCombate.Register(scenes);
         VistaEscenaDefinida.Register(scenes);
         VistaPanelesMundo.Register(scenes);

@@ -65,6 +65,7 @@ public static class PlantillaGranada
         granada.psSmoke = Humo(go.Transform);
         granada.psMissil = Escape(go.Transform);
         granada.trailMisil = Estela(go);
+        granada.trailGranada = Arco(go);
         granada.wallInvisible = Muro(go.Transform);
         return go;
     }
@@ -94,9 +95,9 @@ public static class PlantillaGranada
     public static GameObject Marca(Transform padre, float radio, out Transform interior)
     {
         var go = new GameObject("zonaExplosion", padre);
-        var anillo = Plano(go.Transform, "anillo", MarkerShape.Ring, radio * 2f, Peligro.WithAlpha(0.85f));
+        var anillo = Plano(go.Transform, "anillo", MarkerShape.Ring, radio * 2f, Peligro.WithAlpha(0.55f));
         anillo.Transform.LocalPosition = new Vector3(0, 0.01f, 0);
-        interior = Plano(go.Transform, "tiempo", MarkerShape.SoftCircle, radio, Peligro.WithAlpha(0.45f)).Transform;
+        interior = Plano(go.Transform, "tiempo", MarkerShape.SoftCircle, radio, Peligro.WithAlpha(0.3f)).Transform;
         go.SetActive(false);
         return go;
     }
@@ -164,15 +165,34 @@ public static class PlantillaGranada
     static TrailRenderer Estela(GameObject go)
     {
         var trail = go.AddComponent<TrailRenderer>();
-        trail.Time = 1.6f;
-        trail.StartWidth = 0.3f;
-        trail.EndWidth = 1.1f;
-        trail.StartColor = new Color(0.92f, 0.90f, 0.84f, 0.95f);
-        trail.EndColor = new Color(0.62f, 0.62f, 0.60f, 0f);
+        trail.Time = 2.5f;
+        trail.StartWidth = 0.35f;
+        trail.EndWidth = 1.2f;
+        trail.StartColor = ColorEstela;
+        trail.EndColor = new Color(0.86f, 0.86f, 0.84f, 0.55f);
         trail.MinVertexDistance = 0.3f;
         trail.Enabled = false;
         return trail;
     }
+
+    /// <summary>The thin fading arc behind a thrown grenade; off until the explosive is thrown as a grenade.</summary>
+    static TrailRenderer Arco(GameObject go)
+    {
+        var trail = go.AddComponent<TrailRenderer>();
+        trail.Time = 0.6f;
+        trail.StartWidth = 0.2f;
+        trail.EndWidth = 0.05f;
+        trail.StartColor = ColorArco;
+        trail.EndColor = ColorArco.WithAlpha(0f);
+        trail.MinVertexDistance = 0.2f;
+        trail.Enabled = false;
+        return trail;
+    }
+
+    /// <summary>The colour of a thrown grenade's arc: a vivid yellow-green, apart from the tracers' gold and the smoke's white.</summary>
+    public static readonly Color ColorArco = new(0.72f, 1f, 0.28f, 0.95f);
+    /// <summary>The colour of a rocket's smoke trail where it leaves the rocket.</summary>
+    public static readonly Color ColorEstela = new(1f, 1f, 0.97f, 1f);
 
     /// <summary>The smoke's wall: a trigger block on the layer "Humo", where sight rays stop; hidden until raised.</summary>
     static GameObject Muro(Transform padre)
