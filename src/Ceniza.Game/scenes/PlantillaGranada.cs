@@ -162,29 +162,22 @@ public static class PlantillaGranada
     }
 
     /// <summary>The rocket's smoke trail, widening as it fades; off until the explosive is fired as a rocket.</summary>
-    static TrailRenderer Estela(GameObject go)
-    {
-        var trail = go.AddComponent<TrailRenderer>();
-        trail.Time = 2.5f;
-        trail.StartWidth = 0.35f;
-        trail.EndWidth = 1.2f;
-        trail.StartColor = ColorEstela;
-        trail.EndColor = new Color(0.86f, 0.86f, 0.84f, 0.55f);
-        trail.MinVertexDistance = 0.3f;
-        trail.Enabled = false;
-        return trail;
-    }
+    static TrailRenderer Estela(GameObject go) =>
+        Trail(go, 2.5f, 0.35f, 1.2f, ColorEstela, new Color(0.86f, 0.86f, 0.84f, 0.55f), 0.3f);
 
     /// <summary>The thin fading arc behind a thrown grenade; off until the explosive is thrown as a grenade.</summary>
-    static TrailRenderer Arco(GameObject go)
+    static TrailRenderer Arco(GameObject go) => Trail(go, 0.6f, 0.2f, 0.05f, ColorArco, ColorArco.WithAlpha(0f), 0.2f);
+
+    /// <summary>A trail on the explosive, switched off until its start-up picks it for its kind.</summary>
+    static TrailRenderer Trail(GameObject go, float vida, float ancho, float anchoFinal, Color inicio, Color fin, float paso)
     {
         var trail = go.AddComponent<TrailRenderer>();
-        trail.Time = 0.6f;
-        trail.StartWidth = 0.2f;
-        trail.EndWidth = 0.05f;
-        trail.StartColor = ColorArco;
-        trail.EndColor = ColorArco.WithAlpha(0f);
-        trail.MinVertexDistance = 0.2f;
+        trail.Time = vida;
+        trail.StartWidth = ancho;
+        trail.EndWidth = anchoFinal;
+        trail.StartColor = inicio;
+        trail.EndColor = fin;
+        trail.MinVertexDistance = paso;
         trail.Enabled = false;
         return trail;
     }

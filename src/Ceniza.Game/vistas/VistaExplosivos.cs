@@ -57,21 +57,9 @@ public class BombardeoDemo : Component
 
     public override void Start()
     {
-        var p = hub!.partida!.player;
         // Midday, so the fight is seen in full light.
-        hub.partida.mundo.gameTime.time = 12 * 3600;
-        p.cuerpo = p.mente = p.lider = 5;
-        p.restablecer();
-        p.equipados[0] = new ElementoInventario(420, 1, 0);
-        p.mochila.EIs[0] = new ElementoInventario(41, 400, 0);
-        var armas = new[] { 421, 401, 423 };
-        for (int i = 0; i < 3; i++)
-        {
-            var s = new Seguidor("Seguidor" + (i + 1)) { cuerpo = 4, mente = 4, lider = 4 };
-            s.equipados[0] = new ElementoInventario(armas[i], 1, 0);
-            s.vida = s.getMaxHp();
-            p.seguidores[i] = s;
-        }
+        hub!.partida!.mundo.gameTime.time = CombateDemo.HORA_DEL_COMBATE * 3600;
+        CombateDemo.ArmarParty(hub.partida.player);
         StartRoutine(bombardeo());
     }
 
