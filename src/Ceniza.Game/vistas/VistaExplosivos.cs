@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Assets.Scripts;
 using Ceniza.Engine.Core;
+using Ceniza.Engine.Physics;
 using Ceniza.Engine.Random;
 using Ceniza.Engine.Routines;
 using Ceniza.Engine.Scenes;
@@ -77,11 +78,8 @@ public class BombardeoDemo : Component
         }
         EscenaPruebaCombate.ColocarGrupo(h, VistaExplosivos.Party);
         h.pac!.actualizarEquipacionHabilidades();
-        foreach (var sac in new[] { h.sac1!, h.sac2!, h.sac3! })
-        {
-            sac.actualizarHabilidadesyStats();
-            sac.tipoControl = SeguidorActionControler.TIPO_CONTROL.LIBRE;
-        }
+        // The followers keep by the player (they do not run off to fight on their own), so the barrage falls on the party as one.
+        foreach (var sac in new[] { h.sac1!, h.sac2!, h.sac3! }) sac.actualizarHabilidadesyStats();
         var soldados = VistaExplosivos.Soldados.Select(look => (Func<IAcontroler>)(() =>
             PlantillasAccion.Persona("enemigo", GameControler.TAG_ENEMIGO, look).GetComponent<IAcontroler>()!)).ToArray();
         grupo = EscenaPruebaCombate.Grupo(h, "militares", VistaExplosivos.Party + VistaExplosivos.Linea, soldados);
@@ -103,12 +101,27 @@ public class BombardeoDemo : Component
             if (lanzador.spawnGranade() != null) granadas++;
             yield return Wait.Seconds(CADENCIA);
 
-            var tirador = vivos[(turno + 1) % vivos.Count];
-            apuntar(tirador, party[(turno + 1) % party.Count].Transform.Position);
+            // Rockets go at the player, from the first soldier with a clear line to him.
+            var tirador = vivos.FirstOrDefault(ia => lineaLibre(ia, h.pac!)) ?? vivos[(turno + 1) % vivos.Count];
+            apuntar(tirador, h.pac!.Transform.Position);
             if (tirador.spawnMisil() != null) misiles++;
             yield return Wait.Seconds(CADENCIA);
             turno++;
         }
+    }
+
+    /// <summary>Whether the first thing on the line from a soldier's launcher is the party member aimed at.</summary>
+    static bool lineaLibre(IAcontroler ia, LuchadorAccion objetivo)
+    {
+        var altura = new Vector3(0, IAcontroler.ALTURA_LANZAMIENTO, 0);
+        var hacia = objetivo.Transform.Position - ia.Transform.Position;
+        hacia.Y = 0;
+        float d = hacia.Length();
+        if (d <= IAcontroler.AVANCE_LANZAMIENTO) return false;
+        var dir = hacia / d;
+        var salida = ia.Transform.Position + altura + dir * IAcontroler.AVANCE_LANZAMIENTO;
+        return Physics.Raycast(salida, dir, out var hit, d, ~(1 << Layers.IgnoreRaycast), QueryTriggerInteraction.Ignore)
+            && hit.GameObject == objetivo.GameObject;
     }
 
     static void apuntar(IAcontroler ia, Vector3 blanco)
