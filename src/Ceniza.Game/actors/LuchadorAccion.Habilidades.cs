@@ -1,0 +1,338 @@
+using System.Collections;
+using System.Numerics;
+using Assets.Scripts;
+using Ceniza.Engine.Core;
+using Ceniza.Engine.Log;
+using Ceniza.Engine.Physics;
+using Ceniza.Engine.Rendering;
+using Ceniza.Engine.Routines;
+using H = PlayerActionControler.HABILIDADES;
+
+/// <summary>
+/// The party's skills: the command from the skills bar, the ground tap that starts a targeted one,
+/// the timed steps the animation loop carries out, the throws, the rocket and the mine, and the
+/// expiry of the lasting skills on every pass of the role's own loop.
+/// </summary>
+public abstract partial class LuchadorAccion
+{
+    /// <summary>A teleport needs a point farther than this; a throw or a rocket farther than the second.</summary>
+    public const float DISTANCIA_MIN_TELETRANSPORTE = 2f, DISTANCIA_MIN_LANZAR = 2.5f;
+    /// <summary>From this distance on a throw gets its full impulse.</summary>
+    public const float ALCANCE_LANZAR = 15f;
+    /// <summary>A throw or a rocket leaves this high above the feet and this far ahead.</summary>
+    public const float ALTURA_LANZAR = 1.5f, AVANCE_LANZAR = 1.5f;
+    public const float IMPULSO_MISIL = 2000f, MECHA_MISIL = 5f, MECHA_HUMO = 2f;
+    public const string PLANTILLA_GRANADA = "prefabs/granada";
+    static readonly Color Cian = new(0, 1, 1);
+
+    /// <summary>The body model of the figure, dressed again after a weapon swap.</summary>
+    public HumanoControler? humano;
+
+    /// <summary>Equipment of the role's record (slots 0 and 1 are swapped by the weapon swap); null without a record.</summary>
+    protected abstract ElementoInventario[]? equipadosRegistro { get; }
+
+    /// <summary>A floating text over the figure after a delay; only the player shows them.</summary>
+    protected virtual void decir(string texto, Color color, float delay) { }
+
+    /// <summary>The throw's impulse for a throw strength t in 0..1 (the two roles throw differently).</summary>
+    protected abstract Vector3 impulsoLanzamiento(float t);
+
+    /// <summary>The player keeps a skill running until its step ends; a follower frees itself after the step pass.</summary>
+    protected abstract bool liberaHabilidadTrasPaso { get; }
+
+    /// <summary>The skill command from the skills bar; ignored while stunned or while a skill runs.</summary>
+    public void onclickHabilidad(H h)
+    {
+        Log.Info("Habilidad click: " + h);
+        if (aturdido || EJECUTANDO_HABILIDAD) return;
+        float t = ahora;
+        switch (h)
+        {
+            case H.ESCONDERSE:
+                if (HIDE) return;
+                stop();
+                if (t - lastHIDE > COUNTDOWN_HIDE && goEnemigosInVision.Count == 0)
+                {
+                    decir("HIDE", Color.Green, 1f);
+                    HIDE = true;
+                    lastHIDE = t;
+                    info?.efectoEscondido(true);
+                }
+                break;
+            case H.CORRER:
+                if (RUN) terminarCarrera();
+                else if (t - lastRUN > COUNTDOWN_RUN)
+                {
+                    decir("RUN", Color.Green, 1f);
+                    RUN = true;
+                    lastRUN = t;
+                    info?.efectoCorrer(true);
+                    if (agente != null) agente.Speed = VELOCIDAD_CORRER;
+                }
+                break;
+            case H.INVISIBLE:
+                if (INVISIBLE)
+                {
+                    INVISIBLE = false;
+                    info?.efectoInvisible(false);
+                }
+                else if (t - lastINVISIBLE > COUNTDOWN_INVISIBLE)
+                {
+                    decir("INVISIBLE", Color.Green, 1f);
+                    INVISIBLE = true;
+                    lastINVISIBLE = t;
+                    info?.efectoInvisible(true);
+                }
+                break;
+            case H.INVENCIBLE:
+                if (INVENCIBLE)
+                {
+                    INVENCIBLE = false;
+                    info?.efectoEscudo(false);
+                }
+                else if (t - lastINVENCIBLE > COUNTDOWN_INVENCIBLE)
+                {
+                    decir("INVENCIBLE", Color.Green, 1f);
+                    INVENCIBLE = true;
+                    lastINVENCIBLE = t;
+                    info?.efectoEscudo(true);
+                }
+                break;
+            case H.TELETRANSPORTE:
+                stop();
+                if (t - lastTELETRANSPORTAR > COUNTDOWN_TELETRANSPORTE) esperarSuelo(h);
+                else decir("NO", Color.Red, 1f);
+                break;
+            case H.GRANADA:
+            case H.HUMO:
+            case H.BAZOOCA:
+                stop();
+                esperarSuelo(h);
+                break;
+            case H.MINA:
+                stop();
+                proximaHabilidad = h;
+                LANZAR_MINA = true;
+                EJECUTANDO_HABILIDAD = true;
+                break;
+            case H.CAMBIOARMA:
+                stop();
+                proximaHabilidad = h;
+                goSelected = null;
+                EJECUTANDO_HABILIDAD = true;
+                CAMBIO_ARMA = true;
+                if (equipadosRegistro is { Length: > 1 } eq) (eq[0], eq[1]) = (eq[1], eq[0]);
+                releerArma();
+                break;
+            case H.FATALITY:
+                proximaHabilidad = h;
+                FATALITY = true;
+                EJECUTANDO_HABILIDAD = true;
+                break;
+        }
+    }
+
+    void esperarSuelo(H h)
+    {
+        esperandoClickPos = true;
+        proximaHabilidad = h;
+    }
+
+    void terminarCarrera()
+    {
+        RUN = false;
+        info?.efectoCorrer(false);
+        if (agente != null) agente.Speed = velocidadAccion;
+    }
+
+    /// <summary>
+    /// Carries out the targeted skill that waited for a ground tap at <see cref="posHabilidad"/>: a teleport
+    /// beyond 2 m with no wall on the way, a throw or a rocket beyond 2.5 m; anything else ends the wait only.
+    /// </summary>
+    public virtual void ejecutarHabilidadAlaEspera()
+    {
+        esperandoClickPos = false;
+        var pos = Transform.Position;
+        float d = Vector3.Distance(pos, posHabilidad);
+        switch (proximaHabilidad)
+        {
+            case H.TELETRANSPORTE:
+                if (d <= DISTANCIA_MIN_TELETRANSPORTE) return;
+                if (Physics.Raycast(pos, posHabilidad - pos, out _, d, 1 << Layers.Wall)) return;
+                TELETRANSPORTAR = true;
+                lastTELETRANSPORTAR = ahora;
+                EJECUTANDO_HABILIDAD = true;
+                break;
+            case H.GRANADA:
+            case H.HUMO:
+                if (d <= DISTANCIA_MIN_LANZAR) return;
+                LANZAR_GRANADA = true;
+                EJECUTANDO_HABILIDAD = true;
+                break;
+            case H.BAZOOCA:
+                if (d <= DISTANCIA_MIN_LANZAR) return;
+                LANZAR_MISIL = true;
+                EJECUTANDO_HABILIDAD = true;
+                break;
+        }
+    }
+
+    /// <summary>The skill steps of one animation pass, each while its flag is on; waits are in scaled time.</summary>
+    protected IEnumerator pasosHabilidad()
+    {
+        var a = animator;
+        if (CAMBIO_ARMA)
+        {
+            stop();
+            a?.SetBool("andar", false);
+            a?.SetBool("atacar", false);
+            a?.SetBool("changingWeapon", true);
+            yield return Wait.Seconds(0.5f);
+            a?.SetBool("changingWeapon", false);
+            vestirDeNuevo();
+        }
+        if (LANZAR_GRANADA)
+        {
+            a?.SetBool("andar", false);
+            a?.SetBool("alerta", false);
+            a?.SetBool("atacar", false);
+            a?.SetBool("lanzarGranada", true);
+            yield return Wait.Seconds(0.5f);
+            spawnGranade();
+            yield return Wait.Seconds(0.5f);
+            a?.SetBool("lanzarGranada", false);
+            LANZAR_GRANADA = false;
+            if (!liberaHabilidadTrasPaso) EJECUTANDO_HABILIDAD = false;
+        }
+        if (LANZAR_MISIL)
+        {
+            a?.SetBool("andar", false);
+            a?.SetBool("alerta", false);
+            a?.SetBool("atacar", false);
+            humano?.lanzadorAT(true);
+            a?.SetBool("escudoEquipado", false);
+            a?.SetBool("fusilEquipado", true);
+            a?.SetBool("2mEquipado", false);
+            a?.SetBool("francoTirador", true);
+            yield return Wait.Seconds(1f);
+            a?.SetBool("atacar", true);
+            yield return Wait.Seconds(0.5f);
+            spawnMisil();
+            yield return Wait.Seconds(0.5f);
+            humano?.lanzadorAT(false);
+            a?.SetBool("francoTirador", false);
+            a?.SetBool("atacar", false);
+            yield return Wait.Seconds(1f);
+            LANZAR_MISIL = false;
+            if (!liberaHabilidadTrasPaso) EJECUTANDO_HABILIDAD = false;
+        }
+        if (LANZAR_MINA)
+        {
+            a?.SetBool("llamandoRadio", true);
+            yield return Wait.Seconds(1f);
+            a?.SetBool("llamandoRadio", false);
+            spawnMina();
+            yield return Wait.Seconds(1f);
+            LANZAR_MINA = false;
+            if (!liberaHabilidadTrasPaso) EJECUTANDO_HABILIDAD = false;
+        }
+        if (TELETRANSPORTAR)
+        {
+            info?.teletransporte(true);
+            yield return Wait.Seconds(1f);
+            agente?.Warp(posHabilidad);
+            yield return Wait.Seconds(0.5f);
+            TELETRANSPORTAR = false;
+            EJECUTANDO_HABILIDAD = false;
+        }
+        if (liberaHabilidadTrasPaso && !TELETRANSPORTAR) EJECUTANDO_HABILIDAD = false;
+    }
+
+    /// <summary>After a weapon swap the body shows the new weapon (a follower names its slot first).</summary>
+    protected virtual void vestirDeNuevo() => humano?.vestirTipo(HumanoControler.CONTROLADOR.CONTROLABLE);
+
+    /// <summary>Where a throw or a rocket leaves the figure.</summary>
+    Vector3 puntoLanzamiento => Transform.Position + Vector3.UnitY * ALTURA_LANZAR + Transform.Forward * AVANCE_LANZAR;
+
+    /// <summary>Throws a grenade (or a smoke grenade, for the smoke skill) at <see cref="posHabilidad"/>, spending one from the backpack.</summary>
+    public void spawnGranade()
+    {
+        bool humo = proximaHabilidad == H.HUMO;
+        evento(humo ? EventoJuego.TIPOEVENTO.ATAQUE_HUMO : EventoJuego.TIPOEVENTO.ATAQUE_GRANADA);
+        if (!gastar(humo ? Mochila.TipoMunicion.ammoHumo : Mochila.TipoMunicion.ammoGranada)) return;
+        var go = GameObject.Instantiate(PLANTILLA_GRANADA, puntoLanzamiento, Quaternion.Identity);
+        var g = go?.GetComponent<GranadaFx>();
+        if (g is null) return;
+        float t = Math.Clamp(Vector3.Distance(Transform.Position + Vector3.UnitY * ALTURA_LANZAR, posHabilidad) / ALCANCE_LANZAR, 0f, 1f);
+        (g.rb ?? go!.GetComponent<Rigidbody>())?.AddForce(impulsoLanzamiento(t), ForceMode.Impulse);
+        if (humo)
+        {
+            g.tipoGranada = GranadaFx.TIPO_GRANADA.HUMO;
+            g.timeBoom = MECHA_HUMO;
+        }
+    }
+
+    /// <summary>Fires a rocket straight ahead, spending one from the backpack.</summary>
+    public void spawnMisil()
+    {
+        if (!gastar(Mochila.TipoMunicion.ammoCohete)) return;
+        var go = GameObject.Instantiate(PLANTILLA_GRANADA, puntoLanzamiento, Quaternion.Identity);
+        if (go?.GetComponent<GranadaFx>() is { } g)
+        {
+            (g.rb ?? go.GetComponent<Rigidbody>())?.AddForce(Transform.Forward * IMPULSO_MISIL, ForceMode.Impulse);
+            g.tipoGranada = GranadaFx.TIPO_GRANADA.MISIL;
+            g.timeBoom = MECHA_MISIL;
+        }
+        evento(EventoJuego.TIPOEVENTO.ATAQUE_AT);
+    }
+
+    /// <summary>Lays a mine of the player's side at the feet, under "minas", spending one from the backpack.</summary>
+    public void spawnMina()
+    {
+        if (!gastar(Mochila.TipoMunicion.ammoMina)) return;
+        var minas = GameObject.Find(GameControler.NOMBRE_MINAS) ?? new GameObject(GameControler.NOMBRE_MINAS);
+        var go = GameObject.Instantiate(GameControler.PLANTILLA_MINA, Transform.Position, Quaternion.Identity, minas.Transform);
+        if (go?.GetComponent<MinaControler>() is { } m)
+        {
+            m.isPropiedadPlayer = true;
+            m.visible = true;
+        }
+        evento(EventoJuego.TIPOEVENTO.ATAQUE_C4);
+    }
+
+    bool gastar(Mochila.TipoMunicion tipo)
+    {
+        var m = mochila;
+        if (m is null) return false;
+        m.buscarReferenciasMuniciones();
+        return m.consumirAmmo(tipo);
+    }
+
+    /// <summary>One pass of the lasting skills' expiry, from the role's state or behaviour loop.</summary>
+    protected void expirarHabilidades()
+    {
+        float t = ahora;
+        if (HIDE && (walking || atacando || EJECUTANDO_HABILIDAD || t - lastHIDE > MAXTIME_HIDE))
+        {
+            HIDE = false;
+            info?.efectoEscondido(false);
+            decir("VISIBLE", Cian, 0.1f);
+        }
+        if (INVISIBLE && (t - lastINVISIBLE > MAXTIME_INVISIBLE || atacando))
+        {
+            INVISIBLE = false;
+            info?.efectoInvisible(false);
+            decir("VISIBLE", Cian, 0.1f);
+        }
+        if (INVENCIBLE && t - lastINVENCIBLE > MAXTIME_INVENCIBLE)
+        {
+            INVENCIBLE = false;
+            info?.efectoEscudo(false);
+        }
+        if (RUN)
+        {
+            if (agente != null) agente.Speed = VELOCIDAD_CORRER;
+            if (t - lastRUN > MAXTIME_RUN) terminarCarrera();
+        }
+    }
+}
