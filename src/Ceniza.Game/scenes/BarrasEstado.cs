@@ -68,7 +68,8 @@ public static class BarrasEstado
             var fondo = Ui.Image(c.Transform, "goS" + (i + 1), Sprites.Panel, UiTheme.PanelColor).At(ArribaIzquierda, new Vector2(0, i * 34), new Vector2(300, 30));
             Ui.AddButton(fondo.GameObject).OnClick.AddListener(() => c.onClickSeguidor(indice));
             var t = fondo.Transform;
-            var foco = Ui.Image(t, "imgFoco", Sprites.Frame("marcoFoco", 0.3f, 6), ColorFoco).Stretched();
+            // A ring round the weapon picture, as the player's portrait has.
+            var foco = Ui.Image(t, "imgFoco", Sprites.Frame("marcoFoco", 0.3f, 6), ColorFoco).At(ArribaIzquierda, new Vector2(1, 0), new Vector2(30, 30));
             foco.RaycastTarget = false;
             var arma = Ui.Image(t, "imgEquipado", c.spritesTipoEquipado[0], Color.Clear).At(ArribaIzquierda, new Vector2(4, 3), new Vector2(24, 24));
             arma.RaycastTarget = false;
