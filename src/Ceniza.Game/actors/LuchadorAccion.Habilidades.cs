@@ -21,8 +21,7 @@ public abstract partial class LuchadorAccion
     public const float ALCANCE_LANZAR = 15f;
     /// <summary>A throw or a rocket leaves this high above the feet and this far ahead.</summary>
     public const float ALTURA_LANZAR = 1.5f, AVANCE_LANZAR = 1.5f;
-    public const float IMPULSO_MISIL = 2000f, MECHA_MISIL = 5f, MECHA_HUMO = 2f;
-    public const string PLANTILLA_GRANADA = "prefabs/granada";
+    public const float IMPULSO_MISIL = 2000f;
     static readonly Color Cian = new(0, 1, 1);
 
     /// <summary>The body model of the figure, dressed again after a weapon swap.</summary>
@@ -260,29 +259,19 @@ public abstract partial class LuchadorAccion
         bool humo = proximaHabilidad == H.HUMO;
         evento(humo ? EventoJuego.TIPOEVENTO.ATAQUE_HUMO : EventoJuego.TIPOEVENTO.ATAQUE_GRANADA);
         if (!gastar(humo ? Mochila.TipoMunicion.ammoHumo : Mochila.TipoMunicion.ammoGranada)) return;
-        var go = GameObject.Instantiate(PLANTILLA_GRANADA, puntoLanzamiento, Quaternion.Identity);
-        var g = go?.GetComponent<GranadaFx>();
+        // A plain grenade keeps its template's fuse; a smoke grenade gets the 2 s one.
+        var g = GranadaFx.crear(humo ? GranadaFx.TIPO_GRANADA.HUMO : GranadaFx.TIPO_GRANADA.HE, puntoLanzamiento);
         if (g is null) return;
         float t = Math.Clamp(Vector3.Distance(Transform.Position + Vector3.UnitY * ALTURA_LANZAR, posHabilidad) / ALCANCE_LANZAR, 0f, 1f);
-        (g.rb ?? go!.GetComponent<Rigidbody>())?.AddForce(impulsoLanzamiento(t), ForceMode.Impulse);
-        if (humo)
-        {
-            g.tipoGranada = GranadaFx.TIPO_GRANADA.HUMO;
-            g.timeBoom = MECHA_HUMO;
-        }
+        (g.rb ?? g.GetComponent<Rigidbody>())?.AddForce(impulsoLanzamiento(t), ForceMode.Impulse);
     }
 
     /// <summary>Fires a rocket straight ahead, spending one from the backpack.</summary>
     public void spawnMisil()
     {
         if (!gastar(Mochila.TipoMunicion.ammoCohete)) return;
-        var go = GameObject.Instantiate(PLANTILLA_GRANADA, puntoLanzamiento, Quaternion.Identity);
-        if (go?.GetComponent<GranadaFx>() is { } g)
-        {
-            (g.rb ?? go.GetComponent<Rigidbody>())?.AddForce(Transform.Forward * IMPULSO_MISIL, ForceMode.Impulse);
-            g.tipoGranada = GranadaFx.TIPO_GRANADA.MISIL;
-            g.timeBoom = MECHA_MISIL;
-        }
+        var g = GranadaFx.crear(GranadaFx.TIPO_GRANADA.MISIL, puntoLanzamiento);
+        (g?.rb ?? g?.GetComponent<Rigidbody>())?.AddForce(Transform.Forward * IMPULSO_MISIL, ForceMode.Impulse);
         evento(EventoJuego.TIPOEVENTO.ATAQUE_AT);
     }
 
@@ -290,13 +279,7 @@ public abstract partial class LuchadorAccion
     public void spawnMina()
     {
         if (!gastar(Mochila.TipoMunicion.ammoMina)) return;
-        var minas = GameObject.Find(GameControler.NOMBRE_MINAS) ?? new GameObject(GameControler.NOMBRE_MINAS);
-        var go = GameObject.Instantiate(GameControler.PLANTILLA_MINA, Transform.Position, Quaternion.Identity, minas.Transform);
-        if (go?.GetComponent<MinaControler>() is { } m)
-        {
-            m.isPropiedadPlayer = true;
-            m.visible = true;
-        }
+        MinaControler.colocar(Transform.Position, isPropiedadPlayer: true);
         evento(EventoJuego.TIPOEVENTO.ATAQUE_C4);
     }
 

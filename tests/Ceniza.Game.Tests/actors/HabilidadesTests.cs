@@ -227,7 +227,6 @@ public class HabilidadesTests
     public void ThrowsRocketsAndMinesSpendOneFromThePlayersBackpackAndNothingComesOfAnEmptyOne(H h, int item, bool seguidor)
     {
         using var c = new CombateEnPrueba();
-        PlantillaGranadaDePrueba.Registrar();
         var l = Figura(c, seguidor);
         c.Mochila(3, item, 2);
         bool esMina = h == H.MINA;
@@ -287,7 +286,6 @@ public class HabilidadesTests
     public void AThrowsImpulseGrowsWithTheDistanceUpToFifteenMetres(float distancia, bool seguidor)
     {
         using var c = new CombateEnPrueba();
-        PlantillaGranadaDePrueba.Registrar();
         var l = Figura(c, seguidor);
         c.Mochila(3, GRANADAS, 5);
         l.proximaHabilidad = H.GRANADA;
@@ -349,24 +347,5 @@ public class HabilidadesTests
         Assert.True(c.Pac.EJECUTANDO_HABILIDAD);
         Assert.True(sac.FATALITY);
         Assert.False(sac.EJECUTANDO_HABILIDAD);
-    }
-}
-
-/// <summary>Registers a bare explosive under "prefabs/granada" when the game has not registered one.</summary>
-static class PlantillaGranadaDePrueba
-{
-    public static void Registrar()
-    {
-        var registro = Runtime.Current.Templates;
-        if (registro.Get(LuchadorAccion.PLANTILLA_GRANADA) != null) return;
-        registro.Register(LuchadorAccion.PLANTILLA_GRANADA, () =>
-        {
-            var go = new GameObject("granada");
-            var rb = go.AddComponent<Rigidbody>();
-            rb.Mass = 1f;
-            go.AddComponent<SphereCollider>().Radius = 0.1f;
-            go.AddComponent<GranadaFx>().rb = rb;
-            return go;
-        });
     }
 }
