@@ -32,6 +32,7 @@ public static class BarraHabilidades
         p.buPararSeguir = Boton(t, "buPararSeguir", UiTheme.ButtonColor, "SEG", new Vector2(-MARGEN - LADO_GRANDE - HUECO, -MARGEN), LADO_GRANDE);
         p.imgBuSeguirParar = p.buPararSeguir.Transform.GetChild(0).GameObject.GetComponent<Image>();
         p.buPararSeguir.OnClick.AddListener(p.onClickSeguirParar);
+        p.buPararSeguir.GameObject.SetActive(false);
         p.buFatality = Boton(t, "buFatality", ColorFatality, "FAT", new Vector2(-MARGEN, -MARGEN - LADO_GRANDE - HUECO), LADO_GRANDE);
         p.imgFatality = p.buFatality.Transform.GetChild(0).GameObject.GetComponent<Image>();
         p.buFatality.OnClick.AddListener(p.onClickFatality);

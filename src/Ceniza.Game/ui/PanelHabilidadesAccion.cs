@@ -70,6 +70,8 @@ public class PanelHabilidadesAccion : PanelJuego
         {
             if (panelBotones?.ActiveSelf == true) panelBotones.SetActive(false);
             if (buFatality?.GameObject.ActiveSelf == true) buFatality.GameObject.SetActive(false);
+            // Nobody follows anyone on the map: the toggle waits for the next action scene.
+            if (buPararSeguir?.GameObject.ActiveSelf == true) buPararSeguir.GameObject.SetActive(false);
             return;
         }
         mostrar(buH0, true);

@@ -171,9 +171,14 @@ public class PanelHabilidadesTests
         p.onClickH1();
         Assert.False(p.panelBotones.ActiveSelf);
 
+        gui.pcSeguidoresBar.onClickSeguidor(-1);
+        p.refrescar();
+        Assert.True(p.buPararSeguir!.GameObject.ActiveSelf);
         c.Hub.tipoEscenaActual = GameControler.TIPOESCENA.MUNDO;
         p.onClickShowHide();
         Assert.False(p.panelBotones.ActiveSelf);
         Assert.True(gui.pcWorldActions!.GameObject.ActiveSelf);
+        p.refrescar();
+        Assert.False(p.buPararSeguir.GameObject.ActiveSelf);
     }
 }
