@@ -22,6 +22,11 @@ public abstract partial class LuchadorAccion
     /// <summary>A throw or a rocket leaves this high above the feet and this far ahead.</summary>
     public const float ALTURA_LANZAR = 1.5f, AVANCE_LANZAR = 1.5f;
     public const float IMPULSO_MISIL = 2000f;
+    /// <summary>
+    /// Throws and rockets are pushed for one physics step: their figures were tuned that way (a full throw
+    /// leaves at 12.6 m/s, a rocket at 40 m/s); as an instant change of momentum they would leave at hundreds.
+    /// </summary>
+    const ForceMode EMPUJE = ForceMode.Force;
     static readonly Color Cian = new(0, 1, 1);
 
     /// <summary>The body model of the figure, dressed again after a weapon swap.</summary>
@@ -263,7 +268,7 @@ public abstract partial class LuchadorAccion
         var g = GranadaFx.crear(humo ? GranadaFx.TIPO_GRANADA.HUMO : GranadaFx.TIPO_GRANADA.HE, puntoLanzamiento);
         if (g is null) return;
         float t = Math.Clamp(Vector3.Distance(Transform.Position + Vector3.UnitY * ALTURA_LANZAR, posHabilidad) / ALCANCE_LANZAR, 0f, 1f);
-        (g.rb ?? g.GetComponent<Rigidbody>())?.AddForce(impulsoLanzamiento(t), ForceMode.Impulse);
+        (g.rb ?? g.GetComponent<Rigidbody>())?.AddForce(impulsoLanzamiento(t), EMPUJE);
     }
 
     /// <summary>Fires a rocket straight ahead, spending one from the backpack.</summary>
@@ -271,7 +276,7 @@ public abstract partial class LuchadorAccion
     {
         if (!gastar(Mochila.TipoMunicion.ammoCohete)) return;
         var g = GranadaFx.crear(GranadaFx.TIPO_GRANADA.MISIL, puntoLanzamiento);
-        (g?.rb ?? g?.GetComponent<Rigidbody>())?.AddForce(Transform.Forward * IMPULSO_MISIL, ForceMode.Impulse);
+        (g?.rb ?? g?.GetComponent<Rigidbody>())?.AddForce(Transform.Forward * IMPULSO_MISIL, EMPUJE);
         evento(EventoJuego.TIPOEVENTO.ATAQUE_AT);
     }
 

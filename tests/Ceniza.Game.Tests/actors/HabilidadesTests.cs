@@ -293,15 +293,18 @@ public class HabilidadesTests
         // A point straight ahead at that distance from the raised start, on the ground.
         float dz = MathF.Sqrt(distancia * distancia - LuchadorAccion.ALTURA_LANZAR * LuchadorAccion.ALTURA_LANZAR);
         l.posHabilidad = (alto + l.Transform.Forward * dz) with { Y = 0 };
+        var fwd = l.Transform.Forward;
         l.spawnGranade();
         var g = GameObject.FindObjectsOfType<GranadaFx>().Single();
-        var v = g.rb!.Velocity * g.rb.Mass;
+        // The push lasts one physics step; gravity then bends only the height, so the ground speed shows it.
+        c.Segundos(0.05);
+        var v = g.rb!.Velocity;
         float t = Math.Min(distancia / LuchadorAccion.ALCANCE_LANZAR, 1f);
-        var fwd = l.Transform.Forward;
-        var esperado = seguidor
+        var empuje = seguidor
             ? (Vector3.UnitY + fwd) * t * 400f
             : Vector3.Normalize(Vector3.UnitY * (1 - t) + fwd * t) * 630f * t;
-        Assert.Equal(esperado, v, new Vector3Comparer(1f));
+        var esperado = empuje / g.rb.Mass * Clocks.FixedDeltaTime;
+        Assert.Equal(esperado with { Y = 0 }, v with { Y = 0 }, new Vector3Comparer(0.3f));
     }
 
     [Fact]
