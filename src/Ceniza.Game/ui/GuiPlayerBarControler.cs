@@ -57,13 +57,12 @@ public class GuiPlayerBarControler : PanelJuego
         BarraEstado.encenderFraccion(imgCansancios, e.descanso / NECESIDAD_LLENA);
         BarraEstado.encenderFraccion(imgSedes, e.agua / NECESIDAD_LLENA);
         BarraEstado.encenderFraccion(imgHambres, e.comida / NECESIDAD_LLENA);
-        int heridas = cuenta(e.heridaCabeza, e.heridaCuerpo, e.heridaBrazos, e.heridaPiernas);
+        int heridas = e.countHeridas();
         if (heridaLeve != null) heridaLeve.Enabled = heridas >= 1;
         if (heridaGrave != null) heridaGrave.Enabled = heridas >= 2;
-        int males = heridas + cuenta(e.hemorragia, e.dolor, e.intoxicado, e.envenenado, e.radiacion, e.mojado)
-            + cuenta(e.comida < 1, e.agua < 1, e.descanso < 1);
+        int males = heridas + n(e.hemorragia) + n(e.dolor) + n(e.intoxicado) + n(e.envenenado) + n(e.radiacion) + n(e.mojado)
+            + n(e.comida < 1) + n(e.agua < 1) + n(e.descanso < 1);
         BarraEstado.encender(imgEnfermedades, males);
-        foreach (var icono in new[] { equipEscudo, equipEspada, equipFusil, equipRifle }) icono?.GameObject.SetActive(false);
         var enMano = h.pac?.tipoEquipado switch
         {
             Item.TIPO_EQUIPABLE.ESCUDO => equipEscudo,
@@ -72,10 +71,14 @@ public class GuiPlayerBarControler : PanelJuego
             Item.TIPO_EQUIPABLE.RIFLE => equipRifle,
             _ => null,
         };
-        enMano?.GameObject.SetActive(true);
+        // Set once each, so that the icon in hand is not switched off and on every frame.
+        equipEscudo?.GameObject.SetActive(enMano == equipEscudo);
+        equipEspada?.GameObject.SetActive(enMano == equipEspada);
+        equipFusil?.GameObject.SetActive(enMano == equipFusil);
+        equipRifle?.GameObject.SetActive(enMano == equipRifle);
     }
 
-    static int cuenta(params bool[] banderas) => banderas.Count(b => b);
+    static int n(bool b) => b ? 1 : 0;
 
     /// <summary>The life warning pulse on the health bar, at most once a second of scaled time.</summary>
     public void fxHitVida()
