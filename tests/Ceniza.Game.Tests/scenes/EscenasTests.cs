@@ -21,6 +21,7 @@ public class EscenasTests
         VistaFiguras.Register(escenas);
         Ceniza.Game.vistas.VistaCombate.Register(escenas);
         VistaHabilidades.Register(escenas);
+        Ceniza.Game.vistas.VistaPatrullas.Register(escenas);
         EscenaPruebaCombate.Register(escenas);
         VistaNocheLluvia.Register(escenas);
         VistaAccion.Register(escenas);
