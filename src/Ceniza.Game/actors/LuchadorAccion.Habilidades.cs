@@ -75,32 +75,10 @@ public abstract partial class LuchadorAccion
                 }
                 break;
             case H.INVISIBLE:
-                if (INVISIBLE)
-                {
-                    INVISIBLE = false;
-                    info?.efectoInvisible(false);
-                }
-                else if (t - lastINVISIBLE > COUNTDOWN_INVISIBLE)
-                {
-                    decir("INVISIBLE", Color.Green, 1f);
-                    INVISIBLE = true;
-                    lastINVISIBLE = t;
-                    info?.efectoInvisible(true);
-                }
+                conmutar(ref INVISIBLE, ref lastINVISIBLE, COUNTDOWN_INVISIBLE, "INVISIBLE", v => info?.efectoInvisible(v));
                 break;
             case H.INVENCIBLE:
-                if (INVENCIBLE)
-                {
-                    INVENCIBLE = false;
-                    info?.efectoEscudo(false);
-                }
-                else if (t - lastINVENCIBLE > COUNTDOWN_INVENCIBLE)
-                {
-                    decir("INVENCIBLE", Color.Green, 1f);
-                    INVENCIBLE = true;
-                    lastINVENCIBLE = t;
-                    info?.efectoEscudo(true);
-                }
+                conmutar(ref INVENCIBLE, ref lastINVENCIBLE, COUNTDOWN_INVENCIBLE, "INVENCIBLE", v => info?.efectoEscudo(v));
                 break;
             case H.TELETRANSPORTE:
                 stop();
@@ -134,6 +112,22 @@ public abstract partial class LuchadorAccion
                 EJECUTANDO_HABILIDAD = true;
                 break;
         }
+    }
+
+    /// <summary>A toggle: on, the command turns it off; off, it starts once its cooldown is over.</summary>
+    void conmutar(ref bool activa, ref float ultima, float cooldown, string texto, Action<bool> efecto)
+    {
+        if (activa)
+        {
+            activa = false;
+            efecto(false);
+            return;
+        }
+        if (ahora - ultima <= cooldown) return;
+        decir(texto, Color.Green, 1f);
+        activa = true;
+        ultima = ahora;
+        efecto(true);
     }
 
     void esperarSuelo(H h)
@@ -214,10 +208,8 @@ public abstract partial class LuchadorAccion
             a?.SetBool("alerta", false);
             a?.SetBool("atacar", false);
             humano?.lanzadorAT(true);
-            a?.SetBool("escudoEquipado", false);
-            a?.SetBool("fusilEquipado", true);
-            a?.SetBool("2mEquipado", false);
-            a?.SetBool("francoTirador", true);
+            // The launcher is held as a rifle is.
+            if (a != null) ParametrosLucha.ponerArma(a, ParametrosLucha.banderasArma(Item.TIPO_EQUIPABLE.RIFLE)!.Value);
             yield return Wait.Seconds(1f);
             a?.SetBool("atacar", true);
             yield return Wait.Seconds(0.5f);
