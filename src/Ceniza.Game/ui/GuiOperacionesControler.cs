@@ -26,6 +26,8 @@ public class GuiOperacionesControler : PanelJuego
     public TIPO_INVENTARIO tipoInventario = TIPO_INVENTARIO.NORMAL;
     public string nombreInventario = "";
     public List<ElementoInventario>? inventarioOtroLado;
+    /// <summary>The inventory tab's screen.</summary>
+    public panelInventarioControler? panelInventario;
 
     /// <summary>Stops both players and opens the menu on its inventory tab with the stored inventory mode, name and list.</summary>
     public void mostrarInventarioPlayer()
@@ -46,12 +48,24 @@ public class GuiOperacionesControler : PanelJuego
 
     public void abrirPestana(ESTADOS_PANEL_OPERACION pestana)
     {
+        // Leaving the inventory tab goes through its closing checks; a refusal keeps the tab.
+        if (estado == ESTADOS_PANEL_OPERACION.INVENTARIO && pestana != estado && !salirInventario()) return;
         abrir();
         estado = pestana;
+        if (pestana == ESTADOS_PANEL_OPERACION.INVENTARIO) panelInventario?.show(tipoInventario, nombreInventario, inventarioOtroLado);
         if (txtTitulo != null)
             txtTitulo.Content = tipoInventario != TIPO_INVENTARIO.NORMAL && pestana == ESTADOS_PANEL_OPERACION.INVENTARIO && nombreInventario.Length > 0
                 ? nombreInventario
                 : Locations.getValue(claveTitulo);
+    }
+
+    /// <summary>Closes the inventory screen: false, with its dialog shown, while something lies where it may not stay.</summary>
+    bool salirInventario()
+    {
+        if (panelInventario is null || !panelInventario.GameObject.ActiveSelf) return true;
+        if (!panelInventario.exit()) return false;
+        panelInventario.GameObject.SetActive(false);
+        return true;
     }
 
     void pararJugadores()
@@ -63,6 +77,7 @@ public class GuiOperacionesControler : PanelJuego
     /// <summary>Closes the menu; the next inventory opens in the normal mode.</summary>
     public override void cerrar()
     {
+        if (estado == ESTADOS_PANEL_OPERACION.INVENTARIO && !salirInventario()) return;
         estado = ESTADOS_PANEL_OPERACION.NONE;
         tipoInventario = TIPO_INVENTARIO.NORMAL;
         nombreInventario = "";
