@@ -70,6 +70,11 @@ public static class EscenaGui
         var etiqueta = Ui.Text(raiz, "LecturaPartida", "", 22).At(ArribaIzquierda, new Vector2(20, 98), new Vector2(560, 30));
         etiqueta.RaycastTarget = false;
         etiqueta.GameObject.AddComponent<LecturaPartida>().etiqueta = etiqueta;
+
+        // The operations menu fills the screen: it lies over the bars, the minimap and the clock,
+        // and under the progress panel and the dialog that its screens show.
+        gui.pcOperaciones.Transform.SetSiblingIndex(gui.pcProceso.Transform.GetSiblingIndex());
+        etiqueta.Transform.SetSiblingIndex(gui.pcOperaciones.Transform.GetSiblingIndex());
         return gui;
     }
 

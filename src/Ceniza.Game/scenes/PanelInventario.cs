@@ -29,6 +29,8 @@ public static class PanelInventario
     {
         var raiz = Ui.Node("panelInventario", menu);
         raiz.GetComponent<RectTransform>()!.Stretch();
+        // Nearly opaque: the bars and the minimap under the menu must not show through the slots.
+        if (menu.GameObject.GetComponent<Image>() is { } fondoMenu) fondoMenu.Color = UiTheme.PanelColor.WithAlpha(0.98f);
         var pic = raiz.AddComponent<panelInventarioControler>();
         var t = raiz.Transform;
         pic.plantillaItem = padre => Item(padre, pic);
@@ -82,9 +84,11 @@ public static class PanelInventario
         d.pic = pic;
         d.txtNumero = Ui.Text(img.Transform, "txtNumero", "", 16, TextAnchor.LowerRight).Stretched(2);
         d.txtNumero.Bold = true;
+        d.txtNumero.Wrap = false;
         d.txtNumero.RaycastTarget = false;
         d.txtPrecio = Ui.Text(img.Transform, "txtPrecio", "", 13, TextAnchor.UpperLeft).Stretched(2);
         d.txtPrecio.Color = ColorPrecio;
+        d.txtPrecio.Wrap = false;
         d.txtPrecio.RaycastTarget = false;
         d.gui = img.Rect().RootCanvas?.Transform;
         return d;
@@ -373,7 +377,8 @@ public static class PanelInventario
         pic.scrollOtro = Ui.ScrollView(tr, "inventarioOtro", out var contenido, 0).At(ArribaIzquierda, new Vector2(12, 44), new Vector2(380, 526));
         var grid = Ui.Grid(contenido.Transform, "rejilla", new Vector2(CELDA), 6, new Vector2(HUECO));
         var slots = new SlotControler[Campamento.SLOTS_BAUL];
-        for (int i = 0; i < slots.Length; i++) slots[i] = Slot(grid.Transform, "slot" + i, pic);
+        // The other party's in a trade: the shop's stock only trades through the shop's offer.
+        for (int i = 0; i < slots.Length; i++) slots[i] = Slot(grid.Transform, "slot" + i, pic, ajeno: true);
         pic.inventarioOtro = slots;
     }
 
