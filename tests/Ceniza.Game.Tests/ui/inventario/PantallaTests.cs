@@ -223,3 +223,33 @@ public class PantallaTests
         Assert.Equal(-1, sp.team[sp.indexActual]);
     }
 }
+
+/// <summary>The inventory screen in the running game: closing dresses the party's figures in what was equipped.</summary>
+[Collection(TextosCollection.Nombre)]
+public class PantallaEnJuegoTests
+{
+    [Fact]
+    public void ClosingWritesTheEquipmentAndDressesTheWorldAndActionFiguresAgain()
+    {
+        using var j = new Ceniza.Game.Tests.hub.JuegoEnMarcha();
+        j.Player.equipados[0] = new ElementoInventario(-1, 0, 0);
+        j.Player.mochila.EIs[0] = new ElementoInventario(404, 1, 0);
+        var mundo = j.Hub.pwc!.GetComponentInChildren<HumanoControler>()!;
+        var accion = j.Hub.pac!.GetComponentInChildren<HumanoControler>()!;
+        mundo.vestirTipo(HumanoControler.CONTROLADOR.CONTROLABLE);
+        Assert.DoesNotContain("fireAxe", mundo.piezasVisibles());
+
+        j.Gui.showOperaciones();
+        j.Host.Frame();
+        var pic = j.Gui.pcOperaciones!.panelInventario!;
+        j.Host.Drag(pic.panelSlot[0].itemDestino!.GameObject, pic.slotsEquipado[0].GameObject);
+        Assert.Equal(404, j.Player.equipados[0].IdItem);
+        Assert.DoesNotContain("fireAxe", mundo.piezasVisibles()); // dressed only on closing
+
+        j.Gui.pcOperaciones.cerrar();
+        Assert.Equal(GuiOperacionesControler.ESTADOS_PANEL_OPERACION.NONE, j.Gui.pcOperaciones.estado);
+        Assert.Contains("fireAxe", mundo.piezasVisibles());
+        Assert.Contains("fireAxe", accion.piezasVisibles());
+        Assert.Equal(PlayerWcontroler.ESTADO_PLAYERWORLD.WALK, j.Hub.pwc.estado);
+    }
+}
