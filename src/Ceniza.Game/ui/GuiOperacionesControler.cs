@@ -48,8 +48,8 @@ public class GuiOperacionesControler : PanelJuego
 
     public void abrirPestana(ESTADOS_PANEL_OPERACION pestana)
     {
-        // Leaving the inventory tab goes through its closing checks; a refusal keeps the tab.
-        if (estado == ESTADOS_PANEL_OPERACION.INVENTARIO && pestana != estado && !salirInventario()) return;
+        // Leaving the inventory tab, or choosing it again, goes through its closing checks; a refusal keeps the tab as it is.
+        if (estado == ESTADOS_PANEL_OPERACION.INVENTARIO && !salirInventario()) return;
         abrir();
         estado = pestana;
         if (pestana == ESTADOS_PANEL_OPERACION.INVENTARIO) panelInventario?.show(tipoInventario, nombreInventario, inventarioOtroLado);
