@@ -1,7 +1,6 @@
 using Assets.Scripts;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Scenes;
-using Ceniza.Game.scenes;
 using TIPO_INVENTARIO = GuiOperacionesControler.TIPO_INVENTARIO;
 
 namespace Ceniza.Game.vistas;
@@ -23,13 +22,7 @@ public static class VistaInventario
 
     static void Build(Scene scene, string vista)
     {
-        EscenaGame.Construir(scene);
-        var hub = GameObject.Find(GameControler.NOMBRE_OBJETO)?.GetComponent<GameControler>();
-        if (hub != null)
-        {
-            hub.onlyDataModel = true;
-            if (hub.cameraDetalle?.camara != null) hub.cameraDetalle.camara.Enabled = false;
-        }
+        VistaPaneles.JuegoQuieto(scene);
         new GameObject("vista").AddComponent<Inicio>().vista = vista;
     }
 
