@@ -194,6 +194,36 @@ public class PantallaTests
         Assert.Null(p.Pic.slotResult!.itemDestino);
     }
 
+    [Theory]
+    [InlineData(false, false, 2)]
+    [InlineData(true, true, 4)]
+    public void TheSelectorShowsOneIconMoreForEachHigherLeadershipSkill(bool ii, bool iii, int iconos)
+    {
+        using var p = new InventarioPrueba();
+        p.Pj.progresion.hL4ComandanteII.learned = ii;
+        p.Pj.progresion.hL7ComandanteIII.learned = iii;
+        p.Abrir();
+        Assert.Equal(iconos, p.Pic.subPEntidad!.imgMiembros.Count(i => i.GameObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void ARifleEquippedWhileThePlayerIsShownPlaysTheWeaponChangeThenTheSniperPosture()
+    {
+        using var p = new InventarioPrueba();
+        p.Pj.mochila.EIs[0] = new ElementoInventario(Item.items.Values.First(i => i.tipoEquipable == Item.TIPO_EQUIPABLE.RIFLE
+            && Item.evaluarRequisitosEquipacion(i.id, p.Pj.progresion)).id, 1, 0);
+        p.Abrir();
+        p.E.Host.RunFrames(3);
+        var anim = p.Pic.subPEntidad!.animator!;
+        p.Arrastrar(p.Pic.panelSlot[0], p.Pic.slotsEquipado[0]);
+        p.E.Host.RunFrames(2);
+        Assert.True(anim.GetBool("changingWeapon"));
+        p.E.Host.RunFor(1);
+        Assert.False(anim.GetBool("changingWeapon"));
+        Assert.True(anim.GetBool("fusilEquipado"));
+        Assert.True(anim.GetBool("francoTirador"));
+    }
+
     [Fact]
     public void ChangingMemberWritesTheShownOneAndFadesToTheNext()
     {
