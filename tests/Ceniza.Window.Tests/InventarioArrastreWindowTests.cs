@@ -6,6 +6,7 @@ namespace Ceniza.Window.Tests;
 /// A stack dragged with the real mouse of the window: the pointer is moved and its button held and
 /// released by the X server's own test input, and the window host reads it as a player's mouse.
 /// </summary>
+[Collection(RatonReal.Nombre)]
 public class InventarioArrastreWindowTests
 {
     static bool Gold((byte R, byte G, byte B) p) => p.R > 150 && p.G is > 115 and < 200 && p.B < 80 && p.R - p.B > 90;
@@ -46,6 +47,7 @@ public class InventarioArrastreWindowTests
             }
             Assert.True(ventana.Length > 0, "the game's window did not appear");
             await Task.Delay(8000); // the scene loads and the screen opens (software drawing is slow)
+            Xdotool("windowraise", ventana);
 
             // From the money in backpack slot 0 to the empty slot 4, over a few steps with the button held.
             Xdotool("mousemove", "--window", ventana, "512", "128");
@@ -74,4 +76,11 @@ public class InventarioArrastreWindowTests
             if (Directory.Exists(dir)) Directory.Delete(dir, true);
         }
     }
+}
+
+/// <summary>Tests that drive the X server's one mouse run alone, never beside another game window.</summary>
+[CollectionDefinition(Nombre, DisableParallelization = true)]
+public sealed class RatonReal
+{
+    public const string Nombre = "raton real";
 }

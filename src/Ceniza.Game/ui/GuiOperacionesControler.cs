@@ -32,18 +32,19 @@ public class GuiOperacionesControler : PanelJuego
     /// <summary>Stops both players and opens the menu on its inventory tab with the stored inventory mode, name and list.</summary>
     public void mostrarInventarioPlayer()
     {
-        pararJugadores();
         abrirPestana(ESTADOS_PANEL_OPERACION.INVENTARIO);
+        pararJugadores();
     }
 
     /// <summary>Opens the inventory screen with a shop, a loot list or the camp chest on the other side.</summary>
     public void showTiendaBolsa(TIPO_INVENTARIO tipo, string nombre, List<ElementoInventario> lista)
     {
-        pararJugadores();
         tipoInventario = tipo;
         nombreInventario = nombre;
         inventarioOtroLado = lista;
+        // After the tab: a screen closed on the way sets the world figure walking again.
         abrirPestana(ESTADOS_PANEL_OPERACION.INVENTARIO);
+        pararJugadores();
     }
 
     public void abrirPestana(ESTADOS_PANEL_OPERACION pestana)

@@ -194,12 +194,11 @@ public partial class panelInventarioControler
                     Item.TIPO_EQUIPABLE.DEFENSAS => imgEquipDefensa,
                     _ => null,
                 };
-                if (marca != null || item.tipoEquipable is Item.TIPO_EQUIPABLE.ESCUDO or Item.TIPO_EQUIPABLE.DOSMANOS
-                        or Item.TIPO_EQUIPABLE.FUSIL or Item.TIPO_EQUIPABLE.RIFLE or Item.TIPO_EQUIPABLE.DEFENSAS)
-                {
-                    marca?.SetActive(true);
+                marca?.SetActive(true);
+                // Weapons and armour show their tier; clothes, accessories and backpacks none.
+                if (item.tipoEquipable is Item.TIPO_EQUIPABLE.ESCUDO or Item.TIPO_EQUIPABLE.DOSMANOS or Item.TIPO_EQUIPABLE.FUSIL
+                    or Item.TIPO_EQUIPABLE.RIFLE or Item.TIPO_EQUIPABLE.DEFENSAS)
                     tier = item.tier;
-                }
             }
             if (txtItemPrecioPeso != null) txtItemPrecioPeso.Content = precioPeso;
             if (txtItemInfoTitle != null) txtItemInfoTitle.Content = item.nombre + "<color=orange> x " + ei.cantidad + "</color>";
