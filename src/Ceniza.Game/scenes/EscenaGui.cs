@@ -39,8 +39,7 @@ public static class EscenaGui
         var menu = new Vector2(900, 560);
         // The operations menu fills the screen: its inventory tab shows three columns of slots.
         gui.pcOperaciones = Panel<GuiOperacionesControler>(raiz, "pcOperaciones", "guiTituloOperaciones", Centro, Vector2.Zero, new Vector2(1248, 700), cerrar: true);
-        gui.pcOperaciones.panelInventario = PanelInventario.Construir(gui.pcOperaciones.Transform);
-        gui.pcOperaciones.panelInventario.operaciones = gui.pcOperaciones;
+        gui.pcOperaciones.panelInventario = PanelInventario.Construir(gui.pcOperaciones.Transform).GameObject;
         gui.pcOpciones = PanelOpciones(raiz);
         gui.pcInteraccionAgentePlayer = PanelEncuentro(raiz);
         gui.pcWorldActions = PanelesMundo.AccionesMundo(raiz);

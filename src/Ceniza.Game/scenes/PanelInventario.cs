@@ -19,6 +19,8 @@ public static class PanelInventario
 {
     public const float CELDA = 56, HUECO = 6;
     const float COL_A = 16, COL_B = 420, COL_C = 828, ARRIBA = 60;
+    /// <summary>Height of the bench and of the other inventory, leaving room under them for the switch button.</summary>
+    const float ALTO_DERECHA = 534;
     /// <summary>Where the party member's figure stands to be filmed for the picture, far below the world.</summary>
     public static readonly Vector3 LugarFigura = new(0, -500, 0);
 
@@ -32,6 +34,7 @@ public static class PanelInventario
         // Nearly opaque: the bars and the minimap under the menu must not show through the slots.
         if (menu.GameObject.GetComponent<Image>() is { } fondoMenu) fondoMenu.Color = UiTheme.PanelColor.WithAlpha(0.98f);
         var pic = raiz.AddComponent<panelInventarioControler>();
+        pic.operaciones = menu.GameObject.GetComponent<GuiOperacionesControler>();
         var t = raiz.Transform;
         pic.plantillaItem = padre => Item(padre, pic);
 
@@ -44,9 +47,10 @@ public static class PanelInventario
         Otro(t, pic);
         pic.supPIntercambio = Intercambio(t, pic);
 
-        pic.buChangeToCraft = BotonLocalizado(t, "buChangeToCraft", "guiInvBuBanco", 20).At(ArribaIzquierda, new Vector2(COL_C + 60, 14), new Vector2(200, 38));
+        // Under the right column, clear of the menu's own bar along the top.
+        pic.buChangeToCraft = BotonLocalizado(t, "buChangeToCraft", "guiInvBuBanco", 20).At(ArribaIzquierda, new Vector2(COL_C, 602), new Vector2(404, 38));
         pic.buChangeToCraft.OnClick.AddListener(pic.onClickChangeCraftInventario);
-        pic.buChangeToBolsa = BotonLocalizado(t, "buChangeToBolsa", "guiInvBuOtro", 20).At(ArribaIzquierda, new Vector2(COL_C + 60, 14), new Vector2(200, 38));
+        pic.buChangeToBolsa = BotonLocalizado(t, "buChangeToBolsa", "guiInvBuOtro", 20).At(ArribaIzquierda, new Vector2(COL_C, 602), new Vector2(404, 38));
         // Back from the bench: the same exchange, refused while the bench holds something.
         pic.buChangeToBolsa.OnClick.AddListener(pic.onClickChangeCraftInventario);
         raiz.SetActive(false);
@@ -286,7 +290,7 @@ public static class PanelInventario
 
     static void Banco(Transform t, panelInventarioControler pic)
     {
-        var p = Ui.Panel(t, "panelCrafting", UiTheme.FieldColor.WithAlpha(0.5f)).At(ArribaIzquierda, new Vector2(COL_C, ARRIBA), new Vector2(404, 580));
+        var p = Ui.Panel(t, "panelCrafting", UiTheme.FieldColor.WithAlpha(0.5f)).At(ArribaIzquierda, new Vector2(COL_C, ARRIBA), new Vector2(404, ALTO_DERECHA));
         pic.panelCrafting = p.GameObject;
         var tr = p.Transform;
         Rotulo(tr, "lblBanco", "guiInvBanco", new Vector2(12, 8));
@@ -316,7 +320,7 @@ public static class PanelInventario
         pic.buCraftImage = craft.GetComponent<Image>();
         if (pic.buCraftImage != null) pic.buCraftImage.Color = pic.ColorbuCraftNo;
 
-        pic.scrollFormulas = Ui.ScrollView(tr, "listaFormulas", out var contenido, 6).At(ArribaIzquierda, new Vector2(12, 214), new Vector2(380, 356));
+        pic.scrollFormulas = Ui.ScrollView(tr, "listaFormulas", out var contenido, 6).At(ArribaIzquierda, new Vector2(12, 214), new Vector2(380, ALTO_DERECHA - 224));
         pic.listaFormulas = contenido.Transform;
         pic.plantillaFormula = padre => Carta(padre, pic);
     }
@@ -368,13 +372,13 @@ public static class PanelInventario
 
     static void Otro(Transform t, panelInventarioControler pic)
     {
-        var p = Ui.Panel(t, "panelBolsa", UiTheme.FieldColor.WithAlpha(0.5f)).At(ArribaIzquierda, new Vector2(COL_C, ARRIBA), new Vector2(404, 580));
+        var p = Ui.Panel(t, "panelBolsa", UiTheme.FieldColor.WithAlpha(0.5f)).At(ArribaIzquierda, new Vector2(COL_C, ARRIBA), new Vector2(404, ALTO_DERECHA));
         pic.panelBolsa = p.GameObject;
         var tr = p.Transform;
         pic.nameOtro = Ui.Text(tr, "nameOtro", "", 22).At(ArribaIzquierda, new Vector2(12, 8), new Vector2(260, 28));
         pic.nameOtro.Bold = true;
         BotonLocalizado(tr, "buOrdenarOtro", "guiInvBuOrdenar", 18).At(ArribaIzquierda, new Vector2(282, 6), new Vector2(110, 32)).OnClick.AddListener(pic.onCLickOrdenarOtro);
-        pic.scrollOtro = Ui.ScrollView(tr, "inventarioOtro", out var contenido, 0).At(ArribaIzquierda, new Vector2(12, 44), new Vector2(380, 526));
+        pic.scrollOtro = Ui.ScrollView(tr, "inventarioOtro", out var contenido, 0).At(ArribaIzquierda, new Vector2(12, 44), new Vector2(380, ALTO_DERECHA - 54));
         var grid = Ui.Grid(contenido.Transform, "rejilla", new Vector2(CELDA), 6, new Vector2(HUECO));
         var slots = new SlotControler[Campamento.SLOTS_BAUL];
         // The other party's in a trade: the shop's stock only trades through the shop's offer.

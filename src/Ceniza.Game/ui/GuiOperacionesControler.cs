@@ -1,4 +1,5 @@
 using Assets.Scripts;
+using Ceniza.Engine.Core;
 
 /// <summary>The operations menu: inventory, party, missions, progression and help tabs.</summary>
 public class GuiOperacionesControler : PanelJuego
@@ -25,9 +26,13 @@ public class GuiOperacionesControler : PanelJuego
     public ESTADOS_PANEL_OPERACION estado = ESTADOS_PANEL_OPERACION.NONE;
     public TIPO_INVENTARIO tipoInventario = TIPO_INVENTARIO.NORMAL;
     public string nombreInventario = "";
-    public List<ElementoInventario>? inventarioOtroLado;
-    /// <summary>The inventory tab's screen.</summary>
-    public panelInventarioControler? panelInventario;
+    /// <summary>The loot or reward stacks handed to the inventory screen.</summary>
+    public List<ElementoInventario>? inventario;
+    /// <summary>The inventory tab's content: the object of the inventory screen.</summary>
+    public GameObject? panelInventario;
+
+    /// <summary>The inventory screen on the inventory tab's object.</summary>
+    public panelInventarioControler? pantallaInventario => panelInventario?.GetComponent<panelInventarioControler>();
 
     /// <summary>Stops both players and opens the menu on its inventory tab with the stored inventory mode, name and list.</summary>
     public void mostrarInventarioPlayer()
@@ -41,7 +46,7 @@ public class GuiOperacionesControler : PanelJuego
     {
         tipoInventario = tipo;
         nombreInventario = nombre;
-        inventarioOtroLado = lista;
+        inventario = lista;
         // After the tab: a screen closed on the way sets the world figure walking again.
         abrirPestana(ESTADOS_PANEL_OPERACION.INVENTARIO);
         pararJugadores();
@@ -53,19 +58,23 @@ public class GuiOperacionesControler : PanelJuego
         if (estado == ESTADOS_PANEL_OPERACION.INVENTARIO && !salirInventario()) return;
         abrir();
         estado = pestana;
-        if (pestana == ESTADOS_PANEL_OPERACION.INVENTARIO) panelInventario?.show(tipoInventario, nombreInventario, inventarioOtroLado);
+        if (pestana == ESTADOS_PANEL_OPERACION.INVENTARIO) abrirInventario();
         if (txtTitulo != null)
             txtTitulo.Content = tipoInventario != TIPO_INVENTARIO.NORMAL && pestana == ESTADOS_PANEL_OPERACION.INVENTARIO && nombreInventario.Length > 0
                 ? nombreInventario
                 : Locations.getValue(claveTitulo);
     }
 
-    /// <summary>Closes the inventory screen: false, with its dialog shown, while something lies where it may not stay.</summary>
+    /// <summary>Opens the inventory screen with the stored mode, name and list.</summary>
+    void abrirInventario() => pantallaInventario?.show(tipoInventario, nombreInventario, inventario);
+
+    /// <summary>Whether the inventory screen lets the player leave it: false, with its dialog shown, while stacks lie loose.</summary>
     bool salirInventario()
     {
-        if (panelInventario is null || !panelInventario.GameObject.ActiveSelf) return true;
-        if (!panelInventario.exit()) return false;
-        panelInventario.GameObject.SetActive(false);
+        var pantalla = pantallaInventario;
+        if (pantalla is null || !pantalla.GameObject.ActiveSelf) return true;
+        if (!pantalla.exit()) return false;
+        pantalla.GameObject.SetActive(false);
         return true;
     }
 
@@ -82,7 +91,7 @@ public class GuiOperacionesControler : PanelJuego
         estado = ESTADOS_PANEL_OPERACION.NONE;
         tipoInventario = TIPO_INVENTARIO.NORMAL;
         nombreInventario = "";
-        inventarioOtroLado = null;
+        inventario = null;
         base.cerrar();
     }
 }

@@ -35,7 +35,7 @@ public static class VistaInventario
             var hub = GameControler.buscar();
             var gui = hub?.gui;
             var partida = hub?.partida;
-            if (partida is null || gui?.pcOperaciones?.panelInventario is not { } pic) return;
+            if (partida is null || gui?.pcOperaciones?.pantallaInventario is not { } pic) return;
             var pj = partida.player;
             pj.equipados[0] = new ElementoInventario(404, 1, 0);
             pj.equipados[2] = new ElementoInventario(200, 1, 0);

@@ -63,6 +63,7 @@ public partial class panelInventarioControler : Component
         if (preparado) return;
         preparado = true;
         gameC ??= GameControler.buscar();
+        operaciones ??= gui?.pcOperaciones;
         gosSeguidores = new[] { gameC?.sac1?.GameObject, gameC?.sac2?.GameObject, gameC?.sac3?.GameObject };
         var g = gui;
         if (g != null && g.spritesItems.Length == 0) g.spritesItems = IconosItems.Construir(Item.items.Values);
@@ -182,7 +183,7 @@ public partial class panelInventarioControler : Component
     public void cargarRecompensa(List<ElementoInventario> lista)
     {
         if (nameOtro != null) nameOtro.Content = Locations.getValue("strpInvBag_AcquiredItems");
-        if (operaciones != null) operaciones.inventarioOtroLado = lista;
+        if (operaciones != null) operaciones.inventario = lista;
         clearView(inventarioOtro);
         dataListToView(lista, inventarioOtro);
     }
@@ -204,7 +205,7 @@ public partial class panelInventarioControler : Component
     public void guardarBolsa()
     {
         var lista = viewToDataList(inventarioOtro);
-        if (operaciones != null) operaciones.inventarioOtroLado = lista;
+        if (operaciones != null) operaciones.inventario = lista;
         var bolsa = gameC?.pac?.goInteraccion?.GetComponent<Bolsa>();
         if (bolsa != null) bolsa.elementosInventario = lista;
     }

@@ -14,7 +14,7 @@ public sealed class InventarioPrueba : IDisposable
     public Partida Partida => E.GameC.partida!;
     public Personaje Pj => Partida.player;
     public GuiOperacionesControler Menu => E.Gui.pcOperaciones!;
-    public panelInventarioControler Pic => Menu.panelInventario!;
+    public panelInventarioControler Pic => Menu.pantallaInventario!;
 
     public void Abrir(TIPO_INVENTARIO tipo = TIPO_INVENTARIO.NORMAL, string nombre = "", List<ElementoInventario>? lista = null)
     {
@@ -63,7 +63,7 @@ public static class TomarDeBolsa
             j.Gui.pcInteraccion!.onCLickBotonInteraccion(PanelInteraccionWoControler.TIPOBOTON.interactuar);
         else j.Gui.showTiendaBolsa(GuiOperacionesControler.TIPO_INVENTARIO.BOLSA, "", bolsa.elementosInventario);
         j.Host.Frame();
-        var pic = j.Gui.pcOperaciones!.panelInventario!;
+        var pic = j.Gui.pcOperaciones!.pantallaInventario!;
         for (int k = 0; k < n; k++)
         {
             var desde = pic.inventarioOtro.FirstOrDefault(s => s.itemDestino != null);

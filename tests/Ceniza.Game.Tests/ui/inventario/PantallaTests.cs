@@ -271,7 +271,7 @@ public class PantallaEnJuegoTests
 
         j.Gui.showOperaciones();
         j.Host.Frame();
-        var pic = j.Gui.pcOperaciones!.panelInventario!;
+        var pic = j.Gui.pcOperaciones!.pantallaInventario!;
         j.Host.Drag(pic.panelSlot[0].itemDestino!.GameObject, pic.slotsEquipado[0].GameObject);
         Assert.Equal(404, j.Player.equipados[0].IdItem);
         Assert.DoesNotContain("fireAxe", mundo.piezasVisibles()); // dressed only on closing
