@@ -126,6 +126,29 @@ public class PantallaTests
     }
 
     [Fact]
+    public void CancelWithAFullBackpackMergesEqualItemsAndLeavesOfferedOnlyWhatDoesNotFit()
+    {
+        using var p = Tienda(0);
+        var inter = p.Pic.supPIntercambio!;
+        int[] ids = { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 14 };
+        var mochila = p.Pj.mochila.EIs;
+        for (int i = 0; i < mochila.Count; i++) mochila[i] = new ElementoInventario(ids[i], 1, 0);
+        p.Pic.modelToView();
+        // Three stacks offered: one of an item the backpack holds, two the backpack has no room for.
+        foreach (var (id, slot) in new[] { (ids[3], 0), (ids[10], 1), (ids[11], 2) })
+        {
+            var d = p.Pic.elmInvToSlot(new ElementoInventario(id, 2, 0))!;
+            inter.interVenta[slot].colocar(d);
+        }
+        inter.onClickCancel();
+        Assert.Equal((ids[3], 3), Pila(mochila.Single(e => e.IdItem == ids[3])));
+        Assert.Equal(new[] { (ids[10], 2), (ids[11], 2) }, inter.interVenta.Where(s => s.itemDestino != null).Select(Pila));
+        int valor = inter.getValueFromList(p.Pic.viewToDataList(inter.interVenta), true);
+        Assert.Equal(valor, inter.ventaValue);
+        Assert.True(valor > 0);
+    }
+
+    [Fact]
     public void DirtyWaterOnTheBenchFindsTheRecipeAndThreeCraftsSpendTheirTimeInTheWorld()
     {
         using var p = new InventarioPrueba();
