@@ -20,4 +20,7 @@ public class IAgeneralControler : Component
 
     /// <summary>Sends every enemy group of the floor at the player's party.</summary>
     public virtual void asaltarPlayer() => asaltando = true;
+
+    /// <summary>A noise at a point heard within a squared distance (a shot, a blast, a smoke burst); the groups do not answer yet.</summary>
+    public void setRuido(Vector3 origen, float dis2Escucha) { }
 }

@@ -78,6 +78,7 @@ public class EntrarAccionTests
         var armada = GameObject.Instantiate(GameControler.PLANTILLA_MINA, new Vector3(3, 0, 4), Quaternion.Identity, minas.Transform)!.GetComponent<MinaControler>()!;
         armada.isPropiedadPlayer = true;
         armada.visible = false;
+        armada.activo = true;
         var desarmada = GameObject.Instantiate(GameControler.PLANTILLA_MINA, new Vector3(6, 0, 4), Quaternion.Identity, minas.Transform)!.GetComponent<MinaControler>()!;
         desarmada.activo = false;
 
@@ -98,6 +99,10 @@ public class EntrarAccionTests
         Assert.Equal(2, j.Hub.gosEnemigos.Count);
         var repuesta = Assert.Single(GameObject.FindObjectsOfType<MinaControler>());
         Assert.Equal((new Vector3(3, 0, 4), true, false), (repuesta.Transform.Position, repuesta.isPropiedadPlayer, repuesta.visible));
+        // It comes back unarmed and arms itself again from the start.
+        Assert.False(repuesta.activo);
+        j.Segundos(repuesta.timeToActive + 0.1);
+        Assert.True(repuesta.activo);
         // The party came back up the stairs: it stands at the floor's exit.
         var s = j.Hub.goSalida!.Transform.Position;
         EnElSuelo(new Vector3(s.X, 0.1f, s.Z), j.Hub.pac!.Transform.Position);
