@@ -339,9 +339,7 @@ public class IAControlerJefeBandido : Component
         if (proyectilMortero is null || goListaWp.Count <= WP_MORTERO) yield break;
         var centro = posWp(WP_MORTERO);
         var p = new Vector3(centro.X + DISPERSION_MORTERO * GameRandom.Range(-1f, 1f), lastTargetPos.Y, centro.Z + DISPERSION_MORTERO * GameRandom.Range(-1f, 1f));
-        var granada = GameObject.Instantiate(proyectilMortero, p, Quaternion.Identity).GetComponent<GranadaFx>();
-        if (granada is null) yield break;
-        granada.tipoGranada = GranadaFx.TIPO_GRANADA.MORTERO;
+        if (GranadaFx.crear(GranadaFx.TIPO_GRANADA.MORTERO, p, proyectilMortero) is not { } granada) yield break;
         granada.timeBoom = FUSE_MORTERO;
         granada.maxDamageAmount = damageMortar;
     }
