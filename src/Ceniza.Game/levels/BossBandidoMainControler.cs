@@ -53,7 +53,7 @@ public class BossBandidoMainControler : Component
                 combateEnCurso = false;
                 yield break;
             }
-            pima?.uptadeInfo(TEXTO_BANNER, ia.maxVida > 0 ? Math.Clamp(ia.vidaActual / ia.maxVida, 0f, 1f) : 0f);
+            pima?.uptadeInfo(TEXTO_BANNER, ia.maxVida > 0 ? Math.Clamp((float)ia.vidaActual / ia.maxVida, 0f, 1f) : 0f);
             yield return Wait.Seconds(PASO_VIDA);
         }
     }

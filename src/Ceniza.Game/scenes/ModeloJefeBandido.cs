@@ -22,7 +22,9 @@ public static class ModeloJefeBandido
 {
     public const string NOMBRE = "jefeBandidos", MODELO = "modelo", TORRETA = MODELO + "/torreta", MORTERO = MODELO + "/mortero";
     public const int VIDA = 600;
-    public const float RADIO = 1.6f, ALTURA = 3f, VELOCIDAD = 2.2f;
+    public const float RADIO = 2.1f, ALTURA = 3.9f, VELOCIDAD = 2.2f;
+    /// <summary>The model is drawn at this size, so the machine towers over the party from the camera's height.</summary>
+    public const float ESCALA = 1.3f;
     /// <summary>Seconds of one cannon cycle and of one mortar cycle, and their firing moments.</summary>
     public const float CICLO_CANONES = 0.5f, MOMENTO_CANONES = 0.2f, CICLO_MORTERO = 1f, MOMENTO_MORTERO = 0.4f;
 
@@ -42,6 +44,7 @@ public static class ModeloJefeBandido
         FiguraCombate.Capsula(go, RADIO, ALTURA);
 
         var modelo = new GameObject("modelo", go.Transform);
+        modelo.Transform.LocalScale = new Vector3(ESCALA);
         MeshRenderer.Attach(modelo, Casco(), Color.White);
         var torreta = new GameObject("torreta", modelo.Transform);
         torreta.Transform.LocalPosition = new Vector3(0, 1.75f, 0.15f);
