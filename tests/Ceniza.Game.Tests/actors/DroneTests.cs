@@ -99,6 +99,21 @@ public class DroneTests
     }
 
     [Fact]
+    public void ANewTargetWithLessLifeThanTheLastCountsAsALossAtItsFirstScan()
+    {
+        var (c, drone, primero) = Marcando();
+        using var _ = c;
+        c.Host.RunUntil(() => Ceniza.Engine.Time.Clocks.Time > 10.1f, 60 * 12);
+        var segundo = PerroTests.Enemigo(c.Hub, primero.Transform.Position + new Vector3(3, 0, 0), vida: 60);
+        segundo.invisible = false;
+        primero.invisible = true; // out of sight: the next choice takes the other
+        c.Host.RunUntil(() => drone.iaTarget == segundo && drone.linea!.Enabled, 60 * 5);
+        c.Segundos(0.1);
+        Assert.True(segundo.aturdido);
+        Assert.False(primero.aturdido);
+    }
+
+    [Fact]
     public void APlayerMoreThanTwentyMetresAwayMakesTheDroneJumpBesideIt()
     {
         var (c, drone, _) = Marcando();
