@@ -127,7 +127,13 @@ public static class PlantillasAccion
 
     /// <summary>An AI human in one of the predefined looks, wearing what its look colours.</summary>
     static Template Humano(string nombre, string tag, E look, float escala = 1f) =>
-        new("prefabs/" + nombre + "_" + look, () => Persona(nombre, tag, look, LuchaHumano(nombre, tag, look), escala));
+        new("prefabs/" + nombre + "_" + look, () =>
+        {
+            var go = Persona(nombre, tag, look, LuchaHumano(nombre, tag, look), escala);
+            if (go.GetComponent<IAcontroler>() is { tipoIa: IAcontroler.TIPO_IA.HUMANO_ENEMIGO } ia)
+                ia.listaHabilidadesEnemigas = HabilidadesEnemigas.De(nombre, look);
+            return go;
+        });
 
     /// <summary>
     /// An AI human standing in a scene with its look's way of fighting (the residents, guards and traders of

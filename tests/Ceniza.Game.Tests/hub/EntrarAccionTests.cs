@@ -148,14 +148,20 @@ public class EntrarAccionTests
         data.subtipoAccion = DataActionScene.SUB_TIPO_ACTION.AGENTE;
         j.Entrar(data);
         Assert.Equal(3, j.Hub.gosEnemigos.Count);
-        Assert.True(j.Hub.generador!.getIaGeneral().asaltando);
+        // The first wave leaves 2 s after the floor is built.
+        j.Host.RunFor(2.1);
+        Assert.Contains(j.Hub.generador!.getIaGeneral().GetComponentsInChildren<IAgroupControler>(),
+            g => g.estado is IAgroupControler.ESTADOS_GRUPO_IA.IR or IAgroupControler.ESTADOS_GRUPO_IA.ATAQUE);
+        Assert.Contains(j.Host.Runtime.Log.Entries, e => e.Message == "IA GENERAL: TODOS Al PLAYER");
 
         // With no groups, no assault order.
         j.Salir();
         var vacia = Generada(Casa(bandidos: 0));
         vacia.subtipoAccion = DataActionScene.SUB_TIPO_ACTION.AGENTE;
+        int antes = j.Host.Runtime.Log.Entries.Count(e => e.Message == "IA GENERAL: TODOS Al PLAYER");
         j.Entrar(vacia);
-        Assert.False(j.Hub.generador.getIaGeneral().asaltando);
+        j.Host.RunFor(2.1);
+        Assert.Equal(antes, j.Host.Runtime.Log.Entries.Count(e => e.Message == "IA GENERAL: TODOS Al PLAYER"));
     }
 
     [Theory]
