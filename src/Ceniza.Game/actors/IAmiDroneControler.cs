@@ -14,12 +14,11 @@ using Ceniza.Engine.Time;
 /// while it is within 15 m and marks it with a bobbing laser. It deals no damage: a marked enemy that
 /// keeps losing life is stunned for 3 s, at most once every 10 s.
 /// </summary>
-public class IAmiDroneControler : Component
+public class IAmiDroneControler : CompaneroJugador
 {
-    public const float ESPERA_ACTIVACION = 5f;
     public const float PASO_CONTROL = 0.1f, PASO_LASER = 0.05f;
-    /// <summary>Radius of the jump back beside the player and of the hover offset.</summary>
-    public const float RADIO_SALTO = 1f, RADIO_OFFSET = 2f;
+    /// <summary>Radius of the hover offset.</summary>
+    public const float RADIO_OFFSET = 2f;
     /// <summary>A target this near the drone is flown over, and this near it is marked.</summary>
     public const float DISTANCIA_SEGUIR = 15f, DISTANCIA_LASER = 2f;
     /// <summary>Points for an enemy of the preferred equip kind; the distance part's divisor.</summary>
@@ -29,8 +28,6 @@ public class IAmiDroneControler : Component
     /// <summary>The laser's height over the target at start, its step and its limits.</summary>
     public const float ALTURA_LASER = 1.5f, PASO_ALTURA = 0.1f, ALTURA_MAXIMA = 2f;
 
-    public GameControler? gameC;
-    public NavMeshAgent? agente;
     /// <summary>The laser line, the first one among the drone's children.</summary>
     public LineRenderer? linea;
     public IAcontroler? iaTarget;
@@ -38,8 +35,6 @@ public class IAmiDroneControler : Component
     public float frecuenciMoves = 2f;
     public float timeLastMove;
 
-    /// <summary>True once the skill is learned and the drone shows itself.</summary>
-    public bool activo { get; private set; }
     /// <summary>The current hover offset around the player or the target (height 0).</summary>
     public Vector3 offset { get; private set; }
 
@@ -47,25 +42,15 @@ public class IAmiDroneControler : Component
 
     public override void Start()
     {
-        gameC = GameControler.buscar();
-        agente ??= GetComponent<NavMeshAgent>();
         linea ??= GetComponentInChildren<LineRenderer>(true);
-        mostrar(false);
         if (linea != null) linea.Enabled = false;
-        StartRoutine(esperarActivacion());
+        base.Start();
     }
 
-    void mostrar(bool visible)
-    {
-        foreach (var r in GetComponentsInChildren<MeshRenderer>(true)) r.Enabled = visible;
-    }
+    protected override bool habilidadAprendida(Progresion progresion) => progresion.hM5Drone?.learned == true;
 
-    IEnumerator esperarActivacion()
+    protected override void activar()
     {
-        while (gameC?.partida?.player?.progresion?.hM5Drone?.learned != true)
-            yield return Wait.Seconds(ESPERA_ACTIVACION);
-        activo = true;
-        mostrar(true);
         StartRoutine(control());
         StartRoutine(laser());
     }
@@ -82,8 +67,7 @@ public class IAmiDroneControler : Component
     void paso(PlayerActionControler pac)
     {
         var jugador = pac.Transform.Position;
-        if (Vector3.Distance(Transform.Position, jugador) > maxDistance)
-            GameControler.situar(this, jugador + GameRandom.InsideUnitSphere * RADIO_SALTO);
+        saltarSiLejos(jugador, maxDistance);
         if (ahora - timeLastMove > frecuenciMoves)
         {
             offset = (GameRandom.InsideUnitSphere * RADIO_OFFSET) with { Y = 0 };
@@ -94,7 +78,7 @@ public class IAmiDroneControler : Component
         var meta = jugador + offset;
         if (vivo(iaTarget) && Vector3.Distance(iaTarget!.Transform.Position, Transform.Position) < DISTANCIA_SEGUIR)
             meta = iaTarget.Transform.Position + offset;
-        if (agente != null && agente.IsActiveAndEnabled) agente.SetDestination(meta);
+        irA(meta);
     }
 
     static bool vivo(IAcontroler? ia) => EngineObject.IsAlive(ia);

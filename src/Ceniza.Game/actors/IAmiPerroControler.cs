@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Assets.Scripts;
 using Ceniza.Engine.Animation;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Navigation;
@@ -14,13 +15,11 @@ using Ceniza.Engine.Time;
 /// player's melee target when that is within 3 m of it, and points its indicator at the nearest enemy.
 /// Its bite deals no damage: one in ten stuns the player's selected enemy for 1 s.
 /// </summary>
-public class IAmiPerroControler : Component
+public class IAmiPerroControler : CompaneroJugador
 {
-    /// <summary>Seconds between two looks at whether the skill has been learned.</summary>
-    public const float ESPERA_ACTIVACION = 5f;
     public const float PASO_COMPORTAMIENTO = 0.1f, PASO_INDICADOR = 0.05f;
-    /// <summary>Radius of the spot beside the player the dog jumps to, and of the wander around the player.</summary>
-    public const float RADIO_SALTO = 1f, RADIO_PASEO = 2f;
+    /// <summary>Radius of the wander around the player.</summary>
+    public const float RADIO_PASEO = 2f;
     /// <summary>A melee target this near the dog is joined.</summary>
     public const float DISTANCIA_ATAQUE = 3f;
     /// <summary>Below this speed an agent with a path counts as standing.</summary>
@@ -28,8 +27,6 @@ public class IAmiPerroControler : Component
     /// <summary>A bite stuns when a roll from 0 to 1 exceeds this, for this many seconds.</summary>
     public const float UMBRAL_ATURDIR = 0.9f, DURACION_ATURDIR = 1f;
 
-    public GameControler? gameC;
-    public NavMeshAgent? agente;
     public Animator? animator;
     /// <summary>The indicator's pivot (given by the scene); <see cref="rtr"/> is its placement.</summary>
     public GameObject? goPivotIndicator;
@@ -43,32 +40,20 @@ public class IAmiPerroControler : Component
     public float frecuenciMoves = 3f;
     public float timeLastStop;
 
-    /// <summary>True once the skill is learned and the dog shows itself.</summary>
-    public bool activo { get; private set; }
 
     static float ahora => Clocks.Time;
 
     public override void Start()
     {
-        gameC = GameControler.buscar();
-        agente ??= GetComponent<NavMeshAgent>();
         animator ??= GetComponent<Animator>();
         rtr = goPivotIndicator?.Transform;
-        mostrar(false);
-        StartRoutine(esperarActivacion());
+        base.Start();
     }
 
-    void mostrar(bool visible)
-    {
-        foreach (var r in GetComponentsInChildren<MeshRenderer>(true)) r.Enabled = visible;
-    }
+    protected override bool habilidadAprendida(Progresion progresion) => progresion.hL1ComandanteI?.learned == true;
 
-    IEnumerator esperarActivacion()
+    protected override void activar()
     {
-        while (gameC?.partida?.player?.progresion?.hL1ComandanteI?.learned != true)
-            yield return Wait.Seconds(ESPERA_ACTIVACION);
-        activo = true;
-        mostrar(true);
         StartRoutine(comportamiento());
         StartRoutine(indicador());
     }
@@ -93,7 +78,7 @@ public class IAmiPerroControler : Component
     {
         var jugador = pac.Transform.Position;
         float d = Vector3.Distance(Transform.Position, jugador);
-        if (d > maxDistance) GameControler.situar(this, jugador + GameRandom.InsideUnitSphere * RADIO_SALTO);
+        saltarSiLejos(jugador, maxDistance);
 
         atacando = false;
         if (d >= minDistanceToPlayer) irA(jugador);
@@ -129,11 +114,6 @@ public class IAmiPerroControler : Component
             }
         }
         animator?.SetBool("atacar", atacando);
-    }
-
-    void irA(Vector3 destino)
-    {
-        if (agente != null && agente.IsActiveAndEnabled) agente.SetDestination(destino);
     }
 
     /// <summary>The hub's enemy nearest to the dog; an empty list keeps the last one.</summary>
