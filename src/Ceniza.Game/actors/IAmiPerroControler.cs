@@ -40,7 +40,6 @@ public class IAmiPerroControler : CompaneroJugador
     public float frecuenciMoves = 3f;
     public float timeLastStop;
 
-
     static float ahora => Clocks.Time;
 
     public override void Start()
