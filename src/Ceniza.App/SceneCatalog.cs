@@ -55,5 +55,6 @@ static class SceneCatalog
         VistaEscenaDefinida.Register(scenes);
         VistaPanelesMundo.Register(scenes);
         VistaCuenta.Register(scenes);
+        VistaCompaneros.Register(scenes);
     }
 }
