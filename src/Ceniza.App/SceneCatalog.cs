@@ -56,5 +56,6 @@ static class SceneCatalog
         VistaEscenaDefinida.Register(scenes);
         VistaPanelesMundo.Register(scenes);
         VistaCuenta.Register(scenes);
+        VistaCompaneros.Register(scenes);
     }
 }
