@@ -11,7 +11,8 @@ sealed class LitShader : IDisposable
     // The sun and the ambient light are worked out per vertex: the faces are flat, so a face's normal,
     // and which of its sides the viewer sees, are the same at its corners as at every pixel, and the
     // software rasteriser does less per pixel. Point lights fade with distance, so they stay per pixel.
-    const string Vertex = """
+    // What both vertex programs share: their inputs, and the sun on the side of a face the viewer sees.
+    const string VertexCommon = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
@@ -23,6 +24,18 @@ sealed class LitShader : IDisposable
         uniform vec3 sunColor;
         uniform vec3 ambient;
         uniform vec3 viewPos;
+        // The normal turned to the viewer, whatever the winding.
+        vec3 facingNormal(vec3 position)
+        {
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            if (dot(n, viewPos - position) < 0.0) n = -n;
+            return n;
+        }
+        vec3 sunLight(vec3 n) { return ambient + sunColor * max(dot(n, -sunDir), 0.0); }
+
+        """;
+
+    const string Vertex = VertexCommon + """
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec4 fragColor;
@@ -30,11 +43,9 @@ sealed class LitShader : IDisposable
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            // Light the side that faces the viewer, whatever the winding.
-            if (dot(n, viewPos - fragPosition) < 0.0) n = -n;
+            vec3 n = facingNormal(fragPosition);
             fragNormal = n;
-            fragSun = ambient + sunColor * max(dot(n, -sunDir), 0.0);
+            fragSun = sunLight(n);
             fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
@@ -75,26 +86,13 @@ sealed class LitShader : IDisposable
 
     // Without point lights nothing is left to do per pixel but the colour: the sun is folded into the
     // vertex colour and the software rasteriser interpolates one value instead of four.
-    const string SunVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
-        uniform vec3 sunDir;
-        uniform vec3 sunColor;
-        uniform vec3 ambient;
-        uniform vec3 viewPos;
+    const string SunVertex = VertexCommon + """
         uniform int lit;
         out vec4 fragColor;
         void main()
         {
-            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
-            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            if (dot(n, viewPos - position) < 0.0) n = -n;
-            vec3 light = lit == 0 ? vec3(1.0) : ambient + sunColor * max(dot(n, -sunDir), 0.0);
+            vec3 n = facingNormal(vec3(matModel * vec4(vertexPosition, 1.0)));
+            vec3 light = lit == 0 ? vec3(1.0) : sunLight(n);
             fragColor = vertexColor * vec4(light, 1.0);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
