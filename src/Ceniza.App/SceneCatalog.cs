@@ -38,6 +38,7 @@ static class SceneCatalog
         GraphicsTestScene.Register(scenes);
         GuiTestScene.Register(scenes);
         VistaPaneles.Register(scenes);
+        VistaInventario.Register(scenes);
         TerrenoDemoScene.Register(scenes);
         VistaMapaDemo.Register(scenes);
         EscenaPruebaJugadorMundo.Register(scenes);
@@ -54,5 +55,6 @@ static class SceneCatalog
         VistaEscenaDefinida.Register(scenes);
         VistaPanelesMundo.Register(scenes);
         VistaCuenta.Register(scenes);
+        VistaCompaneros.Register(scenes);
     }
 }

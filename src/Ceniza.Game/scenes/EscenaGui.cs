@@ -38,7 +38,9 @@ public static class EscenaGui
         gui.pcInteraccion = PanelesMundo.Interaccion(raiz);
 
         var menu = new Vector2(900, 560);
-        gui.pcOperaciones = Panel<GuiOperacionesControler>(raiz, "pcOperaciones", "guiTituloOperaciones", Centro, Vector2.Zero, menu, cerrar: true);
+        // The operations menu fills the screen: its inventory tab shows three columns of slots.
+        gui.pcOperaciones = Panel<GuiOperacionesControler>(raiz, "pcOperaciones", "guiTituloOperaciones", Centro, Vector2.Zero, new Vector2(1248, 700), cerrar: true);
+        gui.pcOperaciones.panelInventario = PanelInventario.Construir(gui.pcOperaciones.Transform).GameObject;
         gui.pcOpciones = PanelOpciones(raiz);
         gui.pcInteraccionAgentePlayer = PanelEncuentro(raiz);
         gui.pcWorldActions = PanelesMundo.AccionesMundo(raiz);
@@ -68,6 +70,11 @@ public static class EscenaGui
         var etiqueta = Ui.Text(raiz, "LecturaPartida", "", 22).At(ArribaIzquierda, new Vector2(20, 98), new Vector2(560, 30));
         etiqueta.RaycastTarget = false;
         etiqueta.GameObject.AddComponent<LecturaPartida>().etiqueta = etiqueta;
+
+        // The operations menu fills the screen: it lies over the bars, the minimap and the clock,
+        // and under the progress panel and the dialog that its screens show.
+        gui.pcOperaciones.Transform.SetSiblingIndex(gui.pcProceso.Transform.GetSiblingIndex());
+        etiqueta.Transform.SetSiblingIndex(gui.pcOperaciones.Transform.GetSiblingIndex());
         return gui;
     }
 
