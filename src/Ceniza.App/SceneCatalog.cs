@@ -38,6 +38,7 @@ static class SceneCatalog
         GraphicsTestScene.Register(scenes);
         GuiTestScene.Register(scenes);
         VistaPaneles.Register(scenes);
+        VistaInventario.Register(scenes);
         TerrenoDemoScene.Register(scenes);
         VistaMapaDemo.Register(scenes);
         EscenaPruebaJugadorMundo.Register(scenes);
@@ -48,11 +49,14 @@ static class SceneCatalog
         VistaPiso.Register(scenes);
         VistasMenu.Register(scenes);
         Ceniza.Game.vistas.VistaCombate.Register(scenes);
+        Ceniza.Game.vistas.VistaHabilidades.Register(scenes);
         Ceniza.Game.vistas.VistaPatrullas.Register(scenes);
+        Ceniza.Game.vistas.VistaExplosivos.Register(scenes);
         EscenaPruebaCombate.Register(scenes);
         VistaEscenaDefinida.Register(scenes);
         VistaPanelesMundo.Register(scenes);
         VistaCuenta.Register(scenes);
+        VistaCompaneros.Register(scenes);
         VistaDebug.Register(scenes); // a development build only
     }
 }

@@ -30,14 +30,17 @@ public static class EscenaGui
         var raiz = canvas.Transform;
         var gui = canvas.GameObject.AddComponent<GuiMainControler>();
 
-        gui.pcPlayerBar = BarraJugador(raiz);
-        gui.pcSeguidoresBar = Panel<GuiSeguidoresBarControler>(raiz, "pcSeguidoresBar", "", ArribaIzquierda, new Vector2(16, 130), new Vector2(300, 90), visible: true, fondo: false);
+        gui.pcSeguidoresBar = BarrasEstado.Seguidores(raiz);
+        gui.pcPlayerBar = BarrasEstado.Jugador(raiz, gui.pcSeguidoresBar);
+        gui.pcHabilidadesAccion = BarraHabilidades.Construir(raiz);
         gui.pcInfoMisionActual = BannerMision(raiz);
         gui.pcMochilaApoyos = Panel<PanelMochilaApoyos>(raiz, "pcMochilaApoyos", "guiTituloApoyos", new Vector2(1, 0.5f), new Vector2(-16, 0), new Vector2(120, 300));
         gui.pcInteraccion = PanelesMundo.Interaccion(raiz);
 
         var menu = new Vector2(900, 560);
-        gui.pcOperaciones = Panel<GuiOperacionesControler>(raiz, "pcOperaciones", "guiTituloOperaciones", Centro, Vector2.Zero, menu, cerrar: true);
+        // The operations menu fills the screen: its inventory tab shows three columns of slots.
+        gui.pcOperaciones = Panel<GuiOperacionesControler>(raiz, "pcOperaciones", "guiTituloOperaciones", Centro, Vector2.Zero, new Vector2(1248, 700), cerrar: true);
+        gui.pcOperaciones.panelInventario = PanelInventario.Construir(gui.pcOperaciones.Transform).GameObject;
         gui.pcOpciones = PanelOpciones(raiz);
         gui.pcInteraccionAgentePlayer = PanelEncuentro(raiz);
         gui.pcWorldActions = PanelesMundo.AccionesMundo(raiz);
@@ -68,6 +71,11 @@ public static class EscenaGui
         var etiqueta = Ui.Text(raiz, "LecturaPartida", "", 22).At(ArribaIzquierda, new Vector2(20, 98), new Vector2(560, 30));
         etiqueta.RaycastTarget = false;
         etiqueta.GameObject.AddComponent<LecturaPartida>().etiqueta = etiqueta;
+
+        // The operations menu fills the screen: it lies over the bars, the minimap and the clock,
+        // and under the progress panel and the dialog that its screens show.
+        gui.pcOperaciones.Transform.SetSiblingIndex(gui.pcProceso.Transform.GetSiblingIndex());
+        etiqueta.Transform.SetSiblingIndex(gui.pcOperaciones.Transform.GetSiblingIndex());
         return gui;
     }
 
@@ -116,23 +124,6 @@ public static class EscenaGui
         var b = Ui.Button(parent, nombre, "", tam);
         Localizado(b.Caption!, clave);
         return b;
-    }
-
-    static GuiPlayerBarControler BarraJugador(Transform raiz)
-    {
-        var bar = Panel<GuiPlayerBarControler>(raiz, "pcPlayerBar", "", ArribaIzquierda, new Vector2(16, 16), new Vector2(300, 76), visible: true);
-        Ui.Image(bar.Transform, "fondoVida", Sprites.Bar, UiTheme.TrackColor).At(ArribaIzquierda, new Vector2(64, 16), new Vector2(220, 18));
-        var vida = Ui.Image(bar.Transform, "imgVida", Sprites.Bar, new Color(0.80f, 0.16f, 0.12f)).At(ArribaIzquierda, new Vector2(64, 16), new Vector2(220, 18));
-        vida.Filled(FillMethod.Horizontal, FillOrigin.Left, 1f);
-        bar.imgVida = vida;
-        Ui.Image(bar.Transform, "fondoDefensa", Sprites.Bar, UiTheme.TrackColor).At(ArribaIzquierda, new Vector2(64, 44), new Vector2(220, 12));
-        Ui.Image(bar.Transform, "imgDefensa", Sprites.Bar, new Color(0.55f, 0.60f, 0.66f)).At(ArribaIzquierda, new Vector2(64, 44), new Vector2(220, 12))
-            .Filled(FillMethod.Horizontal, FillOrigin.Left, 1f);
-        var insignia = Ui.Image(bar.Transform, "retrato", null, null).At(ArribaIzquierda, new Vector2(8, 10), new Vector2(48, 48)).GameObject.AddComponent<InsigniaLocalizada>();
-        insignia.fondo = UiTheme.Accent;
-        insignia.clave = "guiInsigniaJugador";
-        insignia.localizar();
-        return bar;
     }
 
     static PanelInfoMisionActual BannerMision(Transform raiz)
@@ -282,8 +273,9 @@ public static class EscenaGui
 
     static PanelMuerte PanelMuerte(Transform raiz)
     {
-        // A swaying skull over the title, the end-game button and the one revive offered beside it.
-        var go = Ui.Panel(raiz, "pcMuerte", ColorDialogo).At(Centro, Vector2.Zero, new Vector2(640, 400)).GameObject;
+        // A swaying skull over the title, the end-game button and the one revive offered beside it; the
+        // box is opaque, since the story may open a conversation under it when the survivor comes back.
+        var go = Ui.Panel(raiz, "pcMuerte", ColorDialogo with { A = 1f }).At(Centro, Vector2.Zero, new Vector2(640, 400)).GameObject;
         var p = go.AddComponent<PanelMuerte>();
         var calavera = new Sprite("calavera")
             .Add(SpriteShape.Circle, 0.1f, 0.02f, 0.8f, 0.72f, ColorHueso)

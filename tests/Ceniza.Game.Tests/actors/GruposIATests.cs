@@ -135,7 +135,13 @@ public class GruposIATests
         Assert.Equal(G.ATAQUE, g.estado);
 
         // The party slips away unseen: 3 s later the group searches, its members keep attacking for 10 s, then search, and after 30 s it stands.
-        foreach (var l in new LuchadorAccion?[] { c.Hub.pac, c.Hub.sac1, c.Hub.sac2, c.Hub.sac3 }) if (l != null) l.INVISIBLE = true;
+        // Invisibility lasts 20 s: the party renews it for as long as the group takes to give up.
+        void invisibles()
+        {
+            foreach (var l in new LuchadorAccion?[] { c.Hub.pac, c.Hub.sac1, c.Hub.sac2, c.Hub.sac3 })
+                if (l != null) (l.INVISIBLE, l.lastINVISIBLE) = (true, Ceniza.Engine.Time.Clocks.Time);
+        }
+        invisibles();
         EscenaPruebaCombate.ColocarGrupo(c.Hub, C + new Vector3(26, 0, -26));
         c.Host.RunUntil(() => { avisos.Leer(); return g.estado == G.BUSCANDO; }, 60 * 6);
         Assert.Equal(G.BUSCANDO, g.estado);
@@ -144,7 +150,7 @@ public class GruposIATests
         Assert.All(g.grupo, m => Assert.Equal(E.ATAQUE, m.estado));
         c.Segundos(2);
         Assert.All(g.grupo, m => Assert.Equal(E.BUSCANDO, m.estado));
-        c.Host.RunUntil(() => { avisos.Leer(); return g.estado != G.BUSCANDO; }, 60 * 25);
+        c.Host.RunUntil(() => { avisos.Leer(); invisibles(); return g.estado != G.BUSCANDO; }, 60 * 25);
         Assert.Equal(G.ESTATICO, g.estado);
         Assert.InRange(Ceniza.Engine.Time.Clocks.Time - inicio, 30f, 30.6f);
         Assert.All(g.grupo, m => Assert.Equal(E.ESTATICO, m.estado));

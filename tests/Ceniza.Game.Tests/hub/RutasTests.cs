@@ -129,7 +129,7 @@ public class RutasTests : IDisposable
         Assert.Equal(Op.ESTADOS_PANEL_OPERACION.INVENTARIO, op.estado);
         Assert.True(gui.isOperacionesActives());
         Assert.Equal((Op.TIPO_INVENTARIO.TIENDA, "Chatarrero"), (op.tipoInventario, op.txtTitulo!.Content));
-        Assert.Same(lista, op.inventarioOtroLado);
+        Assert.Same(lista, op.inventario);
         op.cerrar();
         Assert.False(gui.isOperacionesActives());
         gui.showOperaciones();

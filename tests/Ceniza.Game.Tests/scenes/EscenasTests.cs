@@ -20,12 +20,14 @@ public class EscenasTests
         Ceniza.Game.vistas.VistaPiso.Register(escenas);
         VistaFiguras.Register(escenas);
         Ceniza.Game.vistas.VistaCombate.Register(escenas);
+        VistaHabilidades.Register(escenas);
         Ceniza.Game.vistas.VistaPatrullas.Register(escenas);
         EscenaPruebaCombate.Register(escenas);
         VistaNocheLluvia.Register(escenas);
         VistaAccion.Register(escenas);
         VistaEscenaDefinida.Register(escenas);
         VistaPanelesMundo.Register(escenas);
+        VistaCompaneros.Register(escenas);
     }
 
     /// <summary>The scenes, with one of each family of per-map scenes (the map scenes have their own content test).</summary>
