@@ -44,7 +44,7 @@ public class ComandosTests
         new("quitar_items;uno;2", "", j => EnMochila(j) == 5, CincoCarnes),
         new("quitar_items;1;2.5", "", j => EnMochila(j) == 5, CincoCarnes),
         new("quitar_items;987654;2", "", j => EnMochila(j) == 5, CincoCarnes),
-        new("tienda;nomadas", OK, j => Inventario(j, T.TIENDA, "nomadas") && Ops(j).inventarioOtroLado == j.Mundo.tiendas.First(t => t.name == "nomadas").inventario),
+        new("tienda;nomadas", OK, j => Inventario(j, T.TIENDA, "nomadas") && Ops(j).inventario == j.Mundo.tiendas.First(t => t.name == "nomadas").inventario),
         new("tienda", "", NadaAbierto),
         new("tienda;../../partidaDN.bin", "", NadaAbierto),
         new("relacion;bandidos;player;-10", OK, j => Relacion(j) == relacionInicial - 10, GuardarRelacion),
@@ -63,19 +63,19 @@ public class ComandosTests
             j => { j.Partida.campamento.montar(j.Player.mapId, 1, 2, 3); j.Entrar(Generada(Casa(bandidos: 0))); }),
         new("tablon;militares", OK, j => j.Gui.pcTablonMisionesFaccion!.abierto && j.Gui.pcTablonMisionesFaccion.nameFaccion == "militares"),
         new("tablon", "", NadaAbierto),
-        new("recompensa;misionfacil", OK, j => Inventario(j, T.BOLSA, "misionfacil") && Ops(j).inventarioOtroLado!.Single() is { IdItem: 0, cantidad: 5000 }),
+        new("recompensa;misionfacil", OK, j => Inventario(j, T.BOLSA, "misionfacil") && Ops(j).inventario!.Single() is { IdItem: 0, cantidad: 5000 }),
         new("recompensa", "", NadaAbierto),
         new("panelBase", OK, j => j.Gui.pcBase!.abierto),
         new("help", OK, j => j.Log("No implementado aun")),
         new("morir", OK, j => j.Player.vida == 0),
-        new("baul", OK, j => Inventario(j, T.CAMPAMENTO, "") && Ops(j).inventarioOtroLado == j.Partida.campamento.baul.EIs),
+        new("baul", OK, j => Inventario(j, T.CAMPAMENTO, "") && Ops(j).inventario == j.Partida.campamento.baul.EIs),
         new("mina", OK, j => !GameObject.FindObjectsOfType<MinaControler>().Single().activo, j =>
         {
             var mina = GameObject.Instantiate(GameControler.PLANTILLA_MINA, Vector3.Zero, Quaternion.Identity)!;
             j.Hub.pac!.goInteraccion = mina;
         }),
         new("mina", OK, j => true),
-        new("bolsa", OK, j => Inventario(j, T.BOLSA, "") && Ops(j).inventarioOtroLado!.Single().IdItem == Carne, j =>
+        new("bolsa", OK, j => Inventario(j, T.BOLSA, "") && Ops(j).inventario!.Single().IdItem == Carne, j =>
         {
             var bolsa = new GameObject("bolsa").AddComponent<Bolsa>();
             bolsa.elementosInventario.Add(new ElementoInventario(Carne, 3, 0));

@@ -94,7 +94,7 @@ public class TablonMisionesTests
         Assert.Equal(6, bandidos.relaciones[Faccion.NAME_PLAYER]);
         var ops = j.Gui.pcOperaciones!;
         Assert.Equal(GuiOperacionesControler.TIPO_INVENTARIO.BOLSA, ops.tipoInventario);
-        Assert.Equal((0, 20000), (ops.inventarioOtroLado!.Single().IdItem, ops.inventarioOtroLado!.Single().cantidad));
+        Assert.Equal((0, 20000), (ops.inventario!.Single().IdItem, ops.inventario!.Single().cantidad));
     }
 
     public sealed record CasoRosca(string caso, float a, float b, float c, float d, bool useMax, float max, float[] fills);
