@@ -33,6 +33,9 @@ public static class EscenaGui
         gui.pcPlayerBar = BarraJugador(raiz);
         gui.pcSeguidoresBar = Panel<GuiSeguidoresBarControler>(raiz, "pcSeguidoresBar", "", ArribaIzquierda, new Vector2(16, 130), new Vector2(300, 90), visible: true, fondo: false);
         gui.pcInfoMisionActual = BannerMision(raiz);
+        // The world map's minimap and the pictures of the 36 maps it shows, under the menus that open over it.
+        gui.textureMaps = ImagenesMapas.Todas();
+        PanelMinimapa.Construir(raiz);
         gui.pcMochilaApoyos = PanelesCampamento.Apoyos(raiz);
         gui.pcInteraccion = PanelesMundo.Interaccion(raiz);
 
@@ -52,10 +55,6 @@ public static class EscenaGui
         gui.pdebug = Panel<PanelDebug>(raiz, "pdebug", "guiTituloDebug", ArribaDerecha, new Vector2(-16, 120), new Vector2(360, 420), cerrar: true);
         gui.pcMuerte = PanelMuerte(raiz);
         gui.pcEndGame = PanelFin(raiz);
-
-        // The world map's minimap and the pictures of the 36 maps it shows.
-        gui.textureMaps = ImagenesMapas.Todas();
-        PanelMinimapa.Construir(raiz);
 
         gui.pcProceso = PanelProceso(raiz);
         gui.pcLoading = PantallaCarga(raiz);
