@@ -51,6 +51,7 @@ static class SceneCatalog
         EscenaPruebaCombate.Register(scenes);
         VistaEscenaDefinida.Register(scenes);
         VistaPanelesMundo.Register(scenes);
+        VistaPanelesCampamento.Register(scenes);
         VistaCuenta.Register(scenes);
     }
 }

@@ -37,6 +37,11 @@ public static class EscenaGui
         gui.textureMaps = ImagenesMapas.Todas();
         PanelMinimapa.Construir(raiz);
         gui.pcMochilaApoyos = PanelesCampamento.Apoyos(raiz);
+        // The survivor's name and the game clock, under the status bar and under the menus.
+        // An interface text, so that it stays above the night mask like the rest of the interface.
+        var etiqueta = Ui.Text(raiz, "LecturaPartida", "", 22).At(ArribaIzquierda, new Vector2(20, 98), new Vector2(560, 30));
+        etiqueta.RaycastTarget = false;
+        etiqueta.GameObject.AddComponent<LecturaPartida>().etiqueta = etiqueta;
         gui.pcInteraccion = PanelesMundo.Interaccion(raiz);
 
         var menu = new Vector2(900, 560);
@@ -61,11 +66,6 @@ public static class EscenaGui
         gui.pcDialogo = Dialogo(raiz);
         gui.pcFlashInfo = PanelFlash(raiz);
 
-        // The survivor's name and the game clock, under the status bar.
-        // An interface text, so that it stays above the night mask like the rest of the interface.
-        var etiqueta = Ui.Text(raiz, "LecturaPartida", "", 22).At(ArribaIzquierda, new Vector2(20, 98), new Vector2(560, 30));
-        etiqueta.RaycastTarget = false;
-        etiqueta.GameObject.AddComponent<LecturaPartida>().etiqueta = etiqueta;
         return gui;
     }
 

@@ -13,9 +13,10 @@ namespace Ceniza.Game.scenes;
 /// </summary>
 public static class PanelesOperaciones
 {
-    public static readonly Vector2 Tam = new(1000, 640);
-    /// <summary>Where the tab panels lie, under the tab bar.</summary>
-    static readonly Vector2 PosContenido = new(10, 72), TamContenido = new(980, 558);
+    /// <summary>The menu fills the screen, for the inventory's three columns of slots.</summary>
+    public static readonly Vector2 Tam = new(1248, 700);
+    /// <summary>Where the journal, progression and help pages lie: in the middle, under the tab bar.</summary>
+    static readonly Vector2 TamContenido = new(980, 558), PosContenido = new((1248 - 980) / 2, 96);
     static readonly Color ColorResaltado = UiTheme.Accent;
     static readonly Color ColorCandado = new(0.60f, 0.58f, 0.52f), ColorEstrella = new(0.95f, 0.80f, 0.20f);
 
@@ -27,7 +28,7 @@ public static class PanelesOperaciones
         op.bordes.GetComponent<Image>()!.RaycastTarget = true;
 
         var barra = Ui.Node("panelSelector", t);
-        barra.GetComponent<RectTransform>()!.Place(ArribaIzquierda, new Vector2(10, 10), new Vector2(980, 56));
+        barra.GetComponent<RectTransform>()!.Place(ArribaIzquierda, new Vector2(14, 10), new Vector2(1220, 56));
         op.panelSelector = barra;
         Image Pestana(int i, string clave, Action accion)
         {
