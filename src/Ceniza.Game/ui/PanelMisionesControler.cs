@@ -39,6 +39,7 @@ public class PanelMisionesControler : PanelJuego
     /// <summary>Opens the journal with a fresh list and no mission chosen.</summary>
     public void showPanel()
     {
+        StopAllRoutines(); // a journal opened again keeps one refresh
         abrir();
         foreach (var go in itemList) if (EngineObject.IsAlive(go)) GameObject.Destroy(go);
         itemList = new List<GameObject>();
