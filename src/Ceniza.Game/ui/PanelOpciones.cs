@@ -48,27 +48,11 @@ public class PanelOpciones : PanelJuego
     public void onValueChangeVolume(int tipo)
     {
         var o = partida?.opciones;
+        var slider = tipo switch { 0 => slVolumenAmbiente, 1 => slVolumenMusica, 2 => slVolumenFx, _ => null };
+        if (o is null || slider is null) return;
         var s = hub?.sounds;
-        if (o is null) return;
-        switch (tipo)
-        {
-            case 0:
-                o.volumenAmbiente = slVolumenAmbiente?.Value ?? o.volumenAmbiente;
-                if (s != null) s.volAmbiente = o.volumenAmbiente;
-                break;
-            case 1:
-                o.volumenMusica = slVolumenMusica?.Value ?? o.volumenMusica;
-                if (s != null) s.volMusica = o.volumenMusica;
-                break;
-            case 2:
-                o.volumenFX = slVolumenFx?.Value ?? o.volumenFX;
-                if (s != null)
-                {
-                    s.volFX = o.volumenFX;
-                    s.guiSound(0);
-                }
-                break;
-        }
+        SonidoControler.ponerVolumen(o, s, tipo, slider.Value);
+        if (tipo == 2) s?.guiSound(0);
     }
 
     /// <summary>
