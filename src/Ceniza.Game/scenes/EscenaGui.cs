@@ -42,6 +42,7 @@ public static class EscenaGui
         var etiqueta = Ui.Text(raiz, "LecturaPartida", "", 22).At(ArribaIzquierda, new Vector2(20, 98), new Vector2(560, 30));
         etiqueta.RaycastTarget = false;
         etiqueta.GameObject.AddComponent<LecturaPartida>().etiqueta = etiqueta;
+        PanelesOperaciones.BotonMenu(raiz, gui);
         gui.pcInteraccion = PanelesMundo.Interaccion(raiz);
 
         var menu = new Vector2(900, 560);
