@@ -22,9 +22,12 @@ public class PanelesCampamentoWindowTests
         // The mortar half installed: its bar rust up to the middle, empty beyond.
         Assert.True(img.CountInRegion(718, 227, 872, 235, Oxido) > 900, "the mortar's bar is not half full");
         Assert.Equal(0, img.CountInRegion(880, 227, 1030, 235, Oxido));
-        // The first follower healthy (green), the last place empty (grey).
-        Assert.True(img.CountInRegion(194, 490, 228, 524, p => Cerca(p, 89, 191, 89)) > 300, "no healthy follower");
-        Assert.True(img.CountInRegion(554, 490, 588, 524, p => Cerca(p, 97, 94, 89)) > 300, "no empty place");
+        // Six followers, one with a wounded arm: five green, one red, four empty places in grey.
+        for (int i = 0; i < 10; i++)
+        {
+            var (r, g, b, que) = i < 5 ? (89, 191, 89, "healthy") : i < 6 ? (204, 56, 41, "hurt") : (97, 94, 89, "empty");
+            Assert.True(img.CountInRegion(194 + i * 40, 490, 228 + i * 40, 524, p => Cerca(p, r, g, b)) > 300, $"place {i} is not {que}");
+        }
         Assert.True(img.CountInRegion(190, 455, 420, 480, Claro) > 150, "no population line");
     }
 

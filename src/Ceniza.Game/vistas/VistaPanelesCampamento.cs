@@ -91,7 +91,7 @@ public static class VistaPanelesCampamento
             string[] nombres = { "Irene", "Lucas", "Marta", "Hugo", "Nora" };
             camp.seguidoresDisponibles = nombres.Select(n => new Seguidor(n)).ToList();
             camp.seguidoresDisponibles[2].estado.heridaBrazos = true;
-            pj.seguidores[0] = new Seguidor("Tomás");
+            pj.seguidores = new Seguidor?[] { new Seguidor("Tomás"), null, null };
         }
 
         static void Progreso(Personaje pj)
