@@ -45,6 +45,14 @@ public sealed class OperacionesTests : IDisposable
     }
 
     [Fact]
+    public void TheButtonBesideThePlayersBarOpensTheMenuOnTheInventory()
+    {
+        e.Host.Tap(e.Gui.Transform.Find("buOperaciones")!.GameObject);
+        Assert.Equal(S.INVENTARIO, M.estado);
+        Assert.Equal(("x...", "x..."), Mostrado());
+    }
+
+    [Fact]
     public void GroupShowsTheFrameWithNoTabAndClosingHidesEverything()
     {
         e.Gui.showOperaciones();
