@@ -46,8 +46,6 @@ public static class EscenaGui
         gui.pcInteraccion = PanelesMundo.Interaccion(raiz);
 
         var menu = new Vector2(900, 560);
-        gui.pcOperaciones = PanelesOperaciones.Menu(raiz);
-        gui.pcOpciones = PanelesOperaciones.Opciones(raiz);
         gui.pcInteraccionAgentePlayer = PanelEncuentro(raiz);
         gui.pcWorldActions = PanelesMundo.AccionesMundo(raiz);
         gui.pcDescansar = PanelesCampamento.Descanso(raiz);
@@ -61,6 +59,11 @@ public static class EscenaGui
         gui.pdebug = Panel<PanelDebug>(raiz, "pdebug", "guiTituloDebug", ArribaDerecha, new Vector2(-16, 120), new Vector2(360, 420), cerrar: true);
         gui.pcMuerte = PanelMuerte(raiz);
         gui.pcEndGame = PanelFin(raiz);
+
+        // The operations menu fills the screen: over every other panel (a board or an encounter opens
+        // it on top of itself), with its options over it, under the progress panel and the dialog it shows.
+        gui.pcOperaciones = PanelesOperaciones.Menu(raiz);
+        gui.pcOpciones = PanelesOperaciones.Opciones(raiz);
 
         gui.pcProceso = PanelProceso(raiz);
         gui.pcLoading = PantallaCarga(raiz);

@@ -52,16 +52,16 @@ public class GuiOperacionesControler : PanelJuego
     /// <summary>Stops both players and opens the menu on the inventory tab in the stored mode.</summary>
     public void mostrarInventarioPlayer()
     {
-        pararJugadores();
         foreach (var img in new[] { imgActivoInventario, imgActivoMisiones, imgActivoNivel })
             img?.GameObject.SetActive(false);
         controlarEstado(ESTADOS_PANEL_OPERACION.INVENTARIO);
+        // After the tab: an inventory screen closed on the way dresses the world figure again, which sets it walking.
+        pararJugadores();
     }
 
     /// <summary>Opens the inventory screen at once with a shop, a loot list, a reward list or the camp chest.</summary>
     public void showTiendaBolsa(TIPO_INVENTARIO tipo, string nombreTienda, List<ElementoInventario> lista)
     {
-        pararJugadores();
         abrir();
         panelSelector?.SetActive(true);
         bordes?.SetActive(true);
@@ -71,6 +71,7 @@ public class GuiOperacionesControler : PanelJuego
         inventario = lista;
         estado = ESTADOS_PANEL_OPERACION.INVENTARIO;
         abrirInventario();
+        pararJugadores();
     }
 
     public void clickInventario() => controlarEstado(ESTADOS_PANEL_OPERACION.INVENTARIO);
