@@ -90,6 +90,9 @@ public static class PanelesOperaciones
         p.scroll = Ui.ScrollView(c, "lista", out var contenido, spacing: 8).At(ArribaIzquierda, new Vector2(0, 0), new Vector2(490, 558));
         p.panelContenido = contenido.Transform;
         p.templateItem = PanelesMundo.EntradaMision();
+        p.txtVacio = Localizado(Ui.Text(p.scroll.Transform, "txtVacio", "", 22, TextAnchor.MiddleCenter).At(Centro, Vector2.Zero, new Vector2(460, 80)), "panelMisionesVacio");
+        p.txtVacio.Color = UiTheme.DimText;
+        p.txtVacio.RaycastTarget = false;
 
         var detalle = Ui.Panel(c, "detalle", UiTheme.FieldColor).At(ArribaIzquierda, new Vector2(506, 0), new Vector2(474, 558));
         var d = detalle.Transform;

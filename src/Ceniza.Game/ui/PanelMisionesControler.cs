@@ -25,6 +25,8 @@ public class PanelMisionesControler : PanelJuego
     public Transform? panelContenido;
     public ScrollRect? scroll;
     public List<GameObject> itemList = new();
+    /// <summary>Shown while no mission is listed.</summary>
+    public Text? txtVacio;
     public ButtonMision? lastBuMision;
     public float lastClickTime;
     public Text? txtDescription;
@@ -44,6 +46,7 @@ public class PanelMisionesControler : PanelJuego
         foreach (var go in itemList) if (EngineObject.IsAlive(go)) GameObject.Destroy(go);
         itemList = new List<GameObject>();
         llenarLista();
+        txtVacio?.GameObject.SetActive(itemList.Count == 0);
         if (txtDescription != null) txtDescription.Content = "";
         goLayoutPosicion?.SetActive(false);
         goLayoutTime?.SetActive(false);

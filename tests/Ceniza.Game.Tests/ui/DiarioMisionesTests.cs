@@ -41,6 +41,8 @@ public sealed class DiarioMisionesTests : IDisposable
         e.Host.Frame();
     }
 
+    GuiOperacionesControler M() => e.Gui.pcOperaciones!;
+
     ButtonMision Entrada(Mision m) => P.itemList.Select(go => go.GetComponent<ButtonMision>()!).Single(b => b.mision == m);
 
     [Fact]
@@ -56,6 +58,11 @@ public sealed class DiarioMisionesTests : IDisposable
         Assert.Equal(new[] { "primera", "segunda", "hecha", "fallida" }, P.itemList.Select(go => go.Name));
         Assert.Equal(P.itemList, P.panelContenido!.Children.Select(t => t.GameObject));
         Assert.Equal("", P.txtDescription!.Content);
+        Assert.False(P.txtVacio!.GameObject.ActiveSelf);
+        Mundo.misiones.Clear();
+        M().clickSalir();
+        Abrir();
+        Assert.True(P.txtVacio.GameObject.ActiveSelf); // nothing under way: the empty list says so
         Assert.False(P.goLayoutPosicion!.ActiveSelf || P.goLayoutTime!.ActiveSelf);
     }
 
