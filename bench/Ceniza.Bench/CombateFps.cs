@@ -37,12 +37,12 @@ sealed unsafe class CombateFps : IBenchmark
         var dibujos = Instantanea();
         var centro = GameObject.FindObjectOfType<CombateDemo>()?.centro ?? System.Numerics.Vector3.Zero;
         output.WriteLine($"fight in the window at 1280x720: {fps:F1} frames per second ({llamadas} meshes drawn)");
-        double desnudo = BucleDesnudo(dibujos.Take(Math.Max(1, llamadas)).ToList(), centro, frames: 300);
+        double desnudo = BucleDesnudo(dibujos.Take(Math.Max(1, llamadas)).ToList(), centro, CombateDemo.DesplazamientoCamara, frames: 300);
         output.WriteLine($"bare Raylib loop of the same {Math.Min(llamadas, dibujos.Count)} meshes: {desnudo:F1} frames per second; the game reaches {fps / desnudo:F2} of it (goal 0.6)");
     }
 
     /// <summary>What the scene draws now: every shown renderer's mesh (a figure's posed one) and its world matrix.</summary>
-    static List<(EMesh Mesh, System.Numerics.Matrix4x4 Mundo, Color Color)> Instantanea()
+    internal static List<(EMesh Mesh, System.Numerics.Matrix4x4 Mundo, Color Color)> Instantanea()
     {
         var lista = new List<(EMesh, System.Numerics.Matrix4x4, Color)>();
         foreach (var r in GameObject.FindObjectsOfType<MeshRenderer>())
@@ -55,15 +55,15 @@ sealed unsafe class CombateFps : IBenchmark
         return lista;
     }
 
-    /// <summary>Frames per second of a plain window loop drawing the meshes lit by nothing, after a warm-up of 30 frames.</summary>
-    static double BucleDesnudo(List<(EMesh Mesh, System.Numerics.Matrix4x4 Mundo, Color Color)> dibujos, System.Numerics.Vector3 centro, int frames)
+    /// <summary>Frames per second of a plain window loop drawing the meshes lit by nothing, seen from an offset over a point, after a warm-up of 30 frames.</summary>
+    internal static double BucleDesnudo(List<(EMesh Mesh, System.Numerics.Matrix4x4 Mundo, Color Color)> dibujos, System.Numerics.Vector3 centro, System.Numerics.Vector3 desplazamiento, int frames)
     {
         R.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
         R.InitWindow(1280, 720, "bare loop");
         var subidas = new Dictionary<EMesh, Raylib_cs.Mesh>();
         foreach (var d in dibujos) if (!subidas.ContainsKey(d.Mesh)) subidas[d.Mesh] = Subir(d.Mesh);
         var material = R.LoadMaterialDefault();
-        var camara = new Raylib_cs.Camera3D(Gl(centro + CombateDemo.DesplazamientoCamara), Gl(centro), System.Numerics.Vector3.UnitY, 60, Raylib_cs.CameraProjection.Perspective);
+        var camara = new Raylib_cs.Camera3D(Gl(centro + desplazamiento), Gl(centro), System.Numerics.Vector3.UnitY, 60, Raylib_cs.CameraProjection.Perspective);
         Stopwatch? sw = null;
         for (int f = 0; f < frames && !R.WindowShouldClose(); f++)
         {

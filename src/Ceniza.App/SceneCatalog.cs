@@ -48,6 +48,8 @@ static class SceneCatalog
         VistaPiso.Register(scenes);
         VistasMenu.Register(scenes);
         Ceniza.Game.vistas.VistaCombate.Register(scenes);
+        Ceniza.Game.vistas.VistaHabilidades.Register(scenes);
+        Ceniza.Game.vistas.VistaPatrullas.Register(scenes);
         EscenaPruebaCombate.Register(scenes);
         VistaEscenaDefinida.Register(scenes);
         VistaPanelesMundo.Register(scenes);

@@ -7,23 +7,27 @@ using Ceniza.Engine.Time;
 
 /// <summary>
 /// The bullet of one shot point: it flies straight and hands its damage to the first character of the
-/// other side it touches; anything else it touches leaves it harmless. Contacts are found by casting
-/// along each frame's step, so a fast bullet cannot pass through a thin figure.
+/// other side it touches; a character of the shooter's own side lets it pass, and anything else it
+/// touches leaves it harmless, flying on. Contacts are found by casting along each frame's step, so a
+/// fast bullet cannot pass through a thin figure.
 /// </summary>
 public class Bullet : Component
 {
-    /// <summary>Beyond this distance from its muzzle a harmless bullet stops moving.</summary>
-    const float ALCANCE = 60f;
+    /// <summary>Beyond this distance from its muzzle a harmless bullet stops moving, and a live one too (no floor is that large).</summary>
+    public const float ALCANCE = 60f, ALCANCE_ACTIVA = 250f;
 
     public bool estadoActivo;
     public Damage damage = new();
     public Vector3 posOrigen;
     public fxShotControler? controladorDistaro;
+    /// <summary>The bullet's velocity, metres per second.</summary>
     public Vector3 velocidad;
-    /// <summary>Shown while the bullet flies.</summary>
+    /// <summary>The streak it leaves while it can still hit.</summary>
+    public TrailRenderer? trail;
+    /// <summary>The glowing tracer shown while it can still hit.</summary>
     public MeshRenderer? trazo;
 
-    /// <summary>Puts the bullet at the muzzle, armed with the damage, flying at the velocity.</summary>
+    /// <summary>Puts the bullet at the muzzle with a fresh trail, armed with the damage, flying at the velocity.</summary>
     public void lanzar(Vector3 origen, Vector3 velocity, Damage d)
     {
         Transform.Position = origen;
@@ -32,7 +36,19 @@ public class Bullet : Component
         damage = d;
         estadoActivo = true;
         if (velocity.LengthSquared() > 0) Transform.Rotation = MathUtil.LookRotation(Vector3.Normalize(velocity), Vector3.UnitY);
+        if (trail != null)
+        {
+            trail.Clear();
+            trail.Emitting = true;
+        }
         if (trazo != null) trazo.Enabled = true;
+    }
+
+    /// <summary>Spent or out of reach: no longer streaking or glowing.</summary>
+    void apagar()
+    {
+        if (trail != null) trail.Emitting = false;
+        if (trazo != null) trazo.Enabled = false;
     }
 
     public override void Update()
@@ -41,15 +57,15 @@ public class Bullet : Component
         var desde = Transform.Position;
         var paso = velocidad * Clocks.DeltaTime;
         Transform.Position = desde + paso;
-        if (!estadoActivo)
+        float alcance = estadoActivo ? ALCANCE_ACTIVA : ALCANCE;
+        if (Vector3.DistanceSquared(Transform.Position, posOrigen) > alcance * alcance)
         {
-            if (Vector3.DistanceSquared(Transform.Position, posOrigen) > ALCANCE * ALCANCE)
-            {
-                velocidad = Vector3.Zero;
-                if (trazo != null) trazo.Enabled = false;
-            }
+            velocidad = Vector3.Zero;
+            estadoActivo = false;
+            apagar();
             return;
         }
+        if (!estadoActivo) return;
         float largo = paso.Length();
         if (largo <= 0) return;
         foreach (var hit in Physics.RaycastAll(desde, paso / largo, largo, ~(1 << Layers.IgnoreRaycast)))
@@ -85,8 +101,8 @@ public class Bullet : Component
                 break;
         }
         estadoActivo = false;
-        // Spent: it flies on harmless, its tracer no longer shown.
-        if (trazo != null) trazo.Enabled = false;
+        // Spent: it flies on harmless, no longer shown.
+        apagar();
         return true;
     }
 }

@@ -61,6 +61,8 @@ public partial class IAcontroler
                 if (a != null) ParametrosLucha.ponerMuerte(a, hablar: false);
                 yield break;
             }
+            // A chosen skill runs whole before the next pass; a stun or a death is noticed after it.
+            if (ejecutarHabilidadActual) yield return ejecutarHabilidad();
             yield return Wait.Seconds(updateTimeComportamientos);
         }
     }

@@ -161,7 +161,4 @@ public partial class IAcontroler
         if (objetivo.GetComponent<LuchadorAccion>() is { } l) l.setEnganchar();
         else if (objetivo.Tag == GameControler.TAG_DEFENSOR) objetivo.GetComponent<IAcontroler>()?.setEnganchar();
     }
-
-    /// <summary>Chooses the best special skill to use now; the enemy skills come later, so none is chosen.</summary>
-    public bool evaluarMejorHabilidadDisponible() => false;
 }

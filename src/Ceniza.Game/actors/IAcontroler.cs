@@ -45,6 +45,8 @@ public partial class IAcontroler : Component, IMomentosAtaque
     }
 
     public const float updateTimeComportamientos = 0.1f;
+    /// <summary>The colour of the AI's overhead callouts ("!", "?", "GO", "TAKE THIS!" ...).</summary>
+    public static readonly Color COLOR_AVISO = new(0, 1, 1);
     public const float anguloVision = 80f;
     public const float tiempoIntuicion = 3f;
     public const float distanciaIntuicion = 5f;
@@ -94,7 +96,11 @@ public partial class IAcontroler : Component, IMomentosAtaque
     public InfoCombatControler? info;
     public fxShotControler? puntoDisparo;
     public FxHitControler? puntoHit;
+    /// <summary>Its special skills, from its template.</summary>
+    public List<HabilidadEnemiga> listaHabilidadesEnemigas = new();
     public bool ejecutarHabilidadActual;
+    /// <summary>The skill chosen to be carried out; none otherwise.</summary>
+    public HabilidadEnemiga? mejorHabilidadPosible;
     public float ultimaEjecucionHabilidad;
     public float frecuenciaEjecucionHabilidad = 5f;
     public Vector3 posHabilidadEnemiga;
@@ -128,6 +134,7 @@ public partial class IAcontroler : Component, IMomentosAtaque
         gameC = GameControler.buscar();
         agente ??= GetComponent<NavMeshAgent>();
         animator ??= GetComponentInChildren<Animator>(true);
+        hC ??= GetComponentInChildren<HumanoControler>(true);
         if (renderers.Count == 0) renderers.AddRange(GetComponentsInChildren<MeshRenderer>(true));
     }
 
@@ -230,6 +237,7 @@ public partial class IAcontroler : Component, IMomentosAtaque
         ultimaPosEstatica = Transform.Position;
         if (agente != null) agente.Speed = normalSpeed;
         estado = ESTADOS_IA.ESTATICO;
+        grupo?.getFormationPosition(this);
     }
 
     /// <summary>A new random point to look at while standing (never behind on either axis); neutrals do not look round.</summary>
@@ -260,8 +268,12 @@ public partial class IAcontroler : Component, IMomentosAtaque
             switch (estado)
             {
                 case ESTADOS_IA.PATROL:
-                    if (grupo?.lider != null && agente != null)
-                        agente.Speed = grupo.lider != this && agente.RemainingDistance > 4f ? normalSpeed : patrolSpeed;
+                    if (grupo?.lider != null)
+                    {
+                        if (grupo.lider != this) grupo.getFormationPosition(this);
+                        if (agente != null)
+                            agente.Speed = grupo.lider != this && agente.RemainingDistance > 4f ? normalSpeed : patrolSpeed;
+                    }
                     break;
                 case ESTADOS_IA.ATAQUE:
                     setAtacar();
@@ -270,6 +282,7 @@ public partial class IAcontroler : Component, IMomentosAtaque
                 case ESTADOS_IA.ESTATICO:
                 case ESTADOS_IA.BUSCANDO:
                     if (agente != null) agente.Speed = normalSpeed;
+                    grupo?.getFormationPosition(this);
                     if (Transform.Position != ultimaPosEstatica)
                     {
                         ultimaPosEstatica = Transform.Position;

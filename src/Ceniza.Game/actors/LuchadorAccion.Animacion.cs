@@ -55,6 +55,7 @@ public abstract partial class LuchadorAccion
                     info?.aturdir(true);
                 }
             }
+            if (EJECUTANDO_HABILIDAD) yield return pasosHabilidad();
             parametrosArma();
             if (CAMBIO_ARMA)
             {

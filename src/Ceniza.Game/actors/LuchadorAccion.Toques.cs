@@ -99,7 +99,4 @@ public abstract partial class LuchadorAccion
             pac.focoControl = true;
         }
     }
-
-    /// <summary>Carries out the targeted skill that waited for a ground tap; the skills come with the skills bar.</summary>
-    public virtual void ejecutarHabilidadAlaEspera() => esperandoClickPos = false;
 }

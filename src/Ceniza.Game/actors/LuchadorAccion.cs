@@ -101,6 +101,7 @@ public abstract partial class LuchadorAccion : Component, IMomentosAtaque
         gameC = GameControler.buscar();
         agente ??= GetComponent<NavMeshAgent>();
         animator ??= GetComponentInChildren<Animator>(true);
+        humano ??= GetComponentInChildren<HumanoControler>(true);
         layerClick = ~((1 << Layers.Wall) | (1 << Layers.Humo));
         layerVision = (1 << Layers.Wall) | (1 << Layers.Humo) | (1 << Layers.Enemigo);
     }

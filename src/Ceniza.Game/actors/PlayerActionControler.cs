@@ -50,6 +50,13 @@ public partial class PlayerActionControler : LuchadorAccion
     protected override int maxVidaRegistro => player?.getMaxVida() ?? 0;
     protected override ElementoInventario? armaPrincipal => player?.equipados[0];
     protected override ElementoInventario? accesorio => player?.equipados[4];
+    protected override ElementoInventario[]? equipadosRegistro => player?.equipados;
+    protected override bool liberaHabilidadTrasPaso => false;
+    protected override void decir(string texto, Color color, float delay) => decirAlgo(texto, color, delay);
+
+    /// <summary>High and short for a near point, flatter and harder towards the full reach.</summary>
+    protected override Vector3 impulsoLanzamiento(float t) =>
+        Vector3.Normalize(Transform.Up * (1 - t) + Transform.Forward * t) * (700f * 0.9f * t);
     protected override int tierArma => player?.getTierArma(0) ?? 0;
     protected override float velocidadAccion => player?.getVelocidadAccion() ?? 0f;
     protected override void sumarFatality(Item.TIPO_EQUIPABLE tipo) => player?.addFatalityPoints(tipo);
@@ -110,13 +117,14 @@ public partial class PlayerActionControler : LuchadorAccion
         else walking = false;
     }
 
-    /// <summary>The state loop, every 0.05 s: automatic target, holds, the selection mark and death.</summary>
+    /// <summary>The state loop, every 0.05 s: automatic target, the lasting skills' expiry, holds, the selection mark and death.</summary>
     IEnumerator controlarEstado()
     {
         while (true)
         {
             if (muerto) yield break;
             objetivoAutomatico();
+            expirarHabilidades();
             aplicarEnganche();
             equipoVision();
             if (player != null && player.vida <= 0 && !muerto)

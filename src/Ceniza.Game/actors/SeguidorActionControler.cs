@@ -49,6 +49,15 @@ public class SeguidorActionControler : LuchadorAccion
     protected override int maxVidaRegistro => registro?.getMaxHp() ?? 0;
     protected override ElementoInventario? armaPrincipal => registro?.equipados[0];
     protected override ElementoInventario? accesorio => registro?.equipados[4];
+    protected override ElementoInventario[]? equipadosRegistro => registro?.equipados;
+    protected override bool liberaHabilidadTrasPaso => true;
+    protected override Vector3 impulsoLanzamiento(float t) => (Transform.Up + Transform.Forward) * (t * 400f);
+
+    protected override void vestirDeNuevo()
+    {
+        if (humano != null) humano.indiceSeguidor = miIndexSeguidor;
+        base.vestirDeNuevo();
+    }
     protected override int tierArma => registro?.getTierAtaque(0) ?? 0;
     protected override float velocidadAccion => gameC?.partida?.player.getVelocidadSeguidorAccion(miIndexSeguidor) ?? 0f;
     protected override void sumarFatality(Item.TIPO_EQUIPABLE tipo) => registro?.addFatalityPoints(tipo);
@@ -160,6 +169,7 @@ public class SeguidorActionControler : LuchadorAccion
                     if (agente != null) { agente.StoppingDistance = 1f; agente.AvoidancePriority = 1; }
                     objetivoAutomatico();
                 }
+                expirarHabilidades();
                 aplicarEnganche();
                 equipoVision();
                 if (r.vida <= 0)

@@ -27,6 +27,8 @@ public partial class GuiMainControler : Component
     public GameControler? gameC;
     public GuiPlayerBarControler? pcPlayerBar;
     public GuiSeguidoresBarControler? pcSeguidoresBar;
+    /// <summary>The action scene's skills bar.</summary>
+    public PanelHabilidadesAccion? pcHabilidadesAccion;
     public PanelInfoMisionActual? pcInfoMisionActual;
     public PanelMochilaApoyos? pcMochilaApoyos;
     public GuiOperacionesControler? pcOperaciones;

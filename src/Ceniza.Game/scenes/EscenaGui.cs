@@ -30,8 +30,9 @@ public static class EscenaGui
         var raiz = canvas.Transform;
         var gui = canvas.GameObject.AddComponent<GuiMainControler>();
 
-        gui.pcPlayerBar = BarraJugador(raiz);
-        gui.pcSeguidoresBar = Panel<GuiSeguidoresBarControler>(raiz, "pcSeguidoresBar", "", ArribaIzquierda, new Vector2(16, 130), new Vector2(300, 90), visible: true, fondo: false);
+        gui.pcSeguidoresBar = BarrasEstado.Seguidores(raiz);
+        gui.pcPlayerBar = BarrasEstado.Jugador(raiz, gui.pcSeguidoresBar);
+        gui.pcHabilidadesAccion = BarraHabilidades.Construir(raiz);
         gui.pcInfoMisionActual = BannerMision(raiz);
         // The world map's minimap and the pictures of the 36 maps it shows, under the menus that open over it.
         gui.textureMaps = ImagenesMapas.Todas();
@@ -118,23 +119,6 @@ public static class EscenaGui
         var b = Ui.Button(parent, nombre, "", tam);
         Localizado(b.Caption!, clave);
         return b;
-    }
-
-    static GuiPlayerBarControler BarraJugador(Transform raiz)
-    {
-        var bar = Panel<GuiPlayerBarControler>(raiz, "pcPlayerBar", "", ArribaIzquierda, new Vector2(16, 16), new Vector2(300, 76), visible: true);
-        Ui.Image(bar.Transform, "fondoVida", Sprites.Bar, UiTheme.TrackColor).At(ArribaIzquierda, new Vector2(64, 16), new Vector2(220, 18));
-        var vida = Ui.Image(bar.Transform, "imgVida", Sprites.Bar, new Color(0.80f, 0.16f, 0.12f)).At(ArribaIzquierda, new Vector2(64, 16), new Vector2(220, 18));
-        vida.Filled(FillMethod.Horizontal, FillOrigin.Left, 1f);
-        bar.imgVida = vida;
-        Ui.Image(bar.Transform, "fondoDefensa", Sprites.Bar, UiTheme.TrackColor).At(ArribaIzquierda, new Vector2(64, 44), new Vector2(220, 12));
-        Ui.Image(bar.Transform, "imgDefensa", Sprites.Bar, new Color(0.55f, 0.60f, 0.66f)).At(ArribaIzquierda, new Vector2(64, 44), new Vector2(220, 12))
-            .Filled(FillMethod.Horizontal, FillOrigin.Left, 1f);
-        var insignia = Ui.Image(bar.Transform, "retrato", null, null).At(ArribaIzquierda, new Vector2(8, 10), new Vector2(48, 48)).GameObject.AddComponent<InsigniaLocalizada>();
-        insignia.fondo = UiTheme.Accent;
-        insignia.clave = "guiInsigniaJugador";
-        insignia.localizar();
-        return bar;
     }
 
     static PanelInfoMisionActual BannerMision(Transform raiz)

@@ -71,10 +71,29 @@ public static class EscenaPruebaCombate
         }
     }
 
+    /// <summary>Metres between two of the ground's waypoints.</summary>
+    public const float PASO_WAYPOINTS = 5f;
+
+    /// <summary>The ground's AI director "enemigos": its waypoints every 5 m over the ground, its routes along the edges and middle lines.</summary>
+    public static IAgeneralControler Director(GameControler hub)
+    {
+        if (GameObject.Find(IAgeneralControler.NOMBRE_OBJETO)?.GetComponent<IAgeneralControler>() is { } existente) return existente;
+        var director = new GameObject(IAgeneralControler.NOMBRE_OBJETO).AddComponent<IAgeneralControler>();
+        director.gameC = hub;
+        // Inside the ground by half a step, so every point stands on the navigation mesh.
+        var origen = Centro - new Vector3(LADO / 2 - PASO_WAYPOINTS / 2, 0, LADO / 2 - PASO_WAYPOINTS / 2);
+        float lado = LADO - PASO_WAYPOINTS;
+        for (float x = 0; x <= lado + 0.01f; x += PASO_WAYPOINTS)
+            for (float z = 0; z <= lado + 0.01f; z += PASO_WAYPOINTS)
+                director.wps.Add(origen + new Vector3(x, 0, z));
+        director.calcularPatrullas(origen, lado, lado);
+        return director;
+    }
+
     /// <summary>An enemy group under "enemigos": its members made, parented, registered and counted in a saved group record.</summary>
     public static IAgroupControler Grupo(GameControler hub, string nombre, Vector3 posicion, params Func<IAcontroler>[] miembros)
     {
-        var enemigos = GameObject.Find("enemigos") ?? new GameObject("enemigos");
+        var enemigos = Director(hub).GameObject;
         var go = new GameObject("grupo", enemigos.Transform);
         go.Transform.Position = posicion;
         var info = new GrupoInfoEnemigo(nombre, miembros.Length);
@@ -91,7 +110,6 @@ public static class EscenaPruebaCombate
             grupo.grupo.Add(ia);
             hub.gosEnemigos.Add(ia.GameObject);
         }
-        grupo.lider = grupo.grupo.FirstOrDefault();
         return grupo;
     }
 }

@@ -121,13 +121,43 @@ public static class FiguraCombate
 
         var disparo = new GameObject("puntoDisparo", go.Transform);
         disparo.Transform.LocalPosition = new Vector3(0.3f, MathF.Min(1.7f, altura * 0.68f), 0.6f);
+        disparo.AddComponent<Ceniza.Engine.Audio.AudioSource>();
         var shot = disparo.AddComponent<fxShotControler>();
+        Fogonazos(shot);
         var golpe = new GameObject("puntoHit", go.Transform);
         golpe.Transform.LocalPosition = new Vector3(0, altura * 0.55f, 0.5f);
         golpe.AddComponent<Ceniza.Engine.Audio.AudioSource>();
         var hit = golpe.AddComponent<FxHitControler>();
         var info = WidgetCombate.Construir(go.Transform, altura, radio + 0.25f);
         return new Rig(agente, animator, shot, hit, info);
+    }
+
+    /// <summary>The muzzle's three flashes (short, medium, long) and its flash light, all hidden until a shot.</summary>
+    static void Fogonazos(fxShotControler shot)
+    {
+        var fuego = new Color(1f, 0.85f, 0.45f, 0.9f);
+        shot.fogonazo_corto = Fogonazo(shot.Transform, "fogonazo_corto", 0.35f, 0.25f, fuego);
+        shot.fogonazo_medio = Fogonazo(shot.Transform, "fogonazo_medio", 0.5f, 0.4f, fuego);
+        shot.fogonazo_largo = Fogonazo(shot.Transform, "fogonazo_largo", 0.7f, 0.6f, fuego);
+        var luz = new GameObject("luzFogonazo", shot.Transform);
+        var l = luz.AddComponent<Light>();
+        l.Type = LightType.Point;
+        l.Range = 4f;
+        l.Intensity = 1.5f;
+        shot.luzFogonazo = l;
+        luz.SetActive(false);
+    }
+
+    static GameObject Fogonazo(Transform muzzle, string nombre, float tamaño, float adelante, Color color)
+    {
+        var go = new GameObject(nombre, muzzle);
+        go.Transform.LocalPosition = new Vector3(0, 0, adelante);
+        var sr = go.AddComponent<SpriteRenderer>();
+        sr.Shape = MarkerShape.SoftCircle;
+        sr.Size = new Vector2(tamaño);
+        sr.Color = color;
+        go.SetActive(false);
+        return go;
     }
 
     /// <summary>Hands a rig's parts to an AI character, with every renderer of its figure.</summary>

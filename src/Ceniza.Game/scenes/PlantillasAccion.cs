@@ -14,21 +14,18 @@ namespace Ceniza.Game.scenes;
 /// <summary>
 /// The templates the level generator places on a floor: the enemies of every animal kind and faction,
 /// the factions' defenders and assassination targets, the hostage, the bomb spot, the loot bags and
-/// the mine the characters lay. Each figure stands on its own object tagged for its side, with a
-/// collider to be hit and tapped, an AI character and its model as the child "modelo".
+/// the mine and the grenade the characters lay and throw. Each figure stands on its own object tagged
+/// for its side, with a collider to be hit and tapped, an AI character and its model as the child "modelo".
 /// </summary>
 public static class PlantillasAccion
 {
-    /// <summary>The mine template's resource path.</summary>
-    public const string MINA = GameControler.PLANTILLA_MINA;
-
     static readonly Color Saco = new(0.60f, 0.50f, 0.30f);
     static readonly Color Caja = new(0.42f, 0.30f, 0.18f);
     static readonly Color Brillo = new(1.0f, 0.85f, 0.30f);
     /// <summary>Loot's own colour: the band of a crate, the tie of a sack.</summary>
     static readonly Color Botin = new(0.92f, 0.70f, 0.12f);
 
-    /// <summary>Fills the generator's template fields and registers the mine template once per runtime.</summary>
+    /// <summary>Fills the generator's template fields and registers the mine and grenade templates once per runtime.</summary>
     public static void Asignar(Generador g)
     {
         g.plantillasEnemigoLobo = Animales("lobos");
@@ -55,8 +52,8 @@ public static class PlantillasAccion
         g.plantillaBoomTarget = new Template("prefabs/boomTarget", Bomba);
         g.plantillasDropeoModel = Enumerable.Range(0, 5).Select(i => new Template("prefabs/dropeo" + i, () => Bolsa(i))).ToArray();
 
-        var registro = Runtime.Current.Templates;
-        if (registro.Get(MINA) is null) registro.Register(MINA, Mina);
+        PlantillaMina.Registrar();
+        PlantillaGranada.Registrar();
     }
 
     static Template[] Animales(string especie) =>
@@ -130,7 +127,13 @@ public static class PlantillasAccion
 
     /// <summary>An AI human in one of the predefined looks, wearing what its look colours.</summary>
     static Template Humano(string nombre, string tag, E look, float escala = 1f) =>
-        new("prefabs/" + nombre + "_" + look, () => Persona(nombre, tag, look, LuchaHumano(nombre, tag, look), escala));
+        new("prefabs/" + nombre + "_" + look, () =>
+        {
+            var go = Persona(nombre, tag, look, LuchaHumano(nombre, tag, look), escala);
+            if (go.GetComponent<IAcontroler>() is { tipoIa: IAcontroler.TIPO_IA.HUMANO_ENEMIGO } ia)
+                ia.listaHabilidadesEnemigas = HabilidadesEnemigas.De(nombre, look);
+            return go;
+        });
 
     /// <summary>
     /// An AI human standing in a scene with its look's way of fighting (the residents, guards and traders of
@@ -225,21 +228,6 @@ public static class PlantillasAccion
         var bolsa = go.AddComponent<Bolsa>();
         bolsa.rotationRandom = true;
         bolsa.aspectosPosibles = looks.ToArray();
-        return go;
-    }
-
-    /// <summary>The mine the characters lay and the hub restores on a revisited floor.</summary>
-    static GameObject Mina()
-    {
-        var go = new GameObject("mina");
-        var m = new ConstructorMalla();
-        F.Prisma(m, Matrix4x4.Identity, 8, 0.22f, 0.2f, 0, 0.08f, new Color(0.28f, 0.30f, 0.24f));
-        F.Prisma(m, Matrix4x4.Identity, 6, 0.05f, 0.05f, 0.08f, 0.12f, new Color(0.8f, 0.12f, 0.1f));
-        MeshRenderer.Attach(new GameObject("modelo", go.Transform), m.Crear("mina"), Color.White);
-        var caja = go.AddComponent<BoxCollider>();
-        caja.IsTrigger = true;
-        caja.Size = new Vector3(0.6f, 0.3f, 0.6f);
-        go.AddComponent<MinaControler>();
         return go;
     }
 }

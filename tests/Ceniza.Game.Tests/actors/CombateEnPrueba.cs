@@ -1,6 +1,7 @@
 using System.Numerics;
 using Assets.Scripts;
 using Ceniza.Engine.Core;
+using Ceniza.Engine.Physics;
 using Ceniza.Engine.Testing;
 using Ceniza.Game.scenes;
 using Ceniza.Game.Tests.model;
@@ -59,6 +60,24 @@ public sealed class CombateEnPrueba : IDisposable
     }
 
     public void Segundos(double s) => Host.RunFor(s);
+
+    /// <summary>The hit of a tap straight down on a point of the ground (or whatever stands on it).</summary>
+    public static RaycastHit Toque(Vector3 punto)
+    {
+        Assert.True(Physics.Raycast(punto + new Vector3(0, 20, 0), -Vector3.UnitY, out var hit, 40f, ~((1 << Layers.Wall) | (1 << Layers.Humo))));
+        return hit;
+    }
+
+    /// <summary>Puts a seasoned follower in a slot and returns its figure, re-read for the new record.</summary>
+    public SeguidorActionControler Seguidor(int slot, string nombre = "Ana", int lider = 3)
+    {
+        var s = new Seguidor(nombre) { cuerpo = 4, mente = 4, lider = lider };
+        s.vida = s.getMaxHp();
+        Jugador.seguidores[slot] = s;
+        var sac = slot switch { 0 => Hub.sac1!, 1 => Hub.sac2!, _ => Hub.sac3! };
+        sac.actualizarHabilidadesyStats();
+        return sac;
+    }
 
     public void Dispose()
     {

@@ -129,7 +129,8 @@ public class IAGolpesTests
         Assert.Equal(Layers.Default, ia.GameObject.Layer);
         Assert.Empty(c.Hub.gosEnemigos);
         Assert.Equal(0, ia.grupoInfo!.size);
-        Assert.DoesNotContain(ia, grupo.grupo);
+        // The dead stay listed in their group.
+        Assert.Contains(ia, grupo.grupo);
         Assert.False(EngineObject.IsAlive(ia.puntoDisparo!.bullet) && !ia.puntoDisparo.bullet!.GameObject.IsDestroyPending);
         // An empty drop name leaves no bag.
         Assert.Empty(GameObject.FindGameObjectsWithTag(GameControler.TAG_INTERACTUABLE));

@@ -11,11 +11,7 @@ namespace Ceniza.Game.Tests.actors;
 [Collection(TextosCollection.Nombre)]
 public class JugadorTests
 {
-    static RaycastHit Toque(Vector3 punto)
-    {
-        Assert.True(Physics.Raycast(punto + new Vector3(0, 20, 0), -Vector3.UnitY, out var hit, 40f, ~((1 << Layers.Wall) | (1 << Layers.Humo))));
-        return hit;
-    }
+    static RaycastHit Toque(Vector3 punto) => CombateEnPrueba.Toque(punto);
 
     [Fact]
     public void ATapOnTheGroundWalksThereAndOneNearAnEnemyAttacksIt()

@@ -78,6 +78,7 @@ public class EntrarAccionTests
         var armada = GameObject.Instantiate(GameControler.PLANTILLA_MINA, new Vector3(3, 0, 4), Quaternion.Identity, minas.Transform)!.GetComponent<MinaControler>()!;
         armada.isPropiedadPlayer = true;
         armada.visible = false;
+        armada.activo = true;
         var desarmada = GameObject.Instantiate(GameControler.PLANTILLA_MINA, new Vector3(6, 0, 4), Quaternion.Identity, minas.Transform)!.GetComponent<MinaControler>()!;
         desarmada.activo = false;
 
@@ -98,6 +99,10 @@ public class EntrarAccionTests
         Assert.Equal(2, j.Hub.gosEnemigos.Count);
         var repuesta = Assert.Single(GameObject.FindObjectsOfType<MinaControler>());
         Assert.Equal((new Vector3(3, 0, 4), true, false), (repuesta.Transform.Position, repuesta.isPropiedadPlayer, repuesta.visible));
+        // It comes back unarmed and arms itself again from the start.
+        Assert.False(repuesta.activo);
+        j.Segundos(repuesta.timeToActive + 0.1);
+        Assert.True(repuesta.activo);
         // The party came back up the stairs: it stands at the floor's exit.
         var s = j.Hub.goSalida!.Transform.Position;
         EnElSuelo(new Vector3(s.X, 0.1f, s.Z), j.Hub.pac!.Transform.Position);
@@ -141,14 +146,20 @@ public class EntrarAccionTests
         data.subtipoAccion = DataActionScene.SUB_TIPO_ACTION.AGENTE;
         j.Entrar(data);
         Assert.Equal(3, j.Hub.gosEnemigos.Count);
-        Assert.True(j.Hub.generador!.getIaGeneral().asaltando);
+        // The first wave leaves 2 s after the floor is built.
+        j.Host.RunFor(2.1);
+        Assert.Contains(j.Hub.generador!.getIaGeneral().GetComponentsInChildren<IAgroupControler>(),
+            g => g.estado is IAgroupControler.ESTADOS_GRUPO_IA.IR or IAgroupControler.ESTADOS_GRUPO_IA.ATAQUE);
+        Assert.Contains(j.Host.Runtime.Log.Entries, e => e.Message == "IA GENERAL: TODOS Al PLAYER");
 
         // With no groups, no assault order.
         j.Salir();
         var vacia = Generada(Casa(bandidos: 0));
         vacia.subtipoAccion = DataActionScene.SUB_TIPO_ACTION.AGENTE;
+        int antes = j.Host.Runtime.Log.Entries.Count(e => e.Message == "IA GENERAL: TODOS Al PLAYER");
         j.Entrar(vacia);
-        Assert.False(j.Hub.generador.getIaGeneral().asaltando);
+        j.Host.RunFor(2.1);
+        Assert.Equal(antes, j.Host.Runtime.Log.Entries.Count(e => e.Message == "IA GENERAL: TODOS Al PLAYER"));
     }
 
     [Theory]

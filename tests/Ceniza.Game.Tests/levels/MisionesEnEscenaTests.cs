@@ -134,7 +134,10 @@ public class MisionesEnEscenaTests
         j.Host.Frame(); // the group is sent on the next frame
         Assert.InRange(Ceniza.Engine.Time.Clocks.Time - inicio, 10, 12);
         Assert.Equal(3, Enemigos());
-        Assert.All(j.Hub.gosEnemigos, e => Assert.Equal(centro, e.GetComponent<IAcontroler>()!.followTarget));
+        // The wave's group goes for the centre: its leader walks there, the others in file behind it.
+        var ola = j.Hub.gosEnemigos[0].GetComponent<IAcontroler>()!.grupo!;
+        Assert.Equal(IAgroupControler.ESTADOS_GRUPO_IA.IR, ola.estado);
+        Assert.Equal(centro, ola.lider!.followTarget);
         j.Host.RunUntil(() => Enemigos() > 3, 400);
         Assert.InRange(Ceniza.Engine.Time.Clocks.Time - inicio, 40, 42);
         j.Host.RunUntil(() => Enemigos() > 6, 400);

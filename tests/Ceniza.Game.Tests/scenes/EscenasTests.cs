@@ -20,6 +20,8 @@ public class EscenasTests
         Ceniza.Game.vistas.VistaPiso.Register(escenas);
         VistaFiguras.Register(escenas);
         Ceniza.Game.vistas.VistaCombate.Register(escenas);
+        VistaHabilidades.Register(escenas);
+        Ceniza.Game.vistas.VistaPatrullas.Register(escenas);
         EscenaPruebaCombate.Register(escenas);
         VistaNocheLluvia.Register(escenas);
         VistaAccion.Register(escenas);
