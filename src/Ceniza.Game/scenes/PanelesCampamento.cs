@@ -9,8 +9,8 @@ namespace Ceniza.Game.scenes;
 
 /// <summary>
 /// The camp's panels of the interface: the camp panel (buildings on the left, supports on the right,
-/// population and rations below), the rest panel, and the support strip with the clock at the
-/// bottom-right corner of the screen.
+/// population and rations below), the rest panel, and the support strip with the clock on the
+/// right of the screen.
 /// </summary>
 public static class PanelesCampamento
 {
@@ -138,10 +138,11 @@ public static class PanelesCampamento
         return p;
     }
 
-    /// <summary>The strip at the bottom-right corner: the clock and the sun over the day's bar, the six services under it.</summary>
+    /// <summary>The strip on the right of the screen: the clock and the sun over the day's bar, the six services under it.</summary>
     public static PanelMochilaApoyos Apoyos(Transform raiz)
     {
-        var p = Panel<PanelMochilaApoyos>(raiz, "pcMochilaApoyos", "", new Vector2(1, 1), new Vector2(-16, -16), new Vector2(300, 112), visible: true);
+        // On the right, under the minimap and the flash messages, clear of the skills bar in the bottom corner.
+        var p = Panel<PanelMochilaApoyos>(raiz, "pcMochilaApoyos", "", ArribaDerecha, new Vector2(-16, PanelMinimapa.ALTO + 150), new Vector2(300, 112), visible: true);
         var t = p.Transform;
         p.txtDayHour = Ui.Text(t, "txtDayHour", "", 20).At(ArribaIzquierda, new Vector2(12, 6), new Vector2(230, 28));
         p.imgSol = Ui.Image(t, "imgSol", Sprites.Circle, new Color(0.98f, 0.80f, 0.25f)).At(ArribaDerecha, new Vector2(-12, 8), new Vector2(26, 26));

@@ -55,7 +55,7 @@ public static class PanelesOperaciones
     /// <summary>The button beside the player's bar that opens the menu on the player's inventory.</summary>
     public static Button BotonMenu(Transform raiz, GuiMainControler gui)
     {
-        var bu = Ui.Button(raiz, "buOperaciones", "", 20).At(ArribaIzquierda, new Vector2(324, 16), new Vector2(76, 76));
+        var bu = Ui.Button(raiz, "buOperaciones", "", 20).At(ArribaIzquierda, new Vector2(364, 16), new Vector2(78, 78));
         bu.Caption!.GameObject.SetActive(false);
         var icono = new Sprite("operaciones").Add(SpriteShape.Circle, 0.02f, 0.02f, 0.96f, 0.96f, UiTheme.Accent);
         for (int i = 0; i < 3; i++) icono.Add(SpriteShape.RoundedRect, 0.26f, 0.3f + i * 0.17f, 0.48f, 0.08f, Color.White, thickness: 0.5f);
