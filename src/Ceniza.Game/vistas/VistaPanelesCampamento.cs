@@ -7,7 +7,7 @@ namespace Ceniza.Game.vistas;
 
 /// <summary>
 /// The camp's and the operations menu's panels over the survivor's trial ground, with the support
-/// strip at the corner: "VistaPanelBase" the camp panel of a camp half built (hospital up, workshop
+/// strip on the right: "VistaPanelBase" the camp panel of a camp half built (hospital up, workshop
 /// and mortar under way, radio installed, six followers, one hurt); "VistaPanelNivel" the
 /// progression tab at level 5 with a point to spend and a few skills unlocked, one learned;
 /// "VistaDiario" the mission journal with missions under way, done and failed, the time-limited one
