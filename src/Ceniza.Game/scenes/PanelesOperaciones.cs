@@ -18,13 +18,15 @@ public static class PanelesOperaciones
     /// <summary>Where the journal, progression and help pages lie: in the middle, under the tab bar.</summary>
     static readonly Vector2 TamContenido = new(980, 558), PosContenido = new((1248 - 980) / 2, 96);
     static readonly Color ColorResaltado = UiTheme.Accent;
+    static readonly Color ColorMarco = UiTheme.PanelColor.WithAlpha(0.97f), ColorOpciones = new(0.15f, 0.15f, 0.15f, 0.99f);
     static readonly Color ColorCandado = new(0.60f, 0.58f, 0.52f), ColorEstrella = new(0.95f, 0.80f, 0.20f);
 
     public static GuiOperacionesControler Menu(Transform raiz)
     {
         var op = Panel<GuiOperacionesControler>(raiz, "pcOperaciones", "", Centro, Vector2.Zero, Tam, fondo: false);
         var t = op.Transform;
-        op.bordes = Ui.Panel(t, "bordes").GameObject;
+        // Nearly opaque: the menu covers the whole screen, and the bars and the strip under it would show through.
+        op.bordes = Ui.Panel(t, "bordes", ColorMarco).GameObject;
         op.bordes.GetComponent<Image>()!.RaycastTarget = true;
 
         var barra = Ui.Node("panelSelector", t);
@@ -272,6 +274,7 @@ public static class PanelesOperaciones
     public static PanelOpciones Opciones(Transform raiz)
     {
         var p = Panel<PanelOpciones>(raiz, "pcOpciones", "guiTituloOpciones", Centro, Vector2.Zero, new Vector2(560, 380));
+        p.GetComponent<Image>()!.Color = ColorOpciones; // lighter than the menu it lies over, and opaque
         var c = p.Transform;
         Slider Volumen(int i, string nombre, out Text etiqueta)
         {

@@ -11,15 +11,18 @@ namespace Ceniza.Game.vistas;
 /// and mortar under way, radio installed, six followers, one hurt); "VistaPanelNivel" the
 /// progression tab at level 5 with a point to spend and a few skills unlocked, one learned;
 /// "VistaDiario" the mission journal with missions under way, done and failed, the time-limited one
-/// tapped and another followed by the guide arrow; "VistaDescanso" the rest panel at 6 hours.
+/// tapped and another followed by the guide arrow; "VistaDescanso" the rest panel at 6 hours;
+/// "VistaAyuda" the help tab with the world's section open on its politics; "VistaOpciones" the
+/// options over the operations menu.
 /// </summary>
 public static class VistaPanelesCampamento
 {
     public const string BASE = "VistaPanelBase", NIVEL = "VistaPanelNivel", DIARIO = "VistaDiario", DESCANSO = "VistaDescanso";
+    public const string AYUDA = "VistaAyuda", OPCIONES = "VistaOpciones";
 
     public static void Register(SceneManager escenas)
     {
-        foreach (var nombre in new[] { BASE, NIVEL, DIARIO, DESCANSO })
+        foreach (var nombre in new[] { BASE, NIVEL, DIARIO, DESCANSO, AYUDA, OPCIONES })
             escenas.Register(nombre, s =>
             {
                 EscenaPruebaJugadorMundo.Construir(s, demo: false);
@@ -64,6 +67,16 @@ public static class VistaPanelesCampamento
                     ops?.clickMisiones();
                     var entrada = ops?.panelMisiones?.itemList.Select(go => go.GetComponent<ButtonMision>()).FirstOrDefault(b => b?.mision == tocada);
                     if (entrada != null) ops!.panelMisiones!.onClickButtonName(entrada);
+                    break;
+                case AYUDA:
+                    gui.showOperaciones();
+                    gui.pcOperaciones?.clickHelp();
+                    gui.pcOperaciones?.panelHelp?.onClickList(100);
+                    gui.pcOperaciones?.panelHelp?.onClickList(102);
+                    break;
+                case OPCIONES:
+                    gui.showOperaciones();
+                    gui.pcOperaciones?.clickOpciones();
                     break;
                 case DESCANSO:
                     partida.player.estado.agua = 52000;
