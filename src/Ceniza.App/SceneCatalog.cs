@@ -38,6 +38,7 @@ static class SceneCatalog
         GraphicsTestScene.Register(scenes);
         GuiTestScene.Register(scenes);
         VistaPaneles.Register(scenes);
+        VistaInventario.Register(scenes);
         TerrenoDemoScene.Register(scenes);
         VistaMapaDemo.Register(scenes);
         EscenaPruebaJugadorMundo.Register(scenes);

@@ -73,14 +73,11 @@ public static class PanelesOperaciones
     static T Pagina<T>(Transform t, string nombre) where T : PanelJuego, new() =>
         Panel<T>(t, nombre, "", ArribaIzquierda, PosContenido, TamContenido, fondo: false);
 
-    /// <summary>The inventory tab's place; the inventory screen goes here.</summary>
+    /// <summary>The inventory screen as the inventory tab, in the whole menu under the tab bar.</summary>
     static GameObject Inventario(Transform t)
     {
-        var go = Ui.Node("panelInventario", t);
-        go.GetComponent<RectTransform>()!.Place(ArribaIzquierda, PosContenido, TamContenido);
-        var aviso = Localizado(Ui.Text(go.Transform, "txtInventario", "", 24, TextAnchor.MiddleCenter).Stretched(), "opInventarioPendiente");
-        aviso.Color = UiTheme.DimText;
-        go.SetActive(false);
+        var go = PanelInventario.Construir(t).GameObject;
+        go.GetComponent<RectTransform>()!.Place(ArribaIzquierda, new Vector2(0, 56), Tam - new Vector2(0, 56));
         return go;
     }
 

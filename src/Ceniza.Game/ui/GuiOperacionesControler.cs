@@ -42,8 +42,10 @@ public class GuiOperacionesControler : PanelJuego
     public GameObject? panelSelector;
     /// <summary>The menu's frame.</summary>
     public GameObject? bordes;
-    /// <summary>The inventory tab's content.</summary>
+    /// <summary>The inventory tab's content: the object of the inventory screen.</summary>
     public GameObject? panelInventario;
+    /// <summary>The inventory screen on the inventory tab's object.</summary>
+    public panelInventarioControler? pantallaInventario => panelInventario?.GetComponent<panelInventarioControler>();
     public PanelMisionesControler? panelMisiones;
     public PanelNivel? panelNivel;
     public PanelHelp? panelHelp;
@@ -139,12 +141,17 @@ public class GuiOperacionesControler : PanelJuego
     }
 
     /// <summary>Opens the inventory screen with the stored mode, name and list.</summary>
-    void abrirInventario()
-    {
-    }
+    void abrirInventario() => pantallaInventario?.show(tipoInventario, nombreInventario, inventario);
 
-    /// <summary>Whether the inventory screen lets the player leave it.</summary>
-    bool salirInventario() => true;
+    /// <summary>Whether the inventory screen lets the player leave it: false, with its dialog shown, while stacks lie loose.</summary>
+    bool salirInventario()
+    {
+        var pantalla = pantallaInventario;
+        if (pantalla is null || !pantalla.GameObject.ActiveSelf) return true;
+        if (!pantalla.exit()) return false;
+        pantalla.GameObject.SetActive(false);
+        return true;
+    }
 
     void pararJugadores()
     {

@@ -79,13 +79,13 @@ public partial class PanelInteraccionWoControler
     }
 
     /// <summary>
-    /// The use button of an action scene: a loot bag is emptied into the backpack (the hub's stand-in
-    /// for the inventory screen); anything else starts its conversation; the party then stands still.
+    /// The use button of an action scene: a loot bag opens in the inventory screen; anything else
+    /// starts its conversation; the party then stands still.
     /// </summary>
     static void interactuarEnEscena(GameControler gc)
     {
         var bolsa = gc.pac?.goInteraccion?.GetComponent<Bolsa>();
-        if (bolsa != null) gc.tomarBolsa(bolsa);
+        if (bolsa != null) gc.gui?.showTiendaBolsa(GuiOperacionesControler.TIPO_INVENTARIO.BOLSA, "", bolsa.elementosInventario);
         else gc.gui?.iniciarConversacion();
         gc.pac?.stop();
         foreach (var s in new[] { gc.sac1, gc.sac2, gc.sac3 })

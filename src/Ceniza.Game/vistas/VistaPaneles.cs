@@ -22,6 +22,13 @@ public static class VistaPaneles
 
     static void Build(Scene scene, string vista)
     {
+        JuegoQuieto(scene);
+        new GameObject("vista").AddComponent<Inicio>().vista = vista;
+    }
+
+    /// <summary>The game scene with no map load and no game clock, seen through the world map's camera.</summary>
+    internal static void JuegoQuieto(Scene scene)
+    {
         EscenaGame.Construir(scene);
         var hub = GameObject.Find(GameControler.NOMBRE_OBJETO)?.GetComponent<GameControler>();
         if (hub != null)
@@ -29,7 +36,6 @@ public static class VistaPaneles
             hub.onlyDataModel = true;
             if (hub.cameraDetalle?.camara != null) hub.cameraDetalle.camara.Enabled = false; // the world map's view
         }
-        new GameObject("vista").AddComponent<Inicio>().vista = vista;
     }
 
     sealed class Inicio : Component

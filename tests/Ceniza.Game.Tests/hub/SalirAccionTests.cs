@@ -83,7 +83,7 @@ public class SalirAccionTests
         for (int i = 0; i < mochila.EIs.Count; i++) mochila.EIs[i] = i < 2 ? new ElementoInventario(-1, 0, 0) : new ElementoInventario(0, 1, 0);
         var bolsa = Bolsas()[0];
         int tomados = Math.Min(2, bolsa.elementosInventario.Count);
-        j.Hub.tomarBolsa(bolsa);
+        Ceniza.Game.Tests.ui.inventario.TomarDeBolsa.Tomar(j, bolsa, tomados);
         var quedan = Botin();
         Assert.Equal(antes.Length - tomados, quedan.Length);
 

@@ -90,18 +90,20 @@ public class BolsaTests
     }
 
     [Fact]
-    public void TheHubStandInTakesWhatTheBackpackHoldsAndLeavesTheRestInTheBag()
+    public void TheUseButtonOpensTheBagAndWhatIsNotTakenStaysInIt()
     {
         using var j = new JuegoEnMarcha();
         var mochila = j.Player.mochila;
-        // One free slot: the first stack goes in, the second stays.
-        for (int i = 1; i < mochila.EIs.Count; i++) mochila.EIs[i] = new ElementoInventario(0, 1, 0);
-        mochila.EIs[0] = new ElementoInventario(-1, 0, 0);
+        for (int i = 0; i < mochila.EIs.Count; i++) mochila.EIs[i] = new ElementoInventario(-1, 0, 0);
         int[] ids = Item.items.Keys.Where(k => k > 0).Take(2).ToArray();
         var bolsa = Bolsa(j, new Vector3(100, 0, 100), (ids[0], 2), (ids[1], 5));
 
-        j.Hub.tomarBolsa(bolsa);
+        Ceniza.Game.Tests.ui.inventario.TomarDeBolsa.Tomar(j, bolsa, 1);
         Assert.Equal((ids[0], 2), (mochila.EIs[0].IdItem, mochila.EIs[0].cantidad));
-        Assert.Equal(new[] { (ids[1], 5) }, bolsa.elementosInventario.Select(e => (e.IdItem, e.cantidad)));
+        Assert.Equal(new[] { (ids[1], 5) }, bolsa.elementosInventario.Where(e => e.IdItem != -1).Select(e => (e.IdItem, e.cantidad)));
+
+        // Emptied by hand, the bag is written back empty.
+        Ceniza.Game.Tests.ui.inventario.TomarDeBolsa.Tomar(j, bolsa, 1);
+        Assert.False(bolsa.tieneAlgo());
     }
 }
