@@ -165,3 +165,31 @@ public sealed class OperacionesTests : IDisposable
         Assert.Equal(sigueAbierto, p.abierto);
     }
 }
+
+/// <summary>The menu with the real inventory screen on its inventory tab: leaving it goes through the screen's checks.</summary>
+[Collection(TextosCollection.Nombre)]
+public sealed class OperacionesInventarioTests
+{
+    [Fact]
+    public void AStackLeftOnTheBenchKeepsTheMenuOnTheInventoryTabAndTheClickStillPlays()
+    {
+        using var p = new inventario.InventarioPrueba();
+        p.Pj.mochila.EIs[0] = new ElementoInventario(6, 4, 0);
+        p.Abrir();
+        Assert.True(p.Pic.panelCrafting!.ActiveSelf); // the player's own inventory opens with the bench
+        p.Arrastrar(p.Pic.panelSlot[0], p.Pic.slotItem1!);
+        var gui = p.E.GameC.sounds!.AsGui!;
+        int clics = gui.PlayVersion;
+        p.Menu.clickMisiones();
+        Assert.True(gui.PlayVersion > clics);
+        Assert.Equal(S.INVENTARIO, p.Menu.estado);
+        Assert.True(p.Menu.panelInventario!.ActiveSelf);
+        Assert.False(p.Menu.panelMisiones!.abierto);
+        Assert.Equal(Locations.getValue("strpInvExitWarning_ItemsInCraft"), p.Dialogo);
+        p.CerrarDialogo();
+        p.Arrastrar(p.Pic.slotItem1!, p.Pic.panelSlot[0]);
+        p.Menu.clickMisiones();
+        Assert.Equal(S.MISIONES, p.Menu.estado);
+        Assert.False(p.Menu.panelInventario.ActiveSelf);
+    }
+}
