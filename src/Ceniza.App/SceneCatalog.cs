@@ -56,5 +56,6 @@ static class SceneCatalog
         VistaPanelesMundo.Register(scenes);
         VistaPanelesCampamento.Register(scenes);
         VistaCuenta.Register(scenes);
+        VistaCompaneros.Register(scenes);
     }
 }

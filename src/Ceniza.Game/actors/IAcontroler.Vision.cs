@@ -134,7 +134,8 @@ public partial class IAcontroler
         float a = MathUtil.Angle(t - pos, Transform.Forward);
         float r = attackDistance;
         attackDistance = attackDistanceNormal;
-        if (d < r + (agente?.Radius ?? 0f))
+        // In reach only with a free line for the bullet; a blocked firearm walks on until it has one.
+        if (d < r + (agente?.Radius ?? 0f) && LineaDeTiro.libre(Transform, puntoDisparo, tipoEquipado, goTarget))
         {
             if (tipoEquipado is Item.TIPO_EQUIPABLE.ESCUDO or Item.TIPO_EQUIPABLE.DOSMANOS) engancharObjetivo(goTarget);
             atacando = a < attackAngle;

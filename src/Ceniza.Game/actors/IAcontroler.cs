@@ -350,7 +350,7 @@ public partial class IAcontroler : Component, IMomentosAtaque
             {
                 var t = goTarget.Transform.Position;
                 followTarget = t;
-                if (Vector3.Distance(pos, t) < attackDistance)
+                if (Vector3.Distance(pos, t) < attackDistance && LineaDeTiro.libre(Transform, puntoDisparo, tipoEquipado, goTarget))
                 {
                     stop();
                     walking = false;

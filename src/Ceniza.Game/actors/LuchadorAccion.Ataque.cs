@@ -87,7 +87,8 @@ public abstract partial class LuchadorAccion
         var ia = EngineObject.IsAlive(goSelected) ? goSelected!.GetComponent<IAcontroler>() : null;
         if (ia is null) { abandonarAtaque(); return; }
         preparandoAtaque = true;
-        bool enVision = isTargetOnVision();
+        // A firearm also needs its muzzle's line: seen past a corner is not yet a shot.
+        bool enVision = isTargetOnVision() && LineaDeTiro.libre(Transform, puntoDisparo, tipoEquipado, goSelected!);
         var objetivo = goSelected!.Transform.Position;
         float gap = Vector3.Distance(Transform.Position, objetivo) - (ia.agente?.Radius ?? 0f);
         if (tipoEquipado is Item.TIPO_EQUIPABLE.ESCUDO or Item.TIPO_EQUIPABLE.DOSMANOS && gap < attackDistance)

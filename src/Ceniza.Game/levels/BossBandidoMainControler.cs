@@ -13,14 +13,12 @@ public class BossBandidoMainControler : Component
 {
     public const float DISTANCIA_INICIO = 10f, PASO_VIDA = 0.1f;
     public const string PARAMETRO_PUERTA = "open", TEXTO_BANNER = "BOSS";
-    /// <summary>The state of the boss's own behaviour that sets it moving (its behaviour component reads it).</summary>
-    public const int ESTADO_MOVER = 2;
 
     public GameControler? gameC;
     public PanelInfoMisionActual? pima;
     public IAcontroler? ia;
-    /// <summary>The boss's behaviour state; its behaviour component is added with the boss's fighting code.</summary>
-    public int estadoJefe;
+    /// <summary>The boss's fighting, set moving when the player comes near.</summary>
+    public IAControlerJefeBandido? jefe;
     public Animator? animPuerta;
     /// <summary>True from the moment the party is locked in until the boss falls.</summary>
     public bool combateEnCurso { get; private set; }
@@ -39,7 +37,7 @@ public class BossBandidoMainControler : Component
         {
             while (gameC?.pac is not { } pac || Vector3.Distance(pac.Transform.Position, Transform.Position) >= DISTANCIA_INICIO)
                 yield return Wait.Frame;
-            estadoJefe = ESTADO_MOVER;
+            if (jefe != null) jefe.estado = IAControlerJefeBandido.ESTADOSJEFEBANDIDO.MOVER;
             animPuerta?.SetBool(PARAMETRO_PUERTA, false);
             pima = gameC?.gui?.showInfoMisionActual(true) ?? pima;
             combateEnCurso = true;
@@ -55,7 +53,7 @@ public class BossBandidoMainControler : Component
                 combateEnCurso = false;
                 yield break;
             }
-            pima?.uptadeInfo(TEXTO_BANNER, ia.maxVida > 0 ? Math.Clamp(ia.vidaActual / ia.maxVida, 0f, 1f) : 0f);
+            pima?.uptadeInfo(TEXTO_BANNER, ia.maxVida > 0 ? Math.Clamp((float)ia.vidaActual / ia.maxVida, 0f, 1f) : 0f);
             yield return Wait.Seconds(PASO_VIDA);
         }
     }

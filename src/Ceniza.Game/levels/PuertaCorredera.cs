@@ -3,7 +3,10 @@ using Ceniza.Engine.Animation;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Time;
 
-/// <summary>A door driven by its animator's "open" flag: it slides aside when open and back across its gap when shut.</summary>
+/// <summary>
+/// A door driven by its animator's "open" flag: it slides aside when open and back across its gap when
+/// shut. A door made open starts aside, so the scene's ground is laid with its gap free.
+/// </summary>
 public class PuertaCorredera : Component
 {
     public const string PARAMETRO = "open";
@@ -17,6 +20,11 @@ public class PuertaCorredera : Component
     {
         animator = GetComponent<Animator>();
         cerrada = Transform.LocalPosition;
+        if (animator?.GetBool(PARAMETRO) == true)
+        {
+            abierto = recorrido;
+            Transform.LocalPosition = cerrada + new Vector3(abierto, 0, 0);
+        }
     }
 
     public override void Update()

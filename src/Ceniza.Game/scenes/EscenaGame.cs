@@ -75,12 +75,8 @@ public static class EscenaGame
         hub.sac1 = Seguidor(0);
         hub.sac2 = Seguidor(1);
         hub.sac3 = Seguidor(2);
-        var perro = new GameObject("Perro");
-        perro.Transform.Position = GameControler.APARCAMIENTOS[3];
-        hub.perro = perro.AddComponent<IAmiPerroControler>();
-        var drone = new GameObject("Drone");
-        drone.Transform.Position = GameControler.APARCAMIENTOS[4];
-        hub.drone = drone.AddComponent<IAmiDroneControler>();
+        hub.perro = ModeloPerro.Construir(GameControler.APARCAMIENTOS[3]);
+        hub.drone = ModeloDrone.Construir(GameControler.APARCAMIENTOS[4]);
 
         hub.goEntrada = new GameObject("entrada");
         hub.goSalida = new GameObject("salida");

@@ -50,12 +50,6 @@ public static class EscenaPruebaCombate
         return hub;
     }
 
-    /// <summary>Builds the floor's navigation mesh once its colliders stand in the world, at the scene's first frame.</summary>
-    public sealed class MallaAlEmpezar : Component
-    {
-        public override void Start() => GetComponent<NavMeshSurface>()?.BuildNavMesh();
-    }
-
     /// <summary>Puts the player's figure (and the present followers beside it) at a point facing +z.</summary>
     public static void ColocarGrupo(GameControler hub, Vector3 posicion)
     {

@@ -15,6 +15,7 @@ public class PisoGeneradoTests
     [Theory]
     [InlineData(Generador.TIPOGENERACION.YERMO, 3)]
     [InlineData(Generador.TIPOGENERACION.CASA, 5)]
+    [InlineData(Generador.TIPOGENERACION.CASA, 2)]
     public void ThePlayerWithARifleKillsAWolfAndABanditInAGeneratedFloor(Generador.TIPOGENERACION tipo, int semilla)
     {
         using var j = new JuegoEnMarcha();

@@ -132,8 +132,10 @@ public class EntrarAccionTests
         j.Entrar(Generada(Casa(bandidos: 0)));
 
         var p = j.Hub.pac!.Transform.Position;
-        Assert.True(Vector3.Distance(p, j.Hub.sac2!.Transform.Position) <= 0.2f + CELDA);
-        Assert.True(Vector3.Distance(p, j.Hub.perro!.Transform.Position) <= 0.2f + CELDA);
+        // Bodies laid on one spot push apart by about a body's width while the floor loads.
+        const float APARTE = 0.2f + CELDA + 2 * Ceniza.Game.scenes.FiguraCombate.RADIO_HUMANO;
+        Assert.True(Vector3.Distance(p, j.Hub.sac2!.Transform.Position) <= APARTE);
+        Assert.True(Vector3.Distance(p, j.Hub.perro!.Transform.Position) <= APARTE);
         Assert.Equal(GameControler.APARCAMIENTOS[0], j.Hub.sac1!.Transform.Position);
         Assert.Equal(GameControler.APARCAMIENTOS[4], j.Hub.drone!.Transform.Position);
     }

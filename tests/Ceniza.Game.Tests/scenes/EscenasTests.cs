@@ -27,6 +27,7 @@ public class EscenasTests
         VistaAccion.Register(escenas);
         VistaEscenaDefinida.Register(escenas);
         VistaPanelesMundo.Register(escenas);
+        VistaCompaneros.Register(escenas);
     }
 
     /// <summary>The scenes, with one of each family of per-map scenes (the map scenes have their own content test).</summary>

@@ -39,10 +39,15 @@ public sealed class PiezasDefinidas
     {
         MeshRenderer.Attach(new GameObject("decorado", Raiz.Transform), Decorado.Crear(Raiz.Name + "/decorado"), Color.White);
         var nav = Raiz.AddComponent<NavMeshSurface>();
-        nav.Settings = new NavMeshBuildSettings { CellSize = 0.5f, AgentRadius = 0.45f, AgentHeight = 1.8f, MinRegionArea = 1f };
+        // The people standing in the scene are no obstacles to the ground they walk on.
+        nav.Settings = new NavMeshBuildSettings
+        {
+            CellSize = 0.5f, AgentRadius = 0.45f, AgentHeight = 1.8f, MinRegionArea = 1f,
+            IncludedLayers = Layers.AllLayers & ~(1 << Layers.Enemigo) & ~(1 << Layers.Player),
+        };
         nav.CollectChildrenOnly = true;
         nav.Volume = volumen;
-        nav.BuildNavMesh();
+        Raiz.AddComponent<MallaAlEmpezar>();
     }
 
     /// <summary>Flat walkable ground from one corner to the other, with its collider.</summary>
