@@ -8,7 +8,8 @@ namespace Ceniza.Bench;
 
 /// <summary>
 /// What the read limits are set against: the size of a late game's save (100 game days, a full
-/// backpack, a staffed camp) and the memory a refused file of tiny records costs at the size cap.
+/// backpack, a staffed camp), what saving and loading it again costs, and the memory a refused file
+/// of tiny records costs at the size cap.
 /// </summary>
 sealed class SaveFileLimits : IBenchmark
 {
@@ -29,6 +30,10 @@ sealed class SaveFileLimits : IBenchmark
         var raiz = new Serializador { player = partida.player, campamento = partida.campamento, mundo = partida.mundo };
         int bytes = NrbfWriter.ToBytes(raiz, EsquemaPartida.Esquema).Length;
         output.WriteLine($"late game ({dias} game days, {partida.mundo.misiones.Count} missions, simulated in {sw.Elapsed.TotalSeconds:F1} s): {bytes / 1024.0:F1} KiB saved");
+        var saved = NrbfWriter.ToBytes(raiz, EsquemaPartida.Esquema);
+        Measure.Print(output, "late game, save + load", warmup: 3, runs: 20,
+            () => NrbfReader.Read<Serializador>(NrbfWriter.ToBytes(raiz, EsquemaPartida.Esquema), EsquemaPartida.Esquema));
+        Measure.Print(output, "late game, load alone", warmup: 3, runs: 20, () => NrbfReader.Read<Serializador>(saved, EsquemaPartida.Esquema));
         output.WriteLine($"size cap: {NrbfReadLimits.Default.MaxFileBytes / 1024.0 / 1024.0:F1} MiB, {NrbfReadLimits.Default.MaxFileBytes / (double)bytes:F0} times the late game");
 
         var tiny = TinyRecords(NrbfReadLimits.Default.MaxFileBytes - 64);

@@ -28,6 +28,7 @@ sealed class WindowBaseline : IBenchmark
             }
             ratios.Add(game.Fps / bare);
             output.WriteLine($"{nombre}: {game.Fps:F1} fps; bare loop with {meshes} meshes, {triangles} triangles, {texts} texts: {bare:F1} fps; ratio {game.Fps / bare:F2}");
+            output.WriteLine($"  the game's frame, {game.Sections}");
         }
         if (ratios.Count == 0) return;
         ratios.Sort();

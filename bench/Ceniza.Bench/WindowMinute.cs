@@ -41,6 +41,7 @@ sealed class WindowMinute : IBenchmark
                 sw = Stopwatch.StartNew();
                 allocated = GC.GetAllocatedBytesForCurrentThread();
                 g0 = GC.CollectionCount(0); g1 = GC.CollectionCount(1); g2 = GC.CollectionCount(2);
+                host.Sections.Reset();
                 return;
             }
             if (n - from < Frames) return;
@@ -52,6 +53,6 @@ sealed class WindowMinute : IBenchmark
         host.Run();
         if (seconds == 0) { output.WriteLine("the game did not reach its map"); return; }
         output.WriteLine($"{Frames} frames of a new game's first map: {Frames / seconds:F1} frames per second, {allocated / 1024.0 / Frames:F1} KiB allocated per frame, "
-            + $"collections gen0 {g0} gen1 {g1} gen2 {g2}");
+            + $"collections gen0 {g0} gen1 {g1} gen2 {g2}\n  {host.Sections}");
     }
 }

@@ -6,11 +6,11 @@ namespace Ceniza.Bench;
 
 /// <summary>What one window run measured after its warm-up.</summary>
 sealed record WindowResult(double Fps, double KiBPerFrame, int Gen0, int Gen1, int Gen2, bool Multisampled, string Renderer,
-    (int Meshes, int Triangles, int Texts) LastFrame)
+    (int Meshes, int Triangles, int Texts) LastFrame, string Sections)
 {
     public override string ToString() =>
         $"{Fps:F1} frames per second{(Multisampled ? " with 4× MSAA" : "")}, {KiBPerFrame:F1} KiB allocated per frame, collections gen0 {Gen0} gen1 {Gen1} gen2 {Gen2}; "
-        + $"{LastFrame.Meshes} meshes, {LastFrame.Triangles} triangles, {LastFrame.Texts} texts";
+        + $"{LastFrame.Meshes} meshes, {LastFrame.Triangles} triangles, {LastFrame.Texts} texts\n  {Sections}";
 }
 
 /// <summary>Runs a scene in the window host, uncapped, for a number of frames and measures it after a warm-up.</summary>
@@ -68,6 +68,7 @@ static class WindowRun
             sw = Stopwatch.StartNew();
             allocated = GC.GetAllocatedBytesForCurrentThread();
             g0 = GC.CollectionCount(0); g1 = GC.CollectionCount(1); g2 = GC.CollectionCount(2);
+            host.Sections.Reset();
         };
         host.Run();
         if (sw is null)
@@ -78,6 +79,6 @@ static class WindowRun
         double seconds = sw.Elapsed.TotalSeconds;
         int measured = frames - Warmup;
         return new WindowResult(measured / seconds, (GC.GetAllocatedBytesForCurrentThread() - allocated) / 1024.0 / measured,
-            GC.CollectionCount(0) - g0, GC.CollectionCount(1) - g1, GC.CollectionCount(2) - g2, host.Multisampled, host.Renderer, host.LastFrame);
+            GC.CollectionCount(0) - g0, GC.CollectionCount(1) - g1, GC.CollectionCount(2) - g2, host.Multisampled, host.Renderer, host.LastFrame, host.Sections.ToString());
     }
 }

@@ -51,6 +51,7 @@ static class SceneCatalog
         Ceniza.Game.vistas.VistaCombate.Register(scenes);
         Ceniza.Game.vistas.VistaHabilidades.Register(scenes);
         Ceniza.Game.vistas.VistaPatrullas.Register(scenes);
+        Ceniza.Game.vistas.VistaExplosivos.Register(scenes);
         EscenaPruebaCombate.Register(scenes);
         VistaEscenaDefinida.Register(scenes);
         VistaPanelesMundo.Register(scenes);

@@ -11,7 +11,8 @@ sealed class LitShader : IDisposable
     // The sun and the ambient light are worked out per vertex: the faces are flat, so a face's normal,
     // and which of its sides the viewer sees, are the same at its corners as at every pixel, and the
     // software rasteriser does less per pixel. Point lights fade with distance, so they stay per pixel.
-    const string Vertex = """
+    // What both vertex programs share: their inputs, and the sun on the side of a face the viewer sees.
+    const string VertexCommon = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
@@ -23,6 +24,18 @@ sealed class LitShader : IDisposable
         uniform vec3 sunColor;
         uniform vec3 ambient;
         uniform vec3 viewPos;
+        // The normal turned to the viewer, whatever the winding.
+        vec3 facingNormal(vec3 position)
+        {
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            if (dot(n, viewPos - position) < 0.0) n = -n;
+            return n;
+        }
+        vec3 sunLight(vec3 n) { return ambient + sunColor * max(dot(n, -sunDir), 0.0); }
+
+        """;
+
+    const string Vertex = VertexCommon + """
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec4 fragColor;
@@ -30,11 +43,9 @@ sealed class LitShader : IDisposable
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            // Light the side that faces the viewer, whatever the winding.
-            if (dot(n, viewPos - fragPosition) < 0.0) n = -n;
+            vec3 n = facingNormal(fragPosition);
             fragNormal = n;
-            fragSun = ambient + sunColor * max(dot(n, -sunDir), 0.0);
+            fragSun = sunLight(n);
             fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
@@ -73,49 +84,96 @@ sealed class LitShader : IDisposable
         }
         """;
 
-    public LitShader()
+    // Without point lights nothing is left to do per pixel but the colour: the sun is folded into the
+    // vertex colour and the software rasteriser interpolates one value instead of four.
+    const string SunVertex = VertexCommon + """
+        uniform int lit;
+        out vec4 fragColor;
+        void main()
+        {
+            vec3 n = facingNormal(vec3(matModel * vec4(vertexPosition, 1.0)));
+            vec3 light = lit == 0 ? vec3(1.0) : sunLight(n);
+            fragColor = vertexColor * vec4(light, 1.0);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    const string SunFragment = """
+        #version 330
+        in vec4 fragColor;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = colDiffuse * fragColor;
+        }
+        """;
+
+    /// <summary>One compiled program and where its uniforms are (−1 for those it lacks).</summary>
+    sealed class Program
     {
-        Shader = Raylib_cs.Raylib.LoadShaderFromMemory(Vertex, Fragment);
-        sunDirLoc = Raylib_cs.Raylib.GetShaderLocation(Shader, "sunDir");
-        sunColorLoc = Raylib_cs.Raylib.GetShaderLocation(Shader, "sunColor");
-        ambientLoc = Raylib_cs.Raylib.GetShaderLocation(Shader, "ambient");
-        litLoc = Raylib_cs.Raylib.GetShaderLocation(Shader, "lit");
-        pointCountLoc = Raylib_cs.Raylib.GetShaderLocation(Shader, "pointCount");
-        pointPosLoc = Raylib_cs.Raylib.GetShaderLocation(Shader, "pointPos");
-        pointColorLoc = Raylib_cs.Raylib.GetShaderLocation(Shader, "pointColor");
-        pointRangeLoc = Raylib_cs.Raylib.GetShaderLocation(Shader, "pointRange");
-        viewPosLoc = Raylib_cs.Raylib.GetShaderLocation(Shader, "viewPos");
+        public Program(string vertex, string fragment)
+        {
+            Shader = Raylib_cs.Raylib.LoadShaderFromMemory(vertex, fragment);
+            SunDir = Raylib_cs.Raylib.GetShaderLocation(Shader, "sunDir");
+            SunColor = Raylib_cs.Raylib.GetShaderLocation(Shader, "sunColor");
+            Ambient = Raylib_cs.Raylib.GetShaderLocation(Shader, "ambient");
+            Lit = Raylib_cs.Raylib.GetShaderLocation(Shader, "lit");
+            PointCount = Raylib_cs.Raylib.GetShaderLocation(Shader, "pointCount");
+            PointPos = Raylib_cs.Raylib.GetShaderLocation(Shader, "pointPos");
+            PointColor = Raylib_cs.Raylib.GetShaderLocation(Shader, "pointColor");
+            PointRange = Raylib_cs.Raylib.GetShaderLocation(Shader, "pointRange");
+            ViewPos = Raylib_cs.Raylib.GetShaderLocation(Shader, "viewPos");
+        }
+
+        public readonly Shader Shader;
+        public readonly int SunDir, SunColor, Ambient, Lit, PointCount, PointPos, PointColor, PointRange, ViewPos;
     }
 
-    public Shader Shader { get; }
-    readonly int sunDirLoc, sunColorLoc, ambientLoc, litLoc, pointCountLoc, pointPosLoc, pointColorLoc, pointRangeLoc, viewPosLoc;
+    readonly Program full = new(Vertex, Fragment);
+    readonly Program sunOnly = new(SunVertex, SunFragment);
+    Program current;
+
+    public LitShader() => current = full;
+
+    /// <summary>The program for the lights last set: the sun-only one while no point light shines.</summary>
+    public Shader Shader => current.Shader;
 
     public void SetSun(Vector3 glDirection, Vector3 color, Vector3 ambient)
     {
-        Raylib_cs.Raylib.SetShaderValue(Shader, sunDirLoc, Vector3.Normalize(glDirection), ShaderUniformDataType.Vec3);
-        Raylib_cs.Raylib.SetShaderValue(Shader, sunColorLoc, color, ShaderUniformDataType.Vec3);
-        Raylib_cs.Raylib.SetShaderValue(Shader, ambientLoc, ambient, ShaderUniformDataType.Vec3);
+        foreach (var p in (ReadOnlySpan<Program>)[full, sunOnly])
+        {
+            Raylib_cs.Raylib.SetShaderValue(p.Shader, p.SunDir, Vector3.Normalize(glDirection), ShaderUniformDataType.Vec3);
+            Raylib_cs.Raylib.SetShaderValue(p.Shader, p.SunColor, color, ShaderUniformDataType.Vec3);
+            Raylib_cs.Raylib.SetShaderValue(p.Shader, p.Ambient, ambient, ShaderUniformDataType.Vec3);
+        }
     }
 
     readonly Vector3[] pos = new Vector3[MaxPointLights];
     readonly Vector3[] col = new Vector3[MaxPointLights];
     readonly float[] rng = new float[MaxPointLights];
 
-    /// <summary>The first <see cref="MaxPointLights"/> point lights of the list (positions in GL space).</summary>
+    /// <summary>The first <see cref="MaxPointLights"/> point lights of the list (positions in GL space); none picks the sun-only program.</summary>
     public void SetPointLights(List<(Vector3 Pos, Vector3 Color, float Range, float Order)> lights)
     {
         int n = Math.Min(lights.Count, MaxPointLights);
+        current = n == 0 ? sunOnly : full;
+        if (n == 0) return;
         Array.Clear(pos); Array.Clear(col); Array.Clear(rng);
         for (int i = 0; i < n; i++) { pos[i] = lights[i].Pos; col[i] = lights[i].Color; rng[i] = lights[i].Range; }
-        Raylib_cs.Raylib.SetShaderValue(Shader, pointCountLoc, n, ShaderUniformDataType.Int);
-        Raylib_cs.Raylib.SetShaderValueV(Shader, pointPosLoc, pos, ShaderUniformDataType.Vec3, MaxPointLights);
-        Raylib_cs.Raylib.SetShaderValueV(Shader, pointColorLoc, col, ShaderUniformDataType.Vec3, MaxPointLights);
-        Raylib_cs.Raylib.SetShaderValueV(Shader, pointRangeLoc, rng, ShaderUniformDataType.Float, MaxPointLights);
+        Raylib_cs.Raylib.SetShaderValue(full.Shader, full.PointCount, n, ShaderUniformDataType.Int);
+        Raylib_cs.Raylib.SetShaderValueV(full.Shader, full.PointPos, pos, ShaderUniformDataType.Vec3, MaxPointLights);
+        Raylib_cs.Raylib.SetShaderValueV(full.Shader, full.PointColor, col, ShaderUniformDataType.Vec3, MaxPointLights);
+        Raylib_cs.Raylib.SetShaderValueV(full.Shader, full.PointRange, rng, ShaderUniformDataType.Float, MaxPointLights);
     }
 
-    public void SetViewPosition(Vector3 glPos) => Raylib_cs.Raylib.SetShaderValue(Shader, viewPosLoc, glPos, ShaderUniformDataType.Vec3);
+    public void SetViewPosition(Vector3 glPos) => Raylib_cs.Raylib.SetShaderValue(current.Shader, current.ViewPos, glPos, ShaderUniformDataType.Vec3);
 
-    public void SetLit(bool lit) => Raylib_cs.Raylib.SetShaderValue(Shader, litLoc, lit ? 1 : 0, ShaderUniformDataType.Int);
+    public void SetLit(bool lit) => Raylib_cs.Raylib.SetShaderValue(current.Shader, current.Lit, lit ? 1 : 0, ShaderUniformDataType.Int);
 
-    public void Dispose() => Raylib_cs.Raylib.UnloadShader(Shader);
+    public void Dispose()
+    {
+        Raylib_cs.Raylib.UnloadShader(full.Shader);
+        Raylib_cs.Raylib.UnloadShader(sunOnly.Shader);
+    }
 }

@@ -46,7 +46,7 @@ sealed unsafe class MeshCache : IDisposable
         else if (e.Version != mesh.Version)
         {
             Release(e);
-            e.Parts = mesh.SubMeshes.Select(tris => Upload(mesh, tris)).ToArray();
+            e.Parts = UploadAll(mesh);
             e.Version = mesh.Version;
             SetBounds(e, mesh);
         }
@@ -87,6 +87,14 @@ sealed unsafe class MeshCache : IDisposable
         Raylib_cs.Raylib.UpdateMeshBuffer(m, 0, m.Vertices, n * 3 * sizeof(float), 0);
         Raylib_cs.Raylib.UpdateMeshBuffer(m, 2, m.Normals, n * 3 * sizeof(float), 0);
         Raylib_cs.Raylib.UpdateMeshBuffer(m, 3, m.Colors, n * 4, 0);
+    }
+
+    // Apart from Get: a lambda there capturing the mesh would cost an allocation on every call, uploading or not.
+    static Mesh[] UploadAll(EMesh mesh)
+    {
+        var parts = new Mesh[mesh.SubMeshes.Count];
+        for (int i = 0; i < parts.Length; i++) parts[i] = Upload(mesh, mesh.SubMeshes[i]);
+        return parts;
     }
 
     static Mesh Upload(EMesh src, int[] tris)

@@ -126,6 +126,7 @@ sealed unsafe class SceneRenderer : IDisposable
         };
         var frustum = new Frustum(cam, height <= 0 ? 1 : (float)width / height, height);
         Rlgl.SetClipPlanes(cam.NearClip, cam.FarClip);
+        material.Shader = shader.Shader;
         shader.SetViewPosition(view.Position);
         RL.BeginMode3D(view);
         Rlgl.DisableBackfaceCulling();

@@ -105,7 +105,8 @@ public sealed class UiRenderer : IDisposable
             DrawSliced(m, size, sliced, tex, color);
             return;
         }
-        foreach (var poly in polys) DrawFan(poly, m, size, tex, flipped, color);
+        // By index: a foreach over the list's interface would box an enumerator for every image, every frame.
+        for (int i = 0; i < polys.Count; i++) DrawFan(polys[i], m, size, tex, flipped, color);
     }
 
     /// <summary>
@@ -154,21 +155,25 @@ public sealed class UiRenderer : IDisposable
     {
         float b = Math.Min(s.SliceSize, Math.Min(size.X, size.Y) / 2);
         float u = s.SliceBorder;
-        float[] xs = { 0, b, size.X - b, size.X }, ys = { 0, b, size.Y - b, size.Y };
-        float[] us = { 0, u, 1 - u, 1 }, vs = { 0, u, 1 - u, 1 };
+        Span<float> xs = [0, b, size.X - b, size.X], ys = [0, b, size.Y - b, size.Y];
+        Span<float> us = [0, u, 1 - u, 1], vs = [0, u, 1 - u, 1];
         BeginTextured(tex, color);
         for (int j = 0; j < 3; j++)
             for (int i = 0; i < 3; i++)
             {
-                void V(int a, int c)
-                {
-                    Rlgl.TexCoord2f(us[a], 1 - vs[c]);
-                    var p = Vector2.Transform(new Vector2(xs[a], ys[c]), m);
-                    Rlgl.Vertex2f(p.X, p.Y);
-                }
-                V(i, j); V(i, j + 1); V(i + 1, j + 1); V(i + 1, j);
+                SliceVertex(us[i], vs[j], xs[i], ys[j], m);
+                SliceVertex(us[i], vs[j + 1], xs[i], ys[j + 1], m);
+                SliceVertex(us[i + 1], vs[j + 1], xs[i + 1], ys[j + 1], m);
+                SliceVertex(us[i + 1], vs[j], xs[i + 1], ys[j], m);
             }
         EndTextured();
+    }
+
+    static void SliceVertex(float tu, float tv, float x, float y, Matrix3x2 m)
+    {
+        Rlgl.TexCoord2f(tu, 1 - tv);
+        var p = Vector2.Transform(new Vector2(x, y), m);
+        Rlgl.Vertex2f(p.X, p.Y);
     }
 
     void DrawText(Text text, float alpha, UiSystem sys)
@@ -221,10 +226,10 @@ public sealed class UiRenderer : IDisposable
         }
         else if (raw.Picture is { } pic) { tex = sprites.Get(pic).Id; flipped = true; }
         var uv = raw.UvRect;
-        var quad = new[] { Vector2.Zero, new Vector2(1, 0), Vector2.One, new Vector2(0, 1) };
+        ReadOnlySpan<Vector2> quad = [Vector2.Zero, new Vector2(1, 0), Vector2.One, new Vector2(0, 1)];
         var c = Convert.ToRl(color);
         BeginTextured(tex, c);
-        foreach (int i in new[] { 0, 3, 2, 1 })
+        foreach (int i in (ReadOnlySpan<int>)[0, 3, 2, 1])
         {
             var q = quad[i];
             float tu = uv.X + q.X * uv.Width, tv = uv.Y + q.Y * uv.Height;

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Input;
@@ -49,6 +50,9 @@ public sealed class WindowHost
     /// <summary>Called after each frame was drawn, with the frame number.</summary>
     public event Action<long>? FrameDrawn;
 
+    /// <summary>Where the frames' time went so far: logic, the 3D view, the overlay, and handing the frame to the driver.</summary>
+    public FrameSections Sections { get; } = new();
+
     /// <summary>Whether the window multisamples, known once it is open.</summary>
     public bool Multisampled { get; private set; }
 
@@ -97,14 +101,21 @@ public sealed class WindowHost
             Started?.Invoke();
             while (!RL.WindowShouldClose() && !runtime.Device.QuitRequested)
             {
+                long t0 = Stopwatch.GetTimestamp(), a0 = GC.GetAllocatedBytesForCurrentThread();
                 ApplyDeviceRequests();
                 ReadInput();
                 runtime.Tick(options.FixedStep ?? Math.Max(RL.GetFrameTime(), 1e-4));
+                long t1 = Stopwatch.GetTimestamp(), a1 = GC.GetAllocatedBytesForCurrentThread();
                 RL.BeginDrawing();
                 scene.Draw(runtime);
+                long t2 = Stopwatch.GetTimestamp(), a2 = GC.GetAllocatedBytesForCurrentThread();
                 overlay.Draw(runtime);
                 AfterOverlay?.Invoke(fonts);
+                long t3 = Stopwatch.GetTimestamp(), a3 = GC.GetAllocatedBytesForCurrentThread();
                 RL.EndDrawing();
+                long t4 = Stopwatch.GetTimestamp();
+                Sections.Add(t1 - t0, t2 - t1, t3 - t2, t4 - t3);
+                Sections.AddAllocated(a1 - a0, a2 - a1, a3 - a2);
                 FramesDrawn++;
                 FrameDrawn?.Invoke(FramesDrawn);
                 if (options.Frames > 0 && FramesDrawn >= options.Frames)

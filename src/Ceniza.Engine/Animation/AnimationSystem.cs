@@ -10,12 +10,15 @@ public sealed class AnimationSystem : IFrameSystem
     public FramePhase Phase => FramePhase.Late;
     public int Order => 0;
 
+    readonly StepCopy<Animator> stepping = new();
+
     internal void Add(Animator a) { if (!animators.Contains(a)) animators.Add(a); }
     internal void Remove(Animator a) => animators.Remove(a);
 
     public void Step(Runtime runtime)
     {
-        foreach (var a in animators.ToArray())
+        using var walk = stepping.Of(animators);
+        foreach (var a in walk)
         {
             if (a.IsDestroyed || !a.IsActiveAndEnabled) continue;
             a.Advance(a.UseUnscaledTime ? runtime.Clock.UnscaledDeltaTime : runtime.Clock.DeltaTime);

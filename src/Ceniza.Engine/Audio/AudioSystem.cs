@@ -22,6 +22,8 @@ public sealed class AudioSystem : IFrameSystem
     public IReadOnlyList<AudioSource> Sources => sources;
 
     internal void Add(AudioSource s) { if (!sources.Contains(s)) sources.Add(s); }
+    readonly StepCopy<AudioSource> stepping = new();
+
     internal void Remove(AudioSource s) => sources.Remove(s);
     internal int NextOneShotId() => ++nextOneShot;
     internal void NotifyPlay(AudioSource s, AudioClip clip) => Backend.OnPlay(s, clip);
@@ -30,8 +32,9 @@ public sealed class AudioSystem : IFrameSystem
     public void Step(Runtime runtime)
     {
         double dt = runtime.Clock.UnscaledDeltaTime;
-        foreach (var s in sources.ToArray())
-            if (!s.IsDestroyed && s.IsActiveAndEnabled) s.AdvanceState(dt);
+        using (var walk = stepping.Of(sources))
+            foreach (var s in walk)
+                if (!s.IsDestroyed && s.IsActiveAndEnabled) s.AdvanceState(dt);
         Backend.OnFrame(sources);
     }
 }

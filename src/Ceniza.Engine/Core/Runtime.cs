@@ -106,9 +106,12 @@ public sealed class Runtime
         systems.Sort((a, b) => a.Phase != b.Phase ? a.Phase.CompareTo(b.Phase) : a.Order.CompareTo(b.Order));
     }
 
+    readonly StepCopy<IFrameSystem> systemsStepping = new();
+
     void RunSystems(FramePhase phase)
     {
-        foreach (var s in systems.ToArray())
+        using var walk = systemsStepping.Of(systems);
+        foreach (var s in walk)
         {
             if (s.Phase != phase) continue;
             try { s.Step(this); }

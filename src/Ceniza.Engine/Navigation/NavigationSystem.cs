@@ -16,6 +16,7 @@ public sealed class NavigationSystem : IFrameSystem
     readonly List<NavMeshObstacle> obstacles = new();
     readonly Dictionary<long, List<NavMeshAgent>> agentCells = new();
     readonly List<NavMeshAgent> near = new();
+    readonly StepCopy<NavMeshAgent> stepping = new();
     const float AgentCell = 4f;
 
     public FramePhase Phase => FramePhase.Simulation;
@@ -156,9 +157,14 @@ public sealed class NavigationSystem : IFrameSystem
     {
         SyncObstacles();
         float dt = runtime.Clock.DeltaTime;
-        foreach (var a in agents.ToArray()) a.Prepare();
+        // Agents may leave while preparing or moving: each pass walks a copy.
+        using (var walk = stepping.Of(agents))
+            foreach (var a in walk) a.Prepare();
         if (dt <= 0) return;
-        agentCells.Clear();
+        // The cells keep their lists from frame to frame; only a crowd that has wandered over very
+        // many cells drops them.
+        if (agentCells.Count > 64 + 4 * agents.Count) agentCells.Clear();
+        foreach (var list in agentCells.Values) list.Clear();
         foreach (var a in agents)
         {
             if (!a.IsOnNavMesh) continue;
@@ -167,7 +173,8 @@ public sealed class NavigationSystem : IFrameSystem
             list.Add(a);
         }
         foreach (var a in agents) a.Avoidance = Avoid(a);
-        foreach (var a in agents.ToArray()) a.Move(dt);
+        using (var walk = stepping.Of(agents))
+            foreach (var a in walk) a.Move(dt);
     }
 
     static long Key(Vector3 p) => ((long)(int)MathF.Floor(p.X / AgentCell) << 32) ^ (uint)(int)MathF.Floor(p.Z / AgentCell);

@@ -1,10 +1,12 @@
 namespace Ceniza.Engine.Navigation;
 
-/// <summary>The open list of a search: a binary min-heap of (priority, item), its arrays kept between searches.</summary>
+/// <summary>The open list of a search: a binary min-heap of (priority, item), its array kept between searches.</summary>
 sealed class OpenList
 {
-    float[] keys = new float[256];
-    int[] items = new int[256];
+    /// <summary>Priority and item side by side: each level of a sift reads one place, not two arrays.</summary>
+    struct Entry { public float Key; public int Item; }
+
+    Entry[] heap = new Entry[256];
 
     public int Count { get; private set; }
 
@@ -12,41 +14,39 @@ sealed class OpenList
 
     public void Push(int item, float key)
     {
-        if (Count == keys.Length)
-        {
-            Array.Resize(ref keys, Count * 2);
-            Array.Resize(ref items, Count * 2);
-        }
+        if (Count == heap.Length) Array.Resize(ref heap, Count * 2);
+        var h = heap;
         int i = Count++;
         while (i > 0)
         {
             int up = (i - 1) >> 1;
-            if (keys[up] <= key) break;
-            keys[i] = keys[up]; items[i] = items[up];
+            if (h[up].Key <= key) break;
+            h[i] = h[up];
             i = up;
         }
-        keys[i] = key; items[i] = item;
+        h[i] = new Entry { Key = key, Item = item };
     }
 
     /// <summary>Takes the item of least priority; false when the list is empty.</summary>
     public bool TryPop(out int item)
     {
         if (Count == 0) { item = -1; return false; }
-        item = items[0];
+        var h = heap;
+        item = h[0].Item;
         int n = --Count;
         if (n == 0) return true;
-        float key = keys[n]; int last = items[n];
+        var last = h[n];
         int i = 0;
         while (true)
         {
             int c = 2 * i + 1;
             if (c >= n) break;
-            if (c + 1 < n && keys[c + 1] < keys[c]) c++;
-            if (keys[c] >= key) break;
-            keys[i] = keys[c]; items[i] = items[c];
+            if (c + 1 < n && h[c + 1].Key < h[c].Key) c++;
+            if (h[c].Key >= last.Key) break;
+            h[i] = h[c];
             i = c;
         }
-        keys[i] = key; items[i] = last;
+        h[i] = last;
         return true;
     }
 }

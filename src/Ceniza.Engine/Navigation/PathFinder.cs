@@ -4,29 +4,22 @@ namespace Ceniza.Engine.Navigation;
 
 /// <summary>
 /// A* over the cells of one navigation grid (eight directions, no cutting of corners), then the
-/// straightened corners of the cell path. Its arrays are kept between searches.
+/// straightened corners of the cell path. Its tables are kept between searches.
 /// </summary>
 sealed class PathFinder
 {
     readonly NavMeshData data;
-    // One array of small records, not one array per field: a search touches few cache lines per cell.
-    readonly CellNode[] nodes;
+    readonly SearchNodes nodes = new();
     readonly OpenList open = new();
     readonly List<int> cells = new();
-    int search;
 
     public PathFinder(NavMeshData data)
     {
         this.data = data;
-        nodes = new CellNode[data.CellCount];
     }
 
-    /// <summary>A cell's cost so far and its mark: the search's number × 32, 16 at the start, 8 once closed, and the step (0–7) that reached it.</summary>
-    struct CellNode { public float G; public int Mark; }
-
-    const int StepBits = 7, ClosedBit = 8, StartBit = 16, SearchShift = 5;
-    /// <summary>What a mark is compared by: the search's number and the closed bit.</summary>
-    const int KeyMask = ~(StepBits | StartBit);
+    /// <summary>A reached cell's mark: the step (0–7) that reached it, 8 once seen, 16 once closed, 32 at the start.</summary>
+    const int StepBits = 7, SeenBit = 8, ClosedBit = 16, StartBit = 32;
 
     /// <summary>Cells expanded by the last search, for benchmarks.</summary>
     public int LastExpanded { get; private set; }
@@ -37,51 +30,58 @@ sealed class PathFinder
     /// </summary>
     const float HeuristicWeight = 2f;
 
-    float Heuristic(int a, int b)
+    /// <summary>The weighted octile distance of a step of (dx, dz) cells: ((octile × cell size) × weight), as one product order always.</summary>
+    static float Heuristic(int dx, int dz, float cellSize)
     {
-        int w = data.Width;
-        float dx = Math.Abs(a % w - b % w), dz = Math.Abs(a / w - b / w);
-        float lo = MathF.Min(dx, dz), hi = MathF.Max(dx, dz);
-        // Octile distance.
-        return (hi + (MathF.Sqrt(2) - 1) * lo) * data.CellSize * HeuristicWeight;
+        float fx = Math.Abs(dx), fz = Math.Abs(dz);
+        float lo = MathF.Min(fx, fz), hi = MathF.Max(fx, fz);
+        return (hi + (MathF.Sqrt(2) - 1) * lo) * cellSize * HeuristicWeight;
     }
+
+    // The eight steps as in NavMeshData.Dx/Dz, as constant data the compiler reads without checks.
+    static ReadOnlySpan<sbyte> StepX => [1, -1, 0, 0, 1, -1, 1, -1];
+    static ReadOnlySpan<sbyte> StepZ => [0, 0, 1, -1, 1, 1, -1, -1];
 
     /// <summary>The cells from start to goal, both included; false when the goal is not reached.</summary>
     public bool Search(int start, int goal, List<int> path)
     {
         path.Clear();
-        if (++search >= 1 << (31 - SearchShift)) { Array.Clear(nodes); search = 1; }
-        int seen = search << SearchShift, closed = seen | ClosedBit;
+        nodes.Clear();
         int w = data.Width;
         float cs = data.CellSize, diag = cs * MathF.Sqrt(2);
         Span<int> offset = stackalloc int[8];
-        for (int d = 0; d < 8; d++) offset[d] = NavMeshData.Dz[d] * w + NavMeshData.Dx[d];
+        for (int d = 0; d < 8; d++) offset[d] = StepZ[d] * w + StepX[d];
+        // The heuristic from whole-cell differences to the goal: no division per neighbour.
+        int gx = goal % w, gz = goal / w;
         open.Clear();
-        nodes[start] = new CellNode { G = 0, Mark = seen | StartBit };
-        open.Push(start, Heuristic(start, goal));
+        var cellNodes = nodes;
+        ref var first = ref cellNodes[start];
+        first.G = 0; first.Mark = SeenBit | StartBit;
+        open.Push(start, Heuristic(start % w - gx, start / w - gz, cs));
         int expanded = 0;
         bool found = false;
         var moves = data.Moves;
         while (open.TryPop(out int i))
         {
-            ref var node = ref nodes[i];
-            if ((node.Mark & KeyMask) == closed) continue;
+            ref var node = ref cellNodes[i];
+            if ((node.Mark & ClosedBit) != 0) continue;
             node.Mark |= ClosedBit;
             expanded++;
             if (i == goal) { found = true; break; }
             float gi = node.G;
-            int m = moves[i];
-            for (int d = 0; d < 8; d++)
+            int z = i / w, dxGoal = i - z * w - gx, dzGoal = z - gz;
+            // The open directions in rising order, as a loop over all eight would visit them.
+            for (uint m = moves[i]; m != 0; m &= m - 1)
             {
-                if ((m & (1 << d)) == 0) continue;
+                int d = BitOperations.TrailingZeroCount(m);
                 int j = i + offset[d];
-                ref var next = ref nodes[j];
-                int mark = next.Mark & KeyMask;
-                if (mark == closed) continue;
+                ref var next = ref cellNodes[j];
+                int mark = next.Mark;
+                if ((mark & ClosedBit) != 0) continue;
                 float ng = gi + (d < 4 ? cs : diag);
-                if (mark == seen && ng >= next.G) continue;
-                next.G = ng; next.Mark = seen | d;
-                open.Push(j, ng + Heuristic(j, goal));
+                if (mark != 0 && ng >= next.G) continue;
+                next.G = ng; next.Mark = SeenBit | d;
+                open.Push(j, ng + Heuristic(dxGoal + StepX[d], dzGoal + StepZ[d], cs));
             }
         }
         LastExpanded = expanded;

@@ -12,6 +12,9 @@ public sealed class EffectsSystem : IFrameSystem
     public int Order => 10;
 
     internal void Add(ParticleSystem p) { if (!systems.Contains(p)) systems.Add(p); }
+    readonly StepCopy<ParticleSystem> systemsStepping = new();
+    readonly StepCopy<TrailRenderer> trailsStepping = new();
+
     internal void Remove(ParticleSystem p) => systems.Remove(p);
     internal void Add(TrailRenderer t) { if (!trails.Contains(t)) trails.Add(t); }
     internal void Remove(TrailRenderer t) => trails.Remove(t);
@@ -20,9 +23,11 @@ public sealed class EffectsSystem : IFrameSystem
     {
         float dt = runtime.Clock.DeltaTime;
         double now = runtime.Clock.Time;
-        foreach (var p in systems.ToArray())
-            if (!p.IsDestroyed && p.IsActiveAndEnabled) p.Simulate(dt);
-        foreach (var t in trails.ToArray())
-            if (!t.IsDestroyed && t.IsActiveAndEnabled) t.Record(now);
+        using (var walk = systemsStepping.Of(systems))
+            foreach (var p in walk)
+                if (!p.IsDestroyed && p.IsActiveAndEnabled) p.Simulate(dt);
+        using (var walk = trailsStepping.Of(trails))
+            foreach (var t in walk)
+                if (!t.IsDestroyed && t.IsActiveAndEnabled) t.Record(now);
     }
 }

@@ -68,6 +68,8 @@ public class GranadaFx : Component
     public ParticleSystem? psMissil;
     /// <summary>A rocket's smoke trail.</summary>
     public TrailRenderer? trailMisil;
+    /// <summary>The faint arc a thrown grenade leaves while it flies, so that its flight reads from the camera's height.</summary>
+    public TrailRenderer? trailGranada;
     /// <summary>The rocket's own model, shown instead of the grenade's.</summary>
     public GameObject? modeloMisil;
     /// <summary>The sight-blocking wall a smoke grenade raises (on the layer "Humo").</summary>
@@ -160,6 +162,7 @@ public class GranadaFx : Component
             if (propio != null) propio.Enabled = !misil;
         }
         if (trailMisil != null) trailMisil.Enabled = misil;
+        if (trailGranada != null) trailGranada.Enabled = tipoGranada is TIPO_GRANADA.HE or TIPO_GRANADA.HUMO;
         if (misil)
         {
             // The motor carries it straight: no fall while it flies.
@@ -208,11 +211,12 @@ public class GranadaFx : Component
         if (imageTimeToBoom != null) imageTimeToBoom.LocalScale = new Vector3(s, s, 1);
     }
 
-    /// <summary>A hand grenade shows its marker once it has come to rest.</summary>
+    /// <summary>A hand grenade shows its marker once it has come to rest; its flight's arc stops there.</summary>
     IEnumerator vigilarReposo()
     {
         yield return Wait.Seconds(0.5f);
         while ((rb?.Velocity.Length() ?? 0f) > VELOCIDAD_REPOSO) yield return Wait.Seconds(0.2f);
+        if (trailGranada != null) trailGranada.Emitting = false;
         if (mostrarZonaCaida && cargada) canvasDeahtZone?.SetActive(true);
     }
 
@@ -260,6 +264,7 @@ public class GranadaFx : Component
         if (!cargada) return;
         cargada = false;
         var pos = Transform.Position;
+        if (trailGranada != null) trailGranada.Emitting = false;
         if (tipoGranada == TIPO_GRANADA.HUMO)
         {
             iaGeneral?.setRuido(pos, RUIDO_HUMO);

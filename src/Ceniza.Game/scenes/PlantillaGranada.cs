@@ -65,6 +65,7 @@ public static class PlantillaGranada
         granada.psSmoke = Humo(go.Transform);
         granada.psMissil = Escape(go.Transform);
         granada.trailMisil = Estela(go);
+        granada.trailGranada = Arco(go);
         granada.wallInvisible = Muro(go.Transform);
         return go;
     }
@@ -94,9 +95,9 @@ public static class PlantillaGranada
     public static GameObject Marca(Transform padre, float radio, out Transform interior)
     {
         var go = new GameObject("zonaExplosion", padre);
-        var anillo = Plano(go.Transform, "anillo", MarkerShape.Ring, radio * 2f, Peligro.WithAlpha(0.85f));
+        var anillo = Plano(go.Transform, "anillo", MarkerShape.Ring, radio * 2f, Peligro.WithAlpha(0.55f));
         anillo.Transform.LocalPosition = new Vector3(0, 0.01f, 0);
-        interior = Plano(go.Transform, "tiempo", MarkerShape.SoftCircle, radio, Peligro.WithAlpha(0.45f)).Transform;
+        interior = Plano(go.Transform, "tiempo", MarkerShape.SoftCircle, radio, Peligro.WithAlpha(0.3f)).Transform;
         go.SetActive(false);
         return go;
     }
@@ -161,18 +162,30 @@ public static class PlantillaGranada
     }
 
     /// <summary>The rocket's smoke trail, widening as it fades; off until the explosive is fired as a rocket.</summary>
-    static TrailRenderer Estela(GameObject go)
+    static TrailRenderer Estela(GameObject go) =>
+        Trail(go, 2.5f, 0.35f, 1.2f, ColorEstela, new Color(0.86f, 0.86f, 0.84f, 0.55f), 0.3f);
+
+    /// <summary>The thin fading arc behind a thrown grenade; off until the explosive is thrown as a grenade.</summary>
+    static TrailRenderer Arco(GameObject go) => Trail(go, 0.6f, 0.2f, 0.05f, ColorArco, ColorArco.WithAlpha(0f), 0.2f);
+
+    /// <summary>A trail on the explosive, switched off until its start-up picks it for its kind.</summary>
+    static TrailRenderer Trail(GameObject go, float vida, float ancho, float anchoFinal, Color inicio, Color fin, float paso)
     {
         var trail = go.AddComponent<TrailRenderer>();
-        trail.Time = 1.6f;
-        trail.StartWidth = 0.3f;
-        trail.EndWidth = 1.1f;
-        trail.StartColor = new Color(0.92f, 0.90f, 0.84f, 0.95f);
-        trail.EndColor = new Color(0.62f, 0.62f, 0.60f, 0f);
-        trail.MinVertexDistance = 0.3f;
+        trail.Time = vida;
+        trail.StartWidth = ancho;
+        trail.EndWidth = anchoFinal;
+        trail.StartColor = inicio;
+        trail.EndColor = fin;
+        trail.MinVertexDistance = paso;
         trail.Enabled = false;
         return trail;
     }
+
+    /// <summary>The colour of a thrown grenade's arc: a vivid yellow-green, apart from the tracers' gold and the smoke's white.</summary>
+    public static readonly Color ColorArco = new(0.72f, 1f, 0.28f, 0.95f);
+    /// <summary>The colour of a rocket's smoke trail where it leaves the rocket.</summary>
+    public static readonly Color ColorEstela = new(1f, 1f, 0.97f, 1f);
 
     /// <summary>The smoke's wall: a trigger block on the layer "Humo", where sight rays stop; hidden until raised.</summary>
     static GameObject Muro(Transform padre)

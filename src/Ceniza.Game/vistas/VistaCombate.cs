@@ -68,20 +68,7 @@ public class CombateDemo : Component
         var h = hub!;
         // Midday, so the fight is seen in full light.
         h.partida!.mundo.gameTime.time = HORA_DEL_COMBATE * 3600;
-        var p = h.partida.player;
-        p.cuerpo = p.mente = p.lider = 5;
-        p.restablecer();
-        p.equipados[0] = new ElementoInventario(420, 1, 0);
-        p.mochila.EIs[0] = new ElementoInventario(41, 400, 0);
-        p.mochila.EIs[1] = new ElementoInventario(42, 400, 0);
-        var armas = new[] { 421, 401, 423 };
-        for (int i = 0; i < 3; i++)
-        {
-            var s = new Seguidor("Seguidor" + (i + 1)) { cuerpo = 4, mente = 4, lider = 4 };
-            s.equipados[0] = new ElementoInventario(armas[i], 1, 0);
-            s.vida = s.getMaxHp();
-            p.seguidores[i] = s;
-        }
+        ArmarParty(h.partida.player);
         h.actionData = VistaCombate.Escena();
         h.entrarEscenaDetalle();
         h.gui?.showLoadingScreen(false);
@@ -97,6 +84,24 @@ public class CombateDemo : Component
         acercarEnemigos(h);
         colocarCamara();
         listo = true;
+    }
+
+    /// <summary>A seasoned survivor with a rifle and ammunition and three armed followers, at full life.</summary>
+    public static void ArmarParty(Personaje p)
+    {
+        p.cuerpo = p.mente = p.lider = 5;
+        p.restablecer();
+        p.equipados[0] = new ElementoInventario(420, 1, 0);
+        p.mochila.EIs[0] = new ElementoInventario(41, 400, 0);
+        p.mochila.EIs[1] = new ElementoInventario(42, 400, 0);
+        var armas = new[] { 421, 401, 423 };
+        for (int i = 0; i < 3; i++)
+        {
+            var s = new Seguidor("Seguidor" + (i + 1)) { cuerpo = 4, mente = 4, lider = 4 };
+            s.equipados[0] = new ElementoInventario(armas[i], 1, 0);
+            s.vida = s.getMaxHp();
+            p.seguidores[i] = s;
+        }
     }
 
     /// <summary>Brings every group to a side of the party, 9 to 14 m off, so the fight starts at once.</summary>
