@@ -55,6 +55,7 @@ static class SceneCatalog
         EscenaPruebaCombate.Register(scenes);
         VistaEscenaDefinida.Register(scenes);
         VistaPanelesMundo.Register(scenes);
+        VistaPanelesCampamento.Register(scenes);
         VistaCuenta.Register(scenes);
         VistaCompaneros.Register(scenes);
         VistaDebug.Register(scenes); // a development build only

@@ -50,13 +50,13 @@ public class InventarioArrastreWindowTests
             Xdotool("windowraise", ventana);
 
             // From the money in backpack slot 0 to the empty slot 4, over a few steps with the button held.
-            Xdotool("mousemove", "--window", ventana, "512", "128");
+            Xdotool("mousemove", "--window", ventana, "512", "184");
             await Task.Delay(300);
             Xdotool("mousedown", "1");
             await Task.Delay(300);
             for (int x = 540; x <= 760; x += 44)
             {
-                Xdotool("mousemove", "--window", ventana, x.ToString(), "128");
+                Xdotool("mousemove", "--window", ventana, x.ToString(), "184");
                 await Task.Delay(150);
             }
             await Task.Delay(300);
@@ -68,8 +68,8 @@ public class InventarioArrastreWindowTests
             Assert.True(juego.WaitForExit(180_000), "the game did not finish in time");
             Assert.True(juego.ExitCode == 0, await salida + await errores);
             var img = new Screenshot(shot);
-            Assert.True(img.CountInRegion(736, 104, 784, 152, Gold) > 500, "the money did not land in slot 4");
-            Assert.True(img.CountInRegion(488, 104, 536, 152, Gold) < 50, "the money is still in slot 0");
+            Assert.True(img.CountInRegion(736, 160, 784, 208, Gold) > 500, "the money did not land in slot 4");
+            Assert.True(img.CountInRegion(488, 160, 536, 208, Gold) < 50, "the money is still in slot 0");
         }
         finally
         {

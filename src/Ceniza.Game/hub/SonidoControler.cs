@@ -178,6 +178,26 @@ public class SonidoControler : Component
         volFX = o.volumenFX;
     }
 
+    /// <summary>A volume slider moved (0 ambience, 1 music, 2 effects): the settings and the live volume take its value; another kind changes nothing.</summary>
+    public static void ponerVolumen(Opciones o, SonidoControler? s, int tipo, float valor)
+    {
+        switch (tipo)
+        {
+            case 0:
+                o.volumenAmbiente = valor;
+                if (s != null) s.volAmbiente = valor;
+                break;
+            case 1:
+                o.volumenMusica = valor;
+                if (s != null) s.volMusica = valor;
+                break;
+            case 2:
+                o.volumenFX = valor;
+                if (s != null) s.volFX = valor;
+                break;
+        }
+    }
+
     /// <summary>Plays an interface sound: 0 the click, 1 a panel shown, 2 a panel hidden, 3 the death panel; other values nothing.</summary>
     public void guiSound(int typeSound)
     {

@@ -34,28 +34,34 @@ public static class EscenaGui
         gui.pcPlayerBar = BarrasEstado.Jugador(raiz, gui.pcSeguidoresBar);
         gui.pcHabilidadesAccion = BarraHabilidades.Construir(raiz);
         gui.pcInfoMisionActual = BannerMision(raiz);
-        gui.pcMochilaApoyos = Panel<PanelMochilaApoyos>(raiz, "pcMochilaApoyos", "guiTituloApoyos", new Vector2(1, 0.5f), new Vector2(-16, 0), new Vector2(120, 300));
+        // The world map's minimap and the pictures of the 36 maps it shows, under the menus that open over it.
+        gui.textureMaps = ImagenesMapas.Todas();
+        PanelMinimapa.Construir(raiz);
+        gui.pcMochilaApoyos = PanelesCampamento.Apoyos(raiz);
+        // The survivor's name and the game clock, under the status bar and under the menus.
+        // An interface text, so that it stays above the night mask like the rest of the interface.
+        var etiqueta = Ui.Text(raiz, "LecturaPartida", "", 22).At(ArribaIzquierda, new Vector2(20, 98), new Vector2(560, 30));
+        etiqueta.RaycastTarget = false;
+        etiqueta.GameObject.AddComponent<LecturaPartida>().etiqueta = etiqueta;
+        PanelesOperaciones.BotonMenu(raiz, gui);
         gui.pcInteraccion = PanelesMundo.Interaccion(raiz);
 
         var menu = new Vector2(900, 560);
-        // The operations menu fills the screen: its inventory tab shows three columns of slots.
-        gui.pcOperaciones = Panel<GuiOperacionesControler>(raiz, "pcOperaciones", "guiTituloOperaciones", Centro, Vector2.Zero, new Vector2(1248, 700), cerrar: true);
-        gui.pcOperaciones.panelInventario = PanelInventario.Construir(gui.pcOperaciones.Transform).GameObject;
-        gui.pcOpciones = PanelOpciones(raiz);
         gui.pcInteraccionAgentePlayer = PanelEncuentro(raiz);
         gui.pcWorldActions = PanelesMundo.AccionesMundo(raiz);
-        gui.pcDescansar = PanelDescanso(raiz);
+        gui.pcDescansar = PanelesCampamento.Descanso(raiz);
         gui.pcWorldActions.panelDescansar = gui.pcDescansar;
         gui.pcConversacion = PanelConversacion(raiz);
-        gui.pcBase = Panel<PanelBase>(raiz, "pcBase", "guiTituloBase", Centro, Vector2.Zero, menu, cerrar: true);
+        gui.pcBase = PanelesCampamento.Base(raiz);
         gui.pcSeleccionGrupo = PanelSeleccion(raiz);
         gui.pcTablonMisionesFaccion = PanelesMundo.Tablon(raiz);
         gui.pcMuerte = PanelMuerte(raiz);
         gui.pcEndGame = PanelFin(raiz);
 
-        // The world map's minimap and the pictures of the 36 maps it shows.
-        gui.textureMaps = ImagenesMapas.Todas();
-        PanelMinimapa.Construir(raiz);
+        // The operations menu fills the screen: over every other panel (a board or an encounter opens
+        // it on top of itself), with its options over it, under the progress panel and the dialog it shows.
+        gui.pcOperaciones = PanelesOperaciones.Menu(raiz);
+        gui.pcOpciones = PanelesOperaciones.Opciones(raiz);
 
         // The testers' panels exist only in a development build; they lie over the bars and the
         // minimap, under the progress panel, the loading screen and the dialog.
@@ -66,16 +72,6 @@ public static class EscenaGui
         gui.pcDialogo = Dialogo(raiz);
         gui.pcFlashInfo = PanelFlash(raiz);
 
-        // The survivor's name and the game clock, under the status bar.
-        // An interface text, so that it stays above the night mask like the rest of the interface.
-        var etiqueta = Ui.Text(raiz, "LecturaPartida", "", 22).At(ArribaIzquierda, new Vector2(20, 98), new Vector2(560, 30));
-        etiqueta.RaycastTarget = false;
-        etiqueta.GameObject.AddComponent<LecturaPartida>().etiqueta = etiqueta;
-
-        // The operations menu fills the screen: it lies over the bars, the minimap and the clock,
-        // and under the progress panel and the dialog that its screens show.
-        gui.pcOperaciones.Transform.SetSiblingIndex(gui.pcProceso.Transform.GetSiblingIndex());
-        etiqueta.Transform.SetSiblingIndex(gui.pcOperaciones.Transform.GetSiblingIndex());
         return gui;
     }
 
@@ -147,24 +143,6 @@ public static class EscenaGui
         return c;
     }
 
-    static PanelOpciones PanelOpciones(Transform raiz)
-    {
-        var p = Panel<PanelOpciones>(raiz, "pcOpciones", "guiTituloOpciones", Centro, Vector2.Zero, new Vector2(560, 440), cerrar: true);
-        string[] claves = { "guiVolMaestro", "guiVolAmbiente", "guiVolMusica", "guiVolGui", "guiVolFx" };
-        var sliders = new Slider[claves.Length];
-        for (int i = 0; i < claves.Length; i++)
-        {
-            float y = 80 + i * 50;
-            Etiqueta(p.Transform, "lbl" + claves[i][6..], claves[i], 22, new Vector2(32, y), new Vector2(160, 30));
-            sliders[i] = Ui.Slider(p.Transform, "sl" + claves[i][6..]).At(ArribaIzquierda, new Vector2(200, y + 4), new Vector2(300, 22));
-        }
-        (p.slMaestro, p.slAmbiente, p.slMusica, p.slGui, p.slFx) = (sliders[0], sliders[1], sliders[2], sliders[3], sliders[4]);
-        Etiqueta(p.Transform, "lblResolucion", "guiResolucion", 22, new Vector2(32, 340), new Vector2(160, 30));
-        p.ifAncho = Ui.InputField(p.Transform, "ifAncho", "1280", ContentType.IntegerNumber).At(ArribaIzquierda, new Vector2(200, 336), new Vector2(130, 40));
-        p.ifAlto = Ui.InputField(p.Transform, "ifAlto", "720", ContentType.IntegerNumber).At(ArribaIzquierda, new Vector2(350, 336), new Vector2(130, 40));
-        return p;
-    }
-
     static PanelInteraccionPlayerAgente PanelEncuentro(Transform raiz)
     {
         // A full-screen catcher keeps taps off the map; the box in the middle is its first child.
@@ -190,22 +168,6 @@ public static class EscenaGui
         Boton("buInventory", new Vector2(140, 150), p.onClickInventario, out p.txtInventory);
         p.buExit = Boton("buExit", new Vector2(0, 250), p.onClickExit, out p.txtBuExit);
         go.SetActive(false);
-        return p;
-    }
-
-    static PanelDescansar PanelDescanso(Transform raiz)
-    {
-        var holder = Ui.Node("pcDescansar", raiz);
-        holder.GetComponent<RectTransform>()!.Stretch();
-        var contenido = Ui.Panel(holder.Transform, "panelHijo").At(Centro, Vector2.Zero, new Vector2(520, 260));
-        var p = holder.AddComponent<PanelDescansar>();
-        p.claveTitulo = "guiTituloDescansar";
-        p.txtTitulo = Ui.Text(contenido.Transform, "txtTitulo", Locations.getValue("guiTituloDescansar"), 28).At(ArribaIzquierda, new Vector2(20, 14), new Vector2(400, 36));
-        p.txtTitulo.Bold = true;
-        p.slHoras = Ui.Slider(contenido.Transform, "slHoras", 0, 24, 0).At(Centro, Vector2.Zero, new Vector2(400, 22));
-        BotonLocalizado(contenido.Transform, "buCerrar", "guiBuCerrar", 20).At(Abajo, new Vector2(0, -16), new Vector2(160, 44)).OnClick.AddListener(p.cerrar);
-        p.panelHijo = contenido.GameObject;
-        contenido.GameObject.SetActive(false);
         return p;
     }
 

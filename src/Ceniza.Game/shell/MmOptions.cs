@@ -58,25 +58,13 @@ public class MmOptions : Component
     /// <summary>A slider moved: 0 ambient, 1 music, 2 effects (which also sets the interface volume and clicks).</summary>
     public void onValueChangeVolume(int tipo)
     {
-        if (partida == null) return;
-        var o = partida.opciones;
+        var slider = tipo switch { 0 => slVolumenAmbiente, 1 => slVolumenMusica, 2 => slVolumenFx, _ => null };
+        if (partida == null || slider == null) return;
         var s = mm?.sonidos;
-        switch (tipo)
-        {
-            case 0:
-                o.volumenAmbiente = slVolumenAmbiente?.Value ?? o.volumenAmbiente;
-                if (s != null) s.volAmbiente = o.volumenAmbiente;
-                break;
-            case 1:
-                o.volumenMusica = slVolumenMusica?.Value ?? o.volumenMusica;
-                if (s != null) s.volMusica = o.volumenMusica;
-                break;
-            case 2:
-                o.volumenFX = slVolumenFx?.Value ?? o.volumenFX;
-                if (s != null) s.volFX = s.volGUI = o.volumenFX;
-                mm?.sonidoClick();
-                break;
-        }
+        SonidoControler.ponerVolumen(partida.opciones, s, tipo, slider.Value);
+        if (tipo != 2) return;
+        if (s != null) s.volGUI = partida.opciones.volumenFX;
+        mm?.sonidoClick();
     }
 
     /// <summary>The language drop-down: 0 English, 1 Spanish. A new language saves and restarts the application.</summary>

@@ -1,7 +1,14 @@
 using Assets.Scripts;
 using Ceniza.Engine.Core;
+using Ceniza.Engine.UI;
 
-/// <summary>The operations menu: inventory, party, missions, progression and help tabs.</summary>
+/// <summary>
+/// The operations menu: the tabbed screen with the inventory, the mission journal, the progression
+/// panel and the help browser, and a button to the options. The hub opens it on the inventory, on
+/// the player's own or on a shop, loot bag, reward list or the camp chest; the mode, name and list
+/// given then stay in force for the inventory tab until the menu closes. While its state is not
+/// NONE the player counts as busy in a panel.
+/// </summary>
 public class GuiOperacionesControler : PanelJuego
 {
     public enum ESTADOS_PANEL_OPERACION
@@ -24,45 +31,113 @@ public class GuiOperacionesControler : PanelJuego
 
     /// <summary>The tab shown; NONE while the menu is closed.</summary>
     public ESTADOS_PANEL_OPERACION estado = ESTADOS_PANEL_OPERACION.NONE;
+    /// <summary>The mode the inventory tab opens in.</summary>
     public TIPO_INVENTARIO tipoInventario = TIPO_INVENTARIO.NORMAL;
+    /// <summary>The shop's or container's name handed to the inventory screen.</summary>
     public string nombreInventario = "";
     /// <summary>The loot or reward stacks handed to the inventory screen.</summary>
     public List<ElementoInventario>? inventario;
+
+    /// <summary>The tab bar.</summary>
+    public GameObject? panelSelector;
+    /// <summary>The menu's frame.</summary>
+    public GameObject? bordes;
     /// <summary>The inventory tab's content: the object of the inventory screen.</summary>
     public GameObject? panelInventario;
-
     /// <summary>The inventory screen on the inventory tab's object.</summary>
     public panelInventarioControler? pantallaInventario => panelInventario?.GetComponent<panelInventarioControler>();
+    public PanelMisionesControler? panelMisiones;
+    public PanelNivel? panelNivel;
+    public PanelHelp? panelHelp;
+    public Image? imgActivoInventario, imgActivoMisiones, imgActivoNivel, imgActivoHelp;
 
-    /// <summary>Stops both players and opens the menu on its inventory tab with the stored inventory mode, name and list.</summary>
+    /// <summary>Stops both players and opens the menu on the inventory tab in the stored mode.</summary>
     public void mostrarInventarioPlayer()
     {
-        abrirPestana(ESTADOS_PANEL_OPERACION.INVENTARIO);
+        foreach (var img in new[] { imgActivoInventario, imgActivoMisiones, imgActivoNivel })
+            img?.GameObject.SetActive(false);
+        controlarEstado(ESTADOS_PANEL_OPERACION.INVENTARIO);
+        // After the tab: an inventory screen closed on the way dresses the world figure again, which sets it walking.
         pararJugadores();
     }
 
-    /// <summary>Opens the inventory screen with a shop, a loot list or the camp chest on the other side.</summary>
-    public void showTiendaBolsa(TIPO_INVENTARIO tipo, string nombre, List<ElementoInventario> lista)
+    /// <summary>Opens the inventory screen at once with a shop, a loot list, a reward list or the camp chest.</summary>
+    public void showTiendaBolsa(TIPO_INVENTARIO tipo, string nombreTienda, List<ElementoInventario> lista)
     {
-        tipoInventario = tipo;
-        nombreInventario = nombre;
-        inventario = lista;
-        // After the tab: a screen closed on the way sets the world figure walking again.
-        abrirPestana(ESTADOS_PANEL_OPERACION.INVENTARIO);
-        pararJugadores();
-    }
-
-    public void abrirPestana(ESTADOS_PANEL_OPERACION pestana)
-    {
-        // Leaving the inventory tab, or choosing it again, goes through its closing checks; a refusal keeps the tab as it is.
-        if (estado == ESTADOS_PANEL_OPERACION.INVENTARIO && !salirInventario()) return;
         abrir();
-        estado = pestana;
-        if (pestana == ESTADOS_PANEL_OPERACION.INVENTARIO) abrirInventario();
-        if (txtTitulo != null)
-            txtTitulo.Content = tipoInventario != TIPO_INVENTARIO.NORMAL && pestana == ESTADOS_PANEL_OPERACION.INVENTARIO && nombreInventario.Length > 0
-                ? nombreInventario
-                : Locations.getValue(claveTitulo);
+        panelSelector?.SetActive(true);
+        bordes?.SetActive(true);
+        panelInventario?.SetActive(true);
+        tipoInventario = tipo;
+        nombreInventario = nombreTienda;
+        inventario = lista;
+        estado = ESTADOS_PANEL_OPERACION.INVENTARIO;
+        abrirInventario();
+        pararJugadores();
+    }
+
+    public void clickInventario() => controlarEstado(ESTADOS_PANEL_OPERACION.INVENTARIO);
+    public void clickMisiones() => controlarEstado(ESTADOS_PANEL_OPERACION.MISIONES);
+    public void clickNivel() => controlarEstado(ESTADOS_PANEL_OPERACION.PROGRESION);
+    public void clickHelp() => controlarEstado(ESTADOS_PANEL_OPERACION.HELP);
+    public void clickSalir() => controlarEstado(ESTADOS_PANEL_OPERACION.NONE);
+
+    /// <summary>Opens the options on top; the tab stays as it is.</summary>
+    public void clickOpciones()
+    {
+        hub?.sounds?.guiSound(0);
+        hub?.gui?.showOpciones();
+    }
+
+    /// <summary>The close button and every other way of closing: the menu closes unless the inventory refuses.</summary>
+    public override void cerrar() => clickSalir();
+
+    /// <summary>Switches tab; leaving the inventory needs its consent (it refuses while stacks lie loose).</summary>
+    public void controlarEstado(ESTADOS_PANEL_OPERACION nuevoEstado)
+    {
+        hub?.sounds?.guiSound(0);
+        if (estado == ESTADOS_PANEL_OPERACION.INVENTARIO && !salirInventario()) return;
+        estado = nuevoEstado;
+        hide();
+        switch (nuevoEstado)
+        {
+            case ESTADOS_PANEL_OPERACION.NONE:
+                panelSelector?.SetActive(false);
+                bordes?.SetActive(false);
+                tipoInventario = TIPO_INVENTARIO.NORMAL;
+                GameObject.SetActive(false);
+                break;
+            case ESTADOS_PANEL_OPERACION.INVENTARIO:
+                imgActivoInventario?.GameObject.SetActive(true);
+                panelInventario?.SetActive(true);
+                abrirInventario();
+                break;
+            case ESTADOS_PANEL_OPERACION.MISIONES:
+                imgActivoMisiones?.GameObject.SetActive(true);
+                panelMisiones?.showPanel();
+                break;
+            case ESTADOS_PANEL_OPERACION.PROGRESION:
+                imgActivoNivel?.GameObject.SetActive(true);
+                panelNivel?.show();
+                break;
+            case ESTADOS_PANEL_OPERACION.HELP:
+                imgActivoHelp?.GameObject.SetActive(true);
+                panelHelp?.show();
+                break;
+        }
+    }
+
+    /// <summary>Shows the tab bar and the frame with no tab open.</summary>
+    public void hide()
+    {
+        abrir();
+        panelSelector?.SetActive(true);
+        bordes?.SetActive(true);
+        panelInventario?.SetActive(false);
+        foreach (var panel in new Component?[] { panelMisiones, panelNivel, panelHelp })
+            panel?.GameObject.SetActive(false);
+        foreach (var img in new[] { imgActivoInventario, imgActivoMisiones, imgActivoNivel, imgActivoHelp })
+            img?.GameObject.SetActive(false);
     }
 
     /// <summary>Opens the inventory screen with the stored mode, name and list.</summary>
@@ -82,16 +157,5 @@ public class GuiOperacionesControler : PanelJuego
     {
         hub?.pac?.stop();
         hub?.pwc?.stop();
-    }
-
-    /// <summary>Closes the menu; the next inventory opens in the normal mode.</summary>
-    public override void cerrar()
-    {
-        if (estado == ESTADOS_PANEL_OPERACION.INVENTARIO && !salirInventario()) return;
-        estado = ESTADOS_PANEL_OPERACION.NONE;
-        tipoInventario = TIPO_INVENTARIO.NORMAL;
-        nombreInventario = "";
-        inventario = null;
-        base.cerrar();
     }
 }

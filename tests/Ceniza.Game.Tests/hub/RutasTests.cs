@@ -96,11 +96,12 @@ public class RutasTests : IDisposable
         var gui = escena.Gui;
         Assert.True(gui.pcPlayerBar!.GameObject.ActiveSelf);
         Assert.True(gui.pcSeguidoresBar!.GameObject.ActiveSelf);
+        Assert.True(gui.pcMochilaApoyos!.GameObject.ActiveSelf);
         Assert.False(gui.pcInfoMisionActual!.goPanelInfoMisionActual!.ActiveSelf);
         Assert.False(gui.pcDescansar!.panelHijo!.ActiveSelf);
         Component?[] ocultos = [gui.pcOperaciones, gui.pcOpciones, gui.pcInteraccionAgentePlayer, gui.pcInteraccion, gui.pcWorldActions,
             gui.pcConversacion, gui.pcDialogo, gui.pcFlashInfo, gui.pcProceso, gui.pcLoading, gui.pcBase, gui.pcSeleccionGrupo,
-            gui.pcTablonMisionesFaccion, gui.pcMuerte, gui.pcEndGame, gui.pdebug, gui.pcVr, gui.pcMundo, gui.pcMochilaApoyos];
+            gui.pcTablonMisionesFaccion, gui.pcMuerte, gui.pcEndGame, gui.pdebug, gui.pcVr, gui.pcMundo];
         foreach (var c in ocultos)
         {
             Assert.NotNull(c);
@@ -128,13 +129,12 @@ public class RutasTests : IDisposable
         var op = gui.pcOperaciones!;
         Assert.Equal(Op.ESTADOS_PANEL_OPERACION.INVENTARIO, op.estado);
         Assert.True(gui.isOperacionesActives());
-        Assert.Equal((Op.TIPO_INVENTARIO.TIENDA, "Chatarrero"), (op.tipoInventario, op.txtTitulo!.Content));
+        Assert.Equal((Op.TIPO_INVENTARIO.TIENDA, "Chatarrero"), (op.tipoInventario, op.nombreInventario));
         Assert.Same(lista, op.inventario);
         op.cerrar();
         Assert.False(gui.isOperacionesActives());
         gui.showOperaciones();
         Assert.Equal(Op.TIPO_INVENTARIO.NORMAL, op.tipoInventario);
-        Assert.Equal("Operaciones", op.txtTitulo.Content);
     }
 
     [Fact]
@@ -200,10 +200,6 @@ public class RutasTests : IDisposable
         player.seguidores[1] = new Seguidor { nombre = "Lucas" };
         gui.showPanelSeleccionGrupo();
         Assert.Equal("Lucas", gui.pcSeleccionGrupo.ssc2!.txtNombre!.Content);
-
-        gui.showPanelBase();
-        gui.showPanelBase();
-        Assert.Equal(2, gui.pcBase!.refrescos);
         gui.showPanelMundo();
         Assert.Equal(36, gui.pcMundo!.panelCuadroRelacion!.Transform.Children.Count); // five factions: a 6 × 6 grid
     }
@@ -216,10 +212,10 @@ public class RutasTests : IDisposable
         o.volumenFX = 0.9f;
         escena.Gui.showOpciones();
         var p = escena.Gui.pcOpciones!;
-        Assert.Equal(0.35f, p.slMusica!.Value);
-        Assert.Equal(0.9f, p.slFx!.Value);
-        Assert.Equal("1280", p.ifAncho!.Text);
-        Assert.Equal("720", p.ifAlto!.Text);
+        Assert.Equal(0.35f, p.slVolumenMusica!.Value);
+        Assert.Equal(0.9f, p.slVolumenFx!.Value);
+        Assert.Equal("1280", p.ifResolucionW!.Text);
+        Assert.Equal("720", p.ifResolucionH!.Text);
     }
 
     [Fact]

@@ -30,7 +30,7 @@ public class TextosInterfazTests
         Assert.DoesNotContain("NULL", new[] { gui.pcEndGame!.strTxtEndGame, gui.pcEndGame.strTxtBuEnd, gui.pcDialogo!.strYes, gui.pcDialogo.strOk });
 
         Assert.Equal(cerrar, gui.pcOpciones!.GetComponentInChildren<Button>(true)!.Caption!.Content);
-        Assert.Equal(cerrar, gui.pcDescansar.panelHijo!.GetComponentInChildren<Button>(true)!.Caption!.Content);
+        Assert.Equal(cerrar, gui.pcDescansar.buBack!.Caption!.Content);
         Assert.Equal(si, gui.pcDialogo!.buYes!.Caption!.Content);
         var insignia = gui.GetComponentsInChildren<InsigniaLocalizada>(includeInactive: true).Single();
         Assert.Equal(tu, insignia.GetComponent<Image>()!.Sprite!.Layers.Last().Text);
