@@ -132,7 +132,7 @@ public partial class GuiMainControler
     {
         if (pdebug is null || pdebug.IsDestroyed) return;
         pdebug.GameObject.SetActive(!pdebug.GameObject.ActiveSelf);
-        pcOperaciones?.cerrar();
+        pcOperaciones?.clickSalir();
     }
 
     public void showTablonMisionesFaccion(string nameFaccion) => pcTablonMisionesFaccion?.showPanel(nameFaccion);

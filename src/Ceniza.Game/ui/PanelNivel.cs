@@ -216,13 +216,7 @@ public class PanelNivel : PanelJuego
 
     /// <summary>
     /// The testers' gesture: shows the debug panel when hidden, hides it when shown, and closes the
-    /// operations menu. It does nothing outside a development build.
+    /// operations menu. A release build has no debug panel, so there it does nothing.
     /// </summary>
-    public void gestoPanelDebug()
-    {
-        if (!Runtime.Current.Device.IsDevelopmentBuild) return;
-        var gui = hub?.gui;
-        if (gui?.pdebug is { } debug) debug.GameObject.SetActive(!debug.GameObject.ActiveSelf);
-        gui?.pcOperaciones?.clickSalir();
-    }
+    public void gestoPanelDebug() => hub?.gui?.alternarPanelDebug();
 }

@@ -160,7 +160,7 @@ public sealed class PanelDebugTests : IDisposable
         Assert.Equal(abre, op.GameObject.ActiveSelf);
         if (!abre) return;
         Assert.Equal((GuiOperacionesControler.TIPO_INVENTARIO.BOLSA, PanelDebug.NOMBRE_BOLSA_TRAMPAS), (op.tipoInventario, op.nombreInventario));
-        var stack = Assert.Single(op.inventarioOtroLado!);
+        var stack = Assert.Single(op.inventario!);
         Assert.Equal((id, 3, j.Mundo.gameTime.time), (stack.IdItem, stack.cantidad, stack.creacion));
     }
 

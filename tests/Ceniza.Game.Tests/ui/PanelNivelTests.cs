@@ -143,17 +143,21 @@ public sealed class PanelNivelTests : IDisposable
     [InlineData(false, 0.1, false)]
     public void QuickTapsOnTheLevelToggleTheDebugPanelOnlyInADevelopmentBuild(bool desarrollo, double pausa, bool abre)
     {
-        e.Host.Runtime.Device.IsDevelopmentBuild = desarrollo;
-        Abrir();
-        var debug = e.Gui.pdebug!.GameObject;
-        var nivel = P.txtLevelCount!.GameObject.Transform.Parent!.GameObject;
+        // A release build has no debug panel at all: the gesture finds nothing to open.
+        using var escena = new EscenaGuiPrueba(desarrollo: desarrollo);
+        escena.Gui.showOperaciones();
+        escena.Gui.pcOperaciones!.clickNivel();
+        escena.Host.RunFor(0.3);
+        var panel = escena.Gui.pcOperaciones.panelNivel!;
+        var nivel = panel.txtLevelCount!.GameObject.Transform.Parent!.GameObject;
         for (int i = 0; i < PanelNivel.TOQUES_GESTO_DEBUG; i++)
         {
-            e.Host.Tap(nivel);
-            e.Host.RunFor(pausa);
+            escena.Host.Tap(nivel);
+            escena.Host.RunFor(pausa);
         }
-        e.Host.Frame();
-        Assert.Equal(abre, debug.ActiveSelf);
-        Assert.Equal(!abre, e.Gui.isOperacionesActives());
+        escena.Host.Frame();
+        Assert.Equal(desarrollo, escena.Gui.pdebug != null);
+        Assert.Equal(abre, escena.Gui.pdebug?.GameObject.ActiveSelf ?? false);
+        Assert.Equal(!abre, escena.Gui.isOperacionesActives());
     }
 }
