@@ -16,6 +16,8 @@ public static class PanelesDesarrollo
     const float FUENTE = 17;
     static readonly Vector2 Fila = new(0, 40);
     static readonly Color ColorCelda = new(0.82f, 0.80f, 0.74f);
+    /// <summary>Nearly opaque, so that the bars and strips under the debug panel do not show through.</summary>
+    static readonly Color ColorFondo = UiTheme.PanelColor.WithAlpha(0.98f);
 
     /// <summary>Whether this run is a development build, the only kind that has these panels.</summary>
     public static bool Activos => Runtime.Current.Device.IsDevelopmentBuild;
@@ -58,7 +60,7 @@ public static class PanelesDesarrollo
     /// <summary>A hidden area of controls; with a background of its own when it stands on the map.</summary>
     static GameObject Area(Transform padre, string nombre, Vector2 pos, Vector2 tam, bool fondo = false)
     {
-        var go = fondo ? Ui.Panel(padre, nombre).GameObject : Ui.Node(nombre, padre);
+        var go = fondo ? Ui.Panel(padre, nombre, ColorFondo).GameObject : Ui.Node(nombre, padre);
         go.GetComponent<RectTransform>()!.Place(ArribaIzquierda, pos, tam);
         go.SetActive(false);
         return go;
@@ -80,7 +82,7 @@ public static class PanelesDesarrollo
         // command area on its own, so that hiding them leaves no empty box.
         var p = Panel<PanelDebug>(raiz, "pdebug", "guiTituloDebug", ArribaDerecha, new Vector2(-16, 214), new Vector2(640, 496), cerrar: true, fondo: false);
         var t = p.Transform;
-        Ui.Panel(t, "fondoLectura").At(ArribaIzquierda, Vector2.Zero, new Vector2(640, 168)).Transform.SetAsFirstSibling();
+        Ui.Panel(t, "fondoLectura", ColorFondo).At(ArribaIzquierda, Vector2.Zero, new Vector2(640, 168)).Transform.SetAsFirstSibling();
         p.buShowPanel = Boton(t, "buShowPanel", "dbgComandos", new Vector2(300, 12), 200, p.onClickShowHide);
         p.txtInfoFPS = Ui.Text(t, "txtInfoFPS", "", 15).At(ArribaIzquierda, new Vector2(16, 54), new Vector2(608, 84));
         p.txtEventoMundoInfo = Ui.Text(t, "txtEventoMundoInfo", "", 15).At(ArribaIzquierda, new Vector2(16, 140), new Vector2(608, 22));
