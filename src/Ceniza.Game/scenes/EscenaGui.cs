@@ -234,8 +234,9 @@ public static class EscenaGui
 
     static PanelMuerte PanelMuerte(Transform raiz)
     {
-        // A swaying skull over the title, the end-game button and the one revive offered beside it.
-        var go = Ui.Panel(raiz, "pcMuerte", ColorDialogo).At(Centro, Vector2.Zero, new Vector2(640, 400)).GameObject;
+        // A swaying skull over the title, the end-game button and the one revive offered beside it; the
+        // box is opaque, since the story may open a conversation under it when the survivor comes back.
+        var go = Ui.Panel(raiz, "pcMuerte", ColorDialogo with { A = 1f }).At(Centro, Vector2.Zero, new Vector2(640, 400)).GameObject;
         var p = go.AddComponent<PanelMuerte>();
         var calavera = new Sprite("calavera")
             .Add(SpriteShape.Circle, 0.1f, 0.02f, 0.8f, 0.72f, ColorHueso)
