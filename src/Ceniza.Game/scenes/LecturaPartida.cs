@@ -3,7 +3,7 @@ using Ceniza.Engine.UI;
 
 namespace Ceniza.Game.scenes;
 
-/// <summary>A line at the top-left corner with the survivor's name, the day and the hour of the game clock.</summary>
+/// <summary>A line at the top-left corner, under the player's bar, with the survivor's name (the day and the hour are the support strip's).</summary>
 public sealed class LecturaPartida : Component
 {
     public GameControler? gameC;
@@ -21,8 +21,6 @@ public sealed class LecturaPartida : Component
             etiqueta.Content = "";
             return;
         }
-        var t = partida.mundo.gameTime.getTimeSpan();
-        int dia = Math.Max(0, t.Days) + 1;
-        etiqueta.Content = $"{partida.player.nombre}   ·   D{dia}   {Math.Abs(t.Hours):00}:{Math.Abs(t.Minutes):00}";
+        etiqueta.Content = partida.player.nombre;
     }
 }
