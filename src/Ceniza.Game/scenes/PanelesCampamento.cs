@@ -138,11 +138,15 @@ public static class PanelesCampamento
         return p;
     }
 
+    /// <summary>Top edge and height of the support strip; the flash messages start under it.</summary>
+    public const float Y_APOYOS = 16 + PanelMinimapa.ALTO + 12, ALTO_APOYOS = 112;
+
     /// <summary>The strip on the right of the screen: the clock and the sun over the day's bar, the six services under it.</summary>
     public static PanelMochilaApoyos Apoyos(Transform raiz)
     {
-        // On the right, under the minimap and the flash messages, clear of the skills bar in the bottom corner.
-        var p = Panel<PanelMochilaApoyos>(raiz, "pcMochilaApoyos", "", ArribaDerecha, new Vector2(-16, PanelMinimapa.ALTO + 150), new Vector2(300, 112), visible: true);
+        // On the right, just under the minimap, so it stays clear of the conversation and encounter panels
+        // along the bottom; the flash messages come under it.
+        var p = Panel<PanelMochilaApoyos>(raiz, "pcMochilaApoyos", "", ArribaDerecha, new Vector2(-16, Y_APOYOS), new Vector2(300, ALTO_APOYOS), visible: true);
         var t = p.Transform;
         p.txtDayHour = Ui.Text(t, "txtDayHour", "", 20).At(ArribaIzquierda, new Vector2(12, 6), new Vector2(230, 28));
         p.imgSol = Ui.Image(t, "imgSol", Sprites.Circle, new Color(0.98f, 0.80f, 0.25f)).At(ArribaDerecha, new Vector2(-12, 8), new Vector2(26, 26));
