@@ -283,8 +283,9 @@ public static class EscenaGui
 
     static PanelFlashInfoControler PanelFlash(Transform raiz)
     {
-        // Top right, under the minimap and the support strip, clear of the player's bar and of the mission banner.
-        var fondo = Ui.Panel(raiz, "pcFlashInfo", ColorFlash).At(ArribaDerecha, new Vector2(-16, PanelesCampamento.Y_APOYOS + PanelesCampamento.ALTO_APOYOS + 12), new Vector2(380, 110));
+        // Top right, under the minimap, clear of the player's bar and of the mission banner; while it shows
+        // it lies over the support strip (built before it), which it covers for its few seconds.
+        var fondo = Ui.Panel(raiz, "pcFlashInfo", ColorFlash).At(ArribaDerecha, new Vector2(-16, PanelesCampamento.Y_APOYOS), new Vector2(380, 110));
         fondo.RaycastTarget = false;
         var go = fondo.GameObject;
         Ui.Image(go.Transform, "marca", Sprites.Bar, ColorTituloFlash).At(ArribaIzquierda, new Vector2(0, 0), new Vector2(8, 110)).RaycastTarget = false;
