@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Installs the Debian packages the game needs when they are missing: Mesa's OpenGL and ALSA for the
-# window, and with --virtual-screen also Xvfb for running the window without a display.
+# window, and with --virtual-screen also Xvfb for running the window without a display and xdotool,
+# which the window tests use to drive the real mouse.
 # As root it uses apt-get; otherwise it names the packages to install and fails.
 set -euo pipefail
 
@@ -8,6 +9,7 @@ missing=()
 if [ "${1:-}" = "--virtual-screen" ]; then
   command -v Xvfb >/dev/null 2>&1 || missing+=(xvfb)
   command -v xauth >/dev/null 2>&1 || missing+=(xauth)
+  command -v xdotool >/dev/null 2>&1 || missing+=(xdotool)
 fi
 for pkg in libgl1-mesa-dri libglx-mesa0 libasound2; do
   dpkg -s "$pkg" >/dev/null 2>&1 || missing+=("$pkg")
