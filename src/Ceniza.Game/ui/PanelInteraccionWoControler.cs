@@ -91,7 +91,9 @@ public partial class PanelInteraccionWoControler : PanelJuego
     public void showButtons(TIPOBOTON tipo)
     {
         pantallaInfo?.SetActive(enMapa);
-        if (GetComponent<RectTransform>() is { } rt) rt.SizeDelta = rt.SizeDelta with { Y = enMapa ? ALTO : ALTO_SOLO_BOTONES };
+        float alto = enMapa ? ALTO : ALTO_SOLO_BOTONES;
+        // Offered every half second on the map: the size is touched only when it changes, not laid out anew each time.
+        if (GetComponent<RectTransform>() is { } rt && rt.SizeDelta.Y != alto) rt.SizeDelta = rt.SizeDelta with { Y = alto };
         if (!enMapa)
         {
             foreach (var b in botones) b?.GameObject.SetActive(false);
