@@ -11,7 +11,10 @@ public abstract class Graphic : Component
 {
     public Color Color { get; set; } = Color.White;
 
-    /// <summary>Whether the pointer stops at this graphic (taps, the pointer-over-interface test).</summary>
+    /// <summary>
+    /// Whether the pointer's events stop at this graphic. Off, a tap passes to what lies below it
+    /// (a caption to its button); the graphic still hides the world from taps while it is drawn.
+    /// </summary>
     public bool RaycastTarget { get; set; } = true;
 
     /// <summary>A tint laid over the colour by the control that owns this graphic (a button's state).</summary>
@@ -23,6 +26,9 @@ public abstract class Graphic : Component
     {
         if (GetComponent<RectTransform>() is null) GameObject.AddComponent<RectTransform>();
     }
+
+    /// <summary>Whether this graphic draws something at a screen point (its whole rectangle, unless it says otherwise).</summary>
+    public virtual bool DrawsAt(System.Numerics.Vector2 screenPoint) => RectTransform.ContainsScreenPoint(screenPoint);
 
     /// <summary>The alpha of the groups above this graphic, multiplied.</summary>
     public float GroupAlpha

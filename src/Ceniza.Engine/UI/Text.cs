@@ -46,6 +46,20 @@ public sealed class Text : Graphic
         return cached;
     }
 
+    /// <summary>A text draws only where its letters lie, not over the whole of its (often wider) rectangle.</summary>
+    public override bool DrawsAt(Vector2 screenPoint)
+    {
+        var local = RectTransform.ScreenToLocal(screenPoint);
+        var m = TextMeasure.Current;
+        foreach (var run in Layout().Runs)
+        {
+            var min = run.Position;
+            var max = min + new Vector2(run.Width, m.LineHeight(run.Size) * LineSpacing);
+            if (local.X >= min.X && local.Y >= min.Y && local.X <= max.X && local.Y <= max.Y) return true;
+        }
+        return false;
+    }
+
     /// <summary>The height the text needs at a width.</summary>
     public float PreferredHeight(float width) => Layout(new Vector2(width, 0)).Height;
 

@@ -12,7 +12,8 @@ public readonly record struct UiDrawItem(Graphic Graphic, float Alpha, ScreenRec
 /// topmost control under the pointer and sends the pointer's events (press, release, tap, drag,
 /// drop, wheel, enter and exit) and the keyboard's text to the focused field. It is added to an
 /// engine by the first canvas. Hidden controls, disabled components and graphics without the
-/// ray-target flag never take the pointer.
+/// ray-target flag never take the pointer's events; but every graphic drawn hides the world under
+/// it from taps, unless a group above it lets the pointer through.
 /// </summary>
 public sealed class UiSystem : IFrameSystem
 {
@@ -54,15 +55,16 @@ public sealed class UiSystem : IFrameSystem
     /// <summary>The interface system of the running engine, or null when no canvas was ever made.</summary>
     public static UiSystem? Current => Runtime.Current.FindSystem<UiSystem>();
 
-    /// <summary>Whether the pointer is over a shown control that catches it.</summary>
+    /// <summary>Whether the interface covers the pointer, so that a tap there is not one on the world.</summary>
     public static bool IsPointerOverInterface() => IsPointerOverInterface(Runtime.Current.Input.PointerPosition);
 
+    /// <summary>Whether the interface covers a screen point: see <see cref="Covering"/>.</summary>
     public static bool IsPointerOverInterface(Vector2 screenPoint)
     {
         var sys = Current;
         if (sys is null) return false;
         sys.EnsureFresh(Runtime.Current);
-        return sys.Raycast(screenPoint) != null;
+        return sys.Covering(screenPoint) != null;
     }
 
     // ----- layout and drawing order -----
@@ -144,6 +146,28 @@ public sealed class UiSystem : IFrameSystem
             if (it.Clip is { } clip && !clip.Contains(p)) continue;
             if (ignoreBelow != null && g.Transform.IsChildOf(ignoreBelow.Transform)) continue;
             if (g.RectTransform.ContainsScreenPoint(p)) return g.GameObject;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// The topmost graphic that hides the world at a screen point: a control that catches the pointer,
+    /// or any graphic drawn there, ray target or not (a panel's background, a clock, an icon, a text's
+    /// letters), so that no panel needs its own flag to keep taps off the world. Only a group that
+    /// lets the pointer through (a passing message, a screen tint) leaves the world under it.
+    /// </summary>
+    public Graphic? Covering(Vector2 p)
+    {
+        for (int i = items.Count - 1; i >= 0; i--)
+        {
+            var it = items[i];
+            var g = it.Graphic;
+            if (!it.CatchesPointer || !g.IsActiveAndEnabled) continue;
+            if (it.Clip is { } clip && !clip.Contains(p)) continue;
+            bool covers = g.RaycastTarget
+                ? g.RectTransform.ContainsScreenPoint(p)
+                : g.DrawColor(it.Alpha).A > 0 && g.DrawsAt(p);
+            if (covers) return g;
         }
         return null;
     }

@@ -40,6 +40,12 @@ public partial class PlayerActionControler : LuchadorAccion
     /// <summary>The nearest interactable, exit or entry within reach; null when none.</summary>
     public GameObject? goInteraccion;
 
+    /// <summary>
+    /// The door the party was just placed at (the hub sets it): it is not offered until the survivor
+    /// has stepped out of its reach, so that arriving on a floor does not ask to leave it.
+    /// </summary>
+    public GameObject? puertaDeLlegada;
+
     public PlayerActionControler() => focoControl = true;
 
     Personaje? player => gameC?.partida?.player;
@@ -180,19 +186,26 @@ public partial class PlayerActionControler : LuchadorAccion
             ultimaLista = ahora;
         }
         var pos = Transform.Position;
+        if (puertaDeLlegada is { } llegada && (!EngineObject.IsAlive(llegada) || Vector3.Distance(llegada.Transform.Position, pos) >= INTERACCION_DISTANCIA))
+            puertaDeLlegada = null;
         GameObject? mejor = null;
         float dMejor = INTERACCION_DISTANCIA;
-        void mirar(GameObject? go)
+        void mirar(GameObject? go, bool esPuerta)
         {
             if (!EngineObject.IsAlive(go) || !go!.ActiveInHierarchy) return;
             float d = Vector3.Distance(go.Transform.Position, pos);
-            if (d < dMejor) { dMejor = d; mejor = go; }
+            if (d >= dMejor) return;
+            if (esPuerta ? ReferenceEquals(go, puertaDeLlegada) : PanelInteraccionWoControler.claveUso(go) is null) return;
+            dMejor = d;
+            mejor = go;
         }
+        // Only what can be used is offered: an emptied bag or a spot with nothing to start has no button.
         foreach (var go in interactuables)
-            if (go.Tag == GameControler.TAG_INTERACTUABLE) mirar(go);
-        mirar(gameC?.goSalida);
-        mirar(gameC?.goEntrada);
-        bool cambio = mejor != goInteraccion;
+            if (go.Tag == GameControler.TAG_INTERACTUABLE) mirar(go, esPuerta: false);
+        mirar(gameC?.goSalida, esPuerta: true);
+        mirar(gameC?.goEntrada, esPuerta: true);
+        // Compared as references: a target destroyed meanwhile equals null, and its button must still go.
+        bool cambio = !ReferenceEquals(mejor, goInteraccion);
         goInteraccion = mejor;
         var gui = gameC?.gui;
         if (gui is null || !cambio) return;

@@ -222,7 +222,11 @@ public partial class GameControler
         var marca = isAvanzando ? goEntrada : goSalida;
         var p = marca?.Transform.Position ?? Vector3.Zero;
         var pj = new Vector3(p.X, 0.1f, p.Z);
-        if (pac != null) situar(pac, pj);
+        if (pac != null)
+        {
+            situar(pac, pj);
+            pac.puertaDeLlegada = marca;
+        }
         if (cameraDetalle != null) cameraDetalle.Transform.Position = new Vector3(p.X - 10, 14, p.Z - 10);
 
         var player = partida?.player;

@@ -79,7 +79,13 @@ public class Bolsa : Component
     }
 
     /// <summary>Whether any stack holds 1 or more.</summary>
-    public bool tieneAlgo() => elementosInventario.Any(e => e != null && e.cantidad >= 1);
+    public bool tieneAlgo()
+    {
+        // Asked every frame by the interaction search: a plain loop, nothing allocated.
+        foreach (var e in elementosInventario)
+            if (e != null && e.cantidad >= 1) return true;
+        return false;
+    }
 
     IEnumerator controlarme()
     {

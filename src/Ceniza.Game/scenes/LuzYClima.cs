@@ -63,6 +63,8 @@ public static class LuzYClima
         var sprite = new Sprite("mascara noche", 64).Add(new SpriteLayer(SpriteShape.Vignette, 0, 0, 1, 1, ColorMascara, Thickness: CENTRO_MASCARA));
         var img = Ui.Image(canvas, "nightMask", sprite, Color.White.WithAlpha(0)).Stretched();
         img.RaycastTarget = false;
+        // A tint over the world, not a panel: taps go through it to the ground.
+        img.GameObject.AddComponent<CanvasGroup>().BlocksPointer = false;
         img.Transform.SetAsFirstSibling();
         return img;
     }

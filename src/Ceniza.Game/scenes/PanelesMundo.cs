@@ -20,7 +20,7 @@ public static class PanelesMundo
     /// </summary>
     public static PanelInteraccionWoControler Interaccion(Transform raiz)
     {
-        var p = Panel<PanelInteraccionWoControler>(raiz, "pcInteraccion", "", Abajo, new Vector2(0, -16), new Vector2(640, 130));
+        var p = Panel<PanelInteraccionWoControler>(raiz, "pcInteraccion", "", Abajo, new Vector2(0, -16), new Vector2(640, PanelInteraccionWoControler.ALTO));
         var info = Ui.Node("pantallaInfo", p.Transform);
         info.GetComponent<RectTransform>()!.Place(Arriba, new Vector2(0, 8), new Vector2(620, 48));
         p.pantallaInfo = info;
@@ -46,7 +46,7 @@ public static class PanelesMundo
         var hl = fila.AddComponent<HorizontalLayoutGroup>();
         hl.Spacing = 16;
         hl.ChildAlignment = TextAnchor.MiddleCenter;
-        string[] claves = { "guiBuEntrar", "guiBuSalir", "guiBuIr", "guiBuAtacar", "guiBuInteractuar" };
+        var claves = PanelInteraccionWoControler.CLAVES_BOTON;
         for (int i = 0; i < claves.Length; i++)
         {
             var bu = BotonLocalizado(fila.Transform, "bu" + claves[i][5..], claves[i], 22);

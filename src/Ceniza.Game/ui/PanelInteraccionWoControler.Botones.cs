@@ -1,4 +1,5 @@
 using Assets.Scripts.Modelos;
+using Ceniza.Engine.Core;
 
 // The panel's buttons and its texts, apart from the information it shows.
 public partial class PanelInteraccionWoControler
@@ -9,6 +10,49 @@ public partial class PanelInteraccionWoControler
         strwoDetailCaravan = "", strwoDetailAsalto = "";
     public string strwoPlayerCamp = "", strwoSurvivorsCamp = "", strwoBanditsCamp = "", strwoMilitarCamp = "", strwoMutantCamp = "";
     public string strwoAgentSurvivors = "", strwoAgentBandits = "", strwoAgentMilitar = "", strwoAgentMutant = "";
+
+    /// <summary>The buttons' captions on the world map, by <see cref="TIPOBOTON"/>.</summary>
+    public static readonly string[] CLAVES_BOTON = { "guiBuEntrar", "guiBuSalir", "guiBuIr", "guiBuAtacar", "guiBuInteractuar" };
+    /// <summary>Captions in an action scene: a door to another floor, a bag, a mine.</summary>
+    public const string CLAVE_AVANZAR = "guiBuAvanzar", CLAVE_VOLVER = "guiBuVolver", CLAVE_ABRIR = "guiBuAbrir", CLAVE_DESACTIVAR = "guiBuDesactivar";
+
+    /// <summary>
+    /// What the use button does with an action scene's object, as the key of its caption: open a bag
+    /// that still holds something, disarm a mine, talk for anything with a conversation; null when
+    /// the object has no use (an emptied bag, a spot with nothing to start).
+    /// </summary>
+    public static string? claveUso(GameObject? objeto)
+    {
+        if (!EngineObject.IsAlive(objeto) || string.IsNullOrEmpty(GuiMainControler.claveConversacion(objeto!))) return null;
+        // As the conversation is chosen: a character talks whatever else it carries.
+        if (objeto!.GetComponent<IAcontroler>() is null)
+        {
+            if (objeto.GetComponent<Bolsa>() is { } bolsa) return bolsa.tieneAlgo() ? CLAVE_ABRIR : null;
+            if (objeto.GetComponent<MinaControler>() != null) return CLAVE_DESACTIVAR;
+        }
+        return CLAVES_BOTON[(int)TIPOBOTON.interactuar];
+    }
+
+    /// <summary>A button's caption in an action scene: a door says whether it leads on, back or out.</summary>
+    string claveEnEscena(TIPOBOTON tipo)
+    {
+        var gc = hub;
+        int piso = gc?.pisoActual ?? 0, pisos = gc?.actionData?.pisos.Count ?? 0;
+        return tipo switch
+        {
+            TIPOBOTON.entrar => piso < pisos - 1 ? CLAVE_AVANZAR : CLAVES_BOTON[(int)TIPOBOTON.salir],
+            TIPOBOTON.salir => piso > 0 ? CLAVE_VOLVER : CLAVES_BOTON[(int)TIPOBOTON.salir],
+            TIPOBOTON.interactuar => claveUso(gc?.pac?.goInteraccion) ?? CLAVES_BOTON[(int)tipo],
+            _ => CLAVES_BOTON[(int)tipo],
+        };
+    }
+
+    void rotular(TIPOBOTON tipo, string clave)
+    {
+        if (botones[(int)tipo]?.Caption is not { } texto) return;
+        if (texto.GetComponent<TextoLocalizado>() is { } localizado) localizado.clave = clave;
+        texto.Content = Locations.getValue(clave);
+    }
 
     /// <summary>The faction that keeps a settlement's door (the one that keeps its prisoners there); null for any other place.</summary>
     public static string? dueñoAsentamiento(string? nombre) =>
@@ -84,7 +128,9 @@ public partial class PanelInteraccionWoControler
     /// </summary>
     static void interactuarEnEscena(GameControler gc)
     {
-        var bolsa = gc.pac?.goInteraccion?.GetComponent<Bolsa>();
+        var objeto = gc.pac?.goInteraccion;
+        if (claveUso(objeto) is null) return;
+        var bolsa = objeto!.GetComponent<Bolsa>();
         if (bolsa != null) gc.gui?.showTiendaBolsa(GuiOperacionesControler.TIPO_INVENTARIO.BOLSA, "", bolsa.elementosInventario);
         else gc.gui?.iniciarConversacion();
         gc.pac?.stop();

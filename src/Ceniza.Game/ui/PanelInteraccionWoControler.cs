@@ -24,6 +24,9 @@ public partial class PanelInteraccionWoControler : PanelJuego
         interactuar = 4,
     }
 
+    /// <summary>The panel's height with its information line, and with only its row of buttons (action scenes).</summary>
+    public const float ALTO = 130, ALTO_SOLO_BOTONES = 72;
+
     /// <summary>Squared distance from the survivor within which the selection's enemies are counted (10 m).</summary>
     public const float DISTANCIA2_CERCA = 100f;
     /// <summary>Relation towards the player from which a faction is a friend; below 0 it is an enemy.</summary>
@@ -80,10 +83,25 @@ public partial class PanelInteraccionWoControler : PanelJuego
 
     void boton(TIPOBOTON t, bool activo) => botones[(int)t]?.GameObject.SetActive(activo);
 
-    /// <summary>Enables the offered button (enter and exit exclude each other, talking excludes both); the rest keep their state.</summary>
+    /// <summary>
+    /// Enables the offered button (enter and exit exclude each other, talking excludes both); the rest
+    /// keep their state. In an action scene the panel serves one target at a time: its button alone,
+    /// captioned for what it does there, on a panel no taller than its row.
+    /// </summary>
     public void showButtons(TIPOBOTON tipo)
     {
         pantallaInfo?.SetActive(enMapa);
+        float alto = enMapa ? ALTO : ALTO_SOLO_BOTONES;
+        // Offered every half second on the map: the size is touched only when it changes, not laid out anew each time.
+        if (GetComponent<RectTransform>() is { } rt && rt.SizeDelta.Y != alto) rt.SizeDelta = rt.SizeDelta with { Y = alto };
+        if (!enMapa)
+        {
+            foreach (var b in botones) b?.GameObject.SetActive(false);
+            boton(tipo, true);
+            rotular(tipo, claveEnEscena(tipo));
+            return;
+        }
+        rotular(tipo, CLAVES_BOTON[(int)tipo]);
         switch (tipo)
         {
             case TIPOBOTON.entrar: boton(TIPOBOTON.entrar, true); boton(TIPOBOTON.salir, false); break;

@@ -110,28 +110,43 @@ public class ControlTests
     }
 
     [Fact]
-    public void ThePointerOverInterfaceTestHonoursHiddenControlsAndRayTargets()
+    public void ThePointerIsOverTheInterfaceWhereverAGraphicIsDrawnUnlessItsGroupLetsThePointerThrough()
     {
         var (host, canvas) = Make();
         using var _ = host;
         var img = Ui.Image(canvas.Transform, "img").At(Vector2.Zero, Vector2.Zero, new Vector2(100, 100));
-        var label = Ui.Text(canvas.Transform, "label", "solo texto").At(Vector2.Zero, new Vector2(200, 0), new Vector2(100, 100));
+        // One short line at the top of a tall, wide box: only its letters are drawn.
+        var label = Ui.Text(canvas.Transform, "label", "solo texto", 20).At(Vector2.Zero, new Vector2(200, 0), new Vector2(300, 100));
+        var tinte = Ui.Image(canvas.Transform, "tinte").At(Vector2.Zero, new Vector2(0, 200), new Vector2(100, 100));
+        tinte.RaycastTarget = false;
+        tinte.GameObject.AddComponent<CanvasGroup>().BlocksPointer = false;
         host.Frame();
-        Assert.True(UiSystem.IsPointerOverInterface(new Vector2(50, 50)));
+        Vector2 enImagen = new(50, 50), enLetras = new(210, 10), bajoLetras = new(210, 80), trasLetras = new(450, 10);
+
+        Assert.True(UiSystem.IsPointerOverInterface(enImagen));
         Assert.False(UiSystem.IsPointerOverInterface(new Vector2(150, 50)));
-        Assert.True(UiSystem.IsPointerOverInterface(new Vector2(250, 50)));
-        label.RaycastTarget = false;                                           // a label that lets taps through
-        Assert.False(UiSystem.IsPointerOverInterface(new Vector2(250, 50)));
-        img.RaycastTarget = false;
-        Assert.False(UiSystem.IsPointerOverInterface(new Vector2(50, 50)));
-        img.RaycastTarget = true;
-        img.Color = img.Color.WithAlpha(0); // an invisible image still catches taps
-        Assert.True(UiSystem.IsPointerOverInterface(new Vector2(50, 50)));
+        Assert.True(UiSystem.IsPointerOverInterface(bajoLetras));               // a ray target: its whole box
+        Assert.False(UiSystem.IsPointerOverInterface(new Vector2(50, 250)));    // a tint that lets the pointer through
+
+        label.RaycastTarget = false;                                            // taps pass it by, but it hides the world
+        Assert.Null(host.Runtime.GetSystem<UiSystem>().Raycast(enLetras));
+        Assert.True(UiSystem.IsPointerOverInterface(enLetras));
+        Assert.False(UiSystem.IsPointerOverInterface(bajoLetras));
+        Assert.False(UiSystem.IsPointerOverInterface(trasLetras));
+        label.Content = "";
+        Assert.False(UiSystem.IsPointerOverInterface(enLetras));
+
+        img.RaycastTarget = false;                                              // a picture that is no control still covers
+        Assert.True(UiSystem.IsPointerOverInterface(enImagen));
+        img.Color = img.Color.WithAlpha(0);                                     // drawn with no colour: nothing there
+        Assert.False(UiSystem.IsPointerOverInterface(enImagen));
+        img.RaycastTarget = true;                                               // an invisible control still catches taps
+        Assert.True(UiSystem.IsPointerOverInterface(enImagen));
         img.GameObject.SetActive(false);
-        Assert.False(UiSystem.IsPointerOverInterface(new Vector2(50, 50)));
-        label.RaycastTarget = true;
+        Assert.False(UiSystem.IsPointerOverInterface(enImagen));
+        img.GameObject.SetActive(true);
         canvas.GameObject.SetActive(false);
-        Assert.False(UiSystem.IsPointerOverInterface(new Vector2(250, 50)));
+        Assert.False(UiSystem.IsPointerOverInterface(enImagen));
     }
 
     [Fact]
