@@ -60,6 +60,7 @@ public partial class GameControler
         gui?.showLoadingScreen(true);
         gui?.ocultarPanelInteraccion();
         tipoEscenaActual = TIPOESCENA.DETALLE;
+        saliendoAlMundo = false;
         if (cameraDetalle?.camara != null) cameraDetalle.camara.Enabled = true;
         if (cameraWorld?.camara != null) cameraWorld.camara.Enabled = false;
         determinarTipoEscenaDetalle();
