@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Rendering;
 using Ceniza.Engine.Testing;
-using Ceniza.Game.vistas;
+using Ceniza.Vistas;
 using EMesh = Ceniza.Engine.Rendering.Mesh;
 using R = Raylib_cs.Raylib;
 

@@ -3,8 +3,8 @@ using System.Numerics;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Rendering;
 using Ceniza.Engine.Testing;
-using Ceniza.Game.scenes;
-using Ceniza.Game.vistas;
+using Ceniza.Game.levels;
+using Ceniza.Vistas;
 using G = Generador.TIPOGENERACION;
 
 namespace Ceniza.Bench;

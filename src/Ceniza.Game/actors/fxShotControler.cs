@@ -8,7 +8,7 @@ using Ceniza.Engine.Random;
 using Ceniza.Engine.Rendering;
 using Ceniza.Engine.Routines;
 using Ceniza.Engine.Time;
-using Ceniza.Game.scenes;
+using Ceniza.Game.actors;
 using T = Assets.Scripts.Item.TIPO_EFECTO_AUDIOVISUAL;
 
 /// <summary>

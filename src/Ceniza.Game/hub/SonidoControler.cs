@@ -4,7 +4,7 @@ using Ceniza.Engine.Audio;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Random;
 using Ceniza.Engine.Routines;
-using Ceniza.Game.scenes.sonidos;
+using Ceniza.Game.hub.sonidos;
 
 /// <summary>
 /// The sound manager, in scene "Game" (the hub's <c>sounds</c>) and in the main menu: two crossfaded

@@ -2,6 +2,11 @@ using System.Numerics;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Rendering;
 using Ceniza.Engine.Scenes;
+using Ceniza.Game.actors;
+using Ceniza.Game.hub;
+using Ceniza.Game.levels;
+using Ceniza.Game.levels.definidas;
+using Ceniza.Game.worldmap;
 
 namespace Ceniza.Game.scenes;
 
@@ -83,7 +88,7 @@ public static class EscenaGame
 
         var interior = new GameObject("BaseDetalle");
         hub.baseDetalle = interior.AddComponent<BaseActionControler>();
-        definidas.InteriorCampamento.Construir(hub.baseDetalle);
+        InteriorCampamento.Construir(hub.baseDetalle);
         interior.SetActive(false);
 
         hub.plantillasAgentes = PlantillasMundo.Agentes();

@@ -4,7 +4,8 @@ using Ceniza.Engine.Audio;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Random;
 using Ceniza.Engine.Time;
-using Ceniza.Game.scenes;
+using Ceniza.Game.levels;
+using Ceniza.Vistas;
 using Ceniza.Game.Tests.model;
 using T = Assets.Scripts.Item.TIPO_EFECTO_AUDIOVISUAL;
 

@@ -1,5 +1,5 @@
 using Assets.Scripts;
-using Ceniza.Game.scenes;
+using Ceniza.Game.levels;
 
 namespace Ceniza.Game.Tests.actors;
 

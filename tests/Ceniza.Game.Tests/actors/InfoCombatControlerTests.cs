@@ -2,7 +2,7 @@ using System.Numerics;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Rendering;
 using Ceniza.Engine.UI;
-using Ceniza.Game.scenes.figura;
+using Ceniza.Game.actors.figura;
 using Ceniza.Game.Tests.model;
 
 namespace Ceniza.Game.Tests.actors;

@@ -4,6 +4,7 @@ using Assets.Scripts.Modelos;
 using Ceniza.Engine.Core;
 using Ceniza.Game.Tests.model;
 using static Ceniza.Game.Tests.hub.EscenaAccionPrueba;
+using Ceniza.Game.actors;
 
 namespace Ceniza.Game.Tests.hub;
 
@@ -133,7 +134,7 @@ public class EntrarAccionTests
 
         var p = j.Hub.pac!.Transform.Position;
         // Bodies laid on one spot push apart by about a body's width while the floor loads.
-        const float APARTE = 0.2f + CELDA + 2 * Ceniza.Game.scenes.FiguraCombate.RADIO_HUMANO;
+        const float APARTE = 0.2f + CELDA + 2 * Ceniza.Game.actors.FiguraCombate.RADIO_HUMANO;
         Assert.True(Vector3.Distance(p, j.Hub.sac2!.Transform.Position) <= APARTE);
         Assert.True(Vector3.Distance(p, j.Hub.perro!.Transform.Position) <= APARTE);
         Assert.Equal(GameControler.APARCAMIENTOS[0], j.Hub.sac1!.Transform.Position);

@@ -4,7 +4,7 @@ using Assets.Scripts.Modelos;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Navigation;
 using Ceniza.Engine.Physics;
-using Ceniza.Game.scenes;
+using Ceniza.Game.worldmap;
 using Ceniza.Game.Tests.model;
 using static Assets.Scripts.Modelos.Mision;
 

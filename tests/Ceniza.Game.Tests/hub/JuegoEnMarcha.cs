@@ -4,6 +4,7 @@ using Ceniza.Engine.Core;
 using Ceniza.Engine.Scenes;
 using Ceniza.Engine.Testing;
 using Ceniza.Game.scenes;
+using Ceniza.Game.worldmap;
 using Ceniza.Game.Tests.model;
 
 namespace Ceniza.Game.Tests.hub;
@@ -39,7 +40,7 @@ public sealed class JuegoEnMarcha : IDisposable
     /// <summary>The game with the real map scenes, run until the first map has been handed over.</summary>
     public static JuegoEnMarcha EnMapaReal(bool desarrollo = false)
     {
-        var j = new JuegoEnMarcha(Ceniza.Game.scenes.EscenaMapa.Registrar, desarrollo: desarrollo);
+        var j = new JuegoEnMarcha(Ceniza.Game.worldmap.EscenaMapa.Registrar, desarrollo: desarrollo);
         j.Host.RunUntil(() => !j.Cargando, 200);
         return j;
     }

@@ -3,7 +3,7 @@ using Ceniza.Engine.Core;
 using Ceniza.Engine.Navigation;
 using Ceniza.Engine.Random;
 using Ceniza.Engine.Testing;
-using Ceniza.Game.scenes;
+using Ceniza.Game.levels;
 
 namespace Ceniza.Game.Tests.levels;
 

@@ -1,7 +1,7 @@
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Random;
 using Ceniza.Engine.Rendering;
-using Ceniza.Game.scenes;
+using Ceniza.Game.levels;
 using G = Generador.TIPOGENERACION;
 using T = Generador.TIPOTILE;
 

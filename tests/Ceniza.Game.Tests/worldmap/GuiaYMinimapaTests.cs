@@ -1,8 +1,8 @@
 using System.Numerics;
 using Assets.Scripts.Modelos;
 using Ceniza.Engine.Core;
-using Ceniza.Game.scenes;
-using Ceniza.Game.vistas;
+using Ceniza.Game.worldmap.PanelesUI;
+using Ceniza.Vistas;
 using Ceniza.Game.Tests.model;
 using static PlayerWcontroler;
 

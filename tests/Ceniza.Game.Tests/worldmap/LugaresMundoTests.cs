@@ -3,7 +3,6 @@ using Assets.Scripts.Modelos;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Navigation;
 using Ceniza.Engine.Physics;
-using Ceniza.Game.scenes;
 using Ceniza.Game.Tests.hub;
 using Ceniza.Game.Tests.model;
 

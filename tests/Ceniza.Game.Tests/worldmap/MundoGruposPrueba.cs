@@ -4,7 +4,7 @@ using Ceniza.Engine.Core;
 using Ceniza.Engine.Navigation;
 using Ceniza.Engine.Physics;
 using Ceniza.Engine.Testing;
-using Ceniza.Game.scenes;
+using Ceniza.Game.worldmap;
 
 namespace Ceniza.Game.Tests.worldmap;
 

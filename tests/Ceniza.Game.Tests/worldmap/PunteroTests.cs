@@ -3,7 +3,7 @@ using Ceniza.Engine.Core;
 using Ceniza.Engine.Physics;
 using Ceniza.Engine.Rendering;
 using Ceniza.Game.scenes;
-using Ceniza.Game.vistas;
+using Ceniza.Vistas;
 using Ceniza.Game.Tests.model;
 
 namespace Ceniza.Game.Tests.worldmap;

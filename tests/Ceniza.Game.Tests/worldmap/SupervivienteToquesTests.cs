@@ -2,8 +2,7 @@ using System.Numerics;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Physics;
 using Ceniza.Engine.Testing;
-using Ceniza.Game.scenes;
-using Ceniza.Game.vistas;
+using Ceniza.Vistas;
 using Ceniza.Game.Tests.model;
 using static PlayerWcontroler;
 
