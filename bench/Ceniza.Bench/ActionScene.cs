@@ -32,14 +32,15 @@ sealed class ActionScene : IBenchmark
             for (int i = 0; i < 80; i++) host.Frame();
         }
 
+        DataActionScene? fija = null;
         Tiempos(output, $"enter fixed place {casa.id} ({casa.n} × {casa.m}) to its first frame", 3, 20, () =>
         {
             casa.colocarDropeos = true;
             casa.dropeos = Dropeo.getDropeos(Dropeo.TIPO_DROPEOS.VIVIENDAGRANDE);
-            hub.actionData = new DataActionScene { tipoAccion = DataActionScene.TIPO_ACTION.GENERADOR_DEFINIDO, nombre = casa.id };
+            fija = new DataActionScene { tipoAccion = DataActionScene.TIPO_ACTION.GENERADOR_DEFINIDO, nombre = casa.id };
         }, () =>
         {
-            hub.entrarEscenaDetalle();
+            hub.entrarEscenaDetalle(fija!);
             host.Frame();
         }, Salir);
 
@@ -51,8 +52,7 @@ sealed class ActionScene : IBenchmark
                 dropeos = Dropeo.getDropeos(Dropeo.TIPO_DROPEOS.BUNKER),
                 gruposEnemigos = { new GrupoInfoEnemigo("militares", 3), new GrupoInfoEnemigo("militares", 2) },
             });
-        hub.actionData = data;
-        hub.entrarEscenaDetalle();
+        hub.entrarEscenaDetalle(data);
         for (int i = 0; i < 10; i++) host.Frame();
         bool abajo = false;
         Tiempos(output, "change floors (8 × 8 bunker, two groups, its bags and mines kept)", 2, 20, () => { }, () =>

@@ -108,8 +108,7 @@ public static class VistaAccion
         {
             var hub = Preparar();
             if (hub is null) return;
-            hub.actionData = Casa();
-            hub.entrarEscenaDetalle();
+            hub.entrarEscenaDetalle(Casa());
             Separar(hub);
             // The look-around shows the floor as it is entered: the group stands still (the fight is "VistaCombate").
             foreach (var go in hub.gosEnemigos)
@@ -132,8 +131,7 @@ public static class VistaAccion
             var gui = hub.gui!;
             var puerta = gui.pcInteraccion!.botones[(int)PanelInteraccionWoControler.TIPOBOTON.entrar]!;
             var data = new DataActionScene { tipoAccion = DataActionScene.TIPO_ACTION.GENERADOR_DEFINIDO, nombre = CASA_FIJA };
-            hub.actionData = data;
-            hub.entrarEscenaDetalle();
+            hub.entrarEscenaDetalle(data);
             Separar(hub);
             yield return Wait.While(gui.isPlayerInGUI);
             Log.Info("vista: inside " + CASA_FIJA);

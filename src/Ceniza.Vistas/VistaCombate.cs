@@ -69,8 +69,7 @@ public class CombateDemo : Component
         // Midday, so the fight is seen in full light.
         h.partida!.mundo.gameTime.time = HORA_DEL_COMBATE * 3600;
         ArmarParty(h.partida.player);
-        h.actionData = VistaCombate.Escena();
-        h.entrarEscenaDetalle();
+        h.entrarEscenaDetalle(VistaCombate.Escena());
         h.gui?.showLoadingScreen(false);
 
         centro = h.pac!.Transform.Position;

@@ -69,10 +69,9 @@ public static class VistaCompaneros
             jugador.seguidores[0] ??= new Seguidor("Seguidor 1");
             jugador.progresion.hL1ComandanteI.learned = true;
             jugador.progresion.hM5Drone.learned = true;
-            hub.actionData = jefe
+            hub.entrarEscenaDetalle(jefe
                 ? new DataActionScene { tipoAccion = DataActionScene.TIPO_ACTION.ESCENA_DEFINIDA, nombre = "jefeBandidos" }
-                : Yermo();
-            hub.entrarEscenaDetalle();
+                : Yermo());
             yield return Wait.While(() => hub.gui?.isPlayerInGUI() == true);
             if (jefe) entrarEnArena(hub);
             else apartarGrupo(hub);

@@ -57,7 +57,7 @@ public static class VistaEscenaDefinida
             c.construidoRadio = c.construidoMortero = c.construidoTransporte = 1f;
             c.aMedic = c.aEngineer = c.aScientific = c.aIntelAgent = true;
             while (c.seguidoresDisponibles.Count < 6) c.seguidoresDisponibles.Add(Seguidor.getNewSeguidor(0, 100));
-            hub.actionData = nombre is null
+            var data = nombre is null
                 ? new DataActionScene
                 {
                     tipoAccion = DataActionScene.TIPO_ACTION.ALEATORIO,
@@ -70,7 +70,7 @@ public static class VistaEscenaDefinida
                 hub.ambiente.forzarControlHora = true;
                 hub.ambiente.HoraDecimalForzada = 12;
             }
-            hub.entrarEscenaDetalle();
+            hub.entrarEscenaDetalle(data);
             yield return Wait.While(() => hub.gui?.isPlayerInGUI() == true);
             if (nombre is null) ponerTrasMuro(hub);
             Log.Info("vista: inside " + (nombre ?? "casa"));

@@ -55,14 +55,13 @@ public static class VistaMision
             mision.faccion = mundo.facciones.GetValueOrDefault(Faccion.NAME_MILITARES);
             mision.setEstado(Mision.ESTADOS.ENABLE, mundo.gameTime.time);
             mundo.misiones.Add(mision);
-            hub.actionData = new DataActionScene
+            hub.entrarEscenaDetalle(new DataActionScene
             {
                 tipoAccion = DataActionScene.TIPO_ACTION.ALEATORIO,
                 nombre = "vista_bomba",
                 mision = mision,
                 pisos = { Piso(SEMILLA), Piso(SEMILLA + 1) },
-            };
-            hub.entrarEscenaDetalle();
+            });
             yield return Wait.While(() => hub.gui!.isPlayerInGUI());
             Log.Info("vista: inside, first floor");
 

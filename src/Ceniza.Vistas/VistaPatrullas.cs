@@ -67,8 +67,7 @@ public class PatrullasDemo : Component
     {
         var h = hub!;
         h.partida!.mundo.gameTime.time = 12 * 3600;
-        h.actionData = VistaPatrullas.Escena();
-        h.entrarEscenaDetalle();
+        h.entrarEscenaDetalle(VistaPatrullas.Escena());
         h.gui?.showLoadingScreen(false);
         foreach (var l in new LuchadorAccion?[] { h.pac, h.sac1, h.sac2, h.sac3 })
             if (l != null) l.INVISIBLE = true;

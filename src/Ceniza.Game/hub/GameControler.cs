@@ -70,6 +70,7 @@ public partial class GameControler : Component, IHubMundo
     public BaseActionControler? baseDetalle;
     public GameObject? goEntrada;
     public GameObject? goSalida;
+    /// <summary>The descriptor of the action scene entered last (<see cref="entrarEscenaDetalle"/> keeps it here), read while the scene lasts.</summary>
     public DataActionScene? actionData;
     public int pisoActual;
     public List<GameObject> gosEnemigos = null!;

@@ -81,9 +81,9 @@ public partial class QuestControler
                     hub.addNotificacion("Ambush", "You can scape");
                     break;
                 }
-                hub.actionData = escenaBandidos(Generador.TIPO_DETALLE_SUPERFICIE.NONE, hub);
+                var emboscada = escenaBandidos(Generador.TIPO_DETALLE_SUPERFICIE.NONE, hub);
                 yield return Wait.Seconds(1f);
-                hub.entrarEscenaDetalle();
+                hub.entrarEscenaDetalle(emboscada);
                 break;
             case "tienda":
                 if (si) hub.execommand("tienda;nomadas");

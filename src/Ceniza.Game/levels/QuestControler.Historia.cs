@@ -113,8 +113,7 @@ public partial class QuestControler
         mision.setEstado(Mision.ESTADOS.ENABLE, ahoraJuego);
         m.misiones.Add(mision);
         data.mision = mision;
-        hub.actionData = data;
-        hub.entrarEscenaDetalle();
+        hub.entrarEscenaDetalle(data);
         yield return Wait.Seconds(0.1f);
 
         var centro = centroPiso();

@@ -237,9 +237,8 @@ public class PanelVRControler : PanelJuego
             Log.Error("the designed action scene has no floor: nothing to enter");
             return;
         }
-        gc.actionData = data;
         gc.baseDetalle?.GameObject.SetActive(false);
-        gc.entrarEscenaDetalle();
+        gc.entrarEscenaDetalle(data);
         onClickExit();
     }
 

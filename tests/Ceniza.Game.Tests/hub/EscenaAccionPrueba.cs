@@ -11,8 +11,7 @@ static class EscenaAccionPrueba
     /// <summary>Enters the described scene and runs until the loading screen has gone.</summary>
     public static void Entrar(this JuegoEnMarcha j, DataActionScene data)
     {
-        j.Hub.actionData = data;
-        j.Hub.entrarEscenaDetalle();
+        j.Hub.entrarEscenaDetalle(data);
         j.Host.RunUntil(() => !j.Cargando, 40);
     }
 
