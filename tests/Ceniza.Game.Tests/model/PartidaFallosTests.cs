@@ -129,7 +129,7 @@ public class PartidaFallosTests : PartidaEnCarpeta
         new("no notification queue", s => s.player!.colaNotificacionesGui = null!, p => Assert.Empty(p.player.colaNotificacionesGui), false),
         new("equipment of two slots", s => s.player!.equipados = [new ElementoInventario(-1, 1, 0), new ElementoInventario(-1, 1, 0)],
             p => Assert.Equal(Personaje.SLOTS_EQUIPO, p.player.equipados.Length), false),
-        new("story start outside its values", s => s.player!.historiaInicial = (TIPO_HISTORIA_PARTIDA)99, p => Assert.Equal("NULL", p.player.nombre), true),
+        new("story start outside its values", s => s.player!.historiaInicial = (TIPO_HISTORIA_PARTIDA)99, p => Assert.Equal(TIPO_HISTORIA_PARTIDA.NONE_RANDOM, p.player.historiaInicial), false),
         new("a player but no world", s => s.mundo = null, p => Assert.Equal(Mundo.NUMERO_ZONAS, p.mundo.zonas.Length), true),
         new("a world without zones", s => s.mundo!.zonas = [], p => Assert.Equal(Mundo.NUMERO_ZONAS, p.mundo.zonas.Length), true),
     ];
