@@ -71,15 +71,13 @@ sealed class SaveFileCost : IBenchmark
         byte[] bytes = NrbfWriter.ToBytes(root, Schema);
         output.WriteLine($"{objects} objects: {bytes.Length / 1024.0:F1} KiB in the file");
         Measure.Print(output, "write", warmup: 3, runs: 20, () => NrbfWriter.ToBytes(root, Schema));
-        // Five times the records of a long game: past the read's record cap, which is not what this times.
-        var limits = new NrbfReadLimits { MaxRecords = long.MaxValue - 1 };
-        output.WriteLine($"{RecordCount.Count(bytes, long.MaxValue - 1, out _)} records (a save may hold {NrbfReadLimits.Default.MaxRecords})");
-        Measure.Print(output, "read", warmup: 3, runs: 20, () => NrbfReader.Read<Raiz>(bytes, Schema, limits));
+        output.WriteLine($"{RecordCount.Count(bytes, long.MaxValue - 1, out _)} records and members (a save may hold {NrbfReadLimits.Default.MaxValues})");
+        Measure.Print(output, "read", warmup: 3, runs: 20, () => NrbfReader.Read<Raiz>(bytes, Schema));
         // Where the read's time goes besides decoding and mapping: the decoded records live through the
         // whole read, so each collection during it copies them on.
         var pause = GC.GetTotalPauseDuration();
         int c0 = GC.CollectionCount(0), c1 = GC.CollectionCount(1), c2 = GC.CollectionCount(2);
-        for (int i = 0; i < 10; i++) NrbfReader.Read<Raiz>(bytes, Schema, limits);
+        for (int i = 0; i < 10; i++) NrbfReader.Read<Raiz>(bytes, Schema);
         output.WriteLine($"read, collections during it: {(GC.GetTotalPauseDuration() - pause).TotalMilliseconds / 10:F1} ms of pauses per read; " +
             $"gen0 {GC.CollectionCount(0) - c0}, gen1 {GC.CollectionCount(1) - c1}, gen2 {GC.CollectionCount(2) - c2} in 10 reads");
         Measure.Print(output, "read, platform decoder alone", warmup: 3, runs: 20, () => System.Formats.Nrbf.NrbfDecoder.Decode(new MemoryStream(bytes)));

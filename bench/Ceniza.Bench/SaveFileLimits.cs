@@ -30,7 +30,7 @@ sealed class SaveFileLimits : IBenchmark
         var raiz = new Serializador { player = partida.player, campamento = partida.campamento, mundo = partida.mundo };
         int bytes = NrbfWriter.ToBytes(raiz, EsquemaPartida.Esquema).Length;
         var saved = NrbfWriter.ToBytes(raiz, EsquemaPartida.Esquema);
-        output.WriteLine($"late game ({dias} game days, {partida.mundo.misiones.Count} missions, simulated in {sw.Elapsed.TotalSeconds:F1} s): {bytes / 1024.0:F1} KiB saved, {RecordCount.Count(saved, long.MaxValue - 1, out _)} records (read limit {NrbfReadLimits.Default.MaxRecords})");
+        output.WriteLine($"late game ({dias} game days, {partida.mundo.misiones.Count} missions, simulated in {sw.Elapsed.TotalSeconds:F1} s): {bytes / 1024.0:F1} KiB saved, {RecordCount.Count(saved, long.MaxValue - 1, out _)} records and members (read limit {NrbfReadLimits.Default.MaxValues})");
         Measure.Print(output, "late game, save + load", warmup: 3, runs: 20,
             () => NrbfReader.Read<Serializador>(NrbfWriter.ToBytes(raiz, EsquemaPartida.Esquema), EsquemaPartida.Esquema));
         Measure.Print(output, "late game, load alone", warmup: 3, runs: 20, () => NrbfReader.Read<Serializador>(saved, EsquemaPartida.Esquema));

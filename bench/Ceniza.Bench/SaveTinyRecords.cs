@@ -7,8 +7,8 @@ namespace Ceniza.Bench;
 
 /// <summary>
 /// The memory a save file of tiny records costs the game when it starts on it: one at the size cap,
-/// refused by its record count before it is decoded, and the worst that is still decoded, just under
-/// the record cap. Prints the process's peak working set after each; run it alone
+/// refused by its count of records before it is decoded, and the worst that is still decoded, just under
+/// that cap. Prints the process's peak working set after each; run it alone
 /// (<c>save.tiny</c>) so that no other benchmark has raised the peak first.
 /// </summary>
 sealed class SaveTinyRecords : IBenchmark
@@ -21,7 +21,7 @@ sealed class SaveTinyRecords : IBenchmark
         using var host = new HeadlessHost(seed: 7);
         var limits = NrbfReadLimits.Default;
         Load(host, output, "at the size cap", TinyRecords((limits.MaxFileBytes - 256) / 9));
-        Load(host, output, "just under the record cap", TinyRecords((int)limits.MaxRecords - 16));
+        Load(host, output, "just under the cap on records and members", TinyRecords((int)limits.MaxValues - 16));
     }
 
     static double PeakMiB() => Process.GetCurrentProcess().PeakWorkingSet64 / 1024.0 / 1024.0;
@@ -29,6 +29,7 @@ sealed class SaveTinyRecords : IBenchmark
     /// <summary>Starts the game's save component on the file, as the main menu does.</summary>
     static void Load(HeadlessHost host, TextWriter output, string what, byte[] file)
     {
+        Directory.CreateDirectory(host.Runtime.Data.Root);
         File.WriteAllBytes(Path.Combine(host.Runtime.Data.Root, Serializador.ARCHIVO.TrimStart('/')), file);
         host.Runtime.Log.Clear();
         GC.Collect();
@@ -38,8 +39,8 @@ sealed class SaveTinyRecords : IBenchmark
         go.AddComponent<Partida>();
         sw.Stop();
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
-        string why = host.Runtime.Log.Entries.FirstOrDefault(e => e.Message.StartsWith("the save file is damaged")).Message ?? "read";
-        output.WriteLine($"{what}: {file.Length / 1024.0 / 1024.0:F2} MiB, {RecordCount.Count(file, long.MaxValue - 1, out _)} records: {why}");
+        string why = host.Runtime.Log.Entries.FirstOrDefault(e => e.Message.StartsWith("the save file cannot be read")).Message ?? "read";
+        output.WriteLine($"{what}: {file.Length / 1024.0 / 1024.0:F2} MiB, {RecordCount.Count(file, long.MaxValue - 1, out _)} records and members: {why}");
         output.WriteLine($"  {sw.Elapsed.TotalMilliseconds:F0} ms, {allocated / 1024.0 / 1024.0:F0} MiB allocated by the load; process peak working set {PeakMiB():F0} MiB");
         GameObject.Destroy(go);
         host.Frame();

@@ -30,7 +30,7 @@ public static class NrbfReader
         if (!NrbfDecoder.StartsWithPayloadHeader(bytes))
             throw new NrbfFormatException("not a saved object graph: the header is missing");
         RootPeek.Check(bytes, rootShape);
-        RecordCount.Check(bytes, limits.MaxRecords);
+        RecordCount.Check(bytes, limits.MaxValues);
         SerializationRecord root;
         try
         {

@@ -3,10 +3,10 @@ using System.Text;
 namespace Ceniza.Engine.Serialization;
 
 /// <summary>
-/// Walks a file's records without building them, to count them before the platform decoder does: a
-/// decoded record costs hundreds of bytes however few bytes it took in the file, so a file of millions
-/// of tiny records under the size cap is refused here, at the cost of one pass over its bytes. What the
-/// walk cannot follow is left for the decoder to refuse.
+/// Walks a file's records without building them, to count them and their class members before the
+/// platform decoder does: a decoded record costs hundreds of bytes and each member a slot, however few
+/// bytes they took in the file, so a file of millions of tiny records under the size cap is refused
+/// here, at the cost of one pass over its bytes. What the walk cannot follow is left for the decoder to refuse.
 /// </summary>
 static class RecordCount
 {
@@ -24,15 +24,15 @@ static class RecordCount
         public int Next;
     }
 
-    /// <summary>Throws <see cref="NrbfFormatException"/> when the file holds more than <paramref name="max"/> records.</summary>
+    /// <summary>Throws <see cref="NrbfFormatException"/> when the file holds more than <paramref name="max"/> records and members.</summary>
     public static void Check(byte[] bytes, long max)
     {
         if (Count(bytes, max, out _) > max)
-            throw new NrbfFormatException($"the file holds more than {max} records, many more than any saved game");
+            throw new NrbfFormatException($"the file holds more than {max} records and members, many more than any saved game");
     }
 
     /// <summary>
-    /// The records of a file up to where the walk can follow it, counting no further than one past
+    /// The records and class members of a file up to where the walk can follow it, counting no further than one past
     /// <paramref name="max"/>; <paramref name="whole"/> tells whether it reached the closing record.
     /// </summary>
     public static long Count(byte[] bytes, long max, out bool whole)
@@ -75,13 +75,13 @@ static class RecordCount
                     top.Left -= taken;
                     stack.Push(top);
                     if (taken == 1 && type is not (RecordType.ObjectNullMultiple256 or RecordType.ObjectNullMultiple))
-                        Body(type, ref r, layouts, stack);
+                        Body(type, ref r, layouts, stack, ref count);
                     continue;
                 }
                 byte first = r.Byte();
                 if (++count > max) return count;
                 if (first == RecordType.MessageEnd) { whole = true; return count; }
-                Body(first, ref r, layouts, stack);
+                Body(first, ref r, layouts, stack, ref count);
             }
         }
         catch (EndOfFile) { }
@@ -90,7 +90,7 @@ static class RecordCount
     }
 
     /// <summary>Reads a record's fixed part after its type byte and pushes the values that follow it.</summary>
-    static void Body(byte type, ref Reader r, Dictionary<int, (byte[]? kinds, byte[]? primitives)> layouts, Stack<Frame> stack)
+    static void Body(byte type, ref Reader r, Dictionary<int, (byte[]? kinds, byte[]? primitives)> layouts, Stack<Frame> stack, ref long count)
     {
         switch (type)
         {
@@ -100,7 +100,7 @@ static class RecordCount
                 r.Int();
                 int metadata = r.Int();
                 if (!layouts.TryGetValue(metadata, out var layout)) throw new UnknownRecord();
-                PushMembers(stack, layout.kinds, layout.primitives, layout.kinds?.Length ?? layout.primitives!.Length);
+                count += PushMembers(stack, layout.kinds, layout.primitives, layout.kinds?.Length ?? layout.primitives!.Length);
                 return;
             }
             case SystemClassWithMembers:
@@ -113,7 +113,7 @@ static class RecordCount
                 // Untyped members are records; the member count stands in the primitives' place.
                 var untyped = new byte[members];
                 layouts[id] = (null, untyped);
-                PushMembers(stack, null, untyped, members);
+                count += PushMembers(stack, null, untyped, members);
                 return;
             }
             case RecordType.SystemClassWithMembersAndTypes:
@@ -128,7 +128,7 @@ static class RecordCount
                 for (int i = 0; i < members; i++) primitives[i] = AdditionalInfo(ref r, kinds[i]);
                 if (type == RecordType.ClassWithMembersAndTypes) r.Int();
                 layouts[id] = (kinds, primitives);
-                PushMembers(stack, kinds, primitives, members);
+                count += PushMembers(stack, kinds, primitives, members);
                 return;
             }
             case RecordType.ObjectString: r.Int(); r.String(); return;
@@ -168,9 +168,11 @@ static class RecordCount
 
     static byte Raw(byte primitive) => primitive == 0 ? throw new UnknownRecord() : primitive;
 
-    static void PushMembers(Stack<Frame> stack, byte[]? kinds, byte[]? primitives, int members)
+    /// <summary>Pushes a class record's members; returns their count, each a slot the decoder keeps.</summary>
+    static int PushMembers(Stack<Frame> stack, byte[]? kinds, byte[]? primitives, int members)
     {
         if (members > 0) stack.Push(new Frame { Kinds = kinds, Primitives = primitives, Left = members });
+        return members;
     }
 
     static int ReadNames(ref Reader r)

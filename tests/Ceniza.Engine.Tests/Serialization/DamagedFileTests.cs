@@ -190,7 +190,7 @@ public class DamagedFileTests
         long before = GC.GetAllocatedBytesForCurrentThread();
         var e = Assert.Throws<NrbfFormatException>(() => NrbfReader.Read<Raiz>(data, Schema));
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Contains($"more than {NrbfReadLimits.Default.MaxRecords} records", e.Message);
+        Assert.Contains($"more than {NrbfReadLimits.Default.MaxValues} records and members", e.Message);
         // Decoding them would take about 200 MB; counting them costs the copy of the file.
         Assert.True(allocated < 4L * data.Length, $"{allocated} bytes allocated for a file of {data.Length}");
     }
@@ -206,8 +206,8 @@ public class DamagedFileTests
         }
         // A cap of that count reads the file; one less refuses it.
         long n = RecordCount.Count(Good, long.MaxValue - 1, out _);
-        NrbfReader.Read<Raiz>(Good, Schema, new NrbfReadLimits { MaxRecords = n });
-        Assert.Throws<NrbfFormatException>(() => NrbfReader.Read<Raiz>(Good, Schema, new NrbfReadLimits { MaxRecords = n - 1 }));
+        NrbfReader.Read<Raiz>(Good, Schema, new NrbfReadLimits { MaxValues = n });
+        Assert.Throws<NrbfFormatException>(() => NrbfReader.Read<Raiz>(Good, Schema, new NrbfReadLimits { MaxValues = n - 1 }));
     }
 
     [Fact]
