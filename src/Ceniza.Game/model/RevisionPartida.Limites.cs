@@ -40,6 +40,15 @@ public static partial class RevisionPartida
         foreach (var s in pj.seguidores.Concat(camp?.seguidoresDisponibles ?? []))
             if (s is not null) s.nombre = nombre(s.nombre, "a follower's name", arreglo);
 
+        // A backpack's slot whose quantity reaches 0 becomes empty; one below is no slot the game makes.
+        foreach (var (mochila, de) in new[] { (pj.mochila, "the backpack"), (camp?.baul, "the camp chest") })
+            foreach (var ei in mochila?.EIs ?? [])
+                if (ei.IdItem != -1 && ei.cantidad <= 0)
+                {
+                    arreglo($"a slot of {de} held {ei.cantidad} of item {ei.IdItem}; it becomes empty");
+                    ei.clear();
+                }
+
         for (int i = 0; i < mundo.zonas.Length; i++) revisarZona(mundo.zonas[i], Mundo.mapIdDeZona(i), arreglo);
         foreach (var t in mundo.tiendas)
         {

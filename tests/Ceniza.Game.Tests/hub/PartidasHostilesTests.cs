@@ -76,6 +76,8 @@ public class PartidasHostilesTests
                 Assert.False(j.Log("FALLIDO") || j.Log(" ERROR: "));
                 Assert.Equal(int.MaxValue, Precios.valor(Item.items[403].precioBase, int.MaxValue, 1.1f));
             }),
+        new("a backpack stack below nothing", s => s.player!.mochila.EIs[1] = new ElementoInventario(7, int.MinValue, 0), "a slot of the backpack held -2147483648 of item 7",
+            j => Assert.Equal((-1, 0), (j.Player.mochila.EIs[1].IdItem, j.Player.mochila.EIs[1].cantidad))),
         new("a name of a million characters", s => s.player!.nombre = new string('A', 1_000_000), "the player's name had 1000000 characters",
             j => Assert.Equal(new string('A', Personaje.LARGO_MAXIMO_NOMBRE), j.Player.nombre)),
         new("a relation at the top of its range", s => s.mundo!.facciones[Faccion.NAME_BANDIDOS].relaciones[Faccion.NAME_PLAYER] = int.MaxValue, "",
