@@ -140,9 +140,11 @@ public class MapaMundoTests
             foreach (var g in piso.gruposEnemigos) Assert.Contains(g.nombreGrupo, especies);
         }
 
-        // However many there are, no two places stand on one spot (the waypoints are 80 m apart).
+        // However many there are, no two places stand on one spot (the waypoints are 80 m apart); a
+        // frame spawns a bounded number of them, the next frames the rest.
         zona.clima.agua = zona.clima.fauna = Mundo.MAX_AGUA_FAUNA_CLIMA;
-        hub.poblarMapa();
+        Assert.Equal(GameControler.APARICIONES_POR_FOTOGRAMA, hub.poblarMapa());
+        for (int f = 0; f < GameControler.FOTOGRAMAS_POR_PASADA && hub.poblarMapa() > 0; f++) { }
         Assert.Equal(2 * Mundo.MAX_AGUA_FAUNA_CLIMA, Contar(hub, DataActionScene.SUB_TIPO_ACTION.AGUA) + Contar(hub, DataActionScene.SUB_TIPO_ACTION.FAUNA));
         foreach (var l in hub.goStaticWos.Where(l => l.controlarPosicion).ToList())
         {
