@@ -129,7 +129,13 @@ public class MisionesEnEscenaTests
         Assert.Equal(5, j.Hub.gosDefensores.Count);
         Assert.Equal((j.Hub.mqc!.strQuestLabelAllies + 5, 1f), EnBanner(j));
 
-        int Enemigos() => j.Hub.gosEnemigos.Count;
+        // The defenders fight the waves as they come: count every enemy sent, fallen or not.
+        var enviados = new HashSet<GameObject>();
+        int Enemigos()
+        {
+            enviados.UnionWith(j.Hub.gosEnemigos);
+            return enviados.Count;
+        }
         j.Host.RunUntil(() => Enemigos() > 0, 400);
         j.Host.Frame(); // the group is sent on the next frame
         Assert.InRange(Ceniza.Engine.Time.Clocks.Time - inicio, 10, 12);
