@@ -111,7 +111,8 @@ public partial class QuestControler
         int sizeOleada = TAMANO_OLEADA;
         while (true)
         {
-            if (!enDetalle) yield break;
+            // Decided meanwhile (a fall's revive settles it): leaving clears the defenders, which is no defeat.
+            if (!enDetalle || mision.estado != Mision.ESTADOS.ENABLE) yield break;
             int defensores = hub.gosDefensores.Count;
             banner?.uptadeInfo(strQuestLabelAllies + defensores, initCountAliados > 0 ? (float)defensores / initCountAliados : 0f);
             float ahora = Clocks.Time;

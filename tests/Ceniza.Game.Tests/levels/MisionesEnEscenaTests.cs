@@ -172,6 +172,19 @@ public class MisionesEnEscenaTests
         Assert.Equal(FAIL, mision.estado);
     }
 
+    [Fact]
+    public void ADefenceDecidedMeanwhileIsNotFailedByTheDefendersLeavingWithTheScene()
+    {
+        using var j = new JuegoEnMarcha();
+        var data = Defensa(j, out var mision);
+        j.Entrar(data);
+        j.Segundos(1.1);
+        mision.setEstado(DONE, j.Mundo.gameTime.time); // as a revive after a fall does
+        j.Hub.exitToWorld();
+        j.Segundos(3);
+        Assert.Equal(DONE, mision.estado);
+    }
+
     static PisoAccion Sotano() => Casa(bandidos: 0);
 
     static Vector3 PuntoBomba() => GameObject.Find("boomTarget")!.Transform.Position;
