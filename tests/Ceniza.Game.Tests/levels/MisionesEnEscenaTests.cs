@@ -173,7 +173,7 @@ public class MisionesEnEscenaTests
     }
 
     [Fact]
-    public void ADefenceDecidedMeanwhileIsNotFailedByTheDefendersLeavingWithTheScene()
+    public void ADefenceDecidedMeanwhileIsNotFailedByTheDefendersLeavingWithTheSceneAndItsBannerGoes()
     {
         using var j = new JuegoEnMarcha();
         var data = Defensa(j, out var mision);
@@ -183,6 +183,7 @@ public class MisionesEnEscenaTests
         j.Hub.exitToWorld();
         j.Segundos(3);
         Assert.Equal(DONE, mision.estado);
+        Assert.False(BannerVisible(j));
     }
 
     static PisoAccion Sotano() => Casa(bandidos: 0);
