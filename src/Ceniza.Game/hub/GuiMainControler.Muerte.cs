@@ -3,7 +3,7 @@ using Ceniza.Engine.Core;
 using Ceniza.Engine.Routines;
 
 // The death panel comes alone: a conversation asked for while it shows opens once it closes, and flash
-// messages wait behind it (one already showing steps aside and comes back after).
+// messages wait behind it; a conversation or flash message already showing steps aside and comes back after.
 public partial class GuiMainControler
 {
     /// <summary>The conversation asked for while the death panel showed (the latest ask); it opens when the panel closes.</summary>
@@ -15,12 +15,20 @@ public partial class GuiMainControler
 
     bool muerteEnPantalla => activo(pcMuerte);
 
-    /// <summary>Shows the death panel; a flash message on screen hides now and shows again after it.</summary>
+    /// <summary>
+    /// Shows the death panel. A conversation or a flash message on screen steps aside now and comes back
+    /// after it (the conversation unless another one is asked for meanwhile).
+    /// </summary>
     public void showPanelMuerte()
     {
         if (pcMuerte is null) return;
         pcMuerte.showDeath();
         apartarFlash();
+        if (activo(pcConversacion) && pcConversacion!.conversacion?.nombre is { } nombre)
+        {
+            conversacionEnEspera = nombre;
+            pcConversacion.finalizarConversacion();
+        }
     }
 
     /// <summary>The death panel has closed: the conversation kept meanwhile opens.</summary>

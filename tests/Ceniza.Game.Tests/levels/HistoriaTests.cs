@@ -104,8 +104,11 @@ public class HistoriaTests
         gui.addNotificacion("Aviso", "en pantalla");
         j.Host.RunUntil(() => Flash() >= 1f, 20);
         var enPantalla = flash.txtTitulo!.Content + ";" + flash.txtContenido!.Content;
+        // So is the story's question, as when the allies have all fallen before the survivor.
+        gui.iniciarConversacion(QuestControler.p_escape_none_decidirbando);
         j.Hub.golpear(j.Hub.pac!.GameObject, new Damage(1, Damage.TYPEDAMAGE.INSTANTKILL), Vector3.Zero);
         j.Host.RunUntil(() => muerte.abierto, 20);
+        Assert.Null(Conversacion(j));
 
         // Until the player answers it the death panel is alone: back on the map, with the story's
         // conversation and the fight's outcome waiting behind it.
@@ -121,7 +124,7 @@ public class HistoriaTests
         Assert.Equal(QuestControler.p_escape_none_goto_bandidos, gui.conversacionEnEspera);
         Assert.Equal(enPantalla, j.Player.colaNotificacionesGui[0]); // it shows again once the panel has gone
 
-        // The revive closes it: the conversation follows, and the story does not start it a second time.
+        // The revive closes it: the revive's conversation follows, and the story does not start it a second time.
         var revivir = muerte.buBuyLive!.GameObject.ActiveSelf ? muerte.buBuyLive : muerte.buGuardLucky!;
         j.Host.Tap(revivir);
         Assert.False(muerte.abierto);
