@@ -53,7 +53,8 @@ public sealed class PiezasDefinidas
     /// <summary>Flat walkable ground from one corner to the other, with its collider.</summary>
     public void Suelo(Vector2 min, Vector2 max, Color color)
     {
-        var go = new GameObject("suelo", Raiz.Transform) { Layer = Layers.Suelo };
+        // Tagged as ground so that a tap on it walks the party there.
+        var go = new GameObject("suelo", Raiz.Transform) { Layer = Layers.Suelo, Tag = GameControler.TAG_SUELO };
         var c = go.AddComponent<BoxCollider>();
         c.Center = new Vector3((min.X + max.X) / 2, -0.05f, (min.Y + max.Y) / 2);
         c.Size = new Vector3(max.X - min.X, 0.1f, max.Y - min.Y);

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Ceniza.Engine.Core;
+using Ceniza.Engine.Rendering;
+using Ceniza.Engine.Testing;
+using Ceniza.Engine.UI;
+
+namespace Ceniza.Game.Tests.recorrido;
+
+/// <summary>
+/// What a player's hand does on the headless host: taps on the controls it sees and on the ground
+/// at the screen point of a world object, and the waits in between. It makes nothing happen by any
+/// other way; what it reads of the game only tells it where to tap and when to stop.
+/// </summary>
+public sealed class Toques(HeadlessHost host)
+{
+    public HeadlessHost Host => host;
+
+    /// <summary>The game scene's hub, once "Game" is running.</summary>
+    public static GameControler Hub => GameControler.buscar() ?? throw new InvalidOperationException("the game scene is not running");
+
+    public static GuiMainControler Gui => Hub.gui!;
+
+    /// <summary>The camera the player looks through now: the action camera in an action scene, else the world camera.</summary>
+    public static Camera Camara
+    {
+        get
+        {
+            var hub = Hub;
+            var c = hub.tipoEscenaActual == GameControler.TIPOESCENA.DETALLE ? hub.cameraDetalle?.camara : hub.cameraWorld?.camara;
+            return c ?? Camera.Main ?? throw new InvalidOperationException("no camera");
+        }
+    }
+
+    /// <summary>The screen point where the current camera sees a world point.</summary>
+    public static Vector2 EnPantalla(Vector3 mundo)
+    {
+        var p = Camara.WorldToScreenPoint(mundo);
+        return new Vector2(p.X, p.Y);
+    }
+
+    static bool EnLaPantalla(Vector2 p, float margen) =>
+        p.X > margen && p.Y > margen && p.X < Screen.Width - margen && p.Y < Screen.Height - margen;
+
+    /// <summary>A control shown on screen by its object's name.</summary>
+    public static GameObject Control(string nombre) =>
+        GameObject.Find(nombre) is { ActiveInHierarchy: true } go && go.GetComponent<RectTransform>() != null
+            ? go
+            : throw new InvalidOperationException($"no control '{nombre}' on screen");
+
+    /// <summary>The shown button whose text reads <paramref name="texto"/> (the first one, in drawing order).</summary>
+    public static Button Boton(string texto) => BotonQueDice(texto) ?? throw new InvalidOperationException(
+        $"no button '{texto}' on screen; shown: {string.Join(" | ", BotonesEnPantalla().Select(TextoDe))}");
+
+    public static Button? BotonQueDice(string texto) => BotonesEnPantalla().FirstOrDefault(b => TextoDe(b) == texto);
+
+    static IEnumerable<Button> BotonesEnPantalla() =>
+        GameObject.FindObjectsOfType<Button>().Where(b => b.GameObject.ActiveInHierarchy && b.Interactable);
+
+    static string TextoDe(Button b) => b.GetComponentInChildren<Text>()?.Content ?? "";
+
+    public void Tocar(GameObject control) => host.Tap(control);
+    public void Tocar(Component control) => host.Tap(control.GameObject);
+    public void Tocar(string textoBoton) => host.Tap(Boton(textoBoton).GameObject);
+    public void TocarEn(Vector3 mundo) => host.Tap(EnPantalla(mundo));
+
+    /// <summary>Runs until the loading screens have gone and the scene is playable again.</summary>
+    public void EsperarCarga(int maxFrames = 600)
+    {
+        host.Frame();
+        host.RunUntil(() => GameControler.buscar() is { } h && !(h.gui?.pcLoading?.GameObject.ActiveSelf ?? false), maxFrames);
+        host.Frame();
+    }
+
+    /// <summary>Runs until the condition holds, for at most that many seconds of the host's clock.</summary>
+    public void Esperar(Func<bool> condicion, double segundos, string que)
+    {
+        double fin = host.Runtime.Clock.RealTime + segundos;
+        while (!condicion())
+        {
+            if (host.Runtime.Clock.RealTime > fin) throw new TimeoutException($"{que}: not within {segundos} s");
+            host.Frame();
+        }
+    }
+
+    /// <summary>
+    /// Walks the survivor towards a world object by tapping the ground: at the object's own screen
+    /// point once it is on screen, else at a point a few metres towards it; a new tap each
+    /// <paramref name="cadaSegundos"/> while it moves. Ends when <paramref name="llegado"/> holds.
+    /// </summary>
+    public void AndarHasta(Func<Vector3> destino, Func<Vector3> figura, Func<bool> llegado, double maxSegundos,
+        double cadaSegundos = 1.5, float paso = 10f)
+    {
+        double fin = host.Runtime.Clock.RealTime + maxSegundos;
+        while (!llegado())
+        {
+            if (host.Runtime.Clock.RealTime > fin)
+                throw new TimeoutException($"the survivor at {figura()} did not reach {destino()} within {maxSegundos} s");
+            var d = destino();
+            var desde = figura();
+            var punto = EnPantalla(d);
+            var plano = new Vector3(d.X - desde.X, 0, d.Z - desde.Z);
+            if (!EnLaPantalla(punto, 80) && plano.Length() > 0.01f)
+                punto = EnPantalla(desde + Vector3.Normalize(plano) * Math.Min(paso, plano.Length()));
+            host.Tap(punto);
+            double siguiente = host.Runtime.Clock.RealTime + cadaSegundos;
+            while (host.Runtime.Clock.RealTime < siguiente && !llegado()) host.Frame();
+        }
+    }
+}
