@@ -59,4 +59,22 @@ public class CampamentoInteriorTests
         t.Tocar(gestionar);
         Assert.True(j.Gui.pcBase!.GameObject.ActiveSelf, caso);
     }
+
+    [Fact]
+    public void ATapOnTheWayOutWalksTheSurvivorIntoTheExitZoneAndTheExitIsAsked()
+    {
+        using var j = new JuegoEnMarcha();
+        var t = new Toques(j.Host);
+        j.Host.RunUntil(() => !j.Cargando, 40);
+        j.Partida.campamento.montar(j.Player.mapId, 0, 0, 0);
+        j.Entrar(new DataActionScene { tipoAccion = DataActionScene.TIPO_ACTION.ESCENA_DEFINIDA, nombre = "base" });
+        var pac = j.Hub.pac!;
+        t.TocarEn(pac.Transform.Position + new Vector3(0, 0, 8));
+        j.Host.RunFor(6);
+
+        var zona = j.Hub.baseDetalle!.GetComponentInChildren<ZonaEscape>()!;
+        t.TocarEn(zona.Transform.Position);
+        t.Esperar(() => j.PreguntaEnPantalla() != null, 15, "the exit question");
+        Assert.Equal(Dialog.dialogExitWorld, j.PreguntaEnPantalla()!.texto);
+    }
 }

@@ -47,20 +47,13 @@ public sealed class Toques(HeadlessHost host)
             ? go
             : throw new InvalidOperationException($"no control '{nombre}' on screen");
 
-    /// <summary>The shown button whose text reads <paramref name="texto"/> (the first one, in drawing order).</summary>
-    public static Button Boton(string texto) => BotonQueDice(texto) ?? throw new InvalidOperationException(
-        $"no button '{texto}' on screen; shown: {string.Join(" | ", BotonesEnPantalla().Select(TextoDe))}");
-
-    public static Button? BotonQueDice(string texto) => BotonesEnPantalla().FirstOrDefault(b => TextoDe(b) == texto);
-
-    static IEnumerable<Button> BotonesEnPantalla() =>
-        GameObject.FindObjectsOfType<Button>().Where(b => b.GameObject.ActiveInHierarchy && b.Interactable);
-
-    static string TextoDe(Button b) => b.GetComponentInChildren<Text>()?.Content ?? "";
+    /// <summary>A control shown on screen by its name, inside a panel.</summary>
+    public static GameObject Control(Component panel, string nombre) =>
+        panel.GameObject.SelfAndDescendants().FirstOrDefault(g => g.Name == nombre && g.ActiveInHierarchy)
+        ?? throw new InvalidOperationException($"no control '{nombre}' shown in {panel.GameObject.Name}");
 
     public void Tocar(GameObject control) => host.Tap(control);
     public void Tocar(Component control) => host.Tap(control.GameObject);
-    public void Tocar(string textoBoton) => host.Tap(Boton(textoBoton).GameObject);
     public void TocarEn(Vector3 mundo) => host.Tap(EnPantalla(mundo));
 
     /// <summary>Runs until the loading screens have gone and the scene is playable again.</summary>

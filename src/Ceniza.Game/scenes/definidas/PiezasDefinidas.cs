@@ -229,7 +229,8 @@ public sealed class PiezasDefinidas
     /// <summary>The way back to the map: a trigger volume the player's character walks into.</summary>
     public GameObject ZonaSalida(Vector3 centro, Vector3 medida)
     {
-        var go = new GameObject("zonaEscape", Raiz.Transform) { Layer = Layers.IgnoreRaycast };
+        // Tagged as ground, as the edges of outdoor floors are: a tap on the way out walks the party into it.
+        var go = new GameObject("zonaEscape", Raiz.Transform) { Layer = Layers.IgnoreRaycast, Tag = GameControler.TAG_SUELO };
         go.Transform.Position = centro;
         var c = go.AddComponent<BoxCollider>();
         c.IsTrigger = true;
