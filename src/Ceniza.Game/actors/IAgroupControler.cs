@@ -9,7 +9,8 @@ using Ceniza.Engine.Time;
 /// <summary>
 /// One enemy group of an action floor, on a "grupo" object under "enemigos" with its members as
 /// children: the leader and its circle, the patrol along a route from the director, going where it is
-/// sent, attacking and searching together, and a new leader when the leader falls.
+/// sent (standing where the way ends when there is none all the way), attacking and searching
+/// together, and a new leader when the leader falls.
 /// </summary>
 public class IAgroupControler : Component
 {
@@ -282,9 +283,34 @@ public class IAgroupControler : Component
             if (ahora - ultimoEstatico < MAX_TIEMPO_PATRULLANDO) patrullar();
             else setEstatico();
         }
-        if (estado == ESTADOS_GRUPO_IA.IR && lider != null
-            && Vector3.Distance(lider.Transform.Position, lider.followTarget) < DISTANCIA_LLEGADA)
-            setEstatico();
+        if (estado == ESTADOS_GRUPO_IA.IR && lider != null)
+        {
+            if (Vector3.Distance(lider.Transform.Position, lider.followTarget) < DISTANCIA_LLEGADA) setEstatico();
+            // Stopped short of a goal it has no way to: going on would keep the group going for ever.
+            else if (alFinalDelCamino(lider, lider.followTarget) && !alcanzable(lider, lider.followTarget)) setEstatico();
+        }
+    }
+
+    /// <summary>
+    /// Whether a member has come to the end of the way it found to a point: it walks no further (or
+    /// cannot walk at all). Until it has planned for that point it is still setting off.
+    /// </summary>
+    static bool alFinalDelCamino(IAcontroler ia, Vector3 meta)
+    {
+        var agente = ia.agente;
+        if (agente is null || !agente.IsActiveAndEnabled) return true;
+        if (Vector3.DistanceSquared(agente.Destination, meta) > 0.01f) return false;
+        return !agente.HasPath || agente.RemainingDistance < DISTANCIA_LLEGADA;
+    }
+
+    /// <summary>Whether a member can walk to within arrival distance of a point from where it stands.</summary>
+    static bool alcanzable(IAcontroler ia, Vector3 meta)
+    {
+        var agente = ia.agente;
+        if (agente is null || !agente.IsActiveAndEnabled) return false;
+        var camino = new NavMeshPath();
+        return agente.CalculatePath(meta, camino) && camino.Corners.Length > 0
+            && Vector3.Distance(camino.Corners[^1], meta) < DISTANCIA_LLEGADA;
     }
 
     /// <summary>The leader walks the route; at its last point the route turns round.</summary>

@@ -60,6 +60,7 @@ public partial class GameControler
         gui?.showLoadingScreen(true);
         gui?.ocultarPanelInteraccion();
         tipoEscenaActual = TIPOESCENA.DETALLE;
+        saliendoAlMundo = false;
         if (cameraDetalle?.camara != null) cameraDetalle.camara.Enabled = true;
         if (cameraWorld?.camara != null) cameraWorld.camara.Enabled = false;
         determinarTipoEscenaDetalle();
@@ -70,15 +71,15 @@ public partial class GameControler
     void determinarTipoEscenaDetalle()
     {
         var data = actionData;
-        if (data is null || string.IsNullOrEmpty(data.nombre)) return;
+        if (data is null || !construible(data)) return;
         timeEnterAccion = Clocks.Time;
         switch (data.tipoAccion)
         {
             case DataActionScene.TIPO_ACTION.GENERADOR_DEFINIDO:
-                if (!construirEstatico(data.nombre)) return;
+                if (!construirEstatico(data.nombre!)) return;
                 break;
             case DataActionScene.TIPO_ACTION.ESCENA_DEFINIDA:
-                entrarEscenaDefinida(data.nombre);
+                entrarEscenaDefinida(data.nombre!);
                 break;
             default:
                 construirPisoActual();
@@ -87,6 +88,16 @@ public partial class GameControler
         iniciarRutinaMision(data.mision);
         generador?.getIaGeneral();
     }
+
+    /// <summary>
+    /// Whether a descriptor describes something to build: a fixed place or a hand-made scene by its
+    /// name, a generated scene by its floors whatever its name (groups and missions have none).
+    /// </summary>
+    static bool construible(DataActionScene data) => data.tipoAccion switch
+    {
+        DataActionScene.TIPO_ACTION.GENERADOR_DEFINIDO or DataActionScene.TIPO_ACTION.ESCENA_DEFINIDA => !string.IsNullOrEmpty(data.nombre),
+        _ => data.pisos.Count > 0 || !string.IsNullOrEmpty(data.nombre),
+    };
 
     /// <summary>Builds a predefined place from its fixed settings; false when the world has no such place.</summary>
     bool construirEstatico(string id)

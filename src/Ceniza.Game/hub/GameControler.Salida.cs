@@ -57,6 +57,12 @@ public partial class GameControler
         if (getRespuesta() == Dialog.RESPUESTA.YES) exitToWorld();
     }
 
+    /// <summary>
+    /// True from leaving an action scene until the world map runs again: the scene is gone though the
+    /// state still reads DETALLE for that second.
+    /// </summary>
+    public bool saliendoAlMundo { get; private set; }
+
     /// <summary>The enemies of the scene still standing.</summary>
     int enemigosVivos() => gosEnemigos.Count(EngineObject.IsAlive);
 
@@ -67,6 +73,7 @@ public partial class GameControler
     public void exitToWorld()
     {
         var data = actionData;
+        saliendoAlMundo = true;
         pararCambioPiso();
         if (data != null)
         {
@@ -199,5 +206,6 @@ public partial class GameControler
         if (pwc != null) pwc.estado = PlayerWcontroler.ESTADO_PLAYERWORLD.IDLE;
         yield return Wait.Seconds(1f);
         tipoEscenaActual = TIPOESCENA.MUNDO;
+        saliendoAlMundo = false;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Assets.Scripts;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Log;
+using Ceniza.Engine.Navigation;
 using Ceniza.Engine.Random;
 
 // Filling a built floor: the AI director with the floor's patrol points, enemy groups, loot bags and
@@ -110,6 +111,7 @@ public partial class Generador
             TYPE_COLOCACION_IA.RANDOM => puntoRandom(director.wps, entrada),
             _ => Vector3.Zero,
         };
+        b = sobreSuelo(b);
 
         for (int k = 0; k < grupoInfo.size && modelos.Length > 0; k++)
         {
@@ -128,6 +130,14 @@ public partial class Generador
         }
         return grupo;
     }
+
+    /// <summary>
+    /// The walkable point of the floor nearest to a point: a line or border point that falls in a
+    /// block (an indoor floor's edge rows are mostly blocks) or a set piece would leave its group
+    /// standing where it can never walk away.
+    /// </summary>
+    Vector3 sobreSuelo(Vector3 p) =>
+        NavMesh.SamplePosition(p, out var punto, tileEspacioLargo * tileSize * Math.Max(n, m)) ? punto.Position : p;
 
     Vector3 puntoRandom(List<Vector3> wps, Vector3 entrada)
     {

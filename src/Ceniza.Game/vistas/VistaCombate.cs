@@ -116,14 +116,23 @@ public class CombateDemo : Component
             for (int k = 0; k < miembros.Count; k++)
             {
                 var ia = miembros[k];
-                var p = centro + lado * (9 + k) + new Vector3(-lado.Z, 0, lado.X) * (k % 2 == 0 ? 1.5f : -1.5f);
-                if (NavMesh.SamplePosition(p, out var punto, 4f)) p = punto.Position;
+                var p = alcance(centro, centro + lado * (9 + k) + new Vector3(-lado.Z, 0, lado.X) * (k % 2 == 0 ? 1.5f : -1.5f));
                 ia.agente?.Warp(p);
                 ia.Transform.Position = p;
                 ia.Transform.Rotation = MathUtil.LookRotation(-lado, Vector3.UnitY);
                 ia.followTarget = p;
             }
         }
+    }
+
+    /// <summary>
+    /// The point when the party can walk to it, else the nearest ground it can reach: a place beyond the
+    /// floor's edge (the entrance lies near one) comes back onto the floor.
+    /// </summary>
+    static Vector3 alcance(Vector3 desde, Vector3 p)
+    {
+        var camino = new NavMeshPath();
+        return NavMesh.CalculatePath(desde, p, NavMesh.AllAreas, camino) && camino.Corners.Length > 0 ? camino.Corners[^1] : p;
     }
 
     void colocarCamara()

@@ -226,4 +226,24 @@ public class GruposIATests
         Assert.Equal(G.ESCAPANDO, g.estado);
         Assert.Equal(C + Vector3.UnitX, g.lider.followTarget);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ALeaderWithNoWayToItsGoalStandsInsteadOfGoingForEver(bool fueraDelSuelo)
+    {
+        using var c = new CombateEnPrueba();
+        // The party out of sight and no raids: nothing else sends the group anywhere.
+        EscenaPruebaCombate.ColocarGrupo(c.Hub, C + new Vector3(1000, 0, 1000));
+        var g = c.Grupo("lobos", C + new Vector3(-20, 0, 20), Lobos(2));
+        EscenaPruebaCombate.Director(c.Hub).nextAtaque = float.MaxValue;
+        var lider = g.lider!;
+        if (fueraDelSuelo) lider.agente!.Warp(C + new Vector3(500, 0, 500));
+        // Off the ground the leader has no way anywhere; on it, the way to a goal 70 m past the edge ends at the edge.
+        g.setIr(fueraDelSuelo ? C : C + new Vector3(-20, 0, 100));
+        c.Host.RunUntil(() => g.estado != G.IR, 60 * 40);
+        Assert.Equal(G.ESTATICO, g.estado);
+        // It went as far as the ground lets it first: to the edge, 30 m north of the middle.
+        if (!fueraDelSuelo) Assert.True(lider.Transform.Position.Z > C.Z + EscenaPruebaCombate.LADO / 2 - 2, $"{lider.Transform.Position}");
+    }
 }

@@ -165,14 +165,46 @@ public class EntrarAccionTests
     }
 
     [Theory]
+    [InlineData(Generador.TIPOGENERACION.CASA)]
+    [InlineData(Generador.TIPOGENERACION.PISO2)]
+    [InlineData(Generador.TIPOGENERACION.BUNKER)]
+    [InlineData(Generador.TIPOGENERACION.CUEVA)]
+    public void AFightIndoorsPutsEveryEnemyOnGroundFromWhichItCanReachTheParty(Generador.TIPOGENERACION tipo)
+    {
+        using var j = new JuegoEnMarcha();
+        // The assault line runs along an edge of the grid, where an indoor floor is mostly solid blocks.
+        for (int semilla = 1; semilla <= 6; semilla++)
+        {
+            var piso = Casa(semilla, bandidos: 3);
+            piso.tipoGeneracion = tipo;
+            piso.n = piso.m = 7;
+            var data = Generada(piso);
+            data.subtipoAccion = DataActionScene.SUB_TIPO_ACTION.AGENTE;
+            j.Entrar(data);
+            var party = j.Hub.pac!.Transform.Position;
+            Assert.All(j.Hub.gosEnemigos, e =>
+            {
+                var agente = e.GetComponent<Ceniza.Engine.Navigation.NavMeshAgent>()!;
+                var camino = new Ceniza.Engine.Navigation.NavMeshPath();
+                Assert.True(agente.IsOnNavMesh && agente.CalculatePath(party, camino) && camino.Status == Ceniza.Engine.Navigation.NavMeshPathStatus.PathComplete,
+                    $"{tipo} seed {semilla}: {e.Transform.Position} cannot walk to the party");
+            });
+            j.Salir();
+        }
+    }
+
+    [Theory]
     [InlineData(DataActionScene.TIPO_ACTION.ALEATORIO, "")]
     [InlineData(DataActionScene.TIPO_ACTION.GENERADOR_DEFINIDO, "no-existe")]
     [InlineData(DataActionScene.TIPO_ACTION.ESCENA_DEFINIDA, "no-existe")]
-    public void AnEmptyNameOrAnUnknownPlaceBuildsNothingAndStillPlacesTheParty(DataActionScene.TIPO_ACTION tipo, string nombre)
+    public void NothingToBuildOrAnUnknownPlaceBuildsNothingAndStillPlacesTheParty(DataActionScene.TIPO_ACTION tipo, string nombre)
     {
         using var j = new JuegoEnMarcha();
         j.Hub.goEntrada!.Transform.Position = new Vector3(700, 0, 700);
-        j.Entrar(new DataActionScene { tipoAccion = tipo, nombre = nombre, pisos = { Casa() } });
+        // A generated scene is built from its floors whatever its name: one with neither has nothing to build.
+        var data = new DataActionScene { tipoAccion = tipo, nombre = nombre };
+        if (tipo != DataActionScene.TIPO_ACTION.ALEATORIO) data.pisos.Add(Casa());
+        j.Entrar(data);
         Assert.Equal(GameControler.TIPOESCENA.DETALLE, j.Hub.tipoEscenaActual);
         Assert.Null(GameObject.Find(GameControler.NOMBRE_TILES));
         Assert.Empty(j.Hub.gosEnemigos);

@@ -33,6 +33,40 @@ static class EscenaAccionPrueba
         return lugar;
     }
 
+    /// <summary>
+    /// Enters a place of the map as a player does: the figure walks up beside it, the place is
+    /// selected, and the panel's enter button is tapped; runs until the loading screen has gone.
+    /// </summary>
+    public static void EntrarLugar(this JuegoEnMarcha j, StaticWorldObjectControler lugar)
+    {
+        var figura = j.Hub.pwc!;
+        GameControler.situar(figura, lugar.Transform.Position + new Vector3(2, 0, 0));
+        figura.goSelected = lugar.GameObject;
+        var entrar = j.Gui.pcInteraccion!.botones[(int)PanelInteraccionWoControler.TIPOBOTON.entrar]!;
+        j.Host.RunUntil(() => entrar.GameObject.ActiveInHierarchy, 40);
+        j.Host.Tap(entrar);
+        j.Host.RunUntil(() => !j.Cargando, 40);
+    }
+
+    /// <summary>
+    /// Assaults a group of the map as a player does: the figure comes up near it, the group is
+    /// selected and followed with the panel's go button until the encounter opens, and its assault
+    /// button is tapped; runs until the loading screen has gone.
+    /// </summary>
+    public static void Asaltar(this JuegoEnMarcha j, AgenteWorldControler grupo)
+    {
+        var figura = j.Hub.pwc!;
+        GameControler.situar(figura, grupo.Transform.Position + new Vector3(3, 0, 0));
+        figura.goSelected = grupo.GameObject;
+        var ir = j.Gui.pcInteraccion!.botones[(int)PanelInteraccionWoControler.TIPOBOTON.ir]!;
+        var encuentro = j.Gui.pcInteraccionAgentePlayer!;
+        j.Host.RunUntil(() => ir.GameObject.ActiveInHierarchy || encuentro.abierto, 40);
+        if (!encuentro.abierto) j.Host.Tap(ir);
+        j.Host.RunUntil(() => encuentro.abierto && encuentro.contenido!.ActiveSelf, 80);
+        j.Host.Tap(encuentro.GetComponentsInChildren<Ceniza.Engine.UI.Button>(true).First(b => b.Name == "buAssault"));
+        j.Host.RunUntil(() => !j.Cargando, 40);
+    }
+
     /// <summary>Leaves at once and runs until the world map runs again.</summary>
     public static void Salir(this JuegoEnMarcha j)
     {
