@@ -45,7 +45,7 @@ public class CampamentoInteriorTests
 
         var quien = interlocutor(b);
         Assert.True(quien.ActiveInHierarchy, caso);
-        t.AndarHasta(() => quien.Transform.Position, () => pac.Transform.Position, () => pac.goInteraccion == quien, 40);
+        t.AndarHasta(() => quien.Transform.Position, () => pac.goInteraccion == quien, 40);
         var panel = j.Gui.pcInteraccion!;
         var hablar = panel.botones[(int)PanelInteraccionWoControler.TIPOBOTON.interactuar]!;
         t.Esperar(() => hablar.GameObject.ActiveInHierarchy, 2, caso + ": the interaction button");

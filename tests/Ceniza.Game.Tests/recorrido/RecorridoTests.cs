@@ -65,7 +65,7 @@ public class RecorridoTests(ITestOutputHelper salida)
                 Paso($"going for a group of {Enemigos(grupo.data)} {grupo.faccion!.nombre}, {Vector3.Distance(grupo.Transform.Position, figura.Transform.Position):F0} m off");
             }
             var g = grupo;
-            t.AndarHasta(() => g.Transform.Position, () => figura.Transform.Position,
+            t.AndarHasta(() => g.Transform.Position,
                 () => encuentro.abierto || !Libre(g) || Vector3.Distance(g.Transform.Position, figura.Transform.Position) < 12f, 600);
             if (encuentro.abierto || !Libre(g)) continue;
             // Near enough to see it: a tap on the group and its "go" button, and the survivor follows it.
@@ -105,7 +105,7 @@ public class RecorridoTests(ITestOutputHelper salida)
 
         // The bag the enemy dropped: walk to it, open it, drag its first stack into the backpack, close.
         var bolsa = Bolsas().Except(bolsasDelPiso).First();
-        t.AndarHasta(() => bolsa.Transform.Position, () => pac.Transform.Position, () => pac.goInteraccion == bolsa.GameObject, 30);
+        t.AndarHasta(() => bolsa.Transform.Position, () => pac.goInteraccion == bolsa.GameObject, 30);
         var panel = Toques.Gui.pcInteraccion!;
         t.Tocar(panel.botones[(int)PanelInteraccionWoControler.TIPOBOTON.interactuar]!);
         var inventario = Toques.Gui.pcOperaciones!.pantallaInventario!;
@@ -155,7 +155,7 @@ public class RecorridoTests(ITestOutputHelper salida)
         // Talk to the camp member: its conversation offers the camp panel.
         var residente = hub.baseDetalle.gosPoblacionCosmetica[0];
         t.Esperar(() => residente.ActiveInHierarchy, 2, "the camp member");
-        t.AndarHasta(() => residente.Transform.Position, () => pac.Transform.Position, () => pac.goInteraccion == residente, 40);
+        t.AndarHasta(() => residente.Transform.Position, () => pac.goInteraccion == residente, 40);
         t.Tocar(panel.botones[(int)PanelInteraccionWoControler.TIPOBOTON.interactuar]!);
         var conversacion = Toques.Gui.pcConversacion!;
         Assert.Equal(NombresConversacion.CAMPAMENTO, conversacion.conversacion?.nombre);
@@ -240,7 +240,7 @@ public class RecorridoTests(ITestOutputHelper salida)
         while (hub.tipoEscenaActual == GameControler.TIPOESCENA.DETALLE)
         {
             var borde = Borde(pac.Transform.Position);
-            t.AndarHasta(() => borde, () => pac.Transform.Position, () => pregunta.GameObject.ActiveSelf, 60);
+            t.AndarHasta(() => borde, () => pregunta.GameObject.ActiveSelf, 60);
             bool rechazo = pregunta.texto!.Content.StartsWith(Dialog.dialogNoExitCountDown);
             t.Tocar(pregunta.buYes!);
             if (!rechazo)

@@ -31,6 +31,16 @@ public sealed class Toques(HeadlessHost host)
         }
     }
 
+    /// <summary>Where the survivor stands now: the fighting figure in an action scene, else the world-map figure.</summary>
+    public static Vector3 Figura
+    {
+        get
+        {
+            var hub = Hub;
+            return hub.tipoEscenaActual == GameControler.TIPOESCENA.DETALLE ? hub.pac!.Transform.Position : hub.pwc!.Transform.Position;
+        }
+    }
+
     /// <summary>The screen point where the current camera sees a world point.</summary>
     public static Vector2 EnPantalla(Vector3 mundo)
     {
@@ -80,16 +90,15 @@ public sealed class Toques(HeadlessHost host)
     /// point once it is on screen, else at a point a few metres towards it; a new tap each
     /// <paramref name="cadaSegundos"/> while it moves. Ends when <paramref name="llegado"/> holds.
     /// </summary>
-    public void AndarHasta(Func<Vector3> destino, Func<Vector3> figura, Func<bool> llegado, double maxSegundos,
-        double cadaSegundos = 1.5, float paso = 10f)
+    public void AndarHasta(Func<Vector3> destino, Func<bool> llegado, double maxSegundos, double cadaSegundos = 1.5, float paso = 10f)
     {
         double fin = host.Runtime.Clock.RealTime + maxSegundos;
         while (!llegado())
         {
             if (host.Runtime.Clock.RealTime > fin)
-                throw new TimeoutException($"the survivor at {figura()} did not reach {destino()} within {maxSegundos} s");
+                throw new TimeoutException($"the survivor at {Figura} did not reach {destino()} within {maxSegundos} s");
             var d = destino();
-            var desde = figura();
+            var desde = Figura;
             var punto = EnPantalla(d);
             var plano = new Vector3(d.X - desde.X, 0, d.Z - desde.Z);
             if (!EnLaPantalla(punto, 80) && plano.Length() > 0.01f)
