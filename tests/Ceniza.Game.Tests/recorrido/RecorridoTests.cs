@@ -98,7 +98,7 @@ public class RecorridoTests(ITestOutputHelper salida)
         {
             Assert.True(hub.partida.player.vida > 0, "the survivor fell in the fight");
             var enemigo = hub.gosEnemigos.OrderBy(e => Vector3.Distance(e.Transform.Position, pac.Transform.Position)).First();
-            t.TocarEn(enemigo.Transform.Position + new Vector3(0, 0.9f, 0));
+            t.TocarHacia(enemigo.Transform.Position + new Vector3(0, 0.9f, 0));
             m.Host.RunFor(1);
         }
         Paso($"the enemies are dead; the survivor's life {hub.partida.player.vida}");

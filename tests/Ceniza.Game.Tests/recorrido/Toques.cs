@@ -66,6 +66,13 @@ public sealed class Toques(HeadlessHost host)
     public void Tocar(Component control) => host.Tap(control.GameObject);
     public void TocarEn(Vector3 mundo) => host.Tap(EnPantalla(mundo));
 
+    /// <summary>Taps a world point where it is seen clear of the interface, else the ground a few steps towards it.</summary>
+    public void TocarHacia(Vector3 mundo)
+    {
+        if (PuntoHacia(mundo, 10f) is { } p) host.Tap(p);
+        else host.Frame();
+    }
+
     /// <summary>Runs until the loading screens have gone and the scene is playable again.</summary>
     public void EsperarCarga(int maxFrames = 600)
     {
@@ -87,8 +94,9 @@ public sealed class Toques(HeadlessHost host)
 
     /// <summary>
     /// Walks the survivor towards a world object by tapping the ground: at the object's own screen
-    /// point once it is on screen, else at a point a few metres towards it; a new tap each
-    /// <paramref name="cadaSegundos"/> while it moves. Ends when <paramref name="llegado"/> holds.
+    /// point while it is on screen and clear of the interface, else at a point a few metres towards it
+    /// that is; a new tap each <paramref name="cadaSegundos"/> while it moves. Ends when
+    /// <paramref name="llegado"/> holds.
     /// </summary>
     public void AndarHasta(Func<Vector3> destino, Func<bool> llegado, double maxSegundos, double cadaSegundos = 1.5, float paso = 10f)
     {
@@ -97,15 +105,26 @@ public sealed class Toques(HeadlessHost host)
         {
             if (host.Runtime.Clock.RealTime > fin)
                 throw new TimeoutException($"the survivor at {Figura} did not reach {destino()} within {maxSegundos} s");
-            var d = destino();
-            var desde = Figura;
-            var punto = EnPantalla(d);
-            var plano = new Vector3(d.X - desde.X, 0, d.Z - desde.Z);
-            if (!EnLaPantalla(punto, 80) && plano.Length() > 0.01f)
-                punto = EnPantalla(desde + Vector3.Normalize(plano) * Math.Min(paso, plano.Length()));
-            host.Tap(punto);
+            if (PuntoHacia(destino(), paso) is { } punto) host.Tap(punto);
             double siguiente = host.Runtime.Clock.RealTime + cadaSegundos;
             while (host.Runtime.Clock.RealTime < siguiente && !llegado()) host.Frame();
         }
     }
+
+    /// <summary>Where a player taps to go towards a point: the point itself, or ever nearer steps towards it, the first seen clear of the interface.</summary>
+    static Vector2? PuntoHacia(Vector3 destino, float paso)
+    {
+        var desde = Figura;
+        var plano = new Vector3(destino.X - desde.X, 0, destino.Z - desde.Z);
+        var candidatos = new List<Vector3> { destino };
+        if (plano.Length() > 0.01f)
+            for (float d = Math.Min(paso, plano.Length()); d >= 1f; d /= 2) candidatos.Add(desde + Vector3.Normalize(plano) * d);
+        foreach (var c in candidatos)
+        {
+            var p = EnPantalla(c);
+            if (EnLaPantalla(p, 80) && !UiSystem.IsPointerOverInterface(p)) return p;
+        }
+        return null;
+    }
 }
+
