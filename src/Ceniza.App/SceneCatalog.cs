@@ -46,6 +46,7 @@ static class SceneCatalog
         VistaMision.Register(scenes);
         VistaFiguras.Register(scenes);
         VistaNocheLluvia.Register(scenes);
+        VistaAsalto.Register(scenes);
         VistaPiso.Register(scenes);
         VistasMenu.Register(scenes);
         Ceniza.Game.vistas.VistaCombate.Register(scenes);

@@ -24,6 +24,7 @@ public class EscenasTests
         Ceniza.Game.vistas.VistaPatrullas.Register(escenas);
         EscenaPruebaCombate.Register(escenas);
         VistaNocheLluvia.Register(escenas);
+        VistaAsalto.Register(escenas);
         VistaAccion.Register(escenas);
         VistaEscenaDefinida.Register(escenas);
         VistaPanelesMundo.Register(escenas);
