@@ -71,6 +71,7 @@ sealed class SaveFileCost : IBenchmark
         byte[] bytes = NrbfWriter.ToBytes(root, Schema);
         output.WriteLine($"{objects} objects: {bytes.Length / 1024.0:F1} KiB in the file");
         Measure.Print(output, "write", warmup: 3, runs: 20, () => NrbfWriter.ToBytes(root, Schema));
+        output.WriteLine($"{RecordCount.Count(bytes, long.MaxValue - 1, out _)} records and members (a save may hold {NrbfReadLimits.Default.MaxValues})");
         Measure.Print(output, "read", warmup: 3, runs: 20, () => NrbfReader.Read<Raiz>(bytes, Schema));
         // Where the read's time goes besides decoding and mapping: the decoded records live through the
         // whole read, so each collection during it copies them on.

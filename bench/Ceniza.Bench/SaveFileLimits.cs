@@ -7,9 +7,9 @@ using Ceniza.Engine.Testing;
 namespace Ceniza.Bench;
 
 /// <summary>
-/// What the read limits are set against: the size of a late game's save (100 game days, a full
-/// backpack, a staffed camp), what saving and loading it again costs, and the memory a refused file
-/// of tiny records costs at the size cap.
+/// What the read limits are set against: the size and record count of a late game's save (100 game
+/// days, a full backpack, a staffed camp) and what saving and loading it again costs. The memory of
+/// files of tiny records is <see cref="SaveTinyRecords"/>'s.
 /// </summary>
 sealed class SaveFileLimits : IBenchmark
 {
@@ -29,49 +29,13 @@ sealed class SaveFileLimits : IBenchmark
         for (int i = 0; i < 200; i++) partida.player.colaNotificacionesGui.Add("Título de una nota;El cuerpo de una nota que el jugador aún no ha leído");
         var raiz = new Serializador { player = partida.player, campamento = partida.campamento, mundo = partida.mundo };
         int bytes = NrbfWriter.ToBytes(raiz, EsquemaPartida.Esquema).Length;
-        output.WriteLine($"late game ({dias} game days, {partida.mundo.misiones.Count} missions, simulated in {sw.Elapsed.TotalSeconds:F1} s): {bytes / 1024.0:F1} KiB saved");
         var saved = NrbfWriter.ToBytes(raiz, EsquemaPartida.Esquema);
+        output.WriteLine($"late game ({dias} game days, {partida.mundo.misiones.Count} missions, simulated in {sw.Elapsed.TotalSeconds:F1} s): {bytes / 1024.0:F1} KiB saved, {RecordCount.Count(saved, long.MaxValue - 1, out _)} records and members (read limit {NrbfReadLimits.Default.MaxValues})");
         Measure.Print(output, "late game, save + load", warmup: 3, runs: 20,
             () => NrbfReader.Read<Serializador>(NrbfWriter.ToBytes(raiz, EsquemaPartida.Esquema), EsquemaPartida.Esquema));
         Measure.Print(output, "late game, load alone", warmup: 3, runs: 20, () => NrbfReader.Read<Serializador>(saved, EsquemaPartida.Esquema));
         output.WriteLine($"size cap: {NrbfReadLimits.Default.MaxFileBytes / 1024.0 / 1024.0:F1} MiB, {NrbfReadLimits.Default.MaxFileBytes / (double)bytes:F0} times the late game");
 
-        var tiny = TinyRecords(NrbfReadLimits.Default.MaxFileBytes - 64);
-        GC.Collect();
-        long allocated = GC.GetAllocatedBytesForCurrentThread();
-        long peakBefore = Process.GetCurrentProcess().PeakWorkingSet64;
-        string outcome;
-        try { NrbfReader.Read<Serializador>(tiny, EsquemaPartida.Esquema); outcome = "read"; }
-        catch (NrbfFormatException e) { outcome = "refused: " + e.Message; }
-        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
-        long peak = Process.GetCurrentProcess().PeakWorkingSet64;
-        output.WriteLine($"a {tiny.Length / 1024.0 / 1024.0:F1} MiB file of tiny records just under the cap: {outcome}");
-        output.WriteLine($"  {allocated / 1024.0 / 1024.0:F0} MiB allocated by the read; process peak working set {peakBefore / 1024.0 / 1024.0:F0} -> {peak / 1024.0 / 1024.0:F0} MiB");
         host.Runtime.Log.Clear();
-    }
-
-    /// <summary>
-    /// A save file whose root record looks right (a Serializador with its three members) but whose player
-    /// is an array of millions of empty records: each costs the file nine bytes and the decoder a whole
-    /// record object, and only the decoded graph shows it is no save.
-    /// </summary>
-    public static byte[] TinyRecords(int size)
-    {
-        var ms = new MemoryStream();
-        var w = new BinaryWriter(ms);
-        w.Write((byte)0); w.Write(1); w.Write(-1); w.Write(1); w.Write(0);
-        w.Write((byte)12); w.Write(2); w.Write(EsquemaPartida.LIBRERIA + ", Version=0.0.0.0, Culture=neutral, PublicKeyToken=null");
-        // Serializador with its three members typed as object: the player is an array of objects, the rest null.
-        w.Write((byte)5); w.Write(1); w.Write("Serializador"); w.Write(3); w.Write("player"); w.Write("campamento"); w.Write("mundo");
-        w.Write((byte)2); w.Write((byte)2); w.Write((byte)2); w.Write(2);
-        w.Write((byte)9); w.Write(3); w.Write((byte)10); w.Write((byte)10);
-        int count = (size - (int)ms.Length - 40) / 9;
-        // Array of object (BinaryArray, single, rank 1).
-        w.Write((byte)16); w.Write(3); w.Write(count);
-        // The first element describes an empty class; the rest share its description.
-        w.Write((byte)5); w.Write(4); w.Write("E"); w.Write(0); w.Write(2);
-        for (int i = 1; i < count; i++) { w.Write((byte)1); w.Write(4 + i); w.Write(4); }
-        w.Write((byte)11);
-        return ms.ToArray();
     }
 }

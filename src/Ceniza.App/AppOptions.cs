@@ -20,10 +20,21 @@ sealed record AppOptions(bool Headless, int Frames, string? Screenshot, string? 
             {
                 case "--headless": headless = true; break;
                 case "--help" or "-h": help = true; break;
-                case "--frames": frames = int.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture); break;
+                case "--frames":
+                    if (!int.TryParse(Next(), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out frames))
+                        throw new ArgumentException($"--frames needs a whole number of frames from 0 to {int.MaxValue}, not {args[i]}");
+                    break;
                 case "--screenshot": shot = Next(); break;
                 case "--scene": scene = Next(); break;
-                case "--data": data = Next(); break;
+                case "--data":
+                    data = Next();
+                    if (string.IsNullOrWhiteSpace(data)) throw new ArgumentException("--data needs a folder");
+                    try { Path.GetFullPath(data); }
+                    catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+                    {
+                        throw new ArgumentException($"--data needs a folder: {e.Message}");
+                    }
+                    break;
                 case "--step":
                     step = double.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture);
                     if (!(step > 0 && step <= 1)) throw new ArgumentException("--step needs a number of seconds above 0 and at most 1");

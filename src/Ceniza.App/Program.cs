@@ -21,9 +21,9 @@ if (options.Help)
     return 0;
 }
 
-var runtime = options.Headless
-    ? new HeadlessHost(options.DataFolder ?? null).Runtime
-    : new Runtime(options.DataFolder);
+// A headless run without --data plays in a temporary folder of its own, removed when it ends.
+using var headless = options.Headless ? new HeadlessHost(options.DataFolder) : null;
+var runtime = headless?.Runtime ?? new Runtime(options.DataFolder);
 Runtime.Current = runtime;
 if (options.Seed is { } seed) runtime.RandomSource = new Ceniza.Engine.Random.SeededRandom(seed);
 #if CENIZA_DEV_TOOLS
@@ -43,6 +43,9 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException)
 {
     Console.Error.WriteLine($"the data folder {runtime.Data.Root} cannot be locked ({e.Message}); going on without the lock");
 }
+// A folder that cannot be written is no folder in use: the game runs, and each save says it failed.
+if (owner?.NotWritable is { } reason)
+    Console.Error.WriteLine($"the data folder {runtime.Data.Root} cannot be written ({reason}): the game runs, but it cannot save");
 runtime.Log.OpenFile(Path.Combine(runtime.Data.Root, "ceniza.log"));
 if (owner is { Swept.Count: > 0 })
     runtime.Log.Write(Ceniza.Engine.Log.LogLevel.Info, $"temporary files of an interrupted write removed: {string.Join(", ", owner.Swept)}");

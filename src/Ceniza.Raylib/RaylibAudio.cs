@@ -32,7 +32,11 @@ sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
     {
         try
         {
-            RL.InitAudioDevice();
+            QuietSoundLibrary.Silence();
+            // The audio library's warning that no device opened is said once, by the line below.
+            RL.SetTraceLogLevel(TraceLogLevel.Error);
+            try { RL.InitAudioDevice(); }
+            finally { RL.SetTraceLogLevel(TraceLogLevel.Warning); }
             if (!RL.IsAudioDeviceReady())
             {
                 Engine.Log.Log.Info("no audio device: the game runs without sound");

@@ -24,6 +24,7 @@ public static class RegistroVistas
         VistaMision.Register(escenas);
         VistaFiguras.Register(escenas);
         VistaNocheLluvia.Register(escenas);
+        VistaAsalto.Register(escenas);
         VistaPiso.Register(escenas);
         VistasMenu.Register(escenas);
         VistaCombate.Register(escenas);

@@ -31,6 +31,42 @@ public sealed class DataFolderProcessTests : IDisposable
     }
 
     [Fact]
+    public void AReadOnlyDataFolderIsNoFolderInUseTheGamePlaysAndItsSavesFail()
+    {
+        Assert.Equal(0, Headless().Item1);
+        // A read-only disk where one can be mounted (as root), else a folder that refuses new entries.
+        var copia = data + "-copia";
+        Directory.Move(data, copia);
+        bool montada = SpecialFiles.MountReadOnly(data, d =>
+        {
+            foreach (var f in Directory.GetFiles(copia)) File.Copy(f, Path.Combine(d, Path.GetFileName(f)));
+        });
+        if (!montada)
+        {
+            Directory.Move(copia, data);
+            SpecialFiles.Freeze(data);
+        }
+        try
+        {
+            var (code, output) = Headless();
+            Assert.True(code == 3, $"exit code {code}: {output}");
+            Assert.DoesNotContain("another instance", output);
+            if (montada) Assert.Contains("cannot be written", output);
+            Assert.Contains("ran 30 frames headless", output);
+        }
+        finally
+        {
+            if (montada)
+            {
+                SpecialFiles.Unmount(data);
+                Directory.Delete(data);
+                Directory.Move(copia, data);
+            }
+            else SpecialFiles.Thaw(data);
+        }
+    }
+
+    [Fact]
     public void ASecondInstanceOnTheSameDataFolderSaysSoAndStops()
     {
         // What the running game holds: an exclusive lock on the folder's lock file.

@@ -41,9 +41,15 @@ static class GameProcess
 
     /// <summary>
     /// Runs the game with the given arguments. Unless they set a step, each frame advances the clock by
-    /// 1/60 s, so what a screenshot shows does not depend on how busy the machine is.
+    /// 1/60 s, so what a screenshot shows does not depend on how busy the machine is. The limit is the
+    /// game's own processor time, not the time on the wall: on a machine busy with other work the same run
+    /// takes longer but no more processor time, so only a game that spins is stopped at it; one that waits
+    /// on nothing is stopped after five times that long on the wall.
     /// </summary>
-    public static (int ExitCode, string Output) Run(TimeSpan timeout, params string[] args)
+    public static (int ExitCode, string Output) Run(TimeSpan processorTime, params string[] args) => Run(processorTime, null, args);
+
+    /// <param name="environment">Variables set for the game, over the test's own.</param>
+    public static (int ExitCode, string Output) Run(TimeSpan processorTime, IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         psi.ArgumentList.Add(GameDll);
@@ -53,14 +59,23 @@ static class GameProcess
             psi.ArgumentList.Add("--step");
             psi.ArgumentList.Add("0.0166667");
         }
+        foreach (var (k, v) in environment ?? new Dictionary<string, string>()) psi.Environment[k] = v;
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(timeout))
+        var wall = Stopwatch.StartNew();
+        while (!p.WaitForExit(250))
         {
-            p.Kill(true);
-            throw new TimeoutException("the game did not finish in time");
+            TimeSpan used;
+            try { used = p.TotalProcessorTime; }
+            catch (InvalidOperationException) { break; }
+            if (used > processorTime || wall.Elapsed > processorTime * 5)
+            {
+                p.Kill(true);
+                throw new TimeoutException($"the game did not finish in {used.TotalSeconds:F0} s of processor time ({wall.Elapsed.TotalSeconds:F0} s on the wall)");
+            }
         }
+        p.WaitForExit();
         return (p.ExitCode, stdout.Result + stderr.Result);
     }
 }

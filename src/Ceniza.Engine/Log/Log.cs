@@ -43,16 +43,26 @@ public sealed class LogSink
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                var folder = new DataFolder(Path.GetDirectoryName(path)!);
                 var kind = UnixFiles.KindOf(path, followLinks: false);
-                if (kind == EntryKind.File) File.Move(path, path + PreviousSuffix, overwrite: true);
-                else if (kind != EntryKind.Missing)
+                var mode = FileMode.CreateNew;
+                if (kind == EntryKind.File)
                 {
-                    var folder = new DataFolder(Path.GetDirectoryName(path)!);
-                    var aside = folder.MoveAside(Path.GetFileName(path), "apartado");
-                    Complain($"log file {path} was no regular file; it was moved aside as {aside}");
+                    try
+                    {
+                        MoveAsideIfNoFile(folder, path + PreviousSuffix);
+                        File.Move(path, path + PreviousSuffix, overwrite: true);
+                    }
+                    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                    {
+                        // The last run's log stays where it is and this run's lines follow it.
+                        Complain($"the previous log could not be kept as {path + PreviousSuffix} ({e.Message}); this run's log goes on after it");
+                        mode = FileMode.Append;
+                    }
                 }
+                else if (kind != EntryKind.Missing) MoveAsideIfNoFile(folder, path);
                 // Created new: a link or FIFO planted at the name since is refused, not followed.
-                file = new StreamWriter(new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+                file = new StreamWriter(new FileStream(path, mode, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
                 filePath = path;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
@@ -61,6 +71,14 @@ public sealed class LogSink
                 Complain($"log file {path} could not be opened: {e.Message}");
             }
         }
+    }
+
+    /// <summary>Anything but a regular file at a log's name (a folder, a FIFO, a link) is moved aside, never opened or written over.</summary>
+    void MoveAsideIfNoFile(DataFolder folder, string path)
+    {
+        if (UnixFiles.KindOf(path, followLinks: false) is EntryKind.File or EntryKind.Missing) return;
+        var aside = folder.MoveAside(Path.GetFileName(path), "apartado");
+        Complain($"log file {path} was no regular file; it was moved aside as {aside}");
     }
 
     /// <summary>Logs to a writer a test chooses, as it would to the log file.</summary>

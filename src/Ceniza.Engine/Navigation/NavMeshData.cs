@@ -221,41 +221,39 @@ public sealed class NavMeshData
     /// The walkable point nearest to p (3D distance) within maxDistance, optionally only in one
     /// region. The point keeps p's x and z when p is over the cell found.
     /// </summary>
+    /// <summary>A cell coordinate of any size, as a whole number within ±2^40 (beyond, every point lies off the mesh alike).</summary>
+    static long Cell(float v) => (long)Math.Clamp(MathF.Floor(v), -1e12f, 1e12f);
+
     internal bool Nearest(Vector3 p, float maxDistance, int requiredRegion, out int cell, out Vector3 point, out float distance)
     {
         cell = -1; point = default; distance = float.PositiveInfinity;
         if (!(maxDistance >= 0) || !float.IsFinite(p.X + p.Y + p.Z)) return false;
-        int cx = (int)MathF.Floor((p.X - OriginX) / CellSize);
-        int cz = (int)MathF.Floor((p.Z - OriginZ) / CellSize);
-        int maxRing = (int)MathF.Ceiling(maxDistance / CellSize) + 1;
-        int limit = Math.Max(Width, Depth) + Math.Max(Math.Abs(cx), Math.Abs(cz));
-        maxRing = Math.Min(maxRing, limit);
+        long cx = Cell((p.X - OriginX) / CellSize), cz = Cell((p.Z - OriginZ) / CellSize);
+        // Rings nearer than the grid's edge hold no cell: a point far off the mesh starts at the edge,
+        // and each ring walks only the rows of the grid, so the search stays bounded by the grid's size.
+        long first = Math.Max(Math.Max(Math.Max(-cx, cx - (Width - 1)), Math.Max(-cz, cz - (Depth - 1))), 0);
+        long last = Math.Min((long)MathF.Min(MathF.Ceiling(maxDistance / CellSize) + 1, 1e12f), first + Math.Max(Width, Depth));
         float best = maxDistance * maxDistance;
-        for (int r = 0; r <= maxRing; r++)
+        for (long r = first; r <= last; r++)
         {
             // Nothing in ring r can be nearer than (r − 1) cells horizontally.
             float minH = Math.Max(0, r - 1) * CellSize;
             if (cell >= 0 && minH * minH > best) break;
             if (minH > maxDistance) break;
-            for (int dz = -r; dz <= r; dz++)
+            for (long z = Math.Max(cz - r, 0); z <= Math.Min(cz + r, Depth - 1); z++)
             {
-                int z = cz + dz;
-                if (z < 0 || z >= Depth) continue;
-                bool edgeRow = dz == -r || dz == r;
-                for (int dx = -r; dx <= r; dx += edgeRow ? 1 : 2 * r)
+                bool edgeRow = z == cz - r || z == cz + r;
+                long x0 = edgeRow ? Math.Max(cx - r, 0) : cx - r, x1 = edgeRow ? Math.Min(cx + r, Width - 1) : cx + r;
+                for (long x = x0; x <= x1; x += edgeRow || r == 0 ? 1 : 2 * r)
                 {
-                    int x = cx + dx;
-                    if (x >= 0 && x < Width)
+                    if (x < 0 || x >= Width) continue;
+                    int i = Index((int)x, (int)z);
+                    if (Walkable(i) && (requiredRegion < 0 || RegionOf(i) == requiredRegion))
                     {
-                        int i = Index(x, z);
-                        if (Walkable(i) && (requiredRegion < 0 || RegionOf(i) == requiredRegion))
-                        {
-                            var q = ClosestInCell(i, p);
-                            float d2 = Vector3.DistanceSquared(q, p);
-                            if (d2 <= best) { best = d2; cell = i; point = q; }
-                        }
+                        var q = ClosestInCell(i, p);
+                        float d2 = Vector3.DistanceSquared(q, p);
+                        if (d2 <= best) { best = d2; cell = i; point = q; }
                     }
-                    if (r == 0) break;
                 }
             }
         }

@@ -103,10 +103,20 @@ public sealed partial class PhysicsWorld : IFrameSystem
 
     static long Key(int x, int z) => ((long)x << 32) ^ (uint)z;
 
+    /// <summary>Farthest cell index used: beyond it everything shares the edge cells, and a loop up to it always ends.</summary>
+    const int MaxCell = 1 << 28;
+
     static void CellRange(in Aabb b, out int x0, out int z0, out int x1, out int z1)
     {
-        x0 = (int)MathF.Floor(b.Min.X / CellSize); z0 = (int)MathF.Floor(b.Min.Z / CellSize);
-        x1 = (int)MathF.Floor(b.Max.X / CellSize); z1 = (int)MathF.Floor(b.Max.Z / CellSize);
+        x0 = Cell(b.Min.X); z0 = Cell(b.Min.Z);
+        x1 = Cell(b.Max.X); z1 = Cell(b.Max.Z);
+    }
+
+    /// <summary>The cell of a coordinate, for any float: a huge one (or infinity) takes the edge cell, not one past int's end.</summary>
+    static int Cell(float v)
+    {
+        float c = MathF.Floor(v / CellSize);
+        return c >= MaxCell ? MaxCell : c <= -MaxCell ? -MaxCell : float.IsNaN(c) ? 0 : (int)c;
     }
 
     void PlaceInCells(Collider c)

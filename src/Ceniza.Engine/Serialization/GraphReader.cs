@@ -10,7 +10,7 @@ namespace Ceniza.Engine.Serialization;
 /// Maps decoded records onto the schema's types. Objects are made first and filled later from a work
 /// queue, so neither deep graphs nor cycles recurse.
 /// </summary>
-sealed class GraphReader(NrbfSchema schema, NrbfReadLimits limits)
+sealed class GraphReader(NrbfSchema schema, NrbfReadLimits limits, Action<string>? repaired)
 {
     readonly record struct Job(SerializationRecord Record, object Target, TypeShape Shape);
 
@@ -259,7 +259,11 @@ sealed class GraphReader(NrbfSchema schema, NrbfReadLimits limits)
                 if (er.GetRawValue("value__") is not int v) throw Fail($"{where}: value__ is not a 32-bit integer");
                 var value = Enum.ToObject(shape.Type, v);
                 if (!shape.Type.IsDefined(typeof(FlagsAttribute), false) && !Enum.IsDefined(shape.Type, value))
-                    throw Fail($"{where}: {v} is no value of {shape.Type.Name}");
+                {
+                    var neutral = schema.NeutralOf(shape.Type) ?? throw Fail($"{where}: {v} is no value of {shape.Type.Name}");
+                    repaired?.Invoke($"{where}: {v} is no value of {shape.Type.Name}; it becomes {neutral}");
+                    return neutral;
+                }
                 return value;
             case ShapeKind.Primitive:
                 if (record is PrimitiveTypeRecord pr && pr.Value.GetType() == shape.Type) return pr.Value;

@@ -16,9 +16,9 @@ public static class NrbfFile
     }
 
     /// <summary>Reads a file; a damaged or foreign one throws <see cref="NrbfFormatException"/>, a missing one FileNotFoundException.</summary>
-    public static T Read<T>(DataFolder folder, string relative, NrbfSchema schema, NrbfReadLimits? limits = null) where T : class
+    public static T Read<T>(DataFolder folder, string relative, NrbfSchema schema, NrbfReadLimits? limits = null, Action<string>? repaired = null) where T : class
     {
         using var stream = folder.OpenRead(relative);
-        return NrbfReader.Read<T>(stream, schema, limits);
+        return NrbfReader.Read<T>(stream, schema, limits, repaired);
     }
 }

@@ -7,18 +7,20 @@ namespace Ceniza.Engine.Serialization;
 /// are decoded by the platform's safe decoder and then mapped onto the expected classes one by one: an
 /// unknown class, a member layout other than the current one, a root of another class (refused before
 /// the records are decoded), an enumeration value the enumeration does not define, a damaged,
-/// truncated or oversized file, or an absurd length ends the read with an <see cref="NrbfFormatException"/>.
-/// Shared references and cycles come back as the same objects.
+/// truncated or oversized file, a file of more records than the limits allow (counted before decoding),
+/// or an absurd length ends the read with an <see cref="NrbfFormatException"/>. An enumeration value
+/// outside its enumeration takes the neutral value the schema names for it, when it names one, and the
+/// repair is reported to <paramref name="repaired"/>. Shared references and cycles come back as the same objects.
 /// </summary>
 public static class NrbfReader
 {
-    public static T Read<T>(Stream input, NrbfSchema schema, NrbfReadLimits? limits = null) where T : class =>
-        (T)Read(input, typeof(T), schema, limits);
+    public static T Read<T>(Stream input, NrbfSchema schema, NrbfReadLimits? limits = null, Action<string>? repaired = null) where T : class =>
+        (T)Read(input, typeof(T), schema, limits, repaired);
 
-    public static T Read<T>(byte[] data, NrbfSchema schema, NrbfReadLimits? limits = null) where T : class =>
-        (T)Read(new MemoryStream(data, writable: false), typeof(T), schema, limits);
+    public static T Read<T>(byte[] data, NrbfSchema schema, NrbfReadLimits? limits = null, Action<string>? repaired = null) where T : class =>
+        (T)Read(new MemoryStream(data, writable: false), typeof(T), schema, limits, repaired);
 
-    public static object Read(Stream input, Type rootType, NrbfSchema schema, NrbfReadLimits? limits = null)
+    public static object Read(Stream input, Type rootType, NrbfSchema schema, NrbfReadLimits? limits = null, Action<string>? repaired = null)
     {
         limits ??= NrbfReadLimits.Default;
         var rootShape = schema.ShapeOf(rootType);
@@ -28,6 +30,7 @@ public static class NrbfReader
         if (!NrbfDecoder.StartsWithPayloadHeader(bytes))
             throw new NrbfFormatException("not a saved object graph: the header is missing");
         RootPeek.Check(bytes, rootShape);
+        RecordCount.Check(bytes, limits.MaxValues);
         SerializationRecord root;
         try
         {
@@ -39,7 +42,7 @@ public static class NrbfReader
         }
         try
         {
-            return new GraphReader(schema, limits).ReadRoot(root, rootShape);
+            return new GraphReader(schema, limits, repaired).ReadRoot(root, rootShape);
         }
         catch (Exception e) when (e is not (NrbfFormatException or OutOfMemoryException))
         {

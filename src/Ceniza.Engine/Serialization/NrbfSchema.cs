@@ -17,6 +17,7 @@ public sealed class NrbfSchema
     readonly Dictionary<Type, string> names = new();
     readonly Dictionary<string, Type> byName = new(StringComparer.Ordinal);
     readonly Dictionary<Type, TypeShape> shapes = new();
+    readonly Dictionary<Type, object> neutrals = new();
     readonly object gate = new();
 
     public NrbfSchema(string libraryName, string version = "0.0.0.0")
@@ -78,6 +79,21 @@ public sealed class NrbfSchema
     }
 
     public bool Contains(Type type) { lock (gate) return names.ContainsKey(type); }
+
+    /// <summary>
+    /// The value a read gives a member of this enumeration whose stored value the enumeration does not
+    /// define, reporting the repair; without one such a file is refused.
+    /// </summary>
+    public NrbfSchema SetNeutral(Type enumType, object value)
+    {
+        if (!enumType.IsEnum || value.GetType() != enumType || !Enum.IsDefined(enumType, value))
+            throw new ArgumentException($"{value} is no value of the enumeration {enumType}");
+        lock (gate) neutrals[enumType] = value;
+        return this;
+    }
+
+    /// <summary>The neutral value set for an enumeration, or null.</summary>
+    public object? NeutralOf(Type enumType) { lock (gate) return neutrals.GetValueOrDefault(enumType); }
 
     /// <summary>The file name registered for a type, or null.</summary>
     public string? NameOf(Type type) { lock (gate) return names.GetValueOrDefault(type); }

@@ -134,7 +134,7 @@ public sealed class DataFolder
     public void ReplaceAtomic(string relative, byte[] data) => ReplaceAtomic(relative, s => s.Write(data));
 
     /// <summary>
-    /// Moves whatever stands at a name (file, folder, FIFO ...) aside as "name.tag-stamp" in the same
+    /// Moves whatever stands at a name (file, folder, FIFO, link ...) aside as "name.tag-stamp" in the same
     /// folder, then removes the oldest such copies beyond <paramref name="keep"/>; returns the new name.
     /// </summary>
     public string MoveAside(string relative, string tag, int keep = 3)
@@ -144,9 +144,8 @@ public sealed class DataFolder
         string toRel = $"{relative}.{tag}-{stamp}";
         for (int n = 2; UnixFiles.KindOf(FullPath(toRel), followLinks: false) != EntryKind.Missing; n++)
             toRel = $"{relative}.{tag}-{stamp}-{n}";
-        var to = FullPath(toRel);
-        if (UnixFiles.KindOf(from, followLinks: false) == EntryKind.Directory) Directory.Move(from, to);
-        else File.Move(from, to);
+        // A link moves as itself, whatever it points at (a link to a folder cannot be moved as a file).
+        UnixFiles.Rename(from, FullPath(toRel));
         PruneAside(from, tag, keep);
         return toRel;
     }

@@ -12,7 +12,7 @@ static class UnixFiles
 {
     const int AT_FDCWD = -100, AT_SYMLINK_NOFOLLOW = 0x100, AT_EMPTY_PATH = 0x1000, STATX_TYPE = 1;
     const int O_RDONLY = 0, O_NONBLOCK = 0x800, O_DIRECTORY = 0x10000, O_CLOEXEC = 0x80000;
-    const int ENOENT = 2, ENOTDIR = 20;
+    const int EPERM = 1, ENOENT = 2, EACCES = 13, ENOTDIR = 20;
     // struct statx: the 16-bit mode lies after mask, blksize, attributes, nlink, uid and gid.
     const int STATX_SIZE = 256, STATX_MODE_OFFSET = 28;
 
@@ -22,6 +22,7 @@ static class UnixFiles
     [DllImport("libc", SetLastError = true)] static extern int open(string path, int flags);
     [DllImport("libc", SetLastError = true)] static extern int fsync(int fd);
     [DllImport("libc", SetLastError = true)] static extern int close(int fd);
+    [DllImport("libc", SetLastError = true)] static extern int rename(string from, string to);
 
     /// <summary>The kind of entry at a path; <paramref name="followLinks"/> false tells a link from what it points at.</summary>
     public static EntryKind KindOf(string path, bool followLinks = true)
@@ -85,6 +86,27 @@ static class UnixFiles
         {
             handle.Dispose();
             throw;
+        }
+    }
+
+    /// <summary>
+    /// Renames whatever stands at a path, a link itself rather than what it points at; the caller has
+    /// made sure nothing stands at the new name.
+    /// </summary>
+    public static void Rename(string from, string to)
+    {
+        if (!Linux)
+        {
+            if (Directory.Exists(from)) Directory.Move(from, to);
+            else File.Move(from, to);
+            return;
+        }
+        if (rename(from, to) != 0)
+        {
+            int errno = Marshal.GetLastPInvokeError();
+            if (errno == ENOENT) throw new FileNotFoundException($"{from} does not exist", from);
+            if (errno is EACCES or EPERM) throw new UnauthorizedAccessException($"{from} cannot be renamed (error {errno})");
+            throw new IOException($"{from} cannot be renamed (error {errno})", errno);
         }
     }
 

@@ -27,11 +27,18 @@ public class Bullet : Component
     /// <summary>The glowing tracer shown while it can still hit.</summary>
     public MeshRenderer? trazo;
 
-    /// <summary>Puts the bullet at the muzzle with a fresh trail, armed with the damage, flying at the velocity.</summary>
-    public void lanzar(Vector3 origen, Vector3 velocity, Damage d)
+    /// <summary>Where the first step's cast starts: behind the muzzle, so that a body the muzzle is already inside is met.</summary>
+    Vector3? inicioPrimerPaso;
+
+    /// <summary>
+    /// Puts the bullet at the muzzle with a fresh trail, armed with the damage, flying at the velocity.
+    /// <paramref name="desdeTirador"/> is a point on the shooter's own body the first step is cast from.
+    /// </summary>
+    public void lanzar(Vector3 origen, Vector3 velocity, Damage d, Vector3? desdeTirador = null)
     {
         Transform.Position = origen;
         posOrigen = origen;
+        inicioPrimerPaso = desdeTirador;
         velocidad = velocity;
         damage = d;
         estadoActivo = true;
@@ -66,9 +73,13 @@ public class Bullet : Component
             return;
         }
         if (!estadoActivo) return;
-        float largo = paso.Length();
+        // A cast that starts inside a body does not meet it: the first one starts on the shooter's side.
+        if (inicioPrimerPaso is { } inicio) desde = inicio;
+        inicioPrimerPaso = null;
+        var tramo = Transform.Position - desde;
+        float largo = tramo.Length();
         if (largo <= 0) return;
-        foreach (var hit in Physics.RaycastAll(desde, paso / largo, largo, ~(1 << Layers.IgnoreRaycast)))
+        foreach (var hit in Physics.RaycastAll(desde, tramo / largo, largo, ~(1 << Layers.IgnoreRaycast)))
         {
             if (contacto(hit.Collider)) break;
         }

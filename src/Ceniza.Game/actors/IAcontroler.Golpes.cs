@@ -72,6 +72,10 @@ public partial class IAcontroler
             case GameControler.TAG_PLAYER: gameC?.pac?.aplicarDamage(damage, pos); break;
             case GameControler.TAG_SEGUIDOR: goTarget.GetComponent<SeguidorActionControler>()?.aplicarDamage(damage, pos); break;
             case GameControler.TAG_DEFENSOR: goTarget.GetComponent<IAcontroler>()?.aplicarDamage(damage, pos); break;
+            // A defender's blow lands on the enemy it fights, as its bullets do.
+            case GameControler.TAG_ENEMIGO when tipoIa == TIPO_IA.HUMANO_DEFENSOR:
+                goTarget.GetComponent<IAcontroler>()?.aplicarDamage(damage, pos);
+                break;
         }
         puntoHit?.hitSound();
     }

@@ -21,6 +21,9 @@ public abstract partial class LuchadorAccion
     /// <summary>The role's wound and bar flash for a hit that leaves it under a quarter of its life.</summary>
     protected abstract void alQuedarBajoDeVida(bool quitoVida);
 
+    /// <summary>Every hit a party member takes, with its life before and the outcome: what the figures of a fight count.</summary>
+    public static event Action<LuchadorAccion, Damage, Vector3, int, ResultadoGolpe>? golpeRecibido;
+
     /// <summary>One hit from a point: blocked, absorbed, stunning, poisoning or wounding by its kind.</summary>
     public void aplicarDamage(Damage damage, Vector3 origen)
     {
@@ -28,12 +31,14 @@ public abstract partial class LuchadorAccion
         float angulo = MathUtil.Angle(Transform.Position - origen, Transform.Forward);
         bool aturdeArmaFuego = tipoEquipado is Item.TIPO_EQUIPABLE.FUSIL or Item.TIPO_EQUIPABLE.RIFLE && GameRandom.Value < 0.5f;
         bool bloqueado = angulo >= 90f && tipoEquipado == Item.TIPO_EQUIPABLE.ESCUDO && !atacando && GameRandom.Value < 0.5f;
+        int antes = vidaRegistro;
         var r = ReglaGolpe.aplicar(damage, vidaRegistro, defensaRegistro, bloqueado && ReglaGolpe.bloqueable(damage.typeDamage), aturdeArmaFuego);
         vidaRegistro = r.vida;
         defensaRegistro = r.defBalistica;
         if (r.efecto == EfectoGolpe.BLOQUEADO) info?.hitFail();
         else if (r.efecto == EfectoGolpe.ESCUDO_BALISTICO) info?.hitForceShield();
         if (r.aturdir > 0) setAturdir(r.aturdir);
+        golpeRecibido?.Invoke(this, damage, origen, antes, r);
         if (ReglaGolpe.envenena(damage.typeDamage)) alEnvenenar();
         if (vidaRegistro < maxVidaRegistro / 4) alQuedarBajoDeVida(r.quitaVida);
         if (mostrarDamageDesarrollo) info?.lanzarTexto(damage.amount.ToString(), Color.Red);

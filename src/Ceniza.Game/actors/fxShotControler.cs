@@ -152,9 +152,17 @@ public class fxShotControler : Component
             var punto = objetivo.Transform.Position + new Vector3(0, ALTURA_APUNTADO, 0) + GameRandom.InsideUnitSphere * bulletDispersion;
             var dir = punto - origen;
             dir = dir.LengthSquared() > 1e-8f ? Vector3.Normalize(dir) : Transform.Forward;
-            bullet.lanzar(origen, dir * bulletSpeed, damage);
+            bullet.lanzar(origen, dir * bulletSpeed, damage, ejeTirador(origen));
         }
         StartRoutine(apagarFogonazo());
+    }
+
+    /// <summary>The owner's body axis at the muzzle's height (the owner is the first parent carrying its side's tag); none without one.</summary>
+    Vector3? ejeTirador(Vector3 boca)
+    {
+        for (var t = Transform.Parent; t != null; t = t.Parent)
+            if (t.GameObject.Tag == myTag) return new Vector3(t.Position.X, boca.Y, t.Position.Z);
+        return null;
     }
 
     void sonar()

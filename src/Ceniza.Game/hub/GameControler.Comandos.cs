@@ -80,7 +80,7 @@ public partial class GameControler : IMundoConversacion
                 if (mundo != null && mundo.facciones.TryGetValue(faccion, out var f))
                 {
                     if (!f.relaciones.ContainsKey(otra)) return faccion + " has no relation with " + otra;
-                    f.relaciones[otra] += cambio;
+                    f.cambiarRelacion(otra, cambio);
                 }
                 return null;
             }

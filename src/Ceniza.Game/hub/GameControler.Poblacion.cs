@@ -18,12 +18,18 @@ public partial class GameControler
 {
     /// <summary>Seconds between passes of the population loop.</summary>
     public const float PERIODO_POBLACION = 10f;
+    /// <summary>Most places, groups and mission places one frame spawns; a larger shortfall goes on over the next frames.</summary>
+    public const int APARICIONES_POR_FOTOGRAMA = 8;
+    /// <summary>Frames one pass may spread over: more spawns than a map's counts, within their bounds, ever ask for at once.</summary>
+    public const int FOTOGRAMAS_POR_PASADA = 16;
     /// <summary>Draws of a spawn waypoint before giving up for this spawn (every waypoint may lie near the edge).</summary>
     public const int MAX_SORTEOS_WAYPOINT = 64;
     /// <summary>Tries of a navigation-mesh point near a waypoint.</summary>
     public const int INTENTOS_NAVMESH = 30;
     /// <summary>How far from a saved position that cannot be walked the figure looks for ground it can walk.</summary>
     public const float DISTANCIA_SUELO_LIBRE = 40f;
+    /// <summary>Far enough to find walkable ground from any point of a map.</summary>
+    public const float DISTANCIA_SUELO_MAPA = 1500f;
     /// <summary>Least ground distance from a new place to any place's tap box, so that no two stand on one spot.</summary>
     public const float DISTANCIA_ENTRE_LUGARES = 12f;
     /// <summary>Spawn points drawn for a new place before it is left for a later pass of the population loop.</summary>
@@ -89,14 +95,25 @@ public partial class GameControler
     {
         while (true)
         {
-            poblarMapa();
+            for (int f = 1; poblarMapa() >= APARICIONES_POR_FOTOGRAMA && f < FOTOGRAMAS_POR_PASADA; f++) yield return Wait.Frame;
             yield return Wait.Seconds(PERIODO_POBLACION);
         }
     }
 
-    /// <summary>One pass of the population loop.</summary>
-    public void poblarMapa()
+    /// <summary>
+    /// One frame of a pass of the population loop: tops the map up towards its counts with at most
+    /// <paramref name="tope"/> spawns; returns how many it tried (the tope when the map still lacks some).
+    /// </summary>
+    public int poblarMapa(int tope = APARICIONES_POR_FOTOGRAMA)
     {
+        int intentos = 0;
+        int Tomar(int falta)
+        {
+            int n = Math.Clamp(falta, 0, tope - intentos);
+            intentos += n;
+            return n;
+        }
+
         int fauna = 0, agua = 0;
         foreach (var lugar in goStaticWos)
         {
@@ -114,8 +131,8 @@ public partial class GameControler
         var clima = zonaActual?.clima;
         if (clima != null)
         {
-            if (fauna < clima.fauna) colocarFauna(clima.fauna - fauna);
-            if (agua < clima.agua) colocarAgua(clima.agua - agua);
+            if (fauna < clima.fauna) colocarFauna(Tomar(clima.fauna - fauna));
+            if (agua < clima.agua) colocarAgua(Tomar(clima.agua - agua));
         }
         var war = zonaActual?.war;
         var facciones = partida?.mundo.facciones;
@@ -128,10 +145,11 @@ public partial class GameControler
             })
             {
                 if (!facciones.TryGetValue(nombre, out var faccion)) continue;
-                for (int i = porFaccion.GetValueOrDefault(nombre); i < objetivo; i++) colocarAgenteFaccion(faccion);
+                for (int i = Tomar(objetivo - porFaccion.GetValueOrDefault(nombre)); i > 0; i--) colocarAgenteFaccion(faccion);
             }
         }
-        colocarMisiones();
+        intentos += colocarMisiones(tope - intentos);
+        return intentos;
     }
 
     /// <summary>
@@ -263,8 +281,10 @@ public partial class GameControler
             var agente = pwc.GetComponent<NavMeshAgent>();
             // A saved spot may now lie inside something solid (a save from before its ground left the
             // mesh): the figure then stands on the nearest ground it can walk.
+            // A spot brought back from outside the map may lie far from any: the nearest on the whole map.
             if (agente is null) pwc.Transform.Position = p;
-            else if (!agente.Warp(p) && NavMesh.SamplePosition(p, out var cerca, DISTANCIA_SUELO_LIBRE))
+            else if (!agente.Warp(p) && (NavMesh.SamplePosition(p, out var cerca, DISTANCIA_SUELO_LIBRE)
+                || NavMesh.SamplePosition(p, out cerca, DISTANCIA_SUELO_MAPA)))
             {
                 Log.Info($"saved position {p} is not walkable: the survivor stands at {cerca.Position}");
                 agente.Warp(cerca.Position);
@@ -275,21 +295,26 @@ public partial class GameControler
         if (cameraWorld != null) cameraWorld.Transform.Position = p + new Vector3(0, 16, -10);
     }
 
-    /// <summary>A place for every enabled mission of this map that asks for one and has none yet.</summary>
-    public void colocarMisiones()
+    /// <summary>
+    /// A place for every enabled mission of this map that asks for one and has none yet, at most
+    /// <paramref name="tope"/> of them (the population loop places the rest); returns how many it tried.
+    /// </summary>
+    public int colocarMisiones(int tope = APARICIONES_POR_FOTOGRAMA)
     {
-        if (partida is null) return;
-        int mapId = partida.player.mapId;
+        if (partida is null) return 0;
+        int mapId = partida.player.mapId, intentos = 0;
         foreach (var mision in partida.mundo.misiones)
         {
+            if (intentos >= tope) break;
             if (mision.mapId != mapId || mision.getEstado() != Mision.ESTADOS.ENABLE || !mision.colocarWoEstatic) continue;
             if (goStaticWos.Any(l => EngineObject.IsAlive(l) && ReferenceEquals(l.data.mision, mision))) continue;
+            intentos++;
             var p = posicionParaLugar();
             if (p == Vector3.Zero) continue;
             Log.Info("Instanciado Mision: " + mision.id);
             mision.posX = p.X;
             mision.posY = p.Z;
-            if (plantillasMisiones.Count == 0) { Log.Error("no mission templates"); return; }
+            if (plantillasMisiones.Count == 0) { Log.Error("no mission templates"); return intentos; }
             int indice = Math.Clamp(mision.indexWoStaticPrefab, 0, plantillasMisiones.Count - 1);
             var go = GameObject.Instantiate(plantillasMisiones[indice], p, Quaternion.Identity);
             go.Name = "M: " + mision.tipoMision;
@@ -302,6 +327,7 @@ public partial class GameControler
             lugar.validacionDePosicionPendiente = true;
             goStaticWos.Add(lugar);
         }
+        return intentos;
     }
 
     /// <summary>A new group of the faction at a spawn point, with the fight it offers; null without a spawn point.</summary>

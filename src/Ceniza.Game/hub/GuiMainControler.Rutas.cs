@@ -44,7 +44,16 @@ public partial class GuiMainControler
         return objeto.GetComponent<Conversation>()?.conversacion;
     }
 
-    public void iniciarConversacion(string strConversacionName) => pcConversacion?.iniciarConversacion(strConversacionName);
+    /// <summary>Shows the conversation view with the named conversation; while the death panel shows, once it closes.</summary>
+    public void iniciarConversacion(string strConversacionName)
+    {
+        if (muerteEnPantalla)
+        {
+            conversacionEnEspera = strConversacionName;
+            return;
+        }
+        pcConversacion?.iniciarConversacion(strConversacionName);
+    }
 
     public void showDialog(string mensage, Dialog.IMAGENDIALOGO imageType, bool yes, bool no, bool cancel) =>
         pcDialogo?.show(mensage, imageType, yes, no, cancel);
@@ -117,8 +126,6 @@ public partial class GuiMainControler
         pcSeleccionGrupo.abrir();
         pcSeleccionGrupo.iniciarSeleccionGrupo();
     }
-
-    public void showPanelMuerte() => pcMuerte?.showDeath();
 
     public void showPanelEndGame(string texto) => pcEndGame?.showEndGame(texto);
 

@@ -96,7 +96,7 @@ public partial class GuiMainControler : Component
         if (motivo.Contains("{0}", StringComparison.Ordinal)) motivo = motivo.Replace("{0}", mensaje, StringComparison.Ordinal);
         // The queue splits title and body at ";": a system message may hold one.
         motivo = motivo.Replace(';', ',');
-        if (pcFlashInfo != null && !pcFlashInfo.estado) StartRoutine(mensajeFlas(SEGUNDOS_FLASH, titulo, motivo));
+        if (pcFlashInfo != null && !pcFlashInfo.estado && !muerteEnPantalla) mostrarFlash(avisosSistema, titulo + ";" + motivo);
         else avisosSistema.Add(titulo + ";" + motivo);
     }
 
@@ -121,17 +121,17 @@ public partial class GuiMainControler : Component
 
     // ----- the queue loop -----
 
-    /// <summary>Every 2 real seconds: one flash message when the screen is free, one achievement report while signed in.</summary>
+    /// <summary>Every 2 real seconds: one flash message when the screen is free (no operations menu, no death panel), one achievement report while signed in.</summary>
     public IEnumerator controlarColasNotificacionesLogros()
     {
         while (true)
         {
             var notas = avisosSistema.Count > 0 ? avisosSistema : colaNotificacionesGui;
-            if (notas.Count > 0 && !isOperacionesActives() && pcFlashInfo != null && !pcFlashInfo.estado)
+            if (notas.Count > 0 && !isOperacionesActives() && !muerteEnPantalla && pcFlashInfo != null && !pcFlashInfo.estado)
             {
-                var partes = notas[0].Split(';');
+                var nota = notas[0];
                 notas.RemoveAt(0);
-                StartRoutine(mensajeFlas(SEGUNDOS_FLASH, partes[0], partes.Length > 1 ? partes[1] : ""));
+                mostrarFlash(notas, nota);
             }
             var servicios = GameServices.Current;
             var logros = colaLogrosPendientes;

@@ -126,11 +126,8 @@ public partial class QuestControler
         {
             for (int i = 0; i < 4; i++) hub.generador?.colocarDefensor(Faccion.NAME_BANDIDOS);
             bool murio = false;
-            while (hub.tipoEscenaActual == GameControler.TIPOESCENA.DETALLE)
-            {
-                if ((player?.vida ?? 0) <= 0) murio = true;
-                yield return Wait.Frame;
-            }
+            StartRoutine(vigilarCaida(() => murio = true));
+            while (hub.tipoEscenaActual == GameControler.TIPOESCENA.DETALLE) yield return Wait.Frame;
             if (mision.estado == Mision.ESTADOS.ENABLE)
             {
                 hub.gui?.iniciarConversacion(p_escape_none_goto_supervivientes);
@@ -139,7 +136,11 @@ public partial class QuestControler
             else if (!murio) hub.gui?.iniciarConversacion(p_escape_none_decidirbando);
             yield break;
         }
+        bool cayo = false;
+        StartRoutine(vigilarCaida(() => cayo = true));
         yield return controlarMisionDefender();
+        // A fall is settled by the revive, which opens the story's next conversation itself.
+        if (cayo) yield break;
         if (mision.estado == Mision.ESTADOS.DONE)
         {
             yield return Wait.Seconds(3f);
@@ -149,6 +150,20 @@ public partial class QuestControler
         {
             yield return Wait.Seconds(1f);
             hub.gui?.iniciarConversacion(p_escape_none_decidirbando);
+        }
+    }
+
+    /// <summary>Tells once when the player's life reaches 0 in the current action scene; ends with the scene.</summary>
+    IEnumerator vigilarCaida(Action alCaer)
+    {
+        while (enDetalle)
+        {
+            if ((player?.vida ?? 1) <= 0)
+            {
+                alCaer();
+                yield break;
+            }
+            yield return Wait.Frame;
         }
     }
 

@@ -31,7 +31,11 @@ public partial class QuestControler
         int initCount = enemigosRestantes(gameC?.actionData);
         while (true)
         {
-            if (!enDetalle) yield break;
+            if (!enDetalle)
+            {
+                ocultarBanner(banner);
+                yield break;
+            }
             int quedan = enemigosRestantes(gameC?.actionData);
             // A camp with no enemies at all shows an empty bar, not a division by zero.
             banner?.uptadeInfo(strQuestLabelEnemies + quedan, initCount > 0 ? (float)quedan / initCount : 0f);
@@ -57,7 +61,11 @@ public partial class QuestControler
         float maxVida = target.vidaActual;
         while (true)
         {
-            if (!enDetalle) yield break;
+            if (!enDetalle)
+            {
+                ocultarBanner(banner);
+                yield break;
+            }
             float vida = vivo(target) ? target.vidaActual : 0f;
             banner?.uptadeInfo(strQuestLabelTarget, maxVida > 0 ? Math.Clamp(vida / maxVida, 0f, 1f) : 0f);
             if (!alerta && vida < maxVida)
@@ -111,7 +119,12 @@ public partial class QuestControler
         int sizeOleada = TAMANO_OLEADA;
         while (true)
         {
-            if (!enDetalle) yield break;
+            // Decided meanwhile (a fall's revive settles it): leaving clears the defenders, which is no defeat.
+            if (!enDetalle || mision.estado != Mision.ESTADOS.ENABLE)
+            {
+                ocultarBanner(banner);
+                yield break;
+            }
             int defensores = hub.gosDefensores.Count;
             banner?.uptadeInfo(strQuestLabelAllies + defensores, initCountAliados > 0 ? (float)defensores / initCountAliados : 0f);
             float ahora = Clocks.Time;

@@ -28,7 +28,11 @@ public static class EsquemaPartida
             var t = pendientes.Pop();
             if (!vistos.Add(t)) continue;
             schema.Add(t);
-            if (t.IsEnum) continue;
+            if (t.IsEnum)
+            {
+                schema.SetNeutral(t, Neutro(t));
+                continue;
+            }
             foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
             {
                 if (f.IsDefined(typeof(NonSerializedAttribute), false)) continue;
@@ -37,6 +41,19 @@ public static class EsquemaPartida
             }
         }
         return schema;
+    }
+
+    /// <summary>
+    /// The value a stored enumeration value outside its enumeration takes: the story start of a default
+    /// game for the story start (its 0 is the testers' start), NONE where the enumeration has one, else
+    /// its 0, the value a new record holds.
+    /// </summary>
+    static object Neutro(Type t)
+    {
+        if (t == typeof(Partida.TIPO_HISTORIA_PARTIDA)) return Partida.TIPO_HISTORIA_PARTIDA.NONE_RANDOM;
+        if (Enum.GetNames(t).Contains("NONE")) return Enum.Parse(t, "NONE");
+        var cero = Enum.ToObject(t, 0);
+        return Enum.IsDefined(t, cero) ? cero : Enum.GetValues(t).GetValue(0)!;
     }
 
     /// <summary>The element types inside arrays, lists and dictionaries, and the type itself otherwise.</summary>
@@ -62,24 +79,25 @@ public static class EsquemaPartida
     public const int COPIAS_APARTADAS = 3;
 
     /// <summary>
-    /// Moves an unreadable file aside under a name of its own, so a player can still recover it by hand;
-    /// returns the new name. When it cannot be moved it is left where it was and held: this run never
-    /// writes over it nor deletes it, and null is returned.
+    /// Moves an unreadable file aside under a name of its own, so a player can still recover it by hand,
+    /// and says where it went. When it cannot be moved it is left where it was and held: this run never
+    /// writes over it nor deletes it.
     /// </summary>
-    public static string? Apartar(string archivo)
+    public static ArchivoApartado Apartar(string archivo)
     {
         var data = Runtime.Current.Data;
+        string nombre = archivo.TrimStart('/');
         try
         {
-            var nuevo = data.MoveAside(archivo, "ilegible", COPIAS_APARTADAS);
-            Log.Error($"the unreadable file {archivo.TrimStart('/')} was kept as {nuevo.TrimStart('/')}");
-            return nuevo;
+            var nuevo = data.MoveAside(archivo, "ilegible", COPIAS_APARTADAS).TrimStart('/');
+            Log.Error($"the unreadable file {nombre} was kept as {nuevo}");
+            return new ArchivoApartado(nombre, nuevo, data.Root);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             data.Hold(archivo);
-            Log.Error($"the unreadable file {archivo.TrimStart('/')} could not be moved aside ({e.Message}); it is kept as it is and not written over");
-            return null;
+            Log.Error($"the unreadable file {nombre} could not be moved aside ({e.Message}); it is kept as it is and not written over");
+            return new ArchivoApartado(nombre, null, data.Root);
         }
     }
 }

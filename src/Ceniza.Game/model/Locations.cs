@@ -42,7 +42,7 @@ public static class Locations
         else if (language == "en") file = "location_en";
         else
         {
-            Log.Error("Location not valid, using EN");
+            Avisar(language, "Location not valid, using EN");
             file = "location_en";
         }
 
@@ -70,6 +70,13 @@ public static class Locations
         Log.Info("*FILE LOCALES READED. OK! -> LOCAL: " + location);
     }
 
+    /// <summary>No language chosen yet ("NULL", a first start) is no fault; any other unknown code is.</summary>
+    static void Avisar(string language, string linea)
+    {
+        if (language == NULL_TEXT) Log.Info(linea);
+        else Log.Error(linea);
+    }
+
     public static void getMissionsFromFile(string language)
     {
         location = language;
@@ -78,7 +85,7 @@ public static class Locations
         else if (language == "en") file = "questLocations_en";
         else
         {
-            Log.Error("Misiones not valid, using EN");
+            Avisar(language, "Misiones not valid, using EN");
             file = "questLocations_en";
         }
 

@@ -36,6 +36,8 @@ public partial class Partida : Component
     public Campamento campamento = new();
     public Mundo mundo = new();
     public Serializador? serializador;
+    /// <summary>The files the last load could not use and set aside (or left untouched), for the main menu to tell.</summary>
+    public readonly List<ArchivoApartado> apartados = new();
 
     /// <summary>The scene object the game's data lives on.</summary>
     public const string NOMBRE_OBJETO = "controlador";
@@ -45,6 +47,7 @@ public partial class Partida : Component
     /// <summary>Reads both files, then rebuilds the recipe and item catalogs.</summary>
     public void load()
     {
+        apartados.Clear();
         serializador = new Serializador();
         serializador.load(this);
         Formula.crearFormulas();

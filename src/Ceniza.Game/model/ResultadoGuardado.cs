@@ -17,6 +17,8 @@ public sealed record ResultadoGuardado(Exception? errorPartida, Exception? error
         HeldFileException => "guardadoMotivoRetenido",
         UnauthorizedAccessException => "guardadoMotivoPermiso",
         IOException io when io.HResult is 28 or 122 || io.Message.Contains("No space left", StringComparison.OrdinalIgnoreCase) => "guardadoMotivoDiscoLleno",
+        // EROFS: the data folder lies on a disk mounted read-only.
+        IOException io when io.HResult == 30 || io.Message.Contains("Read-only file system", StringComparison.OrdinalIgnoreCase) => "guardadoMotivoSoloLectura",
         _ => "guardadoMotivoOtro",
     };
 }

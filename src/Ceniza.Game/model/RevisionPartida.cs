@@ -6,12 +6,14 @@ using Ceniza.Engine.Log;
 
 /// <summary>
 /// Checks a save file's records after they are read, before the game stands on them. What has a neutral
-/// value is mended with a log line: a non-finite number takes a new record's value, an empty list or
-/// dictionary an empty one, an item outside the catalog leaves its slot empty, a missing backpack, needs
-/// record or progression a new one. What the game cannot stand on (no world, a world without its zones)
-/// is reported, so the file goes aside.
+/// value is mended with a log line: a non-finite number takes a new record's value, a missing list or
+/// dictionary an empty one, a missing record that a new record always has a fresh one, an empty entry
+/// of a list goes (an empty slot of an inventory becomes an empty slot), an item outside the catalog
+/// leaves its slot empty, and values beyond what the game's rules can produce are brought back within
+/// them (<see cref="revisarLimites"/>). What the game cannot stand on (no world, a world without its
+/// zones) is reported, so the file goes aside.
 /// </summary>
-public static class RevisionPartida
+public static partial class RevisionPartida
 {
     /// <summary>Why the game cannot be played from these records, or null when it can (after <see cref="reparar"/>).</summary>
     public static string? noSeSostiene(Serializador leido)
@@ -58,7 +60,9 @@ public static class RevisionPartida
                 Arreglo($"the follower {s.nombre} had other than {Seguidor.SLOTS_EQUIPO} equipment slots");
             }
         }
+        if (pj.progresion is not null) revisarProgresion(pj.progresion, Arreglo);
         new Recorrido(Arreglo).visitar(leido);
+        revisarLimites(leido, Arreglo);
         return arreglos;
     }
 
@@ -97,9 +101,11 @@ public static class RevisionPartida
                 case string:
                     return;
                 case IDictionary d:
+                    quitarVacios(d);
                     foreach (var v in d.Values) if (v is not null) pendientes.Push(v);
                     return;
                 case IList l:
+                    quitarVacios(l);
                     foreach (var v in l) if (v is not null && !v.GetType().IsValueType) pendientes.Push(v);
                     if (l is float[] fs) for (int i = 0; i < fs.Length; i++) if (!float.IsFinite(fs[i])) { arreglo($"a non-finite number in a list became 0"); fs[i] = 0; }
                     return;
@@ -127,8 +133,58 @@ public static class RevisionPartida
                     arreglo($"{t.Name}.{f.Name} was missing; it becomes empty");
                     f.SetValue(o, Activator.CreateInstance(f.FieldType));
                 }
+                else if (valor is null && f.FieldType.Assembly == Juego && !f.FieldType.IsEnum && RegistroNuevo(t, f) is { } fresco)
+                {
+                    arreglo($"{t.Name}.{f.Name} was missing; a new {f.FieldType.Name} takes its place");
+                    f.SetValue(o, fresco);
+                    pendientes.Push(fresco);
+                }
                 else if (valor is not null && !f.FieldType.IsValueType) pendientes.Push(valor);
             }
+        }
+
+        /// <summary>
+        /// Empty entries of a list: an inventory's empty slot becomes an empty slot again (the slot count
+        /// is the inventory's size), a follower's place in the party stays empty, any other goes.
+        /// </summary>
+        void quitarVacios(IList l)
+        {
+            if (l is Seguidor?[] || l.GetType().IsArray && l.GetType().GetElementType()!.IsValueType) return;
+            var elemento = l.GetType().IsArray ? l.GetType().GetElementType()! : l.GetType().GetGenericArguments()[0];
+            if (elemento.IsValueType) return;
+            for (int i = l.Count - 1; i >= 0; i--)
+            {
+                if (l[i] is not null) continue;
+                if (elemento == typeof(ElementoInventario))
+                {
+                    arreglo($"an empty entry in a list of {elemento.Name} becomes an empty slot");
+                    l[i] = new ElementoInventario(-1, l.IsFixedSize ? 1 : 0, 0);
+                }
+                else if (!l.IsFixedSize)
+                {
+                    arreglo($"an empty entry in a list of {elemento.Name} was dropped");
+                    l.RemoveAt(i);
+                }
+            }
+        }
+
+        void quitarVacios(IDictionary d)
+        {
+            var vacias = new List<object>();
+            foreach (DictionaryEntry e in d) if (e.Value is null) vacias.Add(e.Key);
+            foreach (var k in vacias)
+            {
+                arreglo($"the entry '{k}' of a dictionary held nothing; it was dropped");
+                d.Remove(k);
+            }
+        }
+
+        /// <summary>A fresh value for a missing record field, when a record made new holds one there.</summary>
+        static object? RegistroNuevo(Type t, FieldInfo f)
+        {
+            if (t.GetConstructor(Type.EmptyTypes) is null) return null;
+            try { return f.GetValue(Activator.CreateInstance(t)); }
+            catch (TargetInvocationException) { return null; }
         }
 
         static bool EsColeccion(Type t) => t.IsGenericType && t.GetGenericTypeDefinition() is var g

@@ -65,19 +65,22 @@ public class Serializador
             var tipo = data.Kind(ARCHIVO);
             if (tipo == EntryKind.Missing)
             {
-                Log.Error("█ █ NO HAY ARCHIVO DE PARTIDA -> CREA ARCHIVO DE PARTIDA!");
+                // No save yet is a first start, not a fault.
+                Log.Info("█ █ NO HAY ARCHIVO DE PARTIDA -> CREA ARCHIVO DE PARTIDA!");
                 NuevaPorDefecto(partida, version);
                 return;
             }
             Serializador leido;
             try
             {
-                leido = NrbfFile.Read<Serializador>(data, ARCHIVO, EsquemaPartida.Esquema);
+                leido = NrbfFile.Read<Serializador>(data, ARCHIVO, EsquemaPartida.Esquema,
+                    repaired: que => Log.Error("save file mended: " + que));
             }
             catch (Exception e) when (e is NrbfFormatException or IOException or UnauthorizedAccessException)
             {
                 Log.Error("NUEVO MODELO ENCONTRADO - ¡¡NO COINCIDE CON EL ANTERIOR!! " + e.Message);
-                EsquemaPartida.Apartar(ARCHIVO);
+                Log.Error($"the save file cannot be read: {e.Message}; it is set aside and a new game takes its place");
+                Apartar(partida);
                 NuevaPorDefecto(partida, version);
                 return;
             }
@@ -87,7 +90,7 @@ public class Serializador
                 if (RevisionPartida.noSeSostiene(leido) is { } motivo)
                 {
                     Log.Error($"the save file cannot be played: {motivo}");
-                    EsquemaPartida.Apartar(ARCHIVO);
+                    Apartar(partida);
                     NuevaPorDefecto(partida, version);
                     return;
                 }
@@ -96,8 +99,7 @@ public class Serializador
             partida.player = leido.player!;
             partida.campamento = leido.campamento ?? new Campamento();
             partida.mundo = leido.mundo ?? new Mundo();
-            partida.opciones = new Opciones(version);
-            partida.opciones.load(version);
+            CargarOpciones(partida, version);
             Locations.Init(partida.opciones.idioma);
             if (leido.player is not null)
             {
@@ -107,12 +109,21 @@ public class Serializador
             {
                 Log.Error("█ █ ARCHIVO SIN DATOS -> NUEVOS DATOS DE PARTIDA!");
                 // The new game must not take the place of a file no one has looked at.
-                EsquemaPartida.Apartar(ARCHIVO);
+                Apartar(partida);
                 partida.newPartida("NULL", Partida.TIPO_HISTORIA_PARTIDA.NONE_RANDOM, Partida.TIPO_INICIO_EQUIPACION.NONE);
             }
         }
         finally { isRunning = false; }
     }
+
+    static void CargarOpciones(Partida partida, string version)
+    {
+        partida.opciones = new Opciones(version);
+        partida.opciones.load(version);
+        if (partida.opciones.apartado is { } apartado) partida.apartados.Add(apartado);
+    }
+
+    static void Apartar(Partida partida) => partida.apartados.Add(EsquemaPartida.Apartar(ARCHIVO));
 
     /// <summary>
     /// A new default game when no save can be read. The settings are read first, so that the new game
@@ -120,8 +131,7 @@ public class Serializador
     /// </summary>
     static void NuevaPorDefecto(Partida partida, string version)
     {
-        partida.opciones = new Opciones(version);
-        partida.opciones.load(version);
+        CargarOpciones(partida, version);
         partida.newPartida("NULL", Partida.TIPO_HISTORIA_PARTIDA.NONE_RANDOM, Partida.TIPO_INICIO_EQUIPACION.NONE);
     }
 }

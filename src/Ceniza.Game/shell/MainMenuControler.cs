@@ -83,6 +83,7 @@ public partial class MainMenuControler : Component
             partida.opciones.avisoPrivacityP = true;
             mostarDialog(strPrivacyMsg, Dialog.IMAGENDIALOGO.NONE, true, false, false);
         }
+        if (partida is { apartados.Count: > 0 }) StartRoutine(avisarApartados(partida.apartados.ToList()));
         modelo = GameObject.FindWithTag("Player");
         modelo?.GetComponentInChildren<HumanoControler>()?.vestirTipo(HumanoControler.CONTROLADOR.CONTROLABLE);
         animator = modelo?.GetComponentInChildren<Animator>();
@@ -187,6 +188,35 @@ public partial class MainMenuControler : Component
         sonidoClick();
         mostarDialog(strSupportDialog, Dialog.IMAGENDIALOGO.NONE, true, true, false);
         StartRoutine(esperarRespuesta(() => Runtime.Current.Device.OpenAddress(URL_APOYO)));
+    }
+
+    /// <summary>
+    /// Tells the player of each file the start could not use, naming where it is kept, one dialog after
+    /// another once any question already on show is answered.
+    /// </summary>
+    IEnumerator avisarApartados(List<ArchivoApartado> apartados)
+    {
+        var dialogo = panelDialog?.GetComponent<Dialog>();
+        if (dialogo == null) yield break;
+        foreach (var a in apartados)
+        {
+            while (dialogo.GameObject.ActiveSelf) yield return Wait.RealSeconds(0.2f);
+            Log.Info($"the main menu tells of {a.archivo}, kept as {a.copia ?? a.archivo}");
+            mostarDialog(textoApartado(a), Dialog.IMAGENDIALOGO.EXCLAMAR, true, false, false);
+        }
+    }
+
+    /// <summary>The dialog's text for a file set aside (or left untouched), in the loaded language.</summary>
+    public static string textoApartado(ArchivoApartado a)
+    {
+        string clave = (a.esPartida, a.copia is null) switch
+        {
+            (true, false) => "strMainMenuPartidaApartada",
+            (true, true) => "strMainMenuPartidaRetenida",
+            (false, false) => "strMainMenuOpcionesApartadas",
+            (false, true) => "strMainMenuOpcionesRetenidas",
+        };
+        return string.Format(Locations.getValue(clave), a.copia ?? a.archivo, a.carpeta);
     }
 
     /// <summary>Polls the dialog every half second of real time; acts only on YES.</summary>

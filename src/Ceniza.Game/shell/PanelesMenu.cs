@@ -1,4 +1,5 @@
 using System.Numerics;
+using Assets.Scripts;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Rendering;
 using Ceniza.Engine.UI;
@@ -55,7 +56,7 @@ public static class PanelesMenu
 
         Ui.Text(t, "lblNombre", "", 22).At(ArribaIzquierda, new Vector2(22, 486), new Vector2(200, 30)).GameObject.AddComponent<TextoLocalizado>().clave = "txtNombre";
         p.ifName = Ui.InputField(t, "ifName", "").At(ArribaIzquierda, new Vector2(22, 520), new Vector2(536, 46));
-        p.ifName.CharacterLimit = 24;
+        p.ifName.CharacterLimit = Personaje.LARGO_MAXIMO_NOMBRE;
 
         var ok = Ui.Button(t, "buOk", "", 26).At(Abajo, new Vector2(0, -16), new Vector2(240, 52));
         ok.Caption!.GameObject.AddComponent<TextoLocalizado>().clave = "txtBuOk";

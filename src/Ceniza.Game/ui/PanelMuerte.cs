@@ -69,9 +69,8 @@ public class PanelMuerte : PanelJuego
         yield return Wait.Seconds(ESPERA_VUELTA);
         partida?.player.restablecer();
         var h = hub;
-        h?.mqc?.reviveMisions(); // the missions a death decides
-        h?.mqc?.reviveMisions();
         if (h != null && h.tipoEscenaActual == GameControler.TIPOESCENA.DETALLE && h.actionData != null) h.exitToWorld();
+        h?.mqc?.reviveMisions(); // the missions a death decides; their conversations wait for the panel to close
     }
 
     /// <summary>Ends the game: the scores are reported, the save goes and the main menu opens.</summary>
@@ -80,6 +79,13 @@ public class PanelMuerte : PanelJuego
     public void OnClickGuardLucky() => revivir();
 
     public void OnClickBuy() => revivir();
+
+    /// <summary>Hides the panel; what waited behind it (the story's conversation) comes now.</summary>
+    public override void cerrar()
+    {
+        base.cerrar();
+        hub?.gui?.alCerrarPanelMuerte();
+    }
 
     /// <summary>A revive is free; in an action scene (before the way back) the click does nothing.</summary>
     void revivir()

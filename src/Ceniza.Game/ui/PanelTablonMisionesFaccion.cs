@@ -144,6 +144,6 @@ public class PanelTablonMisionesFaccion : PanelJuego
         if (recompensa != null)
             gui.showTiendaBolsa(GuiOperacionesControler.TIPO_INVENTARIO.BOLSA, "", mundo.getRecompensa(recompensa));
         if (m.faccion != null)
-            m.faccion.relaciones[Faccion.NAME_PLAYER] = m.faccion.relaciones.GetValueOrDefault(Faccion.NAME_PLAYER) + mejora;
+            m.faccion.cambiarRelacion(Faccion.NAME_PLAYER, mejora);
     }
 }

@@ -120,7 +120,26 @@ public partial class PlayerWcontroler : Component
         if (camara is null) return;
         var rayo = camara.ScreenPointToRay(Pointer.Position);
         if (!Physics.Raycast(rayo, out var hit, LARGO_RAYO_TAP, layerClick)) return;
-        tratarToque(hit);
+        tratarToque(traspasarZonaViaje(rayo, hit));
+    }
+
+    /// <summary>
+    /// A travel zone's box stands well above the ground it covers, so the slanted tap ray meets it over
+    /// ground beyond the zone too: a tap is the zone's only when what lies under the box there is the
+    /// zone's own ground; otherwise it is a tap on whatever the ray meets next.
+    /// </summary>
+    RaycastHit traspasarZonaViaje(Ray rayo, RaycastHit hit)
+    {
+        if (hit.GameObject.Tag != GameControler.TAG_ZONA_VIAJE) return hit;
+        var caja = hit.Collider.Bounds;
+        foreach (var siguiente in Physics.RaycastAll(rayo, LARGO_RAYO_TAP, layerClick))
+        {
+            if (siguiente.GameObject.Tag == GameControler.TAG_ZONA_VIAJE) continue;
+            var p = siguiente.Point;
+            bool debajo = p.X >= caja.Min.X && p.X <= caja.Max.X && p.Z >= caja.Min.Z && p.Z <= caja.Max.Z;
+            return debajo ? hit : siguiente;
+        }
+        return hit;
     }
 
     /// <summary>What a tap that hit something does, by the tag of what it hit.</summary>

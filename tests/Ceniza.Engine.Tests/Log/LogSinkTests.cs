@@ -71,4 +71,20 @@ public sealed class LogSinkTests : IDisposable
         Assert.Contains("arranque", File.ReadAllText(LogFile));
         Assert.Single(Directory.GetFileSystemEntries(dir, "ceniza.log.apartado-*"));
     }
+
+    [Fact]
+    public void AFolderAtThePreviousLogsNameGoesAsideAndTheRunStillHasItsLog()
+    {
+        sink.OpenFile(LogFile);
+        sink.Write(LogLevel.Info, "primera");
+        sink.CloseFile();
+        Directory.CreateDirectory(Path.Combine(LogFile + LogSink.PreviousSuffix, "dentro"));
+
+        sink.OpenFile(LogFile);
+        sink.Write(LogLevel.Info, "segunda");
+        sink.CloseFile();
+        Assert.Contains("segunda", File.ReadAllText(LogFile));
+        Assert.Contains("primera", File.ReadAllText(LogFile + LogSink.PreviousSuffix));
+        Assert.True(Directory.Exists(Path.Combine(Assert.Single(Directory.GetDirectories(dir, "ceniza.log.previous.apartado-*")), "dentro")));
+    }
 }

@@ -183,13 +183,48 @@ public class DamagedFileTests
     }
 
     [Fact]
-    public void AnEnumerationValueOutsideItsValuesIsRefused()
+    public void TheRecordCapStopsAFileOfTinyRecordsUnderTheSizeCapBeforeItIsDecoded()
+    {
+        var data = TinyRecords("Raiz", ["player", "mundo"], 400_000);
+        Assert.True(data.Length < NrbfReadLimits.Default.MaxFileBytes);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var e = Assert.Throws<NrbfFormatException>(() => NrbfReader.Read<Raiz>(data, Schema));
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Contains($"more than {NrbfReadLimits.Default.MaxValues} records and members", e.Message);
+        // Decoding them would take about 200 MB; counting them costs the copy of the file.
+        Assert.True(allocated < 4L * data.Length, $"{allocated} bytes allocated for a file of {data.Length}");
+    }
+
+    [Fact]
+    public void TheRecordCountWalksWholeFilesOfBothWriters()
+    {
+        foreach (var file in new[] { Good, ReferencePeer.Serialize(SaveFixture.Graph(), Schema) })
+        {
+            long records = RecordCount.Count(file, long.MaxValue - 1, out bool whole);
+            Assert.True(whole, "the walk stopped before the closing record");
+            Assert.InRange(records, 10, file.Length / 4);
+        }
+        // A cap of that count reads the file; one less refuses it.
+        long n = RecordCount.Count(Good, long.MaxValue - 1, out _);
+        NrbfReader.Read<Raiz>(Good, Schema, new NrbfReadLimits { MaxValues = n });
+        Assert.Throws<NrbfFormatException>(() => NrbfReader.Read<Raiz>(Good, Schema, new NrbfReadLimits { MaxValues = n - 1 }));
+    }
+
+    [Fact]
+    public void AnEnumerationValueOutsideItsValuesIsRefusedUnlessTheSchemaNamesItsNeutralValue()
     {
         var graph = SaveFixture.Graph();
         graph.player!.clima = (Mundo.Clima)77;
         var data = NrbfWriter.ToBytes(graph, Schema);
         var e = Assert.Throws<NrbfFormatException>(() => NrbfReader.Read<Raiz>(data, Schema));
         Assert.Contains("77", e.Message);
+
+        var repairs = new List<string>();
+        var lenient = SaveFixture.Schema().Add<Caja>("Caja").SetNeutral(typeof(Mundo.Clima), Mundo.Clima.SOL);
+        var read = NrbfReader.Read<Raiz>(data, lenient, repaired: repairs.Add);
+        Assert.Equal(Mundo.Clima.SOL, read.player!.clima);
+        Assert.Contains("77", Assert.Single(repairs));
+        Assert.Throws<ArgumentException>(() => lenient.SetNeutral(typeof(Mundo.Clima), (Mundo.Clima)5));
     }
 
     sealed class UnseekableStream(byte[] data) : MemoryStream(data)

@@ -59,8 +59,8 @@ public class RoundTripTests
             last = next;
         }
         last.pisos.Add(first);
-        // Deeper than any save: past the size cap, which is not what this looks at.
-        var limits = new NrbfReadLimits { MaxFileBytes = 64 * 1024 * 1024 };
+        // Deeper than any save: past the size and record caps, which are not what this looks at.
+        var limits = new NrbfReadLimits { MaxFileBytes = 64 * 1024 * 1024, MaxValues = long.MaxValue - 1 };
         var copy = NrbfReader.Read<Escena>(NrbfWriter.ToBytes(first, Schema), Schema, limits);
         var walk = copy;
         for (int i = 0; i < 100_000; i++) walk = walk.pisos[0]!;

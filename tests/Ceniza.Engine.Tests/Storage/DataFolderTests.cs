@@ -6,6 +6,7 @@ public sealed class DataFolderTests : IDisposable
 {
     readonly string root = Path.Combine(Path.GetTempPath(), "ceniza-data-" + Guid.NewGuid().ToString("N"));
     readonly string outside = Path.Combine(Path.GetTempPath(), "ceniza-outside-" + Guid.NewGuid().ToString("N"));
+    readonly string outsideFolder = Path.Combine(Path.GetTempPath(), "ceniza-outside-dir-" + Guid.NewGuid().ToString("N"));
     readonly DataFolder folder;
 
     public DataFolderTests()
@@ -18,6 +19,7 @@ public sealed class DataFolderTests : IDisposable
     {
         if (Directory.Exists(root)) Directory.Delete(root, recursive: true);
         if (File.Exists(outside)) File.Delete(outside);
+        if (Directory.Exists(outsideFolder)) Directory.Delete(outsideFolder, recursive: true);
     }
 
     string At(string name) => Path.Combine(root, name);
@@ -93,10 +95,14 @@ public sealed class DataFolderTests : IDisposable
     [Theory]
     [InlineData("fifo")]
     [InlineData("folder")]
+    [InlineData("link to a folder")]
     public void ASpecialFileAtAFileNameIsNoFileAndIsMovedAsideWithoutBlocking(string what)
     {
+        Directory.CreateDirectory(outsideFolder);
+        File.WriteAllText(Path.Combine(outsideFolder, "suyo.txt"), "not the game's");
         if (what == "fifo") SpecialFiles.Fifo(At("partidaDN.bin"));
-        else Directory.CreateDirectory(At("partidaDN.bin"));
+        else if (what == "folder") Directory.CreateDirectory(At("partidaDN.bin"));
+        else Directory.CreateSymbolicLink(At("partidaDN.bin"), outsideFolder);
 
         Assert.False(folder.Exists("/partidaDN.bin"));
         Assert.NotEqual(EntryKind.Missing, folder.Kind("/partidaDN.bin"));
@@ -108,6 +114,45 @@ public sealed class DataFolderTests : IDisposable
         Assert.StartsWith("/partidaDN.bin.ilegible-", aside);
         folder.ReplaceAtomic("/partidaDN.bin", [1]);
         Assert.Equal([1], folder.ReadAllBytes("/partidaDN.bin"));
+        // A link goes aside as itself: what it points at stays where it is, untouched.
+        if (what.StartsWith("link")) Assert.Equal(outsideFolder, new DirectoryInfo(folder.FullPath(aside)).LinkTarget);
+        Assert.Equal("not the game's", File.ReadAllText(Path.Combine(outsideFolder, "suyo.txt")));
+    }
+
+    [Fact]
+    public void AReadOnlyFolderIsNoFolderInUseAndItsLockStillKeepsASecondInstanceOut()
+    {
+        Directory.Delete(root);
+        if (!SpecialFiles.MountReadOnly(root, _ => { }))
+        {
+            // Without a read-only disk to mount: a folder that refuses new entries.
+            Directory.CreateDirectory(root);
+            SpecialFiles.Freeze(root);
+            try
+            {
+                using var frozen = folder.Claim();
+                Assert.NotNull(frozen.NotWritable);
+            }
+            finally { SpecialFiles.Thaw(root); }
+            return;
+        }
+        try
+        {
+            using var owner = folder.Claim();
+            Assert.Contains("Read-only", owner.NotWritable);
+            Assert.ThrowsAny<IOException>(() => folder.ReplaceAtomic("/partidaDN.bin", [1]));
+        }
+        finally { SpecialFiles.Unmount(root); }
+
+        // A lock file left by an earlier run is locked through a read-only handle: one instance still owns the folder.
+        Assert.True(SpecialFiles.MountReadOnly(root, d => File.WriteAllBytes(Path.Combine(d, DataFolderLock.FileName), [])));
+        try
+        {
+            using var first = folder.Claim();
+            Assert.NotNull(first.NotWritable);
+            Assert.Throws<DataFolderInUseException>(() => new DataFolder(root).Claim());
+        }
+        finally { SpecialFiles.Unmount(root); }
     }
 
     [Fact]

@@ -23,6 +23,23 @@ public static class SpecialFiles
         else Run("chmod", "755", dir);
     }
 
+    /// <summary>
+    /// Makes a folder a read-only disk: a small memory disk mounted there, filled, then mounted again
+    /// read-only. Only root may mount; false where mounting is not allowed. Undone by <see cref="Unmount"/>.
+    /// </summary>
+    public static bool MountReadOnly(string dir, Action<string> fill)
+    {
+        if (Environment.UserName != "root") return false;
+        Directory.CreateDirectory(dir);
+        try { Run("mount", "-t", "tmpfs", "-o", "size=8m", "tmpfs", dir); }
+        catch (InvalidOperationException) { return false; }
+        fill(dir);
+        Run("mount", "-o", "remount,ro", dir);
+        return true;
+    }
+
+    public static void Unmount(string dir) => Run("umount", "-l", dir);
+
     static void Run(string tool, params string[] args)
     {
         var psi = new ProcessStartInfo(tool) { RedirectStandardError = true };

@@ -72,4 +72,20 @@ public class DisparoTests
         c.Host.RunUntil(() => c.Municion(MUNICION_556) == 0, maxFrames: 60 * 5);
         Assert.Equal(-1, c.Jugador.mochila.EIs[1].IdItem);
     }
+
+    [Fact]
+    public void AShotMeetsABodyPressedAgainstTheMuzzle()
+    {
+        using var c = new CombateEnPrueba();
+        c.Armar(M4);
+        var lobo = c.Grupo("lobos", CombateEnPrueba.Inicio + new Vector3(0, 0, 10), () => Enemigos.Lobo(vida: 30)).grupo[0];
+        c.Segundos(0.5); // a launcher's first bullet leaves 0.4 s into the game
+        // A wolf biting: its body (0.9 m round) reaches past the muzzle.
+        var boca = c.Pac.puntoDisparo!;
+        var frente = c.Pac.Transform.Forward;
+        lobo.agente!.Warp((boca.Transform.Position + frente * 0.3f) with { Y = 0 });
+        boca.Fire(lobo.GameObject, new Damage(5, Item.TIPO_EQUIPABLE.FUSIL));
+        c.Host.RunFrames(3);
+        Assert.Equal(25, lobo.vidaActual);
+    }
 }

@@ -4,6 +4,7 @@ using Ceniza.Engine.Core;
 using Ceniza.Engine.Random;
 using Ceniza.Game.Tests.model;
 using static Assets.Scripts.Damage;
+using Ceniza.Game.levels;
 
 namespace Ceniza.Game.Tests.actors;
 
@@ -139,5 +140,24 @@ public class IAGolpesTests
         c.Segundos(4.1);
         Assert.All(ia.renderers, r => Assert.False(r.Enabled));
         Assert.False(ia.info!.Visible());
+    }
+
+    [Theory]
+    [InlineData(Item.TIPO_EQUIPABLE.ESCUDO)]
+    [InlineData(Item.TIPO_EQUIPABLE.DOSMANOS)]
+    public void ACampDefenderFightingInMeleeTakesTheEnemysLife(Item.TIPO_EQUIPABLE arma)
+    {
+        using var c = new CombateEnPrueba();
+        var lejos = CombateEnPrueba.Inicio + new Vector3(0, 0, 20);
+        var enemigo = c.Grupo("bandidos", lejos, () => Enemigos.Bandido(Item.TIPO_EQUIPABLE.ESCUDO, vida: 8)).grupo[0];
+        var look = arma == Item.TIPO_EQUIPABLE.ESCUDO ? HumanoControler.HUMANOESTILO.b_escudo_1 : HumanoControler.HUMANOESTILO.b_2m_1;
+        var go = PlantillasAccion.Persona("defensor", GameControler.TAG_DEFENSOR, look,
+            new PlantillasAccion.Lucha(IAcontroler.TIPO_IA.HUMANO_DEFENSOR, arma, 2000, null));
+        c.Hub.gosDefensores.Add(go);
+        var defensor = go.GetComponent<IAcontroler>()!;
+        defensor.agente!.Warp(lejos + new Vector3(2, 0, 0));
+
+        c.Host.RunUntil(() => enemigo.muerto, 60 * 40);
+        Assert.True(defensor.vidaActual < 2000); // they fought each other
     }
 }

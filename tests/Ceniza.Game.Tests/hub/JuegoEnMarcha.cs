@@ -21,7 +21,8 @@ public sealed class JuegoEnMarcha : IDisposable
 
     /// <param name="menu">Whether the main menu exists for the game to leave to.</param>
     /// <param name="desarrollo">Whether this is a development build, the only kind with the testers' panels.</param>
-    public JuegoEnMarcha(Action<SceneManager>? escenas = null, bool menu = true, bool desarrollo = false)
+    /// <param name="preparar">Fills the data folder (writes a save, say) before the game scene loads it.</param>
+    public JuegoEnMarcha(Action<SceneManager>? escenas = null, bool menu = true, bool desarrollo = false, Action<HeadlessHost>? preparar = null)
     {
         ContenidoTemporal.Limpiar();
         Host = new HeadlessHost(step: PASO);
@@ -30,6 +31,7 @@ public sealed class JuegoEnMarcha : IDisposable
         // The map scenes come only from the caller: the real ones, small stand-ins, or none.
         RegistroEscenas.RegistrarTodas(Host.Runtime.Scenes, mapas: false, menu);
         escenas?.Invoke(Host.Runtime.Scenes);
+        preparar?.Invoke(Host);
         Host.Runtime.Scenes.LoadScene(EscenaGame.NOMBRE);
         Hub = GameObject.Find(GameControler.NOMBRE_OBJETO)!.GetComponent<GameControler>()!;
         Hub.zonaActual = new Zona { clima = new Clima(0, 0f) };
@@ -38,9 +40,9 @@ public sealed class JuegoEnMarcha : IDisposable
     }
 
     /// <summary>The game with the real map scenes, run until the first map has been handed over.</summary>
-    public static JuegoEnMarcha EnMapaReal(bool desarrollo = false)
+    public static JuegoEnMarcha EnMapaReal(bool desarrollo = false, Action<HeadlessHost>? preparar = null)
     {
-        var j = new JuegoEnMarcha(Ceniza.Game.worldmap.EscenaMapa.Registrar, desarrollo: desarrollo);
+        var j = new JuegoEnMarcha(Ceniza.Game.worldmap.EscenaMapa.Registrar, desarrollo: desarrollo, preparar: preparar);
         j.Host.RunUntil(() => !j.Cargando, 200);
         return j;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Assets.Scripts;
 using Assets.Scripts.Modelos;
+using Ceniza.Engine.Animation;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Random;
 using Ceniza.Game.Tests.hub;
@@ -84,6 +85,55 @@ public class HistoriaTests
         j.Hub.mqc!.reviveMisions();
         Assert.Equal(Mision.ESTADOS.DONE, mision.estado);
         Assert.Equal(QuestControler.p_escape_none_goto_bandidos, Conversacion(j));
+    }
+
+    [Fact]
+    public void FallingInTheOpeningFightShowsTheDeathPanelAloneThenTheStorysConversationOnce()
+    {
+        using var j = NuevaHuida();
+        j.Host.RunUntil(() => !j.Cargando && !j.Player.isNewPlay, 200);
+        CerrarConversacion(j);
+        j.Mundo.datos[QuestControler.v_escape_decidir_bando] = "bandidos";
+        j.Host.RunUntil(() => j.Hub.tipoEscenaActual == GameControler.TIPOESCENA.DETALLE, 10);
+        j.Segundos(1);
+        var gui = j.Gui;
+        var muerte = gui.pcMuerte!;
+        var flash = gui.pcFlashInfo!;
+        float Flash() => flash.GetComponent<Ceniza.Engine.UI.CanvasGroup>()!.Alpha;
+        // A flash message is on screen when the survivor falls.
+        gui.addNotificacion("Aviso", "en pantalla");
+        j.Host.RunUntil(() => Flash() >= 1f, 20);
+        var enPantalla = flash.txtTitulo!.Content + ";" + flash.txtContenido!.Content;
+        // So is the story's question, as when the allies have all fallen before the survivor.
+        gui.iniciarConversacion(QuestControler.p_escape_none_decidirbando);
+        j.Hub.golpear(j.Hub.pac!.GameObject, new Damage(1, Damage.TYPEDAMAGE.INSTANTKILL), Vector3.Zero);
+        j.Host.RunUntil(() => muerte.abierto, 20);
+        Assert.Null(Conversacion(j));
+
+        // Until the player answers it the death panel is alone: back on the map, with the story's
+        // conversation and the fight's outcome waiting behind it.
+        double cubierto = 0;
+        while (j.Hub.tipoEscenaActual != GameControler.TIPOESCENA.MUNDO || cubierto < 4)
+        {
+            j.Host.Frame();
+            cubierto += JuegoEnMarcha.PASO;
+            Assert.True(cubierto < 30, "never back on the map");
+            Assert.Null(Conversacion(j));
+            if (cubierto > InterfaceAnimations.PanelSeconds) Assert.Equal(0f, Flash());
+        }
+        Assert.Equal(QuestControler.p_escape_none_goto_bandidos, gui.conversacionEnEspera);
+        Assert.Equal(enPantalla, j.Player.colaNotificacionesGui[0]); // it shows again once the panel has gone
+
+        // The revive closes it: the revive's conversation follows, and the story does not start it a second time.
+        var revivir = muerte.buBuyLive!.GameObject.ActiveSelf ? muerte.buBuyLive : muerte.buGuardLucky!;
+        j.Host.Tap(revivir);
+        Assert.False(muerte.abierto);
+        Assert.Equal(QuestControler.p_escape_none_goto_bandidos, Conversacion(j));
+        float abierta = gui.pcConversacion!.initTime;
+        j.Segundos(6);
+        Assert.Equal(abierta, gui.pcConversacion.initTime);
+        Assert.Null(gui.conversacionEnEspera);
+        Assert.Equal(Mision.ESTADOS.DONE, j.Mundo.misiones.First(m => m.id == QuestControler.p_decision_rapida_bandidos).estado);
     }
 
     [Fact]

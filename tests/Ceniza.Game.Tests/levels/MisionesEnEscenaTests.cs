@@ -128,7 +128,13 @@ public class MisionesEnEscenaTests
         Assert.Equal(5, j.Hub.gosDefensores.Count);
         Assert.Equal((j.Hub.mqc!.strQuestLabelAllies + 5, 1f), EnBanner(j));
 
-        int Enemigos() => j.Hub.gosEnemigos.Count;
+        // The defenders fight the waves as they come: count every enemy sent, fallen or not.
+        var enviados = new HashSet<GameObject>();
+        int Enemigos()
+        {
+            enviados.UnionWith(j.Hub.gosEnemigos);
+            return enviados.Count;
+        }
         j.Host.RunUntil(() => Enemigos() > 0, 400);
         j.Host.Frame(); // the group is sent on the next frame
         Assert.InRange(Ceniza.Engine.Time.Clocks.Time - inicio, 10, 12);
@@ -163,6 +169,20 @@ public class MisionesEnEscenaTests
         j.Hub.gosDefensores.Clear();
         j.Segundos(1.1);
         Assert.Equal(FAIL, mision.estado);
+    }
+
+    [Fact]
+    public void ADefenceDecidedMeanwhileIsNotFailedByTheDefendersLeavingWithTheSceneAndItsBannerGoes()
+    {
+        using var j = new JuegoEnMarcha();
+        var data = Defensa(j, out var mision);
+        j.Entrar(data);
+        j.Segundos(1.1);
+        mision.setEstado(DONE, j.Mundo.gameTime.time); // as a revive after a fall does
+        j.Hub.exitToWorld();
+        j.Segundos(3);
+        Assert.Equal(DONE, mision.estado);
+        Assert.False(BannerVisible(j));
     }
 
     static PisoAccion Sotano() => Casa(bandidos: 0);

@@ -36,6 +36,8 @@ public class PartidaFallosTests : PartidaEnCarpeta
         try { p = Crear(); }
         finally { SpecialFiles.Thaw(Raiz); }
         Assert.True(Log("could not be moved aside"));
+        Assert.True(Log("NUEVO MODELO ENCONTRADO - ¡¡NO COINCIDE CON EL ANTERIOR!! "));
+        Assert.True(Log("the save file cannot be read: the file is damaged"));
         Assert.Equal("NULL", p.player.nombre);
 
         // The folder can be written again, but the new default game still does not take the file's place.
@@ -114,6 +116,32 @@ public class PartidaFallosTests : PartidaEnCarpeta
         Assert.Equal(EntryKind.File, host.Runtime.Data.Kind(archivo));
     }
 
+    [Theory]
+    [InlineData("/partidaDN.bin")]
+    [InlineData("/opciones.bin")]
+    public void ALinkToAFolderAtAFileNameGoesAsideAsItselfAndSavesWorkAgain(string archivo)
+    {
+        PartidaGuardada();
+        var ajena = Directory.CreateTempSubdirectory("ceniza-ajena-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(ajena, "suyo.txt"), "not the game's");
+            File.Delete(Archivo(archivo));
+            Directory.CreateSymbolicLink(Archivo(archivo), ajena);
+
+            var p = Crear();
+            var copia = Assert.Single(Apartados(archivo));
+            Assert.Equal(ajena, new DirectoryInfo(copia).LinkTarget);
+            Assert.False(host.Runtime.Data.IsHeld(archivo));
+            var r = p.save();
+            Assert.True(r.correcto, r.error?.Message);
+            Assert.Equal(0, host.Runtime.Device.ExitCode);
+            Assert.Equal(EntryKind.File, host.Runtime.Data.Kind(archivo));
+            Assert.Equal("not the game's", File.ReadAllText(Path.Combine(ajena, "suyo.txt")));
+        }
+        finally { Directory.Delete(ajena, true); }
+    }
+
     /// <summary>A save damaged on purpose, and what the load makes of it.</summary>
     public sealed record Hostil(string caso, Action<Serializador> estropear, Action<Partida> comprobar, bool apartado);
 
@@ -129,7 +157,7 @@ public class PartidaFallosTests : PartidaEnCarpeta
         new("no notification queue", s => s.player!.colaNotificacionesGui = null!, p => Assert.Empty(p.player.colaNotificacionesGui), false),
         new("equipment of two slots", s => s.player!.equipados = [new ElementoInventario(-1, 1, 0), new ElementoInventario(-1, 1, 0)],
             p => Assert.Equal(Personaje.SLOTS_EQUIPO, p.player.equipados.Length), false),
-        new("story start outside its values", s => s.player!.historiaInicial = (TIPO_HISTORIA_PARTIDA)99, p => Assert.Equal("NULL", p.player.nombre), true),
+        new("story start outside its values", s => s.player!.historiaInicial = (TIPO_HISTORIA_PARTIDA)99, p => Assert.Equal(TIPO_HISTORIA_PARTIDA.NONE_RANDOM, p.player.historiaInicial), false),
         new("a player but no world", s => s.mundo = null, p => Assert.Equal(Mundo.NUMERO_ZONAS, p.mundo.zonas.Length), true),
         new("a world without zones", s => s.mundo!.zonas = [], p => Assert.Equal(Mundo.NUMERO_ZONAS, p.mundo.zonas.Length), true),
     ];
@@ -191,6 +219,8 @@ public class PartidaFallosTests : PartidaEnCarpeta
         leidas.load("1.0");
         Assert.Equal("NULL", leidas.idioma);
         Assert.True(Log("NUEVO MODELO ENCONTRADO - ¡¡NO COINCIDE CON EL ANTERIOR!! "));
+        // The line the game has always written is joined by one that says what was wrong.
+        Assert.True(Log("the settings file cannot be read: the file is larger than 65536 bytes"));
         Assert.Single(Apartados(Opciones.ARCHIVO));
     }
 }

@@ -37,6 +37,11 @@ public class MainMenuTests
         Assert.False(m.Muestra(m.Menu.buPersonaje));
         Assert.True(m.Muestra(m.Menu.buNueva));
         Assert.False(File.Exists(m.ArchivoPartida));
+
+        // No save and no language yet is how every game begins: nothing of it is logged as an error.
+        Assert.True(m.Log("█ █ NO HAY ARCHIVO DE PARTIDA -> CREA ARCHIVO DE PARTIDA!"));
+        Assert.True(m.Log("Location not valid, using EN"));
+        Assert.DoesNotContain(m.Host.Runtime.Log.Entries, e => e.Level == Ceniza.Engine.Log.LogLevel.Error);
     }
 
     [Theory]

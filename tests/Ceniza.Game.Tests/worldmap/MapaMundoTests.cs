@@ -140,9 +140,11 @@ public class MapaMundoTests
             foreach (var g in piso.gruposEnemigos) Assert.Contains(g.nombreGrupo, especies);
         }
 
-        // However many there are, no two places stand on one spot (the waypoints are 80 m apart).
+        // However many there are, no two places stand on one spot (the waypoints are 80 m apart); a
+        // frame spawns a bounded number of them, the next frames the rest.
         zona.clima.agua = zona.clima.fauna = Mundo.MAX_AGUA_FAUNA_CLIMA;
-        hub.poblarMapa();
+        Assert.Equal(GameControler.APARICIONES_POR_FOTOGRAMA, hub.poblarMapa());
+        for (int f = 0; f < GameControler.FOTOGRAMAS_POR_PASADA && hub.poblarMapa() > 0; f++) { }
         Assert.Equal(2 * Mundo.MAX_AGUA_FAUNA_CLIMA, Contar(hub, DataActionScene.SUB_TIPO_ACTION.AGUA) + Contar(hub, DataActionScene.SUB_TIPO_ACTION.FAUNA));
         foreach (var l in hub.goStaticWos.Where(l => l.controlarPosicion).ToList())
         {
@@ -189,6 +191,49 @@ public class MapaMundoTests
         // Nearest waypoint: a later one wins a tie.
         hub.waypointsmap = new[] { new Vector3(400, 0, 500), new Vector3(600, 0, 500), new Vector3(500, 0, 900) };
         Assert.Equal(new Vector3(600, 0, 500), hub.getWpClosed(new Vector3(500, 0, 500)));
+    }
+
+    [Fact]
+    public void FromInsideATravelZoneATapOnTheGroundBeyondItWalksAndATapOnItsOwnGroundAsks()
+    {
+        using var j = EnMapa();
+        var figura = j.Hub.pwc!;
+        var camara = j.Hub.cameraWorld!.camara!;
+        // The zone on the camera's side of the map: seen from there its tall box covers the ground beyond it.
+        var zona = GameObject.FindGameObjectsWithTag(GameControler.TAG_ZONA_VIAJE)
+            .Select(z => z.GetComponent<BoxCollider>()!).First(c => c.Bounds.Min.Z <= 0 && c.Bounds.Max.X - c.Bounds.Min.X > 50);
+        var b = zona.Bounds;
+        var dentro = new Vector3((b.Min.X + b.Max.X) / 2, 0, b.Max.Z - 6);
+        dentro.Y = j.Hub.getValidNavMeshMposition(dentro.X, dentro.Z, b.Max.Y).Y;
+        figura.GetComponent<NavMeshAgent>()!.Warp(dentro);
+        figura.stop();
+        j.Segundos(3);
+
+        bool EnZona(Vector3 p) => p.X >= b.Min.X && p.X <= b.Max.X && p.Z >= b.Min.Z && p.Z <= b.Max.Z;
+        // A point up the screen whose ray meets the zone first but lands on ground beyond it.
+        Vector2? fuera = null;
+        var pie = camara.WorldToScreenPoint(figura.Transform.Position);
+        for (float y = pie.Y; y > 60 && fuera is null; y -= 10)
+        {
+            var rayo = camara.ScreenPointToRay(new Vector2(pie.X, y));
+            var golpes = Physics.RaycastAll(rayo, PlayerWcontroler.LARGO_RAYO_TAP, figura.layerClick);
+            if (golpes.Length > 1 && golpes[0].Collider == zona && golpes.FirstOrDefault(g => g.GameObject.Tag == GameControler.TAG_SUELO) is { Collider: not null } suelo
+                && !EnZona(suelo.Point))
+                fuera = new Vector2(pie.X, y);
+        }
+        Assert.True(fuera.HasValue, "no tap up the screen meets the zone before the ground beyond it");
+        j.Host.Tap(fuera!.Value);
+        Assert.Null(j.PreguntaEnPantalla());
+        j.Segundos(3);
+        Assert.False(EnZona(figura.Transform.Position), $"the survivor stayed in the zone at {figura.Transform.Position}");
+
+        // Back in the zone, a tap on the zone's own ground asks to travel.
+        figura.GetComponent<NavMeshAgent>()!.Warp(dentro);
+        figura.stop();
+        j.Segundos(3);
+        j.Host.Tap(new Vector2(pie.X, pie.Y + 40));
+        Assert.Equal(GameControler.TAG_ZONA_VIAJE, figura.goSelected?.Tag);
+        Assert.NotNull(j.PreguntaEnPantalla());
     }
 
     [Fact]

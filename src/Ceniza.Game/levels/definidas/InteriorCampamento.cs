@@ -134,12 +134,15 @@ public static class InteriorCampamento
 
         b.pwsPatruyas = p.Puntos(Enumerable.Range(0, 12).Select(i =>
             c + new Vector3(MathF.Cos(i * MathF.PI / 6) * (4 + i % 3 * 2.5f), 0, MathF.Sin(i * MathF.PI / 6) * (4 + i % 3 * 2.5f))).ToArray());
+        // Every camp member speaks for the camp, as the specialists do.
         b.gosPoblacionCosmetica = Enumerable.Range(0, 6).Select(i =>
         {
-            var go = p.Persona("poblacion" + i, b.pwsPatruyas[i * 2].Transform.Position, E.civil1, i * 60);
+            var go = p.Persona("poblacion" + i, b.pwsPatruyas[i * 2].Transform.Position, E.civil1, i * 60, Assets.Scripts.Modelos.NombresConversacion.CAMPAMENTO);
             go.Transform.SetParent(raiz.Transform);
             return go;
         }).ToArray();
+
+        Baul(p, raiz, c + new Vector3(2.6f, 0, -1.8f));
 
         b.goEntornoBosque = Entorno(raiz, c, "entornoBosque", Generador.TIPOGENERACION.BOSQUE);
         b.goEntornoMontaña = Entorno(raiz, c, "entornoMontaña", Generador.TIPOGENERACION.MONTAÑA);
@@ -148,6 +151,26 @@ public static class InteriorCampamento
         p.ZonaSalida(entrada + new Vector3(0, 0, -3.5f), new Vector3(6f, 2f, 1.6f));
         p.Terminar(new Aabb(new Vector3(c.X - 30, -1, c.Z - 24), new Vector3(c.X + 30, 3, c.Z + 26)));
     }
+
+    /// <summary>
+    /// The camp chest by the fire, always there: it opens the camp's conversation, so that a camp with
+    /// nobody living in it yet can still be managed.
+    /// </summary>
+    static GameObject Baul(PiezasDefinidas p, GameObject raiz, Vector3 pie)
+    {
+        var go = p.Interactuable(NOMBRE_BAUL, pie, Assets.Scripts.Modelos.NombresConversacion.CAMPAMENTO, new Vector3(1.2f, 0.8f, 0.8f));
+        go.Transform.SetParent(raiz.Transform);
+        go.Transform.Rotation = MathUtil.Euler(0, 20, 0);
+        var m = new worldmap.ConstructorMalla();
+        F.Caja(m, Matrix4x4.Identity, new Vector3(-0.55f, 0, -0.35f), new Vector3(0.55f, 0.5f, 0.35f), PiezasDefinidas.Madera);
+        F.Caja(m, Matrix4x4.Identity, new Vector3(-0.57f, 0.5f, -0.37f), new Vector3(0.57f, 0.68f, 0.37f), PiezasDefinidas.MaderaOscura);
+        foreach (float x in new[] { -0.35f, 0.35f })
+            F.Caja(m, Matrix4x4.Identity, new Vector3(x - 0.05f, 0, -0.38f), new Vector3(x + 0.05f, 0.7f, 0.38f), PiezasDefinidas.Hierro);
+        MeshRenderer.Attach(new GameObject("modelo", go.Transform), m.Crear(NOMBRE_BAUL), Color.White);
+        return go;
+    }
+
+    public const string NOMBRE_BAUL = "baulCampamento";
 
     /// <summary>The trees or rocks round the camp on one ground kind.</summary>
     static GameObject Entorno(GameObject raiz, Vector3 c, string nombre, Generador.TIPOGENERACION tipo)

@@ -54,7 +54,8 @@ public sealed class PiezasDefinidas
     /// <summary>Flat walkable ground from one corner to the other, with its collider.</summary>
     public void Suelo(Vector2 min, Vector2 max, Color color)
     {
-        var go = new GameObject("suelo", Raiz.Transform) { Layer = Layers.Suelo };
+        // Tagged as ground so that a tap on it walks the party there.
+        var go = new GameObject("suelo", Raiz.Transform) { Layer = Layers.Suelo, Tag = GameControler.TAG_SUELO };
         var c = go.AddComponent<BoxCollider>();
         c.Center = new Vector3((min.X + max.X) / 2, -0.05f, (min.Y + max.Y) / 2);
         c.Size = new Vector3(max.X - min.X, 0.1f, max.Y - min.Y);
@@ -229,7 +230,8 @@ public sealed class PiezasDefinidas
     /// <summary>The way back to the map: a trigger volume the player's character walks into.</summary>
     public GameObject ZonaSalida(Vector3 centro, Vector3 medida)
     {
-        var go = new GameObject("zonaEscape", Raiz.Transform) { Layer = Layers.IgnoreRaycast };
+        // Tagged as ground, as the edges of outdoor floors are: a tap on the way out walks the party into it.
+        var go = new GameObject("zonaEscape", Raiz.Transform) { Layer = Layers.IgnoreRaycast, Tag = GameControler.TAG_SUELO };
         go.Transform.Position = centro;
         var c = go.AddComponent<BoxCollider>();
         c.IsTrigger = true;

@@ -56,6 +56,10 @@ public class Faccion
         return n;
     }
 
+    /// <summary>Moves the relation towards another faction by a signed change, stopping at the ends of a 32-bit value instead of wrapping.</summary>
+    public void cambiarRelacion(string otra, int cambio) =>
+        relaciones[otra] = (int)Math.Clamp((long)relaciones.GetValueOrDefault(otra) + cambio, int.MinValue, int.MaxValue);
+
     /// <summary>Adds war income without wrapping past the largest count.</summary>
     public void sumarRecursos(int cantidad) =>
         resources = (int)Math.Clamp((long)resources + cantidad, int.MinValue, int.MaxValue);

@@ -120,6 +120,12 @@ public partial class Mundo
         return (columnaDestino - columna, fila - filaDestino);
     }
 
+    /// <summary>Whether a map id is one of the 36 maps of the grid.</summary>
+    public static bool esMapa(int mapId) => Array.Exists(TABLA_ZONAS, z => z.mapId == mapId);
+
+    /// <summary>The map id of the zone at an index of <see cref="zonas"/>, in the table's row-major order.</summary>
+    public static int mapIdDeZona(int indice) => TABLA_ZONAS[indice].mapId;
+
     /// <summary>The row and column of a map id.</summary>
     public static (int n, int m) mapIdToInt(int mapId) => (mapId / 10, mapId % 10);
 }

@@ -8,6 +8,9 @@ namespace Assets.Scripts.Modelos;
 [Serializable]
 public class War
 {
+    /// <summary>The largest cap any rule gives a zone's tally (a new zone's); a saved tally beyond it is damaged.</summary>
+    public const int MAX_AGENTES = 40;
+
     public int supervivientes;
     public int bandidos;
     public int militares;

@@ -24,6 +24,9 @@ public class Opciones
     public List<Partida.TIPO_INICIO_EQUIPACION> equipacionesInicialesDisponibles = new();
     public bool avisoPrivacityP;
 
+    /// <summary>Where the last load put an unreadable settings file, for the main menu to tell; never saved.</summary>
+    [NonSerialized] public ArchivoApartado? apartado;
+
     public Opciones(string version)
     {
         saveVersion = version;
@@ -77,13 +80,15 @@ public class Opciones
             catch (Exception e) when (e is NrbfFormatException or IOException or UnauthorizedAccessException)
             {
                 Log.Error("NUEVO MODELO ENCONTRADO - ¡¡NO COINCIDE CON EL ANTERIOR!! " + e.Message);
-                EsquemaPartida.Apartar(ARCHIVO);
+                Log.Error($"the settings file cannot be read: {e.Message}; the settings take their defaults");
+                apartado = EsquemaPartida.Apartar(ARCHIVO);
                 fuente = new Opciones(version);
             }
         }
         else
         {
-            Log.Error("█ █ NO HAY ARCHIVO DE OPCIONES -> NUEVA INSTANCIA!");
+            // No settings yet is a first start, not a fault.
+            Log.Info("█ █ NO HAY ARCHIVO DE OPCIONES -> NUEVA INSTANCIA!");
             fuente = new Opciones(version);
         }
         var defecto = new Opciones(version);

@@ -22,6 +22,8 @@ public partial class Personaje
     public const int MAX_FATALITY_POINTS = 100;
     public const int SLOTS_EQUIPO = 6;
     public const int SLOTS_SEGUIDORES = 3;
+    /// <summary>Longest name the new-game panel's name field takes.</summary>
+    public const int LARGO_MAXIMO_NOMBRE = 24;
 
     // Saved members, in the order the save file lays them out.
     public long id = 1;

@@ -53,13 +53,13 @@ public class SupPanelIntercambio : Component
     {
         float factor = jugador ? factorVenta : factorCompra;
         int total = 0;
-        foreach (var ei in lista) total += Precios.valor(ei, factor);
+        foreach (var ei in lista) total = Precios.suma(total, Precios.valor(ei, factor));
         return total;
     }
 
     public void valuesBalanceToView()
     {
-        balance = ventaValue - compraValue;
+        balance = Precios.diferencia(ventaValue, compraValue);
         if (txtBalanceinfo is null) return;
         txtBalanceinfo.Content = string.Format("<color=green>{0}</color>({1}%)  - <color=red>{2}</color>({3}%) = <color={4}>{5}</color>",
             ventaValue, Precios.porcentaje(factorVenta), compraValue, Precios.porcentaje(factorCompra), balance < 0 ? "red" : "green", balance);
@@ -74,7 +74,7 @@ public class SupPanelIntercambio : Component
         var compra = pic.viewToDataList(interCompra);
         ventaValue = getValueFromList(venta, true);
         compraValue = getValueFromList(compra, false);
-        balance = ventaValue - compraValue;
+        balance = Precios.diferencia(ventaValue, compraValue);
         if (balance < 0)
         {
             gameC?.gui?.showDialog(msgDeudas, Dialog.IMAGENDIALOGO.EXCLAMAR, true, false, false);
