@@ -25,6 +25,7 @@ var runtime = options.Headless
     ? new HeadlessHost(options.DataFolder ?? null).Runtime
     : new Runtime(options.DataFolder);
 Runtime.Current = runtime;
+if (options.Seed is { } seed) runtime.RandomSource = new Ceniza.Engine.Random.SeededRandom(seed);
 #if CENIZA_DEV_TOOLS
 // A development build: the testers' tools and the debug story start are on. Nothing else turns them on.
 runtime.Device.IsDevelopmentBuild = true;
@@ -59,15 +60,23 @@ runtime.Scenes.LoadScene(first);
 
 if (options.Headless)
 {
+    var clock = System.Diagnostics.Stopwatch.StartNew();
     for (int i = 0; i < options.Frames; i++) runtime.Tick(options.Step ?? 1.0 / 60);
     runtime.Device.ReportQuit();
     Console.WriteLine($"ran {options.Frames} frames headless");
+    if (options.Fps) Console.WriteLine(FrameRatePrinter.Summary(options.Frames, clock.Elapsed.TotalSeconds));
 }
 else
 {
-    var host = new WindowHost(runtime, new WindowOptions { Frames = options.Frames, ScreenshotPath = options.Screenshot, FixedStep = options.Step, Multisampling = options.Msaa });
+    var host = new WindowHost(runtime, new WindowOptions
+    {
+        Frames = options.Frames, ScreenshotPath = options.Screenshot, FixedStep = options.Step, Multisampling = options.Msaa,
+        TargetFps = options.Uncapped ? 0 : 60,
+    });
+    var printer = options.Fps ? new FrameRatePrinter(host, Console.Out) : null;
     host.Run();
     Console.WriteLine($"ran {host.FramesDrawn} frames");
+    printer?.PrintTotal();
 }
 runtime.Log.CloseFile();
 owner?.Dispose();
