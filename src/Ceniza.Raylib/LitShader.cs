@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace Ceniza.Raylib;
 
-/// <summary>The flat-shaded light of the 3D view: one sun, ambient light and up to eight point lights.</summary>
+/// <summary>The flat-shaded light of the 3D view: one sun, ambient light and up to eight point lights, each draw lit only by those that reach it.</summary>
 sealed class LitShader : IDisposable
 {
     public const int MaxPointLights = 8;
@@ -132,12 +132,18 @@ sealed class LitShader : IDisposable
 
     readonly Program full = new(Vertex, Fragment);
     readonly Program sunOnly = new(SunVertex, SunFragment);
-    Program current;
 
-    public LitShader() => current = full;
+    // The point lights of the view (GL space) and which of them the full program holds now.
+    readonly Vector3[] lightPos = new Vector3[MaxPointLights];
+    readonly Vector3[] lightCol = new Vector3[MaxPointLights];
+    readonly float[] lightRange = new float[MaxPointLights];
+    int lightCount;
+    int loadedMask = -1;
+    int fullLit = -1, sunLit = -1;
 
-    /// <summary>The program for the lights last set: the sun-only one while no point light shines.</summary>
-    public Shader Shader => current.Shader;
+    readonly Vector3[] pos = new Vector3[MaxPointLights];
+    readonly Vector3[] col = new Vector3[MaxPointLights];
+    readonly float[] rng = new float[MaxPointLights];
 
     public void SetSun(Vector3 glDirection, Vector3 color, Vector3 ambient)
     {
@@ -149,27 +155,67 @@ sealed class LitShader : IDisposable
         }
     }
 
-    readonly Vector3[] pos = new Vector3[MaxPointLights];
-    readonly Vector3[] col = new Vector3[MaxPointLights];
-    readonly float[] rng = new float[MaxPointLights];
-
-    /// <summary>The first <see cref="MaxPointLights"/> point lights of the list (positions in GL space); none picks the sun-only program.</summary>
+    /// <summary>The point lights of the view: the first <see cref="MaxPointLights"/> of the list (positions in GL space).</summary>
     public void SetPointLights(List<(Vector3 Pos, Vector3 Color, float Range, float Order)> lights)
     {
-        int n = Math.Min(lights.Count, MaxPointLights);
-        current = n == 0 ? sunOnly : full;
-        if (n == 0) return;
-        Array.Clear(pos); Array.Clear(col); Array.Clear(rng);
-        for (int i = 0; i < n; i++) { pos[i] = lights[i].Pos; col[i] = lights[i].Color; rng[i] = lights[i].Range; }
-        Raylib_cs.Raylib.SetShaderValue(full.Shader, full.PointCount, n, ShaderUniformDataType.Int);
-        Raylib_cs.Raylib.SetShaderValueV(full.Shader, full.PointPos, pos, ShaderUniformDataType.Vec3, MaxPointLights);
-        Raylib_cs.Raylib.SetShaderValueV(full.Shader, full.PointColor, col, ShaderUniformDataType.Vec3, MaxPointLights);
-        Raylib_cs.Raylib.SetShaderValueV(full.Shader, full.PointRange, rng, ShaderUniformDataType.Float, MaxPointLights);
+        lightCount = Math.Min(lights.Count, MaxPointLights);
+        for (int i = 0; i < lightCount; i++) { lightPos[i] = lights[i].Pos; lightCol[i] = lights[i].Color; lightRange[i] = lights[i].Range; }
+        loadedMask = -1;
     }
 
-    public void SetViewPosition(Vector3 glPos) => Raylib_cs.Raylib.SetShaderValue(current.Shader, current.ViewPos, glPos, ShaderUniformDataType.Vec3);
+    /// <summary>Which of the view's point lights reach into a sphere (GL space), one bit each: a light adds nothing beyond its range.</summary>
+    public int Reaching(Vector3 glCentre, float radius)
+    {
+        int mask = 0;
+        for (int i = 0; i < lightCount; i++)
+        {
+            float reach = lightRange[i] + radius;
+            if (Vector3.DistanceSquared(lightPos[i], glCentre) < reach * reach) mask |= 1 << i;
+        }
+        return mask;
+    }
 
-    public void SetLit(bool lit) => Raylib_cs.Raylib.SetShaderValue(current.Shader, current.Lit, lit ? 1 : 0, ShaderUniformDataType.Int);
+    /// <summary>
+    /// The program for a draw lit by the point lights of <paramref name="mask"/>: the sun-only one when
+    /// none reaches it, so that only pixels a light can touch pay for point lights.
+    /// </summary>
+    public Shader For(int mask, bool lit)
+    {
+        if (!lit || mask == 0)
+        {
+            SetLit(sunOnly, ref sunLit, lit);
+            return sunOnly.Shader;
+        }
+        if (mask != loadedMask)
+        {
+            int n = 0;
+            Array.Clear(pos); Array.Clear(col); Array.Clear(rng);
+            // In the view's order, so the sum of the lights is the same as with all of them.
+            for (int i = 0; i < lightCount; i++)
+                if ((mask & (1 << i)) != 0) { pos[n] = lightPos[i]; col[n] = lightCol[i]; rng[n] = lightRange[i]; n++; }
+            Raylib_cs.Raylib.SetShaderValue(full.Shader, full.PointCount, n, ShaderUniformDataType.Int);
+            Raylib_cs.Raylib.SetShaderValueV(full.Shader, full.PointPos, pos, ShaderUniformDataType.Vec3, MaxPointLights);
+            Raylib_cs.Raylib.SetShaderValueV(full.Shader, full.PointColor, col, ShaderUniformDataType.Vec3, MaxPointLights);
+            Raylib_cs.Raylib.SetShaderValueV(full.Shader, full.PointRange, rng, ShaderUniformDataType.Float, MaxPointLights);
+            loadedMask = mask;
+        }
+        SetLit(full, ref fullLit, true);
+        return full.Shader;
+    }
+
+    static void SetLit(Program p, ref int known, bool lit)
+    {
+        int value = lit ? 1 : 0;
+        if (known == value) return;
+        Raylib_cs.Raylib.SetShaderValue(p.Shader, p.Lit, value, ShaderUniformDataType.Int);
+        known = value;
+    }
+
+    public void SetViewPosition(Vector3 glPos)
+    {
+        Raylib_cs.Raylib.SetShaderValue(full.Shader, full.ViewPos, glPos, ShaderUniformDataType.Vec3);
+        Raylib_cs.Raylib.SetShaderValue(sunOnly.Shader, sunOnly.ViewPos, glPos, ShaderUniformDataType.Vec3);
+    }
 
     public void Dispose()
     {

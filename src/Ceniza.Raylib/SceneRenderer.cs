@@ -28,7 +28,6 @@ sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer()
     {
         material = RL.LoadMaterialDefault();
-        material.Shader = shader.Shader;
         Targets = new RenderTargets();
         RenderTargets.Current = Targets;
         effects = new EffectsDrawer(shapes, Targets);
@@ -45,12 +44,17 @@ sealed unsafe class SceneRenderer : IDisposable
     // Reused from frame to frame, so that drawing allocates nothing.
     readonly List<ECamera> cameras = new();
     readonly List<MeshRenderer> renderers = new();
-    readonly List<(float Dist, int Seq, MeshRenderer R, int Part)> transparent = new();
+    readonly List<(float Dist, int Seq, MeshRenderer R, int Part, int Lights)> transparent = new();
     readonly List<(Vector3 Pos, Vector3 Color, float Range, float Order)> points = new();
     // Equal distances (the parts of one renderer) keep the order they were listed in.
-    static readonly Comparison<(float Dist, int Seq, MeshRenderer R, int Part)> FarFirst =
+    static readonly Comparison<(float Dist, int Seq, MeshRenderer R, int Part, int Lights)> FarFirst =
         (a, b) => a.Dist != b.Dist ? b.Dist.CompareTo(a.Dist) : a.Seq.CompareTo(b.Seq);
     static readonly Comparison<(Vector3 Pos, Vector3 Color, float Range, float Order)> NearFirst = (a, b) => a.Order.CompareTo(b.Order);
+
+    /// <summary>Set by a benchmark: the next frame's window views are recorded here, then this is cleared.</summary>
+    public DrawRecording? Recording { get; set; }
+    DrawRecording.View? recordingView;
+    readonly Dictionary<Engine.Rendering.Mesh, Engine.Rendering.Mesh> recordedPoses = new(ReferenceEqualityComparer.Instance);
 
     public void Draw(Runtime rt)
     {
@@ -78,9 +82,17 @@ sealed unsafe class SceneRenderer : IDisposable
             if (first || cam.ClearsBackground) RL.ClearBackground(Convert.ToRl(cam.ClearColor));
             first = false;
             SetLights(rt, cam.Transform.Position);
+            if (Recording != null)
+            {
+                recordingView = new DrawRecording.View { Clear = Convert.ToRl(cam.ClearColor), ClearsBackground = cam.ClearsBackground, Near = cam.NearClip, Far = cam.FarClip };
+                Recording.Views.Add(recordingView);
+            }
             DrawView(cam, RL.GetScreenWidth(), RL.GetScreenHeight());
+            recordingView = null;
         }
         if (first) RL.ClearBackground(new Raylib_cs.Color(20, 20, 22, 255));
+        Recording = null;
+        recordedPoses.Clear();
     }
 
     void CollectRenderers(Runtime rt)
@@ -124,49 +136,72 @@ sealed unsafe class SceneRenderer : IDisposable
             FovY = cam.FieldOfView,
             Projection = CameraProjection.Perspective,
         };
+        if (recordingView != null) recordingView.Camera = view;
         var frustum = new Frustum(cam, height <= 0 ? 1 : (float)width / height, height);
         Rlgl.SetClipPlanes(cam.NearClip, cam.FarClip);
-        material.Shader = shader.Shader;
         shader.SetViewPosition(view.Position);
         RL.BeginMode3D(view);
-        Rlgl.DisableBackfaceCulling();
         transparent.Clear();
         foreach (var r in renderers)
         {
             if ((cam.CullingMask & (1 << r.GameObject.Layer)) == 0) continue;
-            var mesh = MeshOf(r);
-            var parts = meshes.Get(mesh);
             var world = r.Transform.LocalToWorld;
-            var (centre, radius) = meshes.BoundsOf(mesh);
-            var scale = r.Transform.LossyScale;
-            float worldRadius = radius * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
-            var worldCentre = Vector3.Transform(centre, world);
+            Vector3 worldCentre;
+            float worldRadius;
+            // A figure is bounded by its bones, so one out of view is neither posed nor sent.
+            if (r is SkinnedMeshRenderer skinned && skinned.PoseBounds(out worldCentre, out worldRadius)) { }
+            else
+            {
+                var (centre, radius) = meshes.BoundsOf(r.Mesh!);
+                var scale = r.Transform.LossyScale;
+                worldRadius = radius * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+                worldCentre = Vector3.Transform(centre, world);
+            }
             if (!frustum.Sees(worldCentre, worldRadius)) continue;
             // Something smaller than a pixel where it stands covers none: not drawn.
             if (worldRadius < frustum.PixelRadiusAt(worldCentre) * 0.5f) continue;
+            var shown = MeshOf(r);
+            var parts = meshes.Get(shown);
+            int cull = DrawRecording.NoCulling;
             var model = Convert.ModelMatrix(world);
+            int lights = shader.Reaching(Convert.ToGl(worldCentre), worldRadius);
+            // Faces turned away from the camera are hidden by the solid's near side: not drawn. The z mirror
+            // into Raylib's space turns every face's winding round, and a mirrored object (a negative
+            // scale) turns it back: the side to drop follows.
+            if (shown.SingleSided)
+            {
+                cull = world.GetDeterminant() < 0 ? CullBack : CullFront;
+                Rlgl.EnableBackfaceCulling();
+                Rlgl.SetCullFace(cull);
+            }
+            else Rlgl.DisableBackfaceCulling();
             for (int i = 0; i < parts.Length; i++)
             {
                 var mat = r.Materials.Count == 0 ? null : r.Materials[Math.Min(i, r.Materials.Count - 1)];
                 if ((mat != null && (mat.Transparent || mat.Color.A < 0.999f)) || r.Tint.A < 0.999f)
                 {
-                    transparent.Add((Vector3.DistanceSquared(pos, worldCentre), transparent.Count, r, i));
+                    transparent.Add((Vector3.DistanceSquared(pos, worldCentre), transparent.Count, r, i, lights));
                     continue;
                 }
-                DrawPart(parts[i], mat, r.Tint, model);
+                DrawPart(parts[i], mat, r.Tint, model, lights);
+                Record(r, shown, i, model, mat, cull);
             }
             DrawnLastFrame++;
         }
+        Rlgl.SetCullFace(CullBack);
+        // See-through things show their far side through their near one.
+        Rlgl.DisableBackfaceCulling();
         if (transparent.Count > 0)
         {
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthMask();
             transparent.Sort(FarFirst);
-            foreach (var (_, _, r, i) in transparent)
+            foreach (var (_, _, r, i, lights) in transparent)
             {
                 var parts = meshes.Get(MeshOf(r));
                 var mat = r.Materials.Count == 0 ? null : r.Materials[Math.Min(i, r.Materials.Count - 1)];
-                DrawPart(parts[i], mat, r.Tint, Convert.ModelMatrix(r.Transform.LocalToWorld));
+                DrawPart(parts[i], mat, r.Tint, Convert.ModelMatrix(r.Transform.LocalToWorld), lights);
+                Record(r, MeshOf(r), i, Convert.ModelMatrix(r.Transform.LocalToWorld), mat, DrawRecording.NoCulling);
             }
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
@@ -175,14 +210,34 @@ sealed unsafe class SceneRenderer : IDisposable
         RL.EndMode3D();
     }
 
+    // Raylib's names for the two sides glCullFace can drop.
+    const int CullFront = 0, CullBack = 1;
+
     /// <summary>What a renderer shows this frame: a skinned figure as its bones stand.</summary>
     static Engine.Rendering.Mesh MeshOf(MeshRenderer r) => r is SkinnedMeshRenderer s ? s.CurrentPose() ?? r.Mesh! : r.Mesh!;
 
-    void DrawPart(Mesh part, Engine.Rendering.Material? mat, Engine.Rendering.Color tint, Matrix4x4 model)
+    void Record(MeshRenderer r, Engine.Rendering.Mesh mesh, int part, Matrix4x4 model, Engine.Rendering.Material? mat, int cull)
+    {
+        if (recordingView is null) return;
+        // A posed figure's mesh is refilled every frame: the recording keeps it as it stood.
+        var kept = mesh;
+        if (r is SkinnedMeshRenderer && !recordedPoses.TryGetValue(mesh, out kept))
+            recordedPoses[mesh] = kept = Copy(mesh);
+        recordingView.Draws.Add(new DrawRecording.Draw(kept, part, model, Convert.ToRl((mat?.Color ?? Engine.Rendering.Color.White) * r.Tint), cull));
+    }
+
+    static Engine.Rendering.Mesh Copy(Engine.Rendering.Mesh m)
+    {
+        var copy = new Engine.Rendering.Mesh { Name = m.Name, Vertices = (Vector3[])m.Vertices.Clone(), Normals = (Vector3[])m.Normals.Clone(), Colors = m.Colors, UVs = m.UVs, SingleSided = m.SingleSided };
+        copy.SubMeshes.AddRange(m.SubMeshes);
+        return copy;
+    }
+
+    void DrawPart(Mesh part, Engine.Rendering.Material? mat, Engine.Rendering.Color tint, Matrix4x4 model, int lights)
     {
         if (part.VertexCount == 0) return;
         var color = (mat?.Color ?? Engine.Rendering.Color.White) * tint;
-        shader.SetLit(mat?.Lit ?? true);
+        material.Shader = shader.For(lights, mat?.Lit ?? true);
         material.Maps[(int)MaterialMapIndex.Albedo].Color = Convert.ToRl(color);
         RL.DrawMesh(part, material, model);
         TrianglesLastFrame += part.TriangleCount;

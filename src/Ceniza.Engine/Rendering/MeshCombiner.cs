@@ -14,12 +14,15 @@ public static class MeshCombiner
         public readonly List<Vector3> Verts = new();
         public readonly List<Vector3> Norms = new();
         public readonly List<Color> Colors = new();
+        /// <summary>Whether every piece so far was single-sided: the merge is, only then.</summary>
+        public bool SingleSided = true;
 
         /// <summary>Adds a mesh's vertices placed by a matrix and its triangles to <paramref name="tris"/>.</summary>
         public void Append(Mesh mesh, Matrix4x4 m, Color color, List<int> tris)
         {
             int b = Verts.Count;
             int n = mesh.Vertices.Length;
+            SingleSided &= mesh.SingleSided;
             bool hasNormals = mesh.Normals.Length == n;
             bool hasColors = mesh.Colors != null && mesh.Colors.Length == n;
             for (int i = 0; i < n; i++)
@@ -43,7 +46,7 @@ public static class MeshCombiner
 
         public Mesh Build(string name, IEnumerable<List<int>> subMeshes, bool keepColors)
         {
-            var result = new Mesh { Name = name, Vertices = Verts.ToArray(), Normals = Norms.ToArray(), Colors = keepColors ? Colors.ToArray() : null };
+            var result = new Mesh { Name = name, Vertices = Verts.ToArray(), Normals = Norms.ToArray(), Colors = keepColors ? Colors.ToArray() : null, SingleSided = SingleSided && Verts.Count > 0 };
             foreach (var s in subMeshes) result.SubMeshes.Add(s.ToArray());
             result.MarkChanged();
             return result;
