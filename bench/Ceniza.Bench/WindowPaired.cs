@@ -18,8 +18,7 @@ sealed class WindowPaired : IBenchmark
         ("fight (4 v 20)", VistaCombate.NOMBRE, VistaCombate.Register, 360),
         ("house floor", "VistaPiso-CASA", VistaPiso.Register, 360),
         ("boss arena", VistaCompaneros.JEFE, VistaCompaneros.Register, 360),
-        // Its first few hundred frames are the loading screen: the measure runs well past it.
-        ("night map in the rain", VistaNocheLluvia.NOMBRE, VistaNocheLluvia.Register, 900),
+        ("night map in the rain", VistaNocheLluvia.NOMBRE, VistaNocheLluvia.Register, 360),
         ("populated map 1-1", "populated map", s => s.Register("populated map", _ => VistaMapaDemo.Construir(11, gruposExtra: 12, lugaresExtra: 8)), 360),
     };
 
@@ -32,7 +31,7 @@ sealed class WindowPaired : IBenchmark
             output.WriteLine($"round {round}, load {Load()}");
             foreach (var (name, scene, register, frames) in Scenes)
             {
-                if (WindowRun.Paired(output, scene, register, frames) is not var (game, bare)) continue;
+                if (WindowRun.Paired(output, scene, register, frames, Listo()) is not var (game, bare)) continue;
                 results[name].Add((game.Fps, game.Fps / bare, game.KiBPerFrame));
                 output.WriteLine($"  {name}: {game.Fps:F1} fps, bare loop of its frame {bare:F1} fps, ratio {game.Fps / bare:F2}; {game}");
             }
@@ -43,6 +42,22 @@ sealed class WindowPaired : IBenchmark
             if (list.Count == 0) continue;
             output.WriteLine($"  {name,-24} {Median(list.Select(r => r.Fps)),6:F1} fps  ratio {Median(list.Select(r => r.Ratio)):F2}  {Median(list.Select(r => r.KiB)):F1} KiB per frame  ({list.Count} pairs)");
         }
+    }
+
+    /// <summary>
+    /// Whether the scene is there to be measured: its loading screen came and went, or none showed in
+    /// its first 60 frames (a scene that builds at once).
+    /// </summary>
+    static Func<bool> Listo()
+    {
+        bool shown = false;
+        int frames = 0;
+        return () =>
+        {
+            bool loading = GameControler.buscar()?.gui?.pcLoading?.GameObject.ActiveSelf == true;
+            shown |= loading;
+            return !loading && (shown || ++frames > 60);
+        };
     }
 
     static double Median(IEnumerable<double> values)

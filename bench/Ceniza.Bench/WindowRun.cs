@@ -56,16 +56,20 @@ static class WindowRun
         MeasureRegistered(output, scene, scenes => scenes.Register(scene, build), frames, multisampling);
 
     /// <summary>
-    /// As above, for a scene the game registers itself; the last frame's 3D view is recorded for
-    /// <see cref="Paired"/>.
+    /// As above, for a scene the game registers itself; with <paramref name="ready"/> the frames are
+    /// counted from the first frame it holds (a loading screen hidden), at most a minute later. The last
+    /// frame's 3D view is recorded for <see cref="Paired"/>.
     /// </summary>
-    public static WindowResult? MeasureRegistered(TextWriter output, string scene, Action<Ceniza.Engine.Scenes.SceneManager> register, int frames, bool? multisampling = null)
+    public static WindowResult? MeasureRegistered(TextWriter output, string scene, Action<Ceniza.Engine.Scenes.SceneManager> register, int frames,
+        bool? multisampling = null, Func<bool>? ready = null)
     {
         if (!HasDisplay(output)) return null;
         var runtime = NewRuntime();
         register(runtime.Scenes);
         runtime.Scenes.LoadScene(scene);
-        var host = new WindowHost(runtime, new WindowOptions { Frames = frames, TargetFps = 0, Multisampling = multisampling });
+        var host = new WindowHost(runtime, new WindowOptions { Frames = 100_000, TargetFps = 0, Multisampling = multisampling });
+        long from = ready is null ? 0 : -1;
+        var waiting = Stopwatch.StartNew();
         Stopwatch? sw = null;
         long allocated = 0;
         int g0 = 0, g1 = 0, g2 = 0;
@@ -74,9 +78,17 @@ static class WindowRun
         long allocatedAfter = 0;
         int c0 = 0, c1 = 0, c2 = 0;
         string sections = "";
-        host.FrameDrawn += n =>
+        host.FrameDrawn += frame =>
         {
             LastDrawCalls = host.MeshesDrawnLastFrame;
+            if (from < 0)
+            {
+                if (ready!()) from = frame;
+                else if (waiting.Elapsed.TotalSeconds > 60) runtime.Device.Quit();
+                return;
+            }
+            long n = frame - from;
+            if (n == frames) runtime.Device.Quit();
             if (n == frames - 1 && sw != null)
             {
                 // The measure ends here: the last frame is recorded for the bare loop, which costs copies.
@@ -107,9 +119,9 @@ static class WindowRun
     /// The game's frame and its yardstick in one run: the scene in the window, then a bare Raylib loop
     /// replaying the game's last frame. Null when a window closed early.
     /// </summary>
-    public static (WindowResult Game, double Bare)? Paired(TextWriter output, string scene, Action<Ceniza.Engine.Scenes.SceneManager> register, int frames = 300)
+    public static (WindowResult Game, double Bare)? Paired(TextWriter output, string scene, Action<Ceniza.Engine.Scenes.SceneManager> register, int frames = 300, Func<bool>? ready = null)
     {
-        if (MeasureRegistered(output, scene, register, frames) is not { } game) return null;
+        if (MeasureRegistered(output, scene, register, frames, ready: ready) is not { } game) return null;
         if (game.Recording is null || BareLoop.Replay(game.Recording, game.LastFrame.Texts, game.Multisampled, frames) is not { } bare)
         {
             output.WriteLine("the bare loop's window closed early: this pair is left out");

@@ -16,7 +16,14 @@ public static unsafe class BareLoop
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(multisampling ? ConfigFlags.Msaa4xHint : 0);
-        RL.InitWindow(1280, 720, "bare loop");
+        // Right after another window closed, the virtual screen may refuse one for a moment.
+        for (int attempt = 0; attempt < 5; attempt++)
+        {
+            RL.InitWindow(1280, 720, "bare loop");
+            if (RL.IsWindowReady()) break;
+            Thread.Sleep(1000);
+        }
+        if (!RL.IsWindowReady()) return null;
         // Raylib keeps the frame cap of an earlier window in the process: none here.
         RL.SetTargetFPS(0);
         var meshes = new MeshCache();

@@ -24,6 +24,8 @@ sealed class LitShader : IDisposable
         uniform vec3 sunColor;
         uniform vec3 ambient;
         uniform vec3 viewPos;
+        // Both programs place a vertex alike, to the bit: a draw split between them meets itself exactly.
+        invariant gl_Position;
         // The normal turned to the viewer, whatever the winding.
         vec3 facingNormal(vec3 position)
         {
@@ -51,15 +53,15 @@ sealed class LitShader : IDisposable
         }
         """;
 
-    const string Fragment = """
+    // One program per number of point lights, its loop of constant length: the shader compiler unrolls
+    // it and reads each light's uniforms directly, where a loop to a uniform count indexes them per pixel.
+    static string Fragment(int lights) => $$"""
         #version 330
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec4 fragColor;
         in vec3 fragSun;
         uniform vec4 colDiffuse;
-        uniform int lit;
-        uniform int pointCount;
         uniform vec3 pointPos[8];
         uniform vec3 pointColor[8];
         uniform float pointRange[8];
@@ -67,18 +69,14 @@ sealed class LitShader : IDisposable
         void main()
         {
             vec4 base = colDiffuse * fragColor;
-            if (lit == 0) { finalColor = base; return; }
             vec3 light = fragSun;
-            if (pointCount > 0)
+            vec3 n = normalize(fragNormal);
+            for (int i = 0; i < {{lights}}; i++)
             {
-                vec3 n = normalize(fragNormal);
-                for (int i = 0; i < pointCount; i++)
-                {
-                    vec3 d = pointPos[i] - fragPosition;
-                    float dist = length(d);
-                    float att = clamp(1.0 - dist / max(pointRange[i], 0.001), 0.0, 1.0);
-                    light += pointColor[i] * att * att * max(dot(n, d / max(dist, 0.0001)), 0.0);
-                }
+                vec3 d = pointPos[i] - fragPosition;
+                float dist = length(d);
+                float att = clamp(1.0 - dist / max(pointRange[i], 0.001), 0.0, 1.0);
+                light += pointColor[i] * att * att * max(dot(n, d / max(dist, 0.0001)), 0.0);
             }
             finalColor = vec4(base.rgb * light, base.a);
         }
@@ -130,16 +128,21 @@ sealed class LitShader : IDisposable
         public readonly int SunDir, SunColor, Ambient, Lit, PointCount, PointPos, PointColor, PointRange, ViewPos;
     }
 
-    readonly Program full = new(Vertex, Fragment);
+    // full[k]: lit by k point lights (full[0] unused: the sun-only program serves).
+    readonly Program[] full = Enumerable.Range(0, MaxPointLights + 1).Select(k => new Program(Vertex, Fragment(Math.Max(1, k)))).ToArray();
     readonly Program sunOnly = new(SunVertex, SunFragment);
+    readonly int[] loadedMask = Enumerable.Repeat(-1, MaxPointLights + 1).ToArray();
+    Program[]? all;
+
+    /// <summary>Every program (the point-light ones from one light up, then the sun-only one), from an array kept, so setting a uniform on all allocates nothing.</summary>
+    Program[] Programs() => all ??= full.Skip(1).Append(sunOnly).ToArray();
 
     // The point lights of the view (GL space) and which of them the full program holds now.
     readonly Vector3[] lightPos = new Vector3[MaxPointLights];
     readonly Vector3[] lightCol = new Vector3[MaxPointLights];
     readonly float[] lightRange = new float[MaxPointLights];
     int lightCount;
-    int loadedMask = -1;
-    int fullLit = -1, sunLit = -1;
+    int sunLit = -1;
 
     readonly Vector3[] pos = new Vector3[MaxPointLights];
     readonly Vector3[] col = new Vector3[MaxPointLights];
@@ -147,7 +150,7 @@ sealed class LitShader : IDisposable
 
     public void SetSun(Vector3 glDirection, Vector3 color, Vector3 ambient)
     {
-        foreach (var p in (ReadOnlySpan<Program>)[full, sunOnly])
+        foreach (var p in Programs())
         {
             Raylib_cs.Raylib.SetShaderValue(p.Shader, p.SunDir, Vector3.Normalize(glDirection), ShaderUniformDataType.Vec3);
             Raylib_cs.Raylib.SetShaderValue(p.Shader, p.SunColor, color, ShaderUniformDataType.Vec3);
@@ -160,7 +163,7 @@ sealed class LitShader : IDisposable
     {
         lightCount = Math.Min(lights.Count, MaxPointLights);
         for (int i = 0; i < lightCount; i++) { lightPos[i] = lights[i].Pos; lightCol[i] = lights[i].Color; lightRange[i] = lights[i].Range; }
-        loadedMask = -1;
+        Array.Fill(loadedMask, -1);
     }
 
     /// <summary>Which of the view's point lights reach into a sphere (GL space), one bit each: a light adds nothing beyond its range.</summary>
@@ -186,21 +189,21 @@ sealed class LitShader : IDisposable
             SetLit(sunOnly, ref sunLit, lit);
             return sunOnly.Shader;
         }
-        if (mask != loadedMask)
+        int count = BitOperations.PopCount((uint)mask);
+        var program = full[count];
+        if (mask != loadedMask[count])
         {
             int n = 0;
             Array.Clear(pos); Array.Clear(col); Array.Clear(rng);
             // In the view's order, so the sum of the lights is the same as with all of them.
             for (int i = 0; i < lightCount; i++)
                 if ((mask & (1 << i)) != 0) { pos[n] = lightPos[i]; col[n] = lightCol[i]; rng[n] = lightRange[i]; n++; }
-            Raylib_cs.Raylib.SetShaderValue(full.Shader, full.PointCount, n, ShaderUniformDataType.Int);
-            Raylib_cs.Raylib.SetShaderValueV(full.Shader, full.PointPos, pos, ShaderUniformDataType.Vec3, MaxPointLights);
-            Raylib_cs.Raylib.SetShaderValueV(full.Shader, full.PointColor, col, ShaderUniformDataType.Vec3, MaxPointLights);
-            Raylib_cs.Raylib.SetShaderValueV(full.Shader, full.PointRange, rng, ShaderUniformDataType.Float, MaxPointLights);
-            loadedMask = mask;
+            Raylib_cs.Raylib.SetShaderValueV(program.Shader, program.PointPos, pos, ShaderUniformDataType.Vec3, MaxPointLights);
+            Raylib_cs.Raylib.SetShaderValueV(program.Shader, program.PointColor, col, ShaderUniformDataType.Vec3, MaxPointLights);
+            Raylib_cs.Raylib.SetShaderValueV(program.Shader, program.PointRange, rng, ShaderUniformDataType.Float, MaxPointLights);
+            loadedMask[count] = mask;
         }
-        SetLit(full, ref fullLit, true);
-        return full.Shader;
+        return program.Shader;
     }
 
     static void SetLit(Program p, ref int known, bool lit)
@@ -213,13 +216,11 @@ sealed class LitShader : IDisposable
 
     public void SetViewPosition(Vector3 glPos)
     {
-        Raylib_cs.Raylib.SetShaderValue(full.Shader, full.ViewPos, glPos, ShaderUniformDataType.Vec3);
-        Raylib_cs.Raylib.SetShaderValue(sunOnly.Shader, sunOnly.ViewPos, glPos, ShaderUniformDataType.Vec3);
+        foreach (var p in Programs()) Raylib_cs.Raylib.SetShaderValue(p.Shader, p.ViewPos, glPos, ShaderUniformDataType.Vec3);
     }
 
     public void Dispose()
     {
-        Raylib_cs.Raylib.UnloadShader(full.Shader);
-        Raylib_cs.Raylib.UnloadShader(sunOnly.Shader);
+        foreach (var p in Programs()) Raylib_cs.Raylib.UnloadShader(p.Shader);
     }
 }
