@@ -234,29 +234,22 @@ public class Animator : Component
             any = true;
             try
             {
-                if (parameters == 0) m.Invoke(c, null);
-                else
-                {
-                    // Invoke keeps nothing of its arguments: one array serves every call.
-                    argument[0] = takesEvent ? e : e.Parameter;
-                    m.Invoke(c, argument);
-                    argument[0] = null;
-                }
+                // An invoker calls without an array of arguments.
+                if (parameters == 0) m.Invoke(c);
+                else m.Invoke(c, takesEvent ? e : e.Parameter);
             }
-            catch (TargetInvocationException ex)
+            catch (Exception ex) when (ex is not OutOfMemoryException)
             {
-                var inner = ex.InnerException ?? ex;
+                var inner = (ex as TargetInvocationException)?.InnerException ?? ex;
                 Log.Log.Error($"animation event '{e.FunctionName}' on {GameObjectName} failed: {inner}");
                 GameObject.Runtime.ReportException(inner);
             }
         }
     }
 
-    readonly object?[] argument = new object?[1];
+    static readonly Dictionary<(Type, string, Type?), (MethodInvoker? Method, int Parameters, bool TakesEvent)> receivers = new();
 
-    static readonly Dictionary<(Type, string, Type?), (MethodInfo? Method, int Parameters, bool TakesEvent)> receivers = new();
-
-    static (MethodInfo? Method, int Parameters, bool TakesEvent) FindReceiver(Type type, string name, object? parameter)
+    static (MethodInvoker? Method, int Parameters, bool TakesEvent) FindReceiver(Type type, string name, object? parameter)
     {
         var key = (type, name, parameter?.GetType());
         lock (receivers)
@@ -275,7 +268,7 @@ public class Animator : Component
                     { found = m; break; }
                 }
             var fps = found?.GetParameters();
-            var entry = (found, fps?.Length ?? 0, fps is { Length: 1 } && fps[0].ParameterType == typeof(AnimationEvent));
+            var entry = (found is null ? null : MethodInvoker.Create(found), fps?.Length ?? 0, fps is { Length: 1 } && fps[0].ParameterType == typeof(AnimationEvent));
             receivers[key] = entry;
             return entry;
         }
