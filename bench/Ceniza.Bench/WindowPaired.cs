@@ -13,14 +13,17 @@ sealed class WindowPaired : IBenchmark
 {
     public string Name => "window.paired";
 
-    static readonly (string Name, string Scene, Action<SceneManager> Register, int Frames)[] Scenes =
+    /// <summary>The scenes; those that load behind the game's loading screen are measured once it has come and gone.</summary>
+    static readonly (string Name, string Scene, Action<SceneManager> Register, bool Loads)[] Scenes =
     {
-        ("fight (4 v 20)", VistaCombate.NOMBRE, VistaCombate.Register, 360),
-        ("house floor", "VistaPiso-CASA", VistaPiso.Register, 360),
-        ("boss arena", VistaCompaneros.JEFE, VistaCompaneros.Register, 360),
-        ("night map in the rain", VistaNocheLluvia.NOMBRE, VistaNocheLluvia.Register, 360),
-        ("populated map 1-1", "populated map", s => s.Register("populated map", _ => VistaMapaDemo.Construir(11, gruposExtra: 12, lugaresExtra: 8)), 360),
+        ("fight (4 v 20)", VistaCombate.NOMBRE, VistaCombate.Register, false),
+        ("house floor", "VistaPiso-CASA", VistaPiso.Register, false),
+        ("boss arena", VistaCompaneros.JEFE, VistaCompaneros.Register, true),
+        ("night map in the rain", VistaNocheLluvia.NOMBRE, VistaNocheLluvia.Register, true),
+        ("populated map 1-1", "populated map", s => s.Register("populated map", _ => VistaMapaDemo.Construir(11, gruposExtra: 12, lugaresExtra: 8)), false),
     };
+
+    const int Frames = 360;
 
     public void Run(TextWriter output)
     {
@@ -29,9 +32,9 @@ sealed class WindowPaired : IBenchmark
         for (int round = 1; round <= 3; round++)
         {
             output.WriteLine($"round {round}, load {Load()}");
-            foreach (var (name, scene, register, frames) in Scenes)
+            foreach (var (name, scene, register, loads) in Scenes)
             {
-                if (WindowRun.Paired(output, scene, register, frames, Listo()) is not var (game, bare)) continue;
+                if (WindowRun.Paired(output, scene, register, Frames, loads ? Cargada() : null) is not var (game, bare)) continue;
                 results[name].Add((game.Fps, game.Fps / bare, game.KiBPerFrame));
                 output.WriteLine($"  {name}: {game.Fps:F1} fps, bare loop of its frame {bare:F1} fps, ratio {game.Fps / bare:F2}; {game}");
             }
@@ -45,18 +48,17 @@ sealed class WindowPaired : IBenchmark
     }
 
     /// <summary>
-    /// Whether the scene is there to be measured: its loading screen came and went, or none showed in
-    /// its first 60 frames (a scene that builds at once).
+    /// Whether the scene behind the loading screen is there: the view draws more than the loading
+    /// screen's few meshes, and has for two seconds (the screen fades out meanwhile).
     /// </summary>
-    static Func<bool> Listo()
+    static Func<bool> Cargada()
     {
-        bool shown = false;
-        int frames = 0;
+        System.Diagnostics.Stopwatch? drawing = null;
         return () =>
         {
-            bool loading = GameControler.buscar()?.gui?.pcLoading?.GameObject.ActiveSelf == true;
-            shown |= loading;
-            return !loading && (shown || ++frames > 60);
+            if (WindowRun.LastDrawCalls < 6) { drawing = null; return false; }
+            drawing ??= System.Diagnostics.Stopwatch.StartNew();
+            return drawing.Elapsed.TotalSeconds > 2;
         };
     }
 
