@@ -19,11 +19,24 @@ sealed class WindowPaired : IBenchmark
         ("fight (4 v 20)", VistaCombate.NOMBRE, VistaCombate.Register, false),
         ("house floor", "VistaPiso-CASA", VistaPiso.Register, false),
         ("boss arena", VistaCompaneros.JEFE, VistaCompaneros.Register, true),
-        ("night map in the rain", VistaNocheLluvia.NOMBRE, VistaNocheLluvia.Register, true),
+        ("night map in the rain", VistaNocheLluvia.NOMBRE, ConMapas(VistaNocheLluvia.Register), true),
         ("populated map 1-1", "populated map", s => s.Register("populated map", _ => VistaMapaDemo.Construir(11, gruposExtra: 12, lugaresExtra: 8)), false),
     };
 
     const int Frames = 360;
+
+    /// <summary>A scene that loads a map: the map scenes are registered with it, as the game has them.</summary>
+    internal static Action<SceneManager> ConMapas(Action<SceneManager> register) => s =>
+    {
+        Ceniza.Game.scenes.RegistroEscenas.RegistrarTodas(s);
+        register(s);
+    };
+
+    /// <summary>
+    /// Whether the scene behind the loading screen is there: the view draws more than the loading
+    /// screen's few meshes, and has for two seconds (the screen fades out meanwhile).
+    /// </summary>
+    internal static Func<bool> Dibujada() => Cargada();
 
     public void Run(TextWriter output)
     {
