@@ -64,10 +64,19 @@ sealed class ActionScene : IBenchmark
         host.Runtime.Log.Clear();
     }
 
-    /// <summary>Like <see cref="Measure.Print"/>, with an untimed set-up before and clean-up after each call.</summary>
+    /// <summary>
+    /// Like <see cref="Measure.Print"/>, with an untimed set-up before and clean-up after each call; the
+    /// first call is timed and printed on its own (the first of the process only when this benchmark runs alone).
+    /// </summary>
     static void Tiempos(TextWriter output, string what, int warmup, int runs, Action preparar, Action cuerpo, Action limpiar)
     {
-        for (int i = 0; i < warmup; i++) { preparar(); cuerpo(); limpiar(); }
+        preparar();
+        var primera = Stopwatch.StartNew();
+        cuerpo();
+        output.WriteLine($"{what}, the first time{(Suite.FirstInProcess ? " in this process" : " in this benchmark")}: {primera.Elapsed.TotalMilliseconds:F1} ms");
+        limpiar();
+        for (int i = 1; i < warmup; i++) { preparar(); cuerpo(); limpiar(); }
+        Thread.Sleep(250);
         var times = new double[runs];
         for (int i = 0; i < runs; i++)
         {

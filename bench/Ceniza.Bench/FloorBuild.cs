@@ -18,21 +18,35 @@ sealed class FloorBuild : IBenchmark
 {
     public string Name => "floors";
 
+    /// <summary>The first floor of a fresh process (its code compiled and its shared meshes made on the way), printed alone.</summary>
+    internal static void FirstFloor(TextWriter output)
+    {
+        using var host = new HeadlessHost();
+        var sw = Stopwatch.StartNew();
+        var gen = new GameObject("Generador").AddComponent<Generador>();
+        ContenidoGenerador.Equipar(gen);
+        double equipar = sw.Elapsed.TotalMilliseconds;
+        gen.n = gen.m = 14;
+        gen.semilla = 0;
+        gen.iniciar(G.CASA);
+        output.WriteLine($"{sw.Elapsed.TotalMilliseconds:F0} ms (the generator's content {equipar:F0} ms of it)");
+    }
+
     public void Run(TextWriter output)
     {
+        for (int i = 0; i < 3; i++)
+            output.WriteLine($"first floor of a new process (14 × 14 house, goal 50 ms), run {i + 1}: {Suite.InNewProcess("floor")}");
         using (var host = new HeadlessHost())
         {
             var gen = new GameObject("Generador").AddComponent<Generador>();
             ContenidoGenerador.Equipar(gen);
             // Warm up the code paths first (the runtime compiles hot methods again after a while).
-            var calentar = Stopwatch.StartNew();
             for (int k = 0; k < 40; k++)
             {
                 if (gen.goTiles != null) GameObject.DestroyImmediate(gen.goTiles);
                 gen.n = gen.m = 14;
                 gen.semilla = k;
                 gen.iniciar(k % 2 == 0 ? G.CASA : G.BOSQUE);
-                if (k == 0) output.WriteLine($"first floor ever (14 × 14 house, making its meshes): {calentar.Elapsed.TotalMilliseconds:F0} ms");
             }
             Thread.Sleep(500);
             foreach (var tipo in new[] { G.CASA, G.PISO, G.BUNKER, G.CUEVA, G.BOSQUE, G.DESIERTO })

@@ -55,8 +55,11 @@ sealed class MenuStart : IBenchmark
                 }
             };
             host.Run();
+            // From the process's start only when nothing ran before in it: in a whole suite that clock
+            // holds every earlier benchmark.
+            string desde = Suite.FirstInProcess ? $"{desdeProceso.TotalMilliseconds:F0} ms from the process's start, " : "";
             output.WriteLine(menu is { } a
-                ? $"cold start to the first drawn frame of the main menu: {desdeProceso.TotalMilliseconds:F0} ms from the process's start, {a.TotalMilliseconds:F0} ms from loading \"Inicial\" ({framesMenu} frames)"
+                ? $"{(Suite.FirstInProcess ? "cold start" : "start (not the process's first: run window.menu alone for a cold start)")} to the first drawn frame of the main menu: {desde}{a.TotalMilliseconds:F0} ms from loading \"Inicial\" ({framesMenu} frames)"
                 : "the main menu never showed");
             output.WriteLine(mapa is { } b
                 ? $"continue to the first drawn frame of the map: {b.TotalMilliseconds:F0} ms ({framesMapa} frames)"

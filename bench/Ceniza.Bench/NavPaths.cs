@@ -5,16 +5,53 @@ using Ceniza.Engine.Navigation;
 using Ceniza.Engine.Physics;
 using Ceniza.Engine.Testing;
 using PhysicsApi = Ceniza.Engine.Physics.Physics;
+using Ceniza.Game.worldmap;
 
 namespace Ceniza.Bench;
 
 /// <summary>
-/// Path queries, nearest points, ray casts and walking agents on a 1000 × 1000 m world map: rolling
-/// terrain with a few steep hills and 600 buildings and rocks, meshed with 1 m cells.
+/// Path queries on the game's own world maps (1-1, 1-6, 5-5 as the game builds them: ground, places,
+/// scenery), then path queries, nearest points, ray casts and walking agents on a made-up
+/// 1000 × 1000 m map: rolling terrain with a few steep hills and 600 buildings and rocks, meshed with 1 m cells.
 /// </summary>
 sealed class NavPaths : IBenchmark
 {
     public string Name => "navigation.paths";
+
+    /// <summary>Pairs of walkable points at least this far apart count as across the map.</summary>
+    const float Across = 150f;
+
+    static void RealMaps(TextWriter output)
+    {
+        foreach (int mapId in new[] { 11, 16, 55 })
+        {
+            using var host = new HeadlessHost(seed: 1);
+            EscenaMapa.Registrar(host.Runtime.Scenes);
+            string escena = GameControler.nombreEscenaMapa(mapId)!;
+            host.Runtime.Scenes.LoadScene(escena);
+            host.Frame();
+            var data = GameObject.FindObjectOfType<NavMeshSurface>()?.Data;
+            if (data is null) { output.WriteLine($"map {mapId / 10}-{mapId % 10}: no navigation mesh"); continue; }
+            var rng = new System.Random(mapId);
+            var b = data.Bounds;
+            var points = new List<Vector3>();
+            for (int tries = 0; points.Count < 400 && tries < 100_000; tries++)
+            {
+                var p = new Vector3(b.Min.X + (float)rng.NextDouble() * (b.Max.X - b.Min.X), b.Max.Y, b.Min.Z + (float)rng.NextDouble() * (b.Max.Z - b.Min.Z));
+                if (NavMesh.SamplePosition(p, out var hit, b.Max.Y - b.Min.Y + 5)) points.Add(hit.Position);
+            }
+            var pairs = new List<(Vector3, Vector3)>();
+            for (int tries = 0; pairs.Count < 50 && tries < 100_000; tries++)
+            {
+                var (p, q) = (points[rng.Next(points.Count)], points[rng.Next(points.Count)]);
+                if (Vector2.Distance(new Vector2(p.X, p.Z), new Vector2(q.X, q.Z)) >= Across) pairs.Add((p, q));
+            }
+            var path = new NavMeshPath();
+            foreach (var (p, q) in pairs) NavMesh.CalculatePath(p, q, NavMesh.AllAreas, path);
+            Measure.Print(output, $"map {mapId / 10}-{mapId % 10} ({b.Max.X - b.Min.X:F0} × {b.Max.Z - b.Min.Z:F0} m, {data.WalkableCellCount:N0} walkable cells): 50 paths across it (≥ {Across:F0} m apart, goal 10 ms)",
+                warmup: 3, runs: 20, () => { foreach (var (p, q) in pairs) NavMesh.CalculatePath(p, q, NavMesh.AllAreas, path); });
+        }
+    }
 
     static float Terrain(float x, float z) =>
         4f * MathF.Sin(x * 0.01f) * MathF.Cos(z * 0.013f) + 2f * MathF.Sin(x * 0.031f + z * 0.027f)
@@ -23,6 +60,7 @@ sealed class NavPaths : IBenchmark
 
     public void Run(TextWriter output)
     {
+        RealMaps(output);
         using var host = new HeadlessHost(seed: 1);
         var map = new GameObject("escenario") { Tag = "Suelo" };
         map.AddComponent<TerrainCollider>().Data = Heightfield.FromFunction(1000, 1000, 4, Terrain);

@@ -7,7 +7,7 @@ namespace Ceniza.Bench;
 /// <summary>
 /// The floor of "VistaPatrullas" (six enemy groups of five walking their patrol routes on a generated
 /// floor of 10 × 10 tiles): game logic per frame headless, with and without the groups, and frames per
-/// second in the window beside a bare Raylib loop drawing the same meshes, measured in the same run.
+/// second in the window beside a bare Raylib loop replaying its own last frame, measured in the same run.
 /// </summary>
 sealed class PatrullasFps : IBenchmark
 {
@@ -35,12 +35,8 @@ sealed class PatrullasFps : IBenchmark
             Measure.Print(output, "the same floor without its groups (animators off)", warmup: 30, runs: 300, host.Frame);
         }
 
-        if (WindowRun.FramesPerSecond(output, VistaPatrullas.NOMBRE, s => VistaPatrullas.Construir(s), frames: 300) is not { } fps) return;
-        int llamadas = WindowRun.LastDrawCalls;
-        var dibujos = CombateFps.Instantanea();
-        var centro = GameObject.FindObjectOfType<PatrullasDemo>()?.centro ?? System.Numerics.Vector3.Zero;
-        output.WriteLine($"patrol floor in the window at 1280x720: {fps:F1} frames per second ({llamadas} meshes drawn)");
-        double desnudo = CombateFps.BucleDesnudo(dibujos.Take(Math.Max(1, llamadas)).ToList(), centro, PatrullasDemo.DesplazamientoCamara, frames: 300);
-        output.WriteLine($"bare Raylib loop of the same {Math.Min(llamadas, dibujos.Count)} meshes: {desnudo:F1} frames per second; the game reaches {fps / desnudo:F2} of it (goal 0.6)");
+        if (WindowRun.Paired(output, VistaPatrullas.NOMBRE, VistaPatrullas.Register, frames: 300) is not var (game, bare)) return;
+        output.WriteLine($"patrol floor in the window at 1280x720: {game.Fps:F1} frames per second ({game.LastFrame.Meshes} meshes drawn); "
+            + $"bare Raylib loop of its last frame: {bare:F1} frames per second; the game reaches {game.Fps / bare:F2} of it (goal 0.8)\n  {game}");
     }
 }

@@ -23,18 +23,19 @@ sealed class SoundLibrary : IBenchmark
     }
 }
 
-/// <summary>Frames per second in the window of the survivor's map at night in the rain (needs a display).</summary>
+/// <summary>
+/// The survivor's map at night in the rain in the window (needs a display), measured once the map
+/// draws behind its loading screen, beside the bare loop of its own frame.
+/// </summary>
 sealed class RainWindowFps : IBenchmark
 {
     public string Name => "window.rain";
 
     public void Run(TextWriter output)
     {
-        // The first few hundred frames are the loading screen; the measure runs well past it.
-        if (WindowRun.FramesPerSecond(output, VistaNocheLluvia.NOMBRE, () => VistaNocheLluvia.Construir(Scene()), frames: 900) is not { } fps) return;
+        // The map scenes are registered too: without them the loading screen never ends, and the frames are its own.
+        if (WindowRun.Paired(output, VistaNocheLluvia.NOMBRE, WindowPaired.ConMapas(VistaNocheLluvia.Register), frames: 360, WindowPaired.Dibujada()) is not var (game, bare)) return;
         int gotas = GameObject.FindObjectsOfType<ParticleSystem>().Sum(p => p.ParticleCount);
-        output.WriteLine($"night map in the rain: {fps:F1} frames per second ({gotas} live particles at the end)");
+        output.WriteLine($"night map in the rain: {game.Fps:F1} frames per second ({gotas} live particles at the end); bare loop of its frame {bare:F1}, ratio {game.Fps / bare:F2}\n  {game}");
     }
-
-    static Scene Scene() => Runtime.Current.Scenes.ActiveScene!;
 }

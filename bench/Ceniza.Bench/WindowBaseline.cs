@@ -1,12 +1,11 @@
 using Ceniza.Vistas;
-using Ceniza.Raylib;
 
 namespace Ceniza.Bench;
 
 /// <summary>
 /// The game's frame against the bare loop: a populated world map in the window, then a plain Raylib
-/// loop drawing as many meshes, triangles and texts as that frame did, alternately, three times; the
-/// game's frame rate is printed as a ratio of the bare loop's.
+/// loop replaying that frame's own draw list, three times; the game's frame rate is printed as a
+/// ratio of the bare loop's.
 /// </summary>
 sealed class WindowBaseline : IBenchmark
 {
@@ -19,19 +18,15 @@ sealed class WindowBaseline : IBenchmark
         var ratios = new List<double>();
         for (int run = 0; run < 3; run++)
         {
-            if (WindowRun.Measure(output, nombre, () => VistaMapaDemo.Construir(mapId, gruposExtra: 12, lugaresExtra: 8), frames: 240) is not { } game) return;
-            var (meshes, triangles, texts) = game.LastFrame;
-            if (BareLoop.FramesPerSecond(meshes, triangles, texts, game.Multisampled, frames: 240) is not { } bare)
-            {
-                output.WriteLine("the bare loop's window closed early: this pair is left out");
-                continue;
-            }
+            if (!WindowRun.HasDisplay(output)) return;
+            if (WindowRun.Paired(output, nombre, s => s.Register(nombre, _ => VistaMapaDemo.Construir(mapId, gruposExtra: 12, lugaresExtra: 8)), frames: 240) is not var (game, bare)) continue;
             ratios.Add(game.Fps / bare);
-            output.WriteLine($"{nombre}: {game.Fps:F1} fps; bare loop with {meshes} meshes, {triangles} triangles, {texts} texts: {bare:F1} fps; ratio {game.Fps / bare:F2}");
+            var (meshes, triangles, texts) = game.LastFrame;
+            output.WriteLine($"{nombre}: {game.Fps:F1} fps; bare loop of its frame ({meshes} meshes, {triangles} triangles, {texts} texts): {bare:F1} fps; ratio {game.Fps / bare:F2}");
             output.WriteLine($"  the game's frame, {game.Sections}");
         }
         if (ratios.Count == 0) return;
         ratios.Sort();
-        output.WriteLine($"median ratio of the game to the bare loop over {ratios.Count} pairs: {ratios[ratios.Count / 2]:F2}");
+        output.WriteLine($"median ratio of the game to the bare loop over {ratios.Count} pairs: {ratios[ratios.Count / 2]:F2} (goal 0.8)");
     }
 }

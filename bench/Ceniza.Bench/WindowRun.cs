@@ -6,7 +6,7 @@ namespace Ceniza.Bench;
 
 /// <summary>What one window run measured after its warm-up.</summary>
 sealed record WindowResult(double Fps, double KiBPerFrame, int Gen0, int Gen1, int Gen2, bool Multisampled, string Renderer,
-    (int Meshes, int Triangles, int Texts) LastFrame, string Sections)
+    (int Meshes, int Triangles, int Texts) LastFrame, string Sections, DrawRecording? Recording = null)
 {
     public override string ToString() =>
         $"{Fps:F1} frames per second{(Multisampled ? " with 4× MSAA" : "")}, {KiBPerFrame:F1} KiB allocated per frame, collections gen0 {Gen0} gen1 {Gen1} gen2 {Gen2}; "
@@ -16,7 +16,8 @@ sealed record WindowResult(double Fps, double KiBPerFrame, int Gen0, int Gen1, i
 /// <summary>Runs a scene in the window host, uncapped, for a number of frames and measures it after a warm-up.</summary>
 static class WindowRun
 {
-    const int Warmup = 30;
+    // A second of frames or so: the runtime has compiled the frame's code again, optimised, by then.
+    const int Warmup = 60;
 
     /// <summary>Meshes drawn in the last frame of the last run (one draw call each).</summary>
     public static int LastDrawCalls { get; private set; }
@@ -51,19 +52,52 @@ static class WindowRun
         Measure(output, scene, _ => build(), frames, multisampling);
 
     /// <summary>As above, for a builder that takes the scene it builds.</summary>
-    public static WindowResult? Measure(TextWriter output, string scene, Action<Ceniza.Engine.Scenes.Scene> build, int frames = 300, bool? multisampling = null)
+    public static WindowResult? Measure(TextWriter output, string scene, Action<Ceniza.Engine.Scenes.Scene> build, int frames = 300, bool? multisampling = null) =>
+        MeasureRegistered(output, scene, scenes => scenes.Register(scene, build), frames, multisampling);
+
+    /// <summary>
+    /// As above, for a scene the game registers itself; with <paramref name="ready"/> the frames are
+    /// counted from the first frame it holds (a loading screen hidden), at most a minute later. The last
+    /// frame's 3D view is recorded for <see cref="Paired"/>.
+    /// </summary>
+    public static WindowResult? MeasureRegistered(TextWriter output, string scene, Action<Ceniza.Engine.Scenes.SceneManager> register, int frames,
+        bool? multisampling = null, Func<bool>? ready = null)
     {
         if (!HasDisplay(output)) return null;
         var runtime = NewRuntime();
-        runtime.Scenes.Register(scene, build);
+        register(runtime.Scenes);
         runtime.Scenes.LoadScene(scene);
-        var host = new WindowHost(runtime, new WindowOptions { Frames = frames, TargetFps = 0, Multisampling = multisampling });
+        var host = new WindowHost(runtime, new WindowOptions { Frames = 100_000, TargetFps = 0, Multisampling = multisampling });
+        long from = ready is null ? 0 : -1;
+        var waiting = Stopwatch.StartNew();
         Stopwatch? sw = null;
         long allocated = 0;
         int g0 = 0, g1 = 0, g2 = 0;
-        host.FrameDrawn += n =>
+        DrawRecording? recording = null;
+        double seconds = 0;
+        long allocatedAfter = 0;
+        int c0 = 0, c1 = 0, c2 = 0;
+        string sections = "";
+        host.FrameDrawn += frame =>
         {
             LastDrawCalls = host.MeshesDrawnLastFrame;
+            if (from < 0)
+            {
+                if (ready!()) from = frame;
+                else if (waiting.Elapsed.TotalSeconds > 60) runtime.Device.Quit();
+                return;
+            }
+            long n = frame - from;
+            if (n == frames) runtime.Device.Quit();
+            if (n == frames - 1 && sw != null)
+            {
+                // The measure ends here: the last frame is recorded for the bare loop, which costs copies.
+                seconds = sw.Elapsed.TotalSeconds;
+                allocatedAfter = GC.GetAllocatedBytesForCurrentThread();
+                (c0, c1, c2) = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
+                sections = host.Sections.ToString();
+                recording = host.RecordNextFrame();
+            }
             if (n != Warmup) return;
             sw = Stopwatch.StartNew();
             allocated = GC.GetAllocatedBytesForCurrentThread();
@@ -71,14 +105,28 @@ static class WindowRun
             host.Sections.Reset();
         };
         host.Run();
-        if (sw is null)
+        if (sw is null || seconds == 0)
         {
             output.WriteLine("the window closed early");
             return null;
         }
-        double seconds = sw.Elapsed.TotalSeconds;
-        int measured = frames - Warmup;
-        return new WindowResult(measured / seconds, (GC.GetAllocatedBytesForCurrentThread() - allocated) / 1024.0 / measured,
-            GC.CollectionCount(0) - g0, GC.CollectionCount(1) - g1, GC.CollectionCount(2) - g2, host.Multisampled, host.Renderer, host.LastFrame, host.Sections.ToString());
+        int measured = frames - 1 - Warmup;
+        return new WindowResult(measured / seconds, (allocatedAfter - allocated) / 1024.0 / measured,
+            c0 - g0, c1 - g1, c2 - g2, host.Multisampled, host.Renderer, host.LastFrame, sections, recording);
+    }
+
+    /// <summary>
+    /// The game's frame and its yardstick in one run: the scene in the window, then a bare Raylib loop
+    /// replaying the game's last frame. Null when a window closed early.
+    /// </summary>
+    public static (WindowResult Game, double Bare)? Paired(TextWriter output, string scene, Action<Ceniza.Engine.Scenes.SceneManager> register, int frames = 300, Func<bool>? ready = null)
+    {
+        if (MeasureRegistered(output, scene, register, frames, ready: ready) is not { } game) return null;
+        if (game.Recording is null || BareLoop.Replay(game.Recording, game.LastFrame.Texts, game.Multisampled, frames) is not { } bare)
+        {
+            output.WriteLine("the bare loop's window closed early: this pair is left out");
+            return null;
+        }
+        return (game, bare);
     }
 }

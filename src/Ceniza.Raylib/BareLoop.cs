@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Numerics;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -7,54 +6,68 @@ namespace Ceniza.Raylib;
 
 /// <summary>
 /// The yardstick of the window benchmarks: a plain Raylib loop, uncapped, with nothing of the engine,
-/// drawing a given number of meshes holding a given number of triangles as ground tiles filling the
-/// view from above, and a given number of short texts over them.
+/// replaying one recorded frame of the game (the same mesh parts, model matrices, cameras and culled
+/// faces, in the same order) with Raylib's default shader, and a given number of short texts over it.
 /// </summary>
 public static unsafe class BareLoop
 {
     /// <summary>Frames per second over <paramref name="frames"/> frames after a warm-up of 30; null when the window closed before the end.</summary>
-    public static double? FramesPerSecond(int meshes, int triangles, int texts, bool multisampling, int frames = 300)
+    public static double? Replay(DrawRecording recording, int texts, bool multisampling, int frames = 300)
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(multisampling ? ConfigFlags.Msaa4xHint : 0);
-        RL.InitWindow(1280, 720, "bare loop");
-        meshes = Math.Max(1, meshes);
-        int side = (int)Math.Ceiling(Math.Sqrt(meshes));
-        // Each tile a grid of quads holding its share of the triangles.
-        int res = Math.Max(1, (int)MathF.Round(MathF.Sqrt(Math.Max(2, triangles / meshes) / 2f)));
-        const float tile = 40f;
-        var mesh = RL.GenMeshPlane(tile, tile, res, res);
-        var material = RL.LoadMaterialDefault();
-        var camera = new Camera3D
+        // Right after another window closed, the virtual screen may refuse one for a moment.
+        for (int attempt = 0; attempt < 5; attempt++)
         {
-            Position = new Vector3(0, 60, side * tile * 0.35f),
-            Target = Vector3.Zero,
-            Up = Vector3.UnitY,
-            FovY = 60,
-            Projection = CameraProjection.Perspective,
-        };
+            RL.InitWindow(1280, 720, "bare loop");
+            if (RL.IsWindowReady()) break;
+            Thread.Sleep(1000);
+        }
+        if (!RL.IsWindowReady()) return null;
+        // Raylib keeps the frame cap of an earlier window in the process: none here.
+        RL.SetTargetFPS(0);
+        var meshes = new MeshCache();
+        var material = RL.LoadMaterialDefault();
         var sw = new Stopwatch();
         int drawn = 0;
-        for (int f = 0; f < frames + 30 && RL.IsWindowReady() && !RL.WindowShouldClose(); f++)
+        try
         {
-            drawn = f + 1;
-            if (f == 30) sw.Start();
-            RL.BeginDrawing();
-            RL.ClearBackground(Color.DarkGray);
-            RL.BeginMode3D(camera);
-            for (int i = 0; i < meshes; i++)
+            for (int f = 0; f < frames + 30 && RL.IsWindowReady() && !RL.WindowShouldClose(); f++)
             {
-                var at = Matrix4x4.CreateTranslation((i % side - side / 2f) * tile, 0, (i / side - side / 2f) * tile);
-                material.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(90 + i % 60, 110, 70, 255);
-                RL.DrawMesh(mesh, material, Matrix4x4.Transpose(at));
+                drawn = f + 1;
+                if (f == 30) sw.Start();
+                RL.BeginDrawing();
+                bool first = true;
+                foreach (var view in recording.Views)
+                {
+                    Rlgl.DrawRenderBatchActive();
+                    if (first || view.ClearsBackground) RL.ClearBackground(view.Clear);
+                    first = false;
+                    Rlgl.SetClipPlanes(view.Near, view.Far);
+                    RL.BeginMode3D(view.Camera);
+                    foreach (var d in view.Draws)
+                    {
+                        var parts = meshes.Get(d.Mesh);
+                        if (d.Part >= parts.Length || parts[d.Part].VertexCount == 0) continue;
+                        if (d.Cull == DrawRecording.NoCulling) Rlgl.DisableBackfaceCulling();
+                        else { Rlgl.EnableBackfaceCulling(); Rlgl.SetCullFace(d.Cull); }
+                        material.Maps[(int)MaterialMapIndex.Albedo].Color = d.Color;
+                        RL.DrawMesh(parts[d.Part], material, d.Model);
+                    }
+                    Rlgl.SetCullFace(1);
+                    Rlgl.DisableBackfaceCulling();
+                    RL.EndMode3D();
+                }
+                if (first) RL.ClearBackground(Color.DarkGray);
+                for (int i = 0; i < texts; i++) RL.DrawText("texto 1234", 10 + i * 37 % 1200, 10 + i * 23 % 680, 18, Color.RayWhite);
+                RL.EndDrawing();
             }
-            RL.EndMode3D();
-            for (int i = 0; i < texts; i++) RL.DrawText("texto 1234", 10 + i * 37 % 1200, 10 + i * 23 % 680, 18, Color.RayWhite);
-            RL.EndDrawing();
         }
-        double? fps = drawn == frames + 30 && sw.Elapsed.TotalSeconds > 0 ? frames / sw.Elapsed.TotalSeconds : null;
-        RL.UnloadMesh(mesh);
-        RL.CloseWindow();
-        return fps;
+        finally
+        {
+            meshes.Dispose();
+            RL.CloseWindow();
+        }
+        return drawn == frames + 30 && sw.Elapsed.TotalSeconds > 0 ? frames / sw.Elapsed.TotalSeconds : null;
     }
 }

@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace Ceniza.Raylib;
 
-/// <summary>The flat-shaded light of the 3D view: one sun, ambient light and up to eight point lights.</summary>
+/// <summary>The flat-shaded light of the 3D view: one sun, ambient light and up to eight point lights, each draw lit only by those that reach it.</summary>
 sealed class LitShader : IDisposable
 {
     public const int MaxPointLights = 8;
@@ -24,6 +24,8 @@ sealed class LitShader : IDisposable
         uniform vec3 sunColor;
         uniform vec3 ambient;
         uniform vec3 viewPos;
+        // Both programs place a vertex alike, to the bit: a draw split between them meets itself exactly.
+        invariant gl_Position;
         // The normal turned to the viewer, whatever the winding.
         vec3 facingNormal(vec3 position)
         {
@@ -51,15 +53,15 @@ sealed class LitShader : IDisposable
         }
         """;
 
-    const string Fragment = """
+    // One program per number of point lights, its loop of constant length: the shader compiler unrolls
+    // it and reads each light's uniforms directly, where a loop to a uniform count indexes them per pixel.
+    static string Fragment(int lights) => $$"""
         #version 330
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec4 fragColor;
         in vec3 fragSun;
         uniform vec4 colDiffuse;
-        uniform int lit;
-        uniform int pointCount;
         uniform vec3 pointPos[8];
         uniform vec3 pointColor[8];
         uniform float pointRange[8];
@@ -67,18 +69,14 @@ sealed class LitShader : IDisposable
         void main()
         {
             vec4 base = colDiffuse * fragColor;
-            if (lit == 0) { finalColor = base; return; }
             vec3 light = fragSun;
-            if (pointCount > 0)
+            vec3 n = normalize(fragNormal);
+            for (int i = 0; i < {{lights}}; i++)
             {
-                vec3 n = normalize(fragNormal);
-                for (int i = 0; i < pointCount; i++)
-                {
-                    vec3 d = pointPos[i] - fragPosition;
-                    float dist = length(d);
-                    float att = clamp(1.0 - dist / max(pointRange[i], 0.001), 0.0, 1.0);
-                    light += pointColor[i] * att * att * max(dot(n, d / max(dist, 0.0001)), 0.0);
-                }
+                vec3 d = pointPos[i] - fragPosition;
+                float dist = length(d);
+                float att = clamp(1.0 - dist / max(pointRange[i], 0.001), 0.0, 1.0);
+                light += pointColor[i] * att * att * max(dot(n, d / max(dist, 0.0001)), 0.0);
             }
             finalColor = vec4(base.rgb * light, base.a);
         }
@@ -130,18 +128,29 @@ sealed class LitShader : IDisposable
         public readonly int SunDir, SunColor, Ambient, Lit, PointCount, PointPos, PointColor, PointRange, ViewPos;
     }
 
-    readonly Program full = new(Vertex, Fragment);
+    // full[k]: lit by k point lights (full[0] unused: the sun-only program serves).
+    readonly Program[] full = Enumerable.Range(0, MaxPointLights + 1).Select(k => new Program(Vertex, Fragment(Math.Max(1, k)))).ToArray();
     readonly Program sunOnly = new(SunVertex, SunFragment);
-    Program current;
+    readonly int[] loadedMask = Enumerable.Repeat(-1, MaxPointLights + 1).ToArray();
+    Program[]? all;
 
-    public LitShader() => current = full;
+    /// <summary>Every program (the point-light ones from one light up, then the sun-only one), from an array kept, so setting a uniform on all allocates nothing.</summary>
+    Program[] Programs() => all ??= full.Skip(1).Append(sunOnly).ToArray();
 
-    /// <summary>The program for the lights last set: the sun-only one while no point light shines.</summary>
-    public Shader Shader => current.Shader;
+    // The point lights of the view (GL space) and which of them the full program holds now.
+    readonly Vector3[] lightPos = new Vector3[MaxPointLights];
+    readonly Vector3[] lightCol = new Vector3[MaxPointLights];
+    readonly float[] lightRange = new float[MaxPointLights];
+    int lightCount;
+    int sunLit = -1;
+
+    readonly Vector3[] pos = new Vector3[MaxPointLights];
+    readonly Vector3[] col = new Vector3[MaxPointLights];
+    readonly float[] rng = new float[MaxPointLights];
 
     public void SetSun(Vector3 glDirection, Vector3 color, Vector3 ambient)
     {
-        foreach (var p in (ReadOnlySpan<Program>)[full, sunOnly])
+        foreach (var p in Programs())
         {
             Raylib_cs.Raylib.SetShaderValue(p.Shader, p.SunDir, Vector3.Normalize(glDirection), ShaderUniformDataType.Vec3);
             Raylib_cs.Raylib.SetShaderValue(p.Shader, p.SunColor, color, ShaderUniformDataType.Vec3);
@@ -149,31 +158,69 @@ sealed class LitShader : IDisposable
         }
     }
 
-    readonly Vector3[] pos = new Vector3[MaxPointLights];
-    readonly Vector3[] col = new Vector3[MaxPointLights];
-    readonly float[] rng = new float[MaxPointLights];
-
-    /// <summary>The first <see cref="MaxPointLights"/> point lights of the list (positions in GL space); none picks the sun-only program.</summary>
+    /// <summary>The point lights of the view: the first <see cref="MaxPointLights"/> of the list (positions in GL space).</summary>
     public void SetPointLights(List<(Vector3 Pos, Vector3 Color, float Range, float Order)> lights)
     {
-        int n = Math.Min(lights.Count, MaxPointLights);
-        current = n == 0 ? sunOnly : full;
-        if (n == 0) return;
-        Array.Clear(pos); Array.Clear(col); Array.Clear(rng);
-        for (int i = 0; i < n; i++) { pos[i] = lights[i].Pos; col[i] = lights[i].Color; rng[i] = lights[i].Range; }
-        Raylib_cs.Raylib.SetShaderValue(full.Shader, full.PointCount, n, ShaderUniformDataType.Int);
-        Raylib_cs.Raylib.SetShaderValueV(full.Shader, full.PointPos, pos, ShaderUniformDataType.Vec3, MaxPointLights);
-        Raylib_cs.Raylib.SetShaderValueV(full.Shader, full.PointColor, col, ShaderUniformDataType.Vec3, MaxPointLights);
-        Raylib_cs.Raylib.SetShaderValueV(full.Shader, full.PointRange, rng, ShaderUniformDataType.Float, MaxPointLights);
+        lightCount = Math.Min(lights.Count, MaxPointLights);
+        for (int i = 0; i < lightCount; i++) { lightPos[i] = lights[i].Pos; lightCol[i] = lights[i].Color; lightRange[i] = lights[i].Range; }
+        Array.Fill(loadedMask, -1);
     }
 
-    public void SetViewPosition(Vector3 glPos) => Raylib_cs.Raylib.SetShaderValue(current.Shader, current.ViewPos, glPos, ShaderUniformDataType.Vec3);
+    /// <summary>Which of the view's point lights reach into a sphere (GL space), one bit each: a light adds nothing beyond its range.</summary>
+    public int Reaching(Vector3 glCentre, float radius)
+    {
+        int mask = 0;
+        for (int i = 0; i < lightCount; i++)
+        {
+            float reach = lightRange[i] + radius;
+            if (Vector3.DistanceSquared(lightPos[i], glCentre) < reach * reach) mask |= 1 << i;
+        }
+        return mask;
+    }
 
-    public void SetLit(bool lit) => Raylib_cs.Raylib.SetShaderValue(current.Shader, current.Lit, lit ? 1 : 0, ShaderUniformDataType.Int);
+    /// <summary>
+    /// The program for a draw lit by the point lights of <paramref name="mask"/>: the sun-only one when
+    /// none reaches it, so that only pixels a light can touch pay for point lights.
+    /// </summary>
+    public Shader For(int mask, bool lit)
+    {
+        if (!lit || mask == 0)
+        {
+            SetLit(sunOnly, ref sunLit, lit);
+            return sunOnly.Shader;
+        }
+        int count = BitOperations.PopCount((uint)mask);
+        var program = full[count];
+        if (mask != loadedMask[count])
+        {
+            int n = 0;
+            Array.Clear(pos); Array.Clear(col); Array.Clear(rng);
+            // In the view's order, so the sum of the lights is the same as with all of them.
+            for (int i = 0; i < lightCount; i++)
+                if ((mask & (1 << i)) != 0) { pos[n] = lightPos[i]; col[n] = lightCol[i]; rng[n] = lightRange[i]; n++; }
+            Raylib_cs.Raylib.SetShaderValueV(program.Shader, program.PointPos, pos, ShaderUniformDataType.Vec3, MaxPointLights);
+            Raylib_cs.Raylib.SetShaderValueV(program.Shader, program.PointColor, col, ShaderUniformDataType.Vec3, MaxPointLights);
+            Raylib_cs.Raylib.SetShaderValueV(program.Shader, program.PointRange, rng, ShaderUniformDataType.Float, MaxPointLights);
+            loadedMask[count] = mask;
+        }
+        return program.Shader;
+    }
+
+    static void SetLit(Program p, ref int known, bool lit)
+    {
+        int value = lit ? 1 : 0;
+        if (known == value) return;
+        Raylib_cs.Raylib.SetShaderValue(p.Shader, p.Lit, value, ShaderUniformDataType.Int);
+        known = value;
+    }
+
+    public void SetViewPosition(Vector3 glPos)
+    {
+        foreach (var p in Programs()) Raylib_cs.Raylib.SetShaderValue(p.Shader, p.ViewPos, glPos, ShaderUniformDataType.Vec3);
+    }
 
     public void Dispose()
     {
-        Raylib_cs.Raylib.UnloadShader(full.Shader);
-        Raylib_cs.Raylib.UnloadShader(sunOnly.Shader);
+        foreach (var p in Programs()) Raylib_cs.Raylib.UnloadShader(p.Shader);
     }
 }

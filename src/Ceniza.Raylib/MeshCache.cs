@@ -5,7 +5,8 @@ namespace Ceniza.Raylib;
 
 /// <summary>
 /// GPU copies of the engine's meshes, one Raylib mesh per sub-mesh, re-uploaded when a mesh changes
-/// and released when it has not been drawn for a while.
+/// and released when it has not been drawn for a while. A sub-mesh is sent indexed: each vertex it
+/// uses once, so the driver shades a corner shared by several triangles once.
 /// </summary>
 sealed unsafe class MeshCache : IDisposable
 {
@@ -13,20 +14,32 @@ sealed unsafe class MeshCache : IDisposable
     {
         public int Version;
         public Mesh[] Parts = Array.Empty<Mesh>();
+        /// <summary>Per part, the triangle list it was made from and, indexed, the source vertex of each of its vertices (null: three vertices per triangle).</summary>
+        public int[][] Triangles = Array.Empty<int[]>();
+        public int[]?[] Sources = Array.Empty<int[]?>();
+        public int SourceVertices;
         public long LastUsed;
         public System.Numerics.Vector3 Centre;
         public float Radius;
     }
 
+    /// <summary>Raylib's indices are 16-bit: a sub-mesh using more vertices is sent three vertices per triangle.</summary>
+    const int MaxIndexedVertices = ushort.MaxValue + 1;
+
     readonly Dictionary<EMesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    readonly List<EMesh> stale = new();
     long frame;
+    // Where each source vertex went in the part being built (−1: not yet), reused between uploads.
+    int[] slot = Array.Empty<int>();
 
     public void BeginFrame()
     {
         frame++;
         if (frame % 300 != 0) return;
-        foreach (var (mesh, e) in entries.ToArray())
-            if (frame - e.LastUsed > 600) { Release(e); entries.Remove(mesh); }
+        stale.Clear();
+        foreach (var (mesh, e) in entries)
+            if (frame - e.LastUsed > 600) stale.Add(mesh);
+        foreach (var mesh in stale) { Release(entries[mesh]); entries.Remove(mesh); }
     }
 
     public Mesh[] Get(EMesh mesh)
@@ -39,14 +52,14 @@ sealed unsafe class MeshCache : IDisposable
         if (e.Version != mesh.Version && SameLayout(e, mesh))
         {
             // A mesh that moves every frame (a posed figure) keeps its buffers and only refills them.
-            for (int i = 0; i < e.Parts.Length; i++) Refill(e.Parts[i], mesh, mesh.SubMeshes[i]);
+            for (int i = 0; i < e.Parts.Length; i++) Refill(e.Parts[i], mesh, e.Triangles[i], e.Sources[i]);
             e.Version = mesh.Version;
             SetBounds(e, mesh);
         }
         else if (e.Version != mesh.Version)
         {
             Release(e);
-            e.Parts = UploadAll(mesh);
+            UploadAll(e, mesh);
             e.Version = mesh.Version;
             SetBounds(e, mesh);
         }
@@ -69,20 +82,18 @@ sealed unsafe class MeshCache : IDisposable
         e.Radius = (max - min).Length() / 2;
     }
 
+    /// <summary>Whether the buffers can be refilled: the same triangle lists over as many vertices.</summary>
     static bool SameLayout(Entry e, EMesh mesh)
     {
-        if (e.Version < 0 || e.Parts.Length != mesh.SubMeshes.Count) return false;
+        if (e.Version < 0 || e.Parts.Length != mesh.SubMeshes.Count || e.SourceVertices != mesh.Vertices.Length) return false;
         for (int i = 0; i < e.Parts.Length; i++)
-        {
-            int n = mesh.SubMeshes[i].Length - mesh.SubMeshes[i].Length % 3;
-            if (e.Parts[i].VertexCount != n || n == 0) return false;
-        }
+            if (!ReferenceEquals(e.Triangles[i], mesh.SubMeshes[i]) || e.Parts[i].VertexCount == 0) return false;
         return true;
     }
 
-    static void Refill(Mesh m, EMesh src, int[] tris)
+    static void Refill(Mesh m, EMesh src, int[] tris, int[]? sources)
     {
-        Fill(ref m, src, tris, m.VertexCount);
+        Fill(ref m, src, tris, sources, m.VertexCount);
         int n = m.VertexCount;
         Raylib_cs.Raylib.UpdateMeshBuffer(m, 0, m.Vertices, n * 3 * sizeof(float), 0);
         Raylib_cs.Raylib.UpdateMeshBuffer(m, 2, m.Normals, n * 3 * sizeof(float), 0);
@@ -90,37 +101,72 @@ sealed unsafe class MeshCache : IDisposable
     }
 
     // Apart from Get: a lambda there capturing the mesh would cost an allocation on every call, uploading or not.
-    static Mesh[] UploadAll(EMesh mesh)
+    void UploadAll(Entry e, EMesh mesh)
     {
-        var parts = new Mesh[mesh.SubMeshes.Count];
-        for (int i = 0; i < parts.Length; i++) parts[i] = Upload(mesh, mesh.SubMeshes[i]);
-        return parts;
+        int count = mesh.SubMeshes.Count;
+        e.Parts = new Mesh[count];
+        e.Triangles = new int[count][];
+        e.Sources = new int[count][];
+        e.SourceVertices = mesh.Vertices.Length;
+        for (int i = 0; i < count; i++)
+        {
+            e.Triangles[i] = mesh.SubMeshes[i];
+            e.Parts[i] = Upload(mesh, mesh.SubMeshes[i], out e.Sources[i]);
+        }
     }
 
-    static Mesh Upload(EMesh src, int[] tris)
+    Mesh Upload(EMesh src, int[] tris, out int[]? sources)
     {
-        // Unindexed triangles: no 16-bit index limit, and flat shading needs no sharing anyway.
         int n = tris.Length - tris.Length % 3;
-        var m = new Mesh { VertexCount = n, TriangleCount = n / 3 };
+        sources = n == 0 ? null : SharedVertices(src, tris, n);
+        int vertices = sources?.Length ?? n;
+        var m = new Mesh { VertexCount = vertices, TriangleCount = n / 3 };
         if (n == 0) return m;
-        m.Vertices = (float*)Raylib_cs.Raylib.MemAlloc((uint)(n * 3 * sizeof(float)));
-        m.Normals = (float*)Raylib_cs.Raylib.MemAlloc((uint)(n * 3 * sizeof(float)));
-        m.Colors = (byte*)Raylib_cs.Raylib.MemAlloc((uint)(n * 4));
-        m.TexCoords = (float*)Raylib_cs.Raylib.MemAlloc((uint)(n * 2 * sizeof(float)));
-        Fill(ref m, src, tris, n);
+        m.Vertices = (float*)Raylib_cs.Raylib.MemAlloc((uint)(vertices * 3 * sizeof(float)));
+        m.Normals = (float*)Raylib_cs.Raylib.MemAlloc((uint)(vertices * 3 * sizeof(float)));
+        m.Colors = (byte*)Raylib_cs.Raylib.MemAlloc((uint)(vertices * 4));
+        m.TexCoords = (float*)Raylib_cs.Raylib.MemAlloc((uint)(vertices * 2 * sizeof(float)));
+        if (sources != null)
+        {
+            m.Indices = (ushort*)Raylib_cs.Raylib.MemAlloc((uint)(n * sizeof(ushort)));
+            for (int i = 0; i < n; i++) m.Indices[i] = (ushort)slot[Valid(tris[i], src)];
+        }
+        Fill(ref m, src, tris, sources, vertices);
         Raylib_cs.Raylib.UploadMesh(ref m, false);
         return m;
     }
 
-    static void Fill(ref Mesh m, EMesh src, int[] tris, int n)
+    /// <summary>The source vertices a triangle list uses, each once, in order of first use (their places in <see cref="slot"/>); null when too many for 16-bit indices.</summary>
+    int[]? SharedVertices(EMesh src, int[] tris, int n)
+    {
+        if (slot.Length < src.Vertices.Length) slot = new int[Math.Max(src.Vertices.Length, slot.Length * 2)];
+        Array.Fill(slot, -1, 0, src.Vertices.Length);
+        int used = 0;
+        for (int i = 0; i < n; i++)
+        {
+            int vi = Valid(tris[i], src);
+            if (slot[vi] < 0) slot[vi] = used++;
+        }
+        if (used > MaxIndexedVertices) return null;
+        var sources = new int[used];
+        for (int i = 0; i < n; i++)
+        {
+            int vi = Valid(tris[i], src);
+            sources[slot[vi]] = vi;
+        }
+        return sources;
+    }
+
+    static int Valid(int vi, EMesh src) => (uint)vi < (uint)src.Vertices.Length ? vi : 0;
+
+    static void Fill(ref Mesh m, EMesh src, int[] tris, int[]? sources, int n)
     {
         bool hasNormals = src.Normals.Length == src.Vertices.Length;
         bool hasColors = src.Colors != null && src.Colors.Length == src.Vertices.Length;
         bool hasUv = src.UVs != null && src.UVs.Length == src.Vertices.Length;
         for (int i = 0; i < n; i++)
         {
-            int vi = tris[i];
-            if ((uint)vi >= (uint)src.Vertices.Length) vi = 0;
+            int vi = Valid(sources != null ? sources[i] : tris[i], src);
             var v = src.Vertices[vi];
             m.Vertices[i * 3] = v.X; m.Vertices[i * 3 + 1] = v.Y; m.Vertices[i * 3 + 2] = v.Z;
             var nn = hasNormals ? src.Normals[vi] : System.Numerics.Vector3.UnitY;
@@ -136,6 +182,8 @@ sealed unsafe class MeshCache : IDisposable
     {
         foreach (var p in e.Parts) if (p.VertexCount > 0) Raylib_cs.Raylib.UnloadMesh(p);
         e.Parts = Array.Empty<Mesh>();
+        e.Triangles = Array.Empty<int[]>();
+        e.Sources = Array.Empty<int[]?>();
     }
 
     public void Dispose()

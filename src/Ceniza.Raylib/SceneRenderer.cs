@@ -28,7 +28,6 @@ sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer()
     {
         material = RL.LoadMaterialDefault();
-        material.Shader = shader.Shader;
         Targets = new RenderTargets();
         RenderTargets.Current = Targets;
         effects = new EffectsDrawer(shapes, Targets);
@@ -45,12 +44,21 @@ sealed unsafe class SceneRenderer : IDisposable
     // Reused from frame to frame, so that drawing allocates nothing.
     readonly List<ECamera> cameras = new();
     readonly List<MeshRenderer> renderers = new();
-    readonly List<(float Dist, int Seq, MeshRenderer R, int Part)> transparent = new();
+    readonly List<(float Dist, int Seq, MeshRenderer R, int Part, int Lights)> transparent = new();
     readonly List<(Vector3 Pos, Vector3 Color, float Range, float Order)> points = new();
+    // The point lights the shader holds, in the engine's space, to find where on screen they reach.
+    readonly Vector3[] pointWorld = new Vector3[LitShader.MaxPointLights];
+    readonly float[] pointRange = new float[LitShader.MaxPointLights];
+    int pointsInView;
     // Equal distances (the parts of one renderer) keep the order they were listed in.
-    static readonly Comparison<(float Dist, int Seq, MeshRenderer R, int Part)> FarFirst =
+    static readonly Comparison<(float Dist, int Seq, MeshRenderer R, int Part, int Lights)> FarFirst =
         (a, b) => a.Dist != b.Dist ? b.Dist.CompareTo(a.Dist) : a.Seq.CompareTo(b.Seq);
     static readonly Comparison<(Vector3 Pos, Vector3 Color, float Range, float Order)> NearFirst = (a, b) => a.Order.CompareTo(b.Order);
+
+    /// <summary>Set by a benchmark: the next frame's window views are recorded here, then this is cleared.</summary>
+    public DrawRecording? Recording { get; set; }
+    DrawRecording.View? recordingView;
+    readonly Dictionary<Engine.Rendering.Mesh, Engine.Rendering.Mesh> recordedPoses = new(ReferenceEqualityComparer.Instance);
 
     public void Draw(Runtime rt)
     {
@@ -78,9 +86,17 @@ sealed unsafe class SceneRenderer : IDisposable
             if (first || cam.ClearsBackground) RL.ClearBackground(Convert.ToRl(cam.ClearColor));
             first = false;
             SetLights(rt, cam.Transform.Position);
+            if (Recording != null)
+            {
+                recordingView = new DrawRecording.View { Clear = Convert.ToRl(cam.ClearColor), ClearsBackground = cam.ClearsBackground, Near = cam.NearClip, Far = cam.FarClip };
+                Recording.Views.Add(recordingView);
+            }
             DrawView(cam, RL.GetScreenWidth(), RL.GetScreenHeight());
+            recordingView = null;
         }
         if (first) RL.ClearBackground(new Raylib_cs.Color(20, 20, 22, 255));
+        Recording = null;
+        recordedPoses.Clear();
     }
 
     void CollectRenderers(Runtime rt)
@@ -104,6 +120,8 @@ sealed unsafe class SceneRenderer : IDisposable
                     Vector3.DistanceSquared(l.Transform.Position, viewer) - l.Range * l.Range));
         }
         if (points.Count > LitShader.MaxPointLights) points.Sort(NearFirst);
+        pointsInView = Math.Min(points.Count, LitShader.MaxPointLights);
+        for (int i = 0; i < pointsInView; i++) { pointWorld[i] = Convert.ToGl(points[i].Pos); pointRange[i] = points[i].Range; }
         var dir = sun != null ? sun.Transform.Forward : Vector3.Normalize(new Vector3(-0.4f, -1f, 0.3f));
         var col = sun != null ? Rgb(sun.Color) * sun.Intensity : new Vector3(0.8f);
         shader.SetSun(Convert.ToGl(dir), col, Rgb(rt.Device.AmbientColor));
@@ -124,49 +142,76 @@ sealed unsafe class SceneRenderer : IDisposable
             FovY = cam.FieldOfView,
             Projection = CameraProjection.Perspective,
         };
+        if (recordingView != null) recordingView.Camera = view;
         var frustum = new Frustum(cam, height <= 0 ? 1 : (float)width / height, height);
         Rlgl.SetClipPlanes(cam.NearClip, cam.FarClip);
-        material.Shader = shader.Shader;
         shader.SetViewPosition(view.Position);
         RL.BeginMode3D(view);
-        Rlgl.DisableBackfaceCulling();
         transparent.Clear();
         foreach (var r in renderers)
         {
             if ((cam.CullingMask & (1 << r.GameObject.Layer)) == 0) continue;
-            var mesh = MeshOf(r);
-            var parts = meshes.Get(mesh);
             var world = r.Transform.LocalToWorld;
-            var (centre, radius) = meshes.BoundsOf(mesh);
-            var scale = r.Transform.LossyScale;
-            float worldRadius = radius * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
-            var worldCentre = Vector3.Transform(centre, world);
+            Vector3 worldCentre;
+            float worldRadius;
+            // A figure is bounded by its bones, so one out of view is neither posed nor sent.
+            if (r is SkinnedMeshRenderer skinned && skinned.PoseBounds(out worldCentre, out worldRadius)) { }
+            else
+            {
+                var (centre, radius) = meshes.BoundsOf(r.Mesh!);
+                var scale = r.Transform.LossyScale;
+                worldRadius = radius * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+                worldCentre = Vector3.Transform(centre, world);
+            }
             if (!frustum.Sees(worldCentre, worldRadius)) continue;
             // Something smaller than a pixel where it stands covers none: not drawn.
             if (worldRadius < frustum.PixelRadiusAt(worldCentre) * 0.5f) continue;
+            var shown = MeshOf(r);
+            var parts = meshes.Get(shown);
+            int cull = DrawRecording.NoCulling;
             var model = Convert.ModelMatrix(world);
+            int lights = shader.Reaching(Convert.ToGl(worldCentre), worldRadius);
+            bool split = false;
+            var litRect = default(ScreenRect);
+            if (lights != 0) lights = WhereLit(frustum, width, height, worldCentre, worldRadius, lights, out split, out litRect);
+            // Faces turned away from the camera are hidden by the solid's near side: not drawn. The z mirror
+            // into Raylib's space turns every face's winding round, and a mirrored object (a negative
+            // scale) turns it back: the side to drop follows.
+            if (shown.SingleSided)
+            {
+                cull = world.GetDeterminant() < 0 ? CullBack : CullFront;
+                Rlgl.EnableBackfaceCulling();
+                Rlgl.SetCullFace(cull);
+            }
+            else Rlgl.DisableBackfaceCulling();
             for (int i = 0; i < parts.Length; i++)
             {
                 var mat = r.Materials.Count == 0 ? null : r.Materials[Math.Min(i, r.Materials.Count - 1)];
                 if ((mat != null && (mat.Transparent || mat.Color.A < 0.999f)) || r.Tint.A < 0.999f)
                 {
-                    transparent.Add((Vector3.DistanceSquared(pos, worldCentre), transparent.Count, r, i));
+                    transparent.Add((Vector3.DistanceSquared(pos, worldCentre), transparent.Count, r, i, lights));
                     continue;
                 }
-                DrawPart(parts[i], mat, r.Tint, model);
+                if (lights != 0 && split) DrawSplit(parts[i], mat, r.Tint, model, lights, litRect);
+                else DrawPart(parts[i], mat, r.Tint, model, lights);
+                Record(r, shown, i, model, mat, cull);
             }
             DrawnLastFrame++;
         }
+        Rlgl.SetCullFace(CullBack);
+        // See-through things show their far side through their near one.
+        Rlgl.DisableBackfaceCulling();
         if (transparent.Count > 0)
         {
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthMask();
             transparent.Sort(FarFirst);
-            foreach (var (_, _, r, i) in transparent)
+            foreach (var (_, _, r, i, lights) in transparent)
             {
                 var parts = meshes.Get(MeshOf(r));
                 var mat = r.Materials.Count == 0 ? null : r.Materials[Math.Min(i, r.Materials.Count - 1)];
-                DrawPart(parts[i], mat, r.Tint, Convert.ModelMatrix(r.Transform.LocalToWorld));
+                DrawPart(parts[i], mat, r.Tint, Convert.ModelMatrix(r.Transform.LocalToWorld), lights);
+                Record(r, MeshOf(r), i, Convert.ModelMatrix(r.Transform.LocalToWorld), mat, DrawRecording.NoCulling);
             }
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
@@ -175,14 +220,87 @@ sealed unsafe class SceneRenderer : IDisposable
         RL.EndMode3D();
     }
 
+    // Raylib's names for the two sides glCullFace can drop.
+    const int CullFront = 0, CullBack = 1;
+
     /// <summary>What a renderer shows this frame: a skinned figure as its bones stand.</summary>
     static Engine.Rendering.Mesh MeshOf(MeshRenderer r) => r is SkinnedMeshRenderer s ? s.CurrentPose() ?? r.Mesh! : r.Mesh!;
 
-    void DrawPart(Mesh part, Engine.Rendering.Material? mat, Engine.Rendering.Color tint, Matrix4x4 model)
+    void Record(MeshRenderer r, Engine.Rendering.Mesh mesh, int part, Matrix4x4 model, Engine.Rendering.Material? mat, int cull)
+    {
+        if (recordingView is null) return;
+        // A posed figure's mesh is refilled every frame: the recording keeps it as it stood.
+        var kept = mesh;
+        if (r is SkinnedMeshRenderer && !recordedPoses.TryGetValue(mesh, out kept))
+            recordedPoses[mesh] = kept = Copy(mesh);
+        recordingView.Draws.Add(new DrawRecording.Draw(kept, part, model, Convert.ToRl((mat?.Color ?? Engine.Rendering.Color.White) * r.Tint), cull));
+    }
+
+    static Engine.Rendering.Mesh Copy(Engine.Rendering.Mesh m)
+    {
+        var copy = new Engine.Rendering.Mesh { Name = m.Name, Vertices = (Vector3[])m.Vertices.Clone(), Normals = (Vector3[])m.Normals.Clone(), Colors = m.Colors, UVs = m.UVs, SingleSided = m.SingleSided };
+        copy.SubMeshes.AddRange(m.SubMeshes);
+        return copy;
+    }
+
+    /// <summary>A rectangle of the view in pixels, from the bottom left as OpenGL counts them.</summary>
+    readonly record struct ScreenRect(int X0, int Y0, int X1, int Y1)
+    {
+        public bool IsEmpty => X1 <= X0 || Y1 <= Y0;
+        public ScreenRect Union(ScreenRect o) => new(Math.Min(X0, o.X0), Math.Min(Y0, o.Y0), Math.Max(X1, o.X1), Math.Max(Y1, o.Y1));
+        public ScreenRect Intersect(ScreenRect o) => new(Math.Max(X0, o.X0), Math.Max(Y0, o.Y0), Math.Min(X1, o.X1), Math.Min(Y1, o.Y1));
+    }
+
+    /// <summary>
+    /// Where on screen the point lights of <paramref name="lights"/> can touch a drawn sphere: none
+    /// (0 returned: the sun alone lights it), all of it, or part of it, when the draw is split so that
+    /// only the pixels inside <paramref name="rect"/> pay for the point lights.
+    /// </summary>
+    int WhereLit(in Frustum frustum, int width, int height, Vector3 centre, float radius, int lights, out bool split, out ScreenRect rect)
+    {
+        split = false;
+        rect = default;
+        var screen = new ScreenRect(0, 0, width, height);
+        if (!frustum.Project(centre, radius, width, height, out var drawn)) return lights;
+        drawn = drawn.Intersect(screen);
+        ScreenRect? lit = null;
+        for (int i = 0; i < pointsInView; i++)
+        {
+            if ((lights & (1 << i)) == 0) continue;
+            // A light whose reach crosses the camera's plane may light any pixel.
+            if (!frustum.Project(pointWorld[i], pointRange[i], width, height, out var one)) return lights;
+            lit = lit is { } l ? l.Union(one) : one;
+        }
+        if (lit is not { } area) return lights;
+        area = area.Intersect(drawn);
+        if (area.IsEmpty) return 0;
+        if (area == drawn) return lights;
+        split = true;
+        rect = area;
+        return lights;
+    }
+
+    /// <summary>
+    /// A part drawn lit by its point lights only inside <paramref name="rect"/>, then by the sun alone
+    /// everywhere else: its second pass keeps only pixels nearer than those already drawn, so it leaves
+    /// the first pass's pixels as they are.
+    /// </summary>
+    void DrawSplit(Mesh part, Engine.Rendering.Material? mat, Engine.Rendering.Color tint, Matrix4x4 model, int lights, ScreenRect rect)
+    {
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(rect.X0, rect.Y0, rect.X1 - rect.X0, rect.Y1 - rect.Y0);
+        DrawPart(part, mat, tint, model, lights);
+        Rlgl.DisableScissorTest();
+        Gl.DepthFunc(Gl.Less);
+        DrawPart(part, mat, tint, model, 0);
+        Gl.DepthFunc(Gl.LessOrEqual);
+    }
+
+    void DrawPart(Mesh part, Engine.Rendering.Material? mat, Engine.Rendering.Color tint, Matrix4x4 model, int lights)
     {
         if (part.VertexCount == 0) return;
         var color = (mat?.Color ?? Engine.Rendering.Color.White) * tint;
-        shader.SetLit(mat?.Lit ?? true);
+        material.Shader = shader.For(lights, mat?.Lit ?? true);
         material.Maps[(int)MaterialMapIndex.Albedo].Color = Convert.ToRl(color);
         RL.DrawMesh(part, material, model);
         TrianglesLastFrame += part.TriangleCount;
@@ -196,6 +314,7 @@ sealed unsafe class SceneRenderer : IDisposable
         readonly float near, far;
         readonly Vector3 top, bottom, left, right;
         readonly float metresPerPixel;
+        readonly float tanH, tanV;
 
         public Frustum(ECamera cam, float aspect, int heightPixels)
         {
@@ -204,11 +323,35 @@ sealed unsafe class SceneRenderer : IDisposable
             near = cam.NearClip;
             far = cam.FarClip;
             float tv = MathF.Tan(cam.FieldOfView * MathUtil.Deg2Rad / 2), th = tv * aspect;
+            tanV = tv; tanH = th;
             metresPerPixel = 2 * tv / Math.Max(1, heightPixels);
             top = Vector3.Normalize(new Vector3(0, 1, -tv));
             bottom = Vector3.Normalize(new Vector3(0, -1, -tv));
             right = Vector3.Normalize(new Vector3(1, 0, -th));
             left = Vector3.Normalize(new Vector3(-1, 0, -th));
+        }
+
+        /// <summary>
+        /// The pixels a sphere can cover (a box round it, from the bottom left); false when the sphere
+        /// reaches the camera's plane, where it may cover any pixel.
+        /// </summary>
+        public bool Project(Vector3 centre, float radius, int width, int height, out ScreenRect rect)
+        {
+            rect = default;
+            var p = Vector3.Transform(centre - position, inverse);
+            if (p.Z - radius <= near * 0.5f) return false;
+            float x0 = float.MaxValue, x1 = float.MinValue, y0 = float.MaxValue, y1 = float.MinValue;
+            foreach (float dz in (ReadOnlySpan<float>)[-radius, radius])
+                foreach (float d in (ReadOnlySpan<float>)[-radius, radius])
+                {
+                    float z = p.Z + dz;
+                    float sx = (p.X + d) / (z * tanH), sy = (p.Y + d) / (z * tanV);
+                    x0 = MathF.Min(x0, sx); x1 = MathF.Max(x1, sx); y0 = MathF.Min(y0, sy); y1 = MathF.Max(y1, sy);
+                }
+            // A pixel of margin each side, for rounding.
+            rect = new ScreenRect((int)MathF.Floor((x0 * 0.5f + 0.5f) * width) - 1, (int)MathF.Floor((y0 * 0.5f + 0.5f) * height) - 1,
+                (int)MathF.Ceiling((x1 * 0.5f + 0.5f) * width) + 1, (int)MathF.Ceiling((y1 * 0.5f + 0.5f) * height) + 1);
+            return true;
         }
 
         /// <summary>The size of one pixel, in metres, at the distance of a point from the camera.</summary>

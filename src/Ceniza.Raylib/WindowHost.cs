@@ -84,7 +84,8 @@ public sealed class WindowHost
         }
         RL.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         rawButtons = RawButtonEvents.TryOpen();
-        if (options.TargetFps > 0) RL.SetTargetFPS(options.TargetFps);
+        // Raylib keeps a frame cap for the rest of the process: each window sets its own, none included.
+        RL.SetTargetFPS(Math.Max(0, options.TargetFps));
         var audio = RaylibAudio.TryStart(runtime.GetSystem<Engine.Audio.AudioSystem>());
         // GPU resources must go before the window does, so they are freed in the finally below.
         Fonts? fonts = null;
@@ -144,6 +145,13 @@ public sealed class WindowHost
     public event Action<Fonts>? AfterOverlay;
 
     internal (SceneRenderer Scene, OverlayDrawer Overlay, Fonts Fonts) Renderers { get; private set; }
+
+    /// <summary>Records the next frame's 3D view for a bare loop to replay (call from <see cref="FrameDrawn"/>); null before the window opened.</summary>
+    public DrawRecording? RecordNextFrame()
+    {
+        if (Renderers.Scene is null) return null;
+        return Renderers.Scene.Recording = new DrawRecording();
+    }
 
     /// <summary>Objects with meshes, triangles and runs of text drawn in the last frame, for the benchmarks.</summary>
     public (int Meshes, int Triangles, int Texts) LastFrame =>

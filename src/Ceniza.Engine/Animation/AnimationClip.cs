@@ -15,6 +15,9 @@ public sealed class AnimationClip
     readonly List<ITrack> tracks = new();
     readonly List<AnimationEvent> events = new();
     float? length;
+    // The length found from the keys and events, kept until one is added: it is read every frame.
+    float? foundLength;
+    string[]? bonePaths;
 
     public AnimationClip(string name, float length = -1f, bool loop = false)
     {
@@ -29,7 +32,7 @@ public sealed class AnimationClip
     /// <summary>Seconds of one pass: as given, else the time of the last key or event.</summary>
     public float Length
     {
-        get => length ?? Math.Max(tracks.Count == 0 ? 0f : tracks.Max(t => t.LastTime), events.Count == 0 ? 0f : events.Max(e => e.Time));
+        get => length ?? (foundLength ??= Math.Max(tracks.Count == 0 ? 0f : tracks.Max(t => t.LastTime), events.Count == 0 ? 0f : events.Max(e => e.Time)));
         set => length = value > 0 ? value : null;
     }
 
@@ -38,6 +41,7 @@ public sealed class AnimationClip
     public AnimationClip AddEvent(float time, string functionName, object? parameter = null)
     {
         events.Add(new AnimationEvent(time, functionName, parameter));
+        foundLength = null;
         events.Sort((a, b) => a.Time.CompareTo(b.Time));
         return this;
     }
@@ -49,13 +53,13 @@ public sealed class AnimationClip
         {
             var q = new KeyframeTrack<Quaternion>(Quaternion.Slerp);
             foreach (var (t, v) in keys) q.Add(t, MathUtil.Euler(v));
-            tracks.Add(new RotationTrack(path, q));
+            Add(new RotationTrack(path, q));
         }
         else
         {
             var track = new KeyframeTrack<Vector3>(Vector3.Lerp);
             foreach (var (t, v) in keys) track.Add(t, v);
-            tracks.Add(new VectorTrack(path, channel, track));
+            Add(new VectorTrack(path, channel, track));
         }
         return this;
     }
@@ -74,7 +78,7 @@ public sealed class AnimationClip
     {
         var track = new KeyframeTrack<float>((a, b, t) => a + (b - a) * t);
         foreach (var (t, v) in keys) track.Add(t, v);
-        tracks.Add(new PropertyTrack(path, setter, track));
+        Add(new PropertyTrack(path, setter, track));
         return this;
     }
 
@@ -93,7 +97,14 @@ public sealed class AnimationClip
     }
 
     /// <summary>The bones whose transforms this clip moves.</summary>
-    internal IEnumerable<string> BonePaths => tracks.Where(t => t is not PropertyTrack).Select(t => t.Path).Distinct();
+    internal IReadOnlyList<string> BonePaths => bonePaths ??= tracks.Where(t => t is not PropertyTrack).Select(t => t.Path).Distinct().ToArray();
+
+    void Add(ITrack track)
+    {
+        tracks.Add(track);
+        foundLength = null;
+        bonePaths = null;
+    }
 
     interface ITrack
     {

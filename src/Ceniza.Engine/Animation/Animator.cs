@@ -24,6 +24,9 @@ public class Animator : Component
     double blendFromTime;
     float blendElapsed, blendDuration;
     readonly List<(Transform Bone, Vector3 Position, Quaternion Rotation, Vector3 Scale)> blendPose = new();
+    // Made once: a method group passed on every frame would make a new delegate each time.
+    Func<string, Transform?>? resolver;
+    readonly List<Component> receiversBuffer = new();
 
     public AnimatorController? Controller
     {
@@ -157,7 +160,7 @@ public class Animator : Component
         float local = ClipTime(clip, after);
         bool blending = blendFrom?.Clip != null && blendElapsed < blendDuration;
         if (blending) SampleOutgoing(seconds);
-        clip.Sample(Transform, local, ResolveBone);
+        clip.Sample(Transform, local, resolver ??= ResolveBone);
         if (blending) MixWithOutgoing(seconds);
         if (clip.Events.Count > 0) FireEvents(clip, before, after, fresh, current);
         if (!clip.Loop && len > 0 && stateTime > len) stateTime = len;
@@ -207,30 +210,46 @@ public class Animator : Component
     void Call(AnimationEvent e)
     {
         bool any = false;
-        foreach (var c in GameObject.Components.ToArray())
+        // A receiver may add or remove components: the event goes to those there when it fired. An event
+        // fired from inside a receiver gets a list of its own.
+        var targets = calling ? new List<Component>() : receiversBuffer;
+        bool outer = !calling;
+        calling = true;
+        targets.Clear();
+        foreach (var c in GameObject.Components) targets.Add(c);
+        try { CallEach(e, targets, ref any); }
+        finally { if (outer) calling = false; }
+        if (!any) ReportOnce($"animation event '{e.FunctionName}' has no receiver on {GameObjectName}");
+    }
+
+    bool calling;
+
+    void CallEach(AnimationEvent e, List<Component> targets, ref bool any)
+    {
+        foreach (var c in targets)
         {
             if (c.IsDestroyed) continue;
-            var m = FindReceiver(c.GetType(), e.FunctionName, e.Parameter);
+            var (m, parameters, takesEvent) = FindReceiver(c.GetType(), e.FunctionName, e.Parameter);
             if (m is null) continue;
             any = true;
             try
             {
-                var ps = m.GetParameters();
-                m.Invoke(c, ps.Length == 0 ? null : new[] { ps[0].ParameterType == typeof(AnimationEvent) ? e : e.Parameter });
+                // An invoker calls without an array of arguments.
+                if (parameters == 0) m.Invoke(c);
+                else m.Invoke(c, takesEvent ? e : e.Parameter);
             }
-            catch (TargetInvocationException ex)
+            catch (Exception ex) when (ex is not OutOfMemoryException)
             {
-                var inner = ex.InnerException ?? ex;
+                var inner = (ex as TargetInvocationException)?.InnerException ?? ex;
                 Log.Log.Error($"animation event '{e.FunctionName}' on {GameObjectName} failed: {inner}");
                 GameObject.Runtime.ReportException(inner);
             }
         }
-        if (!any) ReportOnce($"animation event '{e.FunctionName}' has no receiver on {GameObjectName}");
     }
 
-    static readonly Dictionary<(Type, string, Type?), MethodInfo?> receivers = new();
+    static readonly Dictionary<(Type, string, Type?), (MethodInvoker? Method, int Parameters, bool TakesEvent)> receivers = new();
 
-    static MethodInfo? FindReceiver(Type type, string name, object? parameter)
+    static (MethodInvoker? Method, int Parameters, bool TakesEvent) FindReceiver(Type type, string name, object? parameter)
     {
         var key = (type, name, parameter?.GetType());
         lock (receivers)
@@ -248,8 +267,10 @@ public class Animator : Component
                              || (parameter != null && ps[0].ParameterType.IsInstanceOfType(parameter))))
                     { found = m; break; }
                 }
-            receivers[key] = found;
-            return found;
+            var fps = found?.GetParameters();
+            var entry = (found is null ? null : MethodInvoker.Create(found), fps?.Length ?? 0, fps is { Length: 1 } && fps[0].ParameterType == typeof(AnimationEvent));
+            receivers[key] = entry;
+            return entry;
         }
     }
 
@@ -314,10 +335,11 @@ public class Animator : Component
     {
         var clip = blendFrom!.Clip!;
         blendFromTime += seconds * Math.Max(0f, Speed * blendFrom.Speed);
-        clip.Sample(Transform, ClipTime(clip, blendFromTime), ResolveBone);
+        clip.Sample(Transform, ClipTime(clip, blendFromTime), resolver ??= ResolveBone);
         blendPose.Clear();
-        foreach (var path in clip.BonePaths)
-            if (ResolveBone(path) is { } bone) blendPose.Add((bone, bone.LocalPosition, bone.LocalRotation, bone.LocalScale));
+        var paths = clip.BonePaths;
+        for (int i = 0; i < paths.Count; i++)
+            if (ResolveBone(paths[i]) is { } bone) blendPose.Add((bone, bone.LocalPosition, bone.LocalRotation, bone.LocalScale));
     }
 
     /// <summary>Moves the bones from the remembered pose towards the new state's as the blend goes on.</summary>

@@ -69,7 +69,7 @@ public sealed class GameObject : EngineObject
     {
         bool now = ActiveInHierarchy;
         if (now == wasActive) return;
-        foreach (var go in SelfAndDescendants())
+        foreach (var go in Tree())
         {
             // A descendant hidden by its own flag neither was nor becomes active.
             if (go != this && !go.ActiveSelfAndParentsBelow(this)) continue;
@@ -98,15 +98,11 @@ public sealed class GameObject : EngineObject
     /// <summary>This object and all below it, depth first, in child order; skips nothing.</summary>
     public IEnumerable<GameObject> SelfAndDescendants()
     {
-        var stack = new Stack<Transform>();
-        stack.Push(Transform);
-        while (stack.Count > 0)
-        {
-            var t = stack.Pop();
-            yield return t.GameObject;
-            for (int i = t.ChildCount - 1; i >= 0; i--) stack.Push(t.GetChild(i));
-        }
+        foreach (var go in Tree()) yield return go;
     }
+
+    /// <summary>This object and everything below it, depth first as <see cref="SelfAndDescendants"/> gives them, without allocating.</summary>
+    public ObjectTree Tree() => new(Transform);
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
 
@@ -139,7 +135,7 @@ public sealed class GameObject : EngineObject
     /// <summary>The first component of the kind on this object or below it; hidden children only when asked.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
-        foreach (var go in SelfAndDescendants())
+        foreach (var go in Tree())
         {
             if (!includeInactive && !go.ActiveInHierarchy) continue;
             var c = go.GetComponent<T>();
@@ -151,7 +147,7 @@ public sealed class GameObject : EngineObject
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        foreach (var go in SelfAndDescendants())
+        foreach (var go in Tree())
         {
             if (!includeInactive && !go.ActiveInHierarchy) continue;
             list.AddRange(go.GetComponents<T>());
@@ -188,9 +184,27 @@ public sealed class GameObject : EngineObject
     /// <summary>An active object by name, or by a path of names from a root ("GUI/panelBase"); null when none.</summary>
     public static GameObject? Find(string name) => Runtime.Current.Scenes.FindActive(name);
 
-    public static GameObject? FindWithTag(string tag) => Runtime.Current.Scenes.FindAllWithTag(tag).FirstOrDefault();
+    public static GameObject? FindWithTag(string tag)
+    {
+        var found = TagSearch();
+        Runtime.Current.Scenes.FindAllWithTag(tag, found, firstOnly: true);
+        var go = found.Count > 0 ? found[0] : null;
+        found.Clear();
+        return go;
+    }
 
-    public static GameObject[] FindGameObjectsWithTag(string tag) => Runtime.Current.Scenes.FindAllWithTag(tag).ToArray();
+    [ThreadStatic] static List<GameObject>? tagSearch;
+    // A search calls nothing that searches again, so one list per thread serves them all.
+    static List<GameObject> TagSearch() => tagSearch ??= new();
+
+    public static GameObject[] FindGameObjectsWithTag(string tag)
+    {
+        var found = TagSearch();
+        Runtime.Current.Scenes.FindAllWithTag(tag, found);
+        var all = found.Count == 0 ? Array.Empty<GameObject>() : found.ToArray();
+        found.Clear();
+        return all;
+    }
 
     /// <summary>Every live component of a kind on active objects of the loaded scenes.</summary>
     public static T[] FindObjectsOfType<T>() where T : class => Runtime.Current.Scenes.FindComponents<T>(false).ToArray();

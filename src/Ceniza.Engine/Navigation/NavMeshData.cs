@@ -140,11 +140,15 @@ public sealed class NavMeshData
         return region[i];
     }
 
+    readonly Stack<int> fill = new();
+
     internal void ComputeRegions()
     {
         regionsDirty = false;
         Array.Fill(region, 0);
-        var stack = new Stack<int>();
+        // Kept between fills: a moving obstacle that carves the mesh sends the next path here again.
+        var stack = fill;
+        stack.Clear();
         int next = 0;
         for (int s = 0; s < CellCount; s++)
         {

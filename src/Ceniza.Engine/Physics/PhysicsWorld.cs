@@ -235,12 +235,25 @@ public sealed partial class PhysicsWorld : IFrameSystem
     public RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
         int layerMask = DefaultRaycastLayers, Collider? ignore = null, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
     {
-        var all = new List<RaycastHit>();
-        Collider? best = null; float bestT = 0; Vector3 bestN = default, dir = default;
-        Cast(origin, direction, maxDistance, layerMask, ignore, triggers, all, ref best, ref bestT, ref bestN, ref dir);
-        all.Sort((a, b) => a.Distance.CompareTo(b.Distance));
-        return all.ToArray();
+        hitsScratch.Clear();
+        RaycastAll(origin, direction, hitsScratch, maxDistance, layerMask, ignore, triggers);
+        var result = hitsScratch.Count == 0 ? Array.Empty<RaycastHit>() : hitsScratch.ToArray();
+        hitsScratch.Clear();
+        return result;
     }
+
+    /// <summary>As above, into a list the caller keeps (emptied first), so that casting every frame allocates nothing.</summary>
+    public void RaycastAll(Vector3 origin, Vector3 direction, List<RaycastHit> into, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers, Collider? ignore = null, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
+    {
+        into.Clear();
+        Collider? best = null; float bestT = 0; Vector3 bestN = default, dir = default;
+        Cast(origin, direction, maxDistance, layerMask, ignore, triggers, into, ref best, ref bestT, ref bestN, ref dir);
+        into.Sort(NearestFirst);
+    }
+
+    static readonly Comparison<RaycastHit> NearestFirst = (a, b) => a.Distance.CompareTo(b.Distance);
+    readonly List<RaycastHit> hitsScratch = new();
 
     void Cast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, Collider? ignore, QueryTriggerInteraction q,
         List<RaycastHit>? all, ref Collider? best, ref float bestT, ref Vector3 bestN, ref Vector3 dir)

@@ -16,6 +16,11 @@ public sealed class Mesh
     public Color[]? Colors { get; set; }
     public Vector2[]? UVs { get; set; }
     public List<int[]> SubMeshes { get; } = new();
+    /// <summary>
+    /// Whether every face is wound to face out of the shape it closes, so it is only ever seen from its
+    /// front: the backend then skips the faces turned away from the camera. Off, both sides draw.
+    /// </summary>
+    public bool SingleSided { get; set; }
     /// <summary>For a skinned mesh: the bone each vertex follows (an index into the renderer's bones).</summary>
     public int[]? BoneIndices { get; set; }
     /// <summary>For a skinned mesh: per bone, from the mesh's space at binding into the bone's space.</summary>

@@ -9,17 +9,21 @@ namespace Ceniza.Engine.Rendering;
 /// </summary>
 public static class MeshCombiner
 {
-    sealed class Builder
+    sealed class Builder(int vertices = 0)
     {
-        public readonly List<Vector3> Verts = new();
-        public readonly List<Vector3> Norms = new();
-        public readonly List<Color> Colors = new();
+        // Sized for the whole merge at once: growing by doubling copied every list several times over.
+        public readonly List<Vector3> Verts = new(vertices);
+        public readonly List<Vector3> Norms = new(vertices);
+        public readonly List<Color> Colors = new(vertices);
+        /// <summary>Whether every piece so far was single-sided: the merge is, only then.</summary>
+        public bool SingleSided = true;
 
         /// <summary>Adds a mesh's vertices placed by a matrix and its triangles to <paramref name="tris"/>.</summary>
         public void Append(Mesh mesh, Matrix4x4 m, Color color, List<int> tris)
         {
             int b = Verts.Count;
             int n = mesh.Vertices.Length;
+            SingleSided &= mesh.SingleSided;
             bool hasNormals = mesh.Normals.Length == n;
             bool hasColors = mesh.Colors != null && mesh.Colors.Length == n;
             for (int i = 0; i < n; i++)
@@ -43,7 +47,7 @@ public static class MeshCombiner
 
         public Mesh Build(string name, IEnumerable<List<int>> subMeshes, bool keepColors)
         {
-            var result = new Mesh { Name = name, Vertices = Verts.ToArray(), Normals = Norms.ToArray(), Colors = keepColors ? Colors.ToArray() : null };
+            var result = new Mesh { Name = name, Vertices = Verts.ToArray(), Normals = Norms.ToArray(), Colors = keepColors ? Colors.ToArray() : null, SingleSided = SingleSided && Verts.Count > 0 };
             foreach (var s in subMeshes) result.SubMeshes.Add(s.ToArray());
             result.MarkChanged();
             return result;
@@ -53,9 +57,16 @@ public static class MeshCombiner
     /// <summary>One mesh from many, each placed by its matrix; every sub-mesh ends up in one triangle list.</summary>
     public static Mesh Combine(IEnumerable<(Mesh Mesh, Matrix4x4 Transform, Color Color)> entries, string name = "combinado")
     {
-        var b = new Builder();
-        var tris = new List<int>();
-        foreach (var (mesh, m, color) in entries) b.Append(mesh, m, color, tris);
+        var all = entries as IReadOnlyList<(Mesh Mesh, Matrix4x4 Transform, Color Color)> ?? entries.ToList();
+        int vertices = 0, indices = 0;
+        for (int i = 0; i < all.Count; i++)
+        {
+            vertices += all[i].Mesh.Vertices.Length;
+            foreach (var sub in all[i].Mesh.SubMeshes) indices += sub.Length;
+        }
+        var b = new Builder(vertices);
+        var tris = new List<int>(indices);
+        for (int i = 0; i < all.Count; i++) b.Append(all[i].Mesh, all[i].Transform, all[i].Color, tris);
         return b.Build(name, new[] { tris }, keepColors: true);
     }
 

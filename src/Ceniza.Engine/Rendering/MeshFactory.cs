@@ -27,7 +27,7 @@ public static class MeshFactory
         Face(-Vector3.UnitY, new Vector3(h.X, 0, 0), new Vector3(0, 0, -h.Z));
         Face(Vector3.UnitZ, new Vector3(-h.X, 0, 0), new Vector3(0, h.Y, 0));
         Face(-Vector3.UnitZ, new Vector3(h.X, 0, 0), new Vector3(0, h.Y, 0));
-        return FromLists("box", verts, norms, tris);
+        return SingleSidedOf(FromLists("box", verts, norms, tris));
     }
 
     public static Mesh Box(float x, float y, float z) => Box(new Vector3(x, y, z));
@@ -38,7 +38,7 @@ public static class MeshFactory
         float hx = width / 2, hz = depth / 2;
         var verts = new[] { new Vector3(-hx, 0, -hz), new Vector3(hx, 0, -hz), new Vector3(hx, 0, hz), new Vector3(-hx, 0, hz) };
         var norms = Enumerable.Repeat(Vector3.UnitY, 4).ToArray();
-        return FromLists("plane", verts, norms, new[] { 0, 2, 1, 0, 3, 2 });
+        return SingleSidedOf(FromLists("plane", verts, norms, new[] { 0, 2, 1, 0, 3, 2 }));
     }
 
     /// <summary>An upright cylinder with its base at y = 0.</summary>
@@ -55,18 +55,18 @@ public static class MeshFactory
             int b = verts.Count;
             verts.AddRange(new[] { p0, p1, p1 + Vector3.UnitY * height, p0 + Vector3.UnitY * height });
             norms.AddRange(new[] { n, n, n, n });
-            tris.AddRange(new[] { b, b + 2, b + 1, b, b + 3, b + 2 });
+            tris.AddRange(new[] { b, b + 1, b + 2, b, b + 2, b + 3 });
             // caps
             int t = verts.Count;
             verts.AddRange(new[] { Vector3.UnitY * height, p1 + Vector3.UnitY * height, p0 + Vector3.UnitY * height });
             norms.AddRange(new[] { Vector3.UnitY, Vector3.UnitY, Vector3.UnitY });
-            tris.AddRange(new[] { t, t + 1, t + 2 });
+            tris.AddRange(new[] { t, t + 2, t + 1 });
             int bb = verts.Count;
             verts.AddRange(new[] { Vector3.Zero, p0, p1 });
             norms.AddRange(new[] { -Vector3.UnitY, -Vector3.UnitY, -Vector3.UnitY });
-            tris.AddRange(new[] { bb, bb + 1, bb + 2 });
+            tris.AddRange(new[] { bb, bb + 2, bb + 1 });
         }
-        return FromLists("cylinder", verts, norms, tris);
+        return SingleSidedOf(FromLists("cylinder", verts, norms, tris));
     }
 
     /// <summary>A low-polygon sphere centred on the origin.</summary>
@@ -90,9 +90,15 @@ public static class MeshFactory
             for (int s = 0; s < segments; s++)
             {
                 int a = r * row + s, b = a + row;
-                tris.AddRange(new[] { a, a + 1, b, a + 1, b + 1, b });
+                tris.AddRange(new[] { a, b, a + 1, a + 1, b, b + 1 });
             }
-        return FromLists("sphere", verts, norms, tris);
+        return SingleSidedOf(FromLists("sphere", verts, norms, tris));
+    }
+
+    static Mesh SingleSidedOf(Mesh m)
+    {
+        m.SingleSided = true;
+        return m;
     }
 
     /// <summary>A mesh from vertex and triangle lists; normals are computed when not given.</summary>

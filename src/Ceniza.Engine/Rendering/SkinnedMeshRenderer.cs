@@ -32,8 +32,61 @@ public class SkinnedMeshRenderer : MeshRenderer
         Bones = bones;
     }
 
-    /// <summary>The mesh as the bones stand now, in this renderer's own space.</summary>
     Matrix4x4[]? spare;
+    // Per bone, how far its farthest vertex lies from it in the bone's own space (−1: no vertex follows it).
+    float[] reach = Array.Empty<float>();
+    Mesh? reachOf;
+    int reachVersion = -1;
+    // Some vertex follows no bone it can reach (it stays where the mesh put it): the bones cannot bound the mesh.
+    bool unbound;
+
+    /// <summary>
+    /// A sphere in world space that holds the mesh however its bones stand now, found from the bones
+    /// alone, so that a figure out of view is never posed; false when the mesh has no bones.
+    /// </summary>
+    public bool PoseBounds(out Vector3 centre, out float radius)
+    {
+        centre = default; radius = 0;
+        var mesh = Mesh;
+        if (mesh?.BoneIndices is null || mesh.BindPoses is null || Bones.Length == 0) return false;
+        if (!ReferenceEquals(reachOf, mesh) || reachVersion != mesh.Version || reach.Length != Math.Min(Bones.Length, mesh.BindPoses.Length)) MeasureReach(mesh);
+        if (unbound) return false;
+        Vector3 sum = Vector3.Zero;
+        int count = 0;
+        for (int b = 0; b < reach.Length; b++)
+        {
+            if (reach[b] < 0) continue;
+            if (Bones[b] is null) return false;
+            sum += Bones[b].Position;
+            count++;
+        }
+        if (count == 0) return false;
+        centre = sum / count;
+        for (int b = 0; b < reach.Length; b++)
+        {
+            if (reach[b] < 0) continue;
+            var s = Vector3.Abs(Bones[b].LossyScale);
+            radius = MathF.Max(radius, Vector3.Distance(Bones[b].Position, centre) + reach[b] * MathF.Max(s.X, MathF.Max(s.Y, s.Z)));
+        }
+        return true;
+    }
+
+    void MeasureReach(Mesh mesh)
+    {
+        reach = new float[Math.Min(Bones.Length, mesh.BindPoses!.Length)];
+        Array.Fill(reach, -1f);
+        unbound = false;
+        for (int i = 0; i < mesh.Vertices.Length; i++)
+        {
+            int b = mesh.BoneIndices![i];
+            if ((uint)b >= (uint)reach.Length) { unbound = true; continue; }
+            reach[b] = MathF.Max(reach[b], Vector3.Transform(mesh.Vertices[i], mesh.BindPoses[b]).Length());
+        }
+        reachOf = mesh;
+        reachVersion = mesh.Version;
+    }
+
+    /// <summary>The mesh as the bones stand now, in this renderer's own space.</summary>
 
     public Mesh? CurrentPose()
     {
@@ -50,7 +103,7 @@ public class SkinnedMeshRenderer : MeshRenderer
         spare = lastBones;
         if (posed is null || !sameSource)
         {
-            posed = new Mesh { Name = mesh.Name + "(pose)", Colors = mesh.Colors, UVs = mesh.UVs };
+            posed = new Mesh { Name = mesh.Name + "(pose)", Colors = mesh.Colors, UVs = mesh.UVs, SingleSided = mesh.SingleSided };
             posed.SubMeshes.AddRange(mesh.SubMeshes);
             posed.Vertices = new Vector3[mesh.Vertices.Length];
             posed.Normals = new Vector3[mesh.Vertices.Length];

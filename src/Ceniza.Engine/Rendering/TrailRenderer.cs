@@ -55,7 +55,11 @@ public class TrailRenderer : Component
     internal void Record(double time)
     {
         now = time;
-        laid.RemoveAll(p => time - p.Born > Time);
+        // Expired points out, in place: a predicate capturing the time would be a new delegate every frame.
+        int kept = 0;
+        for (int i = 0; i < laid.Count; i++)
+            if (!(time - laid[i].Born > Time)) laid[kept++] = laid[i];
+        laid.RemoveRange(kept, laid.Count - kept);
         var pos = Transform.Position;
         // A point is laid once the object is far enough from the last one; the first point of the
         // trail always rides with the object.

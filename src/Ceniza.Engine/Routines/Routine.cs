@@ -9,6 +9,8 @@ public sealed class Routine
     readonly Stack<IEnumerator> frames = new();
     internal object? Waiting;
     internal long WaitFrame;
+    /// <summary>When the timed wait the routine is in ends (clock seconds).</summary>
+    internal double WaitEnd;
 
     internal Routine(Component owner, IEnumerator body)
     {
@@ -60,7 +62,7 @@ public sealed class Routine
                     WaitFrame = rt.Clock.FrameCount;
                     return;
                 case WaitInstruction w:
-                    w.Begin(rt);
+                    w.Begin(rt, this);
                     if (w is WaitSeconds || !w.Ready(rt, this))
                     {
                         Waiting = w;

@@ -176,16 +176,23 @@ public sealed class SceneManager
             return null;
         }
         foreach (var s in loaded)
-            foreach (var go in s.AllObjects())
-                if (go.Name == name && go.ActiveInHierarchy) return go;
+            for (int r = 0; r < s.RootObjects.Count; r++)
+                foreach (var go in s.RootObjects[r].Tree())
+                    if (go.Name == name && go.ActiveInHierarchy) return go;
         return null;
     }
 
-    internal IEnumerable<GameObject> FindAllWithTag(string tag)
+    /// <summary>The active objects with a tag, in scene order, added to <paramref name="into"/>; with <paramref name="firstOnly"/> at most one.</summary>
+    internal void FindAllWithTag(string tag, List<GameObject> into, bool firstOnly = false)
     {
-        foreach (var s in loaded.ToArray())
-            foreach (var go in s.AllObjects())
-                if (go.Tag == tag && go.ActiveInHierarchy) yield return go;
+        foreach (var s in loaded)
+            for (int r = 0; r < s.RootObjects.Count; r++)
+                foreach (var go in s.RootObjects[r].Tree())
+                    if (go.Tag == tag && go.ActiveInHierarchy)
+                    {
+                        into.Add(go);
+                        if (firstOnly) return;
+                    }
     }
 
     internal IEnumerable<T> FindComponents<T>(bool includeInactive) where T : class

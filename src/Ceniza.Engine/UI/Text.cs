@@ -11,8 +11,13 @@ namespace Ceniza.Engine.UI;
 public sealed class Text : Graphic
 {
     string content = "";
-    TextLayout? cached;
-    (string, float, bool, TextAnchor, Vector2, bool, float, Color, bool, ITextMeasurer)? cacheKey;
+    // The layout is kept apart from the colour, so a text that fades or blinks is not laid out again:
+    // the shape is laid out once with a stand-in base colour and recoloured when the colour moves.
+    TextLayout? shape;
+    (string, float, bool, TextAnchor, Vector2, bool, float, bool, ITextMeasurer)? cacheKey;
+    readonly TextLayout coloured = new();
+    Color colouredWith;
+    bool colouredStale = true;
 
     public Text()
     {
@@ -37,13 +42,22 @@ public sealed class Text : Graphic
     public TextLayout Layout(Vector2 box)
     {
         var m = TextMeasure.Current;
-        var key = (content, FontSize, Bold, Alignment, box, Wrap, LineSpacing, Color, Markup, m);
+        var key = (content, FontSize, Bold, Alignment, box, Wrap, LineSpacing, Markup, m);
         // Compared as tuples, not through object Equals, which would box the key every frame.
-        if (cached != null && cacheKey is { } known && known.Equals(key)) return cached;
-        var spans = RichText.Parse(content, Color, FontSize, Bold, Markup);
-        cached = TextLayout.Build(spans, box, Wrap, Alignment, LineSpacing, m);
-        cacheKey = key;
-        return cached;
+        if (shape is null || cacheKey is not { } known || !known.Equals(key))
+        {
+            var spans = RichText.Parse(content, TextLayout.BaseColor, FontSize, Bold, Markup);
+            shape = TextLayout.Build(spans, box, Wrap, Alignment, LineSpacing, m);
+            cacheKey = key;
+            colouredStale = true;
+        }
+        if (colouredStale || colouredWith != Color)
+        {
+            coloured.Recolour(shape, Color);
+            colouredWith = Color;
+            colouredStale = false;
+        }
+        return coloured;
     }
 
     /// <summary>A text draws only where its letters lie, not over the whole of its (often wider) rectangle.</summary>

@@ -22,6 +22,24 @@ public sealed class TextLayout
     /// <summary>The text as it reads, lines joined by line breaks.</summary>
     public string VisibleText { get; internal set; } = "";
 
+    /// <summary>
+    /// The stand-in for a text's own colour in a layout made to be recoloured (no colour tag gives a
+    /// negative red); a tag's colour keeps its alpha unmultiplied until <see cref="Recolour"/>.
+    /// </summary>
+    public static readonly Color BaseColor = new(-1, -1, -1, 1);
+
+    /// <summary>Makes this the layout <paramref name="shape"/> (laid out with <see cref="BaseColor"/>) in the text colour <paramref name="color"/>.</summary>
+    public void Recolour(TextLayout shape, Color color)
+    {
+        Runs.Clear();
+        foreach (var r in shape.Runs)
+            Runs.Add(r with { Color = r.Color.R < 0 ? color : r.Color with { A = r.Color.A * color.A } });
+        LineCount = shape.LineCount;
+        Height = shape.Height;
+        Width = shape.Width;
+        VisibleText = shape.VisibleText;
+    }
+
     enum Kind { Word, Space, Break }
 
     readonly record struct Piece(string Text, TextSpan Style, Kind Kind, float Width);

@@ -107,6 +107,33 @@ public class LifecycleTests
         Assert.Same(child, GameObject.Find("padre/hijo"));
     }
 
+    [Fact]
+    public void SearchesWalkEachObjectBeforeItsChildrenInOrderAndFindTagsInSceneOrder()
+    {
+        using var h = new HeadlessHost();
+        var a = new GameObject("a") { Tag = "t" };
+        var a1 = new GameObject("a1", a.Transform) { Tag = "t" };
+        new GameObject("a1x", a1.Transform);
+        var a2 = new GameObject("a2", a.Transform);
+        var b = new GameObject("b") { Tag = "t" };
+        Assert.Equal(new[] { "a", "a1", "a1x", "a2" }, a.Tree().ToNames());
+        Assert.Equal(a.SelfAndDescendants().Select(g => g.Name), a.Tree().ToNames());
+        // A child added while the walk is on its parent is walked too.
+        var seen = new List<string>();
+        foreach (var go in a.Tree())
+        {
+            seen.Add(go.Name);
+            if (go == a2) new GameObject("a2nuevo", a2.Transform);
+        }
+        Assert.Equal(new[] { "a", "a1", "a1x", "a2", "a2nuevo" }, seen);
+        Assert.Equal(new[] { a, a1, b }, GameObject.FindGameObjectsWithTag("t"));
+        Assert.Same(a, GameObject.FindWithTag("t"));
+        a.SetActive(false);
+        Assert.Equal(new[] { b }, GameObject.FindGameObjectsWithTag("t"));
+        Assert.Empty(GameObject.FindGameObjectsWithTag("nadie"));
+        Assert.Null(GameObject.FindWithTag("nadie"));
+    }
+
     sealed class AwakeReadsPosition : Component
     {
         public Vector3 SeenAtAwake;
@@ -165,5 +192,15 @@ public class LifecycleTests
         Assert.Null(GameObject.Find("controlador"));
         Assert.True(keep == null);
         Assert.Single(scenes.LoadedScenes);
+    }
+}
+
+static class TreeNames
+{
+    public static List<string> ToNames(this ObjectTree tree)
+    {
+        var names = new List<string>();
+        foreach (var go in tree) names.Add(go.Name);
+        return names;
     }
 }

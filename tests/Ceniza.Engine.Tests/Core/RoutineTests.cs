@@ -38,6 +38,20 @@ public class RoutineTests
     }
 
     [Fact]
+    public void RoutinesWaitingAsLongEachResumeAtTheirOwnEnd()
+    {
+        var (h, c) = Make(0.01);
+        using var _ = h;
+        var resumed = new List<(string, double)>();
+        c.StartRoutine(WaitThen(() => Wait.Seconds(0.05f), () => resumed.Add(("first", h.Runtime.Clock.Time))));
+        h.RunFrames(3);
+        c.StartRoutine(WaitThen(() => Wait.Seconds(0.05f), () => resumed.Add(("second", h.Runtime.Clock.Time))));
+        h.RunFrames(10);
+        Assert.Equal(new[] { "first", "second" }, resumed.Select(r => r.Item1));
+        Assert.Equal(0.03, resumed[1].Item2 - resumed[0].Item2, 6);
+    }
+
+    [Fact]
     public void TimeScaleZeroHoldsScaledWaitsButNotRealOnes()
     {
         var (h, c) = Make(0.05);

@@ -26,6 +26,24 @@ public class TextAndFillTests
         Assert.Equal(0.5f * 128 / 255f, Of("x").A, 3);
     }
 
+    /// <summary>A hit text fades every frame: it keeps its layout and only recolours it, so every run must come out as a fresh layout in that colour would.</summary>
+    [Fact]
+    public void ATextThatChangesColourKeepsItsShapeAndTakesTheNewColour()
+    {
+        using var h = new Ceniza.Engine.Testing.HeadlessHost();
+        var text = new Ceniza.Engine.Core.GameObject("golpe").AddComponent<Text>();
+        text.RectTransform.SizeDelta = new Vector2(200, 60);
+        text.Content = "-12 <color=red>crítico</color> <color=#00FF0080>x</color>";
+        foreach (var colour in new[] { new Color(1, 1, 1, 1), new Color(1, 0.8f, 0.2f, 0.6f), new Color(0.2f, 0.4f, 1, 0.05f) })
+        {
+            text.Color = colour;
+            var shown = text.Layout();
+            var fresh = TextLayout.Build(RichText.Parse(text.Content, colour, text.FontSize, text.Bold), text.RectTransform.Size, text.Wrap, text.Alignment, text.LineSpacing, TextMeasure.Current);
+            Assert.Equal(fresh.Runs, shown.Runs);
+            Assert.Equal((fresh.Width, fresh.Height, fresh.LineCount, fresh.VisibleText), (shown.Width, shown.Height, shown.LineCount, shown.VisibleText));
+        }
+    }
+
     [Theory]
     [InlineData("<color=nocolor>a</color>", "<color=nocolor>a</color>")]
     [InlineData("a</color>b", "a</color>b")]

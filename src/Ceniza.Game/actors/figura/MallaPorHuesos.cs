@@ -15,6 +15,8 @@ public sealed class MallaPorHuesos
     readonly List<Vector3> normales = new();
     readonly List<int> huesos = new();
     readonly List<List<int>> submallas = new();
+    // Built from primitives only, each closed and wound outwards: the figure's back faces are never seen.
+    bool unaCara = true;
 
     public MallaPorHuesos(int materiales)
     {
@@ -61,6 +63,7 @@ public sealed class MallaPorHuesos
         var matriz = Matrix4x4.CreateTranslation(desplazamiento) * Matrix4x4.CreateScale(escala)
             * Matrix4x4.CreateFromQuaternion(MathUtil.Euler(giro)) * Matrix4x4.CreateTranslation(centro);
         int b = vertices.Count;
+        unaCara &= m.SingleSided;
         bool espejo = matriz.GetDeterminant() < 0;
         for (int i = 0; i < m.Vertices.Length; i++)
         {
@@ -82,7 +85,7 @@ public sealed class MallaPorHuesos
 
     public Mesh Construir(string nombre)
     {
-        var mesh = new Mesh { Name = nombre, Vertices = vertices.ToArray(), Normals = normales.ToArray(), BoneIndices = huesos.ToArray() };
+        var mesh = new Mesh { Name = nombre, Vertices = vertices.ToArray(), Normals = normales.ToArray(), BoneIndices = huesos.ToArray(), SingleSided = unaCara };
         foreach (var s in submallas) mesh.SubMeshes.Add(s.ToArray());
         mesh.MarkChanged();
         return mesh;
