@@ -24,7 +24,7 @@ sealed class ActionScene : IBenchmark
         host.Frame();
         var mundo = hub.partida!.mundo;
         mundo.pasosParaEventoMundo = float.MaxValue;
-        var casa = mundo.estaticos.First(e => e.tipoTile == Generador.TIPOGENERACION.CASA && e.n * e.m >= 36);
+        var casa = mundo.estaticos.First(e => e.tipoTile == TIPOGENERACION.CASA && e.n * e.m >= 36);
 
         void Salir()
         {
@@ -48,7 +48,7 @@ sealed class ActionScene : IBenchmark
         for (int i = 0; i < 2; i++)
             data.pisos.Add(new PisoAccion
             {
-                semilla = 100 + i, tipoGeneracion = Generador.TIPOGENERACION.BUNKER, n = 8, m = 8, colocarDropeo = true,
+                semilla = 100 + i, tipoGeneracion = TIPOGENERACION.BUNKER, n = 8, m = 8, colocarDropeo = true,
                 dropeos = Dropeo.getDropeos(Dropeo.TIPO_DROPEOS.BUNKER),
                 gruposEnemigos = { new GrupoInfoEnemigo("militares", 3), new GrupoInfoEnemigo("militares", 2) },
             });

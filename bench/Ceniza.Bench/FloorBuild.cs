@@ -5,7 +5,7 @@ using Ceniza.Engine.Rendering;
 using Ceniza.Engine.Testing;
 using Ceniza.Game.levels;
 using Ceniza.Vistas;
-using G = Generador.TIPOGENERACION;
+using G = TIPOGENERACION;
 
 namespace Ceniza.Bench;
 
@@ -59,7 +59,7 @@ sealed class FloorBuild : IBenchmark
                     gen.n = gen.m = 14;
                     gen.semilla = 1000 + k;
                     gen.ponerPuertas = gen.ponerHabitaciones = true;
-                    gen.tipoDetalleSuperficie = Generador.TIPO_DETALLE_SUPERFICIE.CABAÑA;
+                    gen.tipoDetalleSuperficie = TIPO_DETALLE_SUPERFICIE.CABAÑA;
                     var sw = Stopwatch.StartNew();
                     gen.iniciar(tipo);
                     if (k >= 3) tiempos.Add(sw.Elapsed.TotalMilliseconds);

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Rendering;
 using Ceniza.Engine.Scenes;
-using Ceniza.Game.hub.sonidos;
+using Ceniza.Game.sonidos;
 using Ceniza.Vistas;
 
 namespace Ceniza.Bench;

@@ -34,16 +34,16 @@ public static class EscenaPruebaCombate
         EscenaGame.Construir(scene);
         var hub = GameObject.Find(GameControler.NOMBRE_OBJETO)!.GetComponent<GameControler>()!;
         hub.onlyDataModel = true;
-        hub.tipoEscenaActual = GameControler.TIPOESCENA.DETALLE;
+        hub.tipoEscenaActual = TIPOESCENA.DETALLE;
         if (hub.cameraWorld?.camara != null) hub.cameraWorld.camara.Enabled = false;
         if (hub.cameraDetalle?.camara != null) hub.cameraDetalle.camara.Enabled = true;
 
         var escenario = new GameObject("pisoPrueba");
-        var suelo = new GameObject("suelo", escenario.Transform) { Tag = GameControler.TAG_SUELO, Layer = Layers.Suelo };
+        var suelo = new GameObject("suelo", escenario.Transform) { Tag = Etiquetas.TAG_SUELO, Layer = Layers.Suelo };
         suelo.Transform.Position = Centro + new Vector3(0, -0.5f, 0);
         suelo.AddComponent<BoxCollider>().Size = new Vector3(LADO, 1, LADO);
         MeshRenderer.Attach(suelo, MeshFactory.Box(LADO, 1, LADO), Suelo);
-        var muro = new GameObject("muro", escenario.Transform) { Tag = GameControler.TAG_WALL, Layer = Layers.Wall };
+        var muro = new GameObject("muro", escenario.Transform) { Tag = Etiquetas.TAG_WALL, Layer = Layers.Wall };
         muro.Transform.Position = PosicionMuro;
         muro.AddComponent<BoxCollider>().Size = new Vector3(1, 3, 20);
         MeshRenderer.Attach(muro, MeshFactory.Box(1, 3, 20), Hormigon);

@@ -50,7 +50,7 @@ public static class EscenaPruebaJugadorMundo
         if (hub.cameraDetalle?.camara != null) hub.cameraDetalle.camara.Enabled = false;
 
         var escenario = new GameObject("escenario");
-        var suelo = new GameObject("suelo", escenario.Transform) { Tag = GameControler.TAG_SUELO, Layer = Layers.Suelo };
+        var suelo = new GameObject("suelo", escenario.Transform) { Tag = Etiquetas.TAG_SUELO, Layer = Layers.Suelo };
         suelo.Transform.Position = Centro + new Vector3(0, -0.5f, 0);
         suelo.AddComponent<BoxCollider>().Size = new Vector3(LADO_SUELO, 1, LADO_SUELO);
         MeshRenderer.Attach(suelo, MeshFactory.Box(LADO_SUELO, 1, LADO_SUELO), Tierra);

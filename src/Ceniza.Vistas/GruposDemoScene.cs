@@ -33,7 +33,7 @@ public static class GruposDemoScene
     public static GameControler Construir(float alejamiento)
     {
         var centro = new Vector3(100, 0, 100);
-        var suelo = new GameObject("Suelo") { Tag = GameControler.TAG_SUELO, Layer = Layers.Suelo };
+        var suelo = new GameObject("Suelo") { Tag = Etiquetas.TAG_SUELO, Layer = Layers.Suelo };
         suelo.Transform.Position = centro + new Vector3(0, -0.5f, 0);
         suelo.AddComponent<BoxCollider>().Size = new Vector3(200, 1, 200);
         MeshRenderer.Attach(suelo, MeshFactory.Box(200, 1, 200), Tierra);

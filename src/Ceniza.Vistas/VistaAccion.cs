@@ -67,7 +67,7 @@ public static class VistaAccion
             new PisoAccion
             {
                 semilla = SEMILLA,
-                tipoGeneracion = Generador.TIPOGENERACION.CASA,
+                tipoGeneracion = TIPOGENERACION.CASA,
                 n = 4,
                 m = 4,
                 colocarDropeo = true,
@@ -153,11 +153,11 @@ public static class VistaAccion
             Log.Info("vista: asked to leave");
             yield return Wait.RealSeconds(0.3f);
             gui.pcDialogo!.buYes!.OnClick.Invoke();
-            yield return Wait.Until(() => hub.tipoEscenaActual == GameControler.TIPOESCENA.MUNDO);
+            yield return Wait.Until(() => hub.tipoEscenaActual == TIPOESCENA.MUNDO);
             Log.Info("vista: back on the map");
 
             // The house stands beside the survivor on the map, selected: the survivor's search offers to enter it.
-            var lugar = new GameObject(CASA_FIJA) { Tag = GameControler.TAG_WORLD_OBJECT }.AddComponent<StaticWorldObjectControler>();
+            var lugar = new GameObject(CASA_FIJA) { Tag = Etiquetas.TAG_WORLD_OBJECT }.AddComponent<StaticWorldObjectControler>();
             lugar.data = data;
             lugar.Transform.Position = hub.pwc!.Transform.Position + new Vector3(2, 0, 0);
             hub.goStaticWos.Add(lugar);
@@ -165,7 +165,7 @@ public static class VistaAccion
             yield return Wait.Until(() => puerta.GameObject.ActiveInHierarchy);
             yield return Wait.RealSeconds(0.3f);
             puerta.OnClick.Invoke();
-            yield return Wait.Until(() => hub.tipoEscenaActual == GameControler.TIPOESCENA.DETALLE && !gui.isPlayerInGUI());
+            yield return Wait.Until(() => hub.tipoEscenaActual == TIPOESCENA.DETALLE && !gui.isPlayerInGUI());
             Log.Info("vista: inside again");
         }
     }

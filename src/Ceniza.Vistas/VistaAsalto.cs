@@ -54,7 +54,7 @@ public static class VistaAsalto
             if (hub?.pwc is null || hub.pac is null || cargando) return;
             switch (paso)
             {
-                case Paso.Mapa when hub.tipoEscenaActual == GameControler.TIPOESCENA.MUNDO:
+                case Paso.Mapa when hub.tipoEscenaActual == TIPOESCENA.MUNDO:
                     var figura = hub.pwc.Transform.Position;
                     var grupo = hub.goAgentes
                         .Where(g => EngineObject.IsAlive(g) && !g.muerto && g.batallaAsociada is null
@@ -70,7 +70,7 @@ public static class VistaAsalto
                     encuentro.onClickAssault();
                     paso = Paso.Pelea;
                     break;
-                case Paso.Pelea when hub.tipoEscenaActual == GameControler.TIPOESCENA.DETALLE:
+                case Paso.Pelea when hub.tipoEscenaActual == TIPOESCENA.DETALLE:
                     var enemigos = hub.gosEnemigos.Where(EngineObject.IsAlive).Select(e => e.GetComponent<IAcontroler>()).OfType<IAcontroler>().ToList();
                     if (enemigos.Any(e => e.vidaActual > 0 && e.vidaActual < e.maxVida))
                     {

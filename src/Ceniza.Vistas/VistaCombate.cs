@@ -42,7 +42,7 @@ public static class VistaCombate
         {
             new()
             {
-                semilla = SEMILLA, tipoGeneracion = Generador.TIPOGENERACION.YERMO, n = 8, m = 8, colocarDropeo = false,
+                semilla = SEMILLA, tipoGeneracion = TIPOGENERACION.YERMO, n = 8, m = 8, colocarDropeo = false,
                 gruposEnemigos = Grupos.Select(g => new GrupoInfoEnemigo(g, ENEMIGOS_POR_GRUPO)).ToList(),
             },
         },

@@ -51,7 +51,7 @@ public static class VistaCompaneros
     {
         tipoAccion = DataActionScene.TIPO_ACTION.ALEATORIO,
         nombre = "yermo",
-        pisos = { new PisoAccion { semilla = SEMILLA, tipoGeneracion = Generador.TIPOGENERACION.YERMO, n = 4, m = 4, gruposEnemigos = { new GrupoInfoEnemigo("bandidos", 2) } } },
+        pisos = { new PisoAccion { semilla = SEMILLA, tipoGeneracion = TIPOGENERACION.YERMO, n = 4, m = 4, gruposEnemigos = { new GrupoInfoEnemigo("bandidos", 2) } } },
     };
 
     sealed class Entrar : Component

@@ -62,7 +62,7 @@ public static class VistaEscenaDefinida
                 {
                     tipoAccion = DataActionScene.TIPO_ACTION.ALEATORIO,
                     nombre = "casa",
-                    pisos = { new PisoAccion { semilla = SEMILLA_CASA, tipoGeneracion = Generador.TIPOGENERACION.CASA, n = 5, m = 5, habitaciones = true, puertas = true } },
+                    pisos = { new PisoAccion { semilla = SEMILLA_CASA, tipoGeneracion = TIPOGENERACION.CASA, n = 5, m = 5, habitaciones = true, puertas = true } },
                 }
                 : new DataActionScene { tipoAccion = DataActionScene.TIPO_ACTION.ESCENA_DEFINIDA, nombre = nombre };
             if (hub.ambiente != null)

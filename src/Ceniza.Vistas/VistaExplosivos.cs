@@ -81,7 +81,7 @@ public class BombardeoDemo : Component
         // The followers keep by the player (they do not run off to fight on their own), so the barrage falls on the party as one.
         foreach (var sac in new[] { h.sac1!, h.sac2!, h.sac3! }) sac.actualizarHabilidadesyStats();
         var soldados = VistaExplosivos.Soldados.Select(look => (Func<IAcontroler>)(() =>
-            PlantillasAccion.Persona("enemigo", GameControler.TAG_ENEMIGO, look).GetComponent<IAcontroler>()!)).ToArray();
+            PlantillasAccion.Persona("enemigo", Etiquetas.TAG_ENEMIGO, look).GetComponent<IAcontroler>()!)).ToArray();
         grupo = EscenaPruebaCombate.Grupo(h, "militares", VistaExplosivos.Party + VistaExplosivos.Linea, soldados);
         foreach (var ia in grupo.grupo) apuntar(ia, VistaExplosivos.Party);
 

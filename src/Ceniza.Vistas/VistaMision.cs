@@ -35,7 +35,7 @@ public static class VistaMision
     static PisoAccion Piso(int semilla) => new()
     {
         semilla = semilla,
-        tipoGeneracion = Generador.TIPOGENERACION.CASA,
+        tipoGeneracion = TIPOGENERACION.CASA,
         n = 5,
         m = 5,
     };

@@ -33,7 +33,7 @@ public static class VistaPanelesMundo
     public static DataActionScene Casa() => new()
     {
         nombre = "casa",
-        pisos = { new PisoAccion { tipoGeneracion = Generador.TIPOGENERACION.CASA, gruposEnemigos = { new GrupoInfoEnemigo("bandidos", 3), new GrupoInfoEnemigo("bandidos", 2) } } },
+        pisos = { new PisoAccion { tipoGeneracion = TIPOGENERACION.CASA, gruposEnemigos = { new GrupoInfoEnemigo("bandidos", 3), new GrupoInfoEnemigo("bandidos", 2) } } },
         mision = new Mision { tipoMision = Mision.TIPOMISION.FACCION_CAZA },
     };
 

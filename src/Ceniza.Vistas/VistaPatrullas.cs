@@ -43,7 +43,7 @@ public static class VistaPatrullas
         {
             new()
             {
-                semilla = SEMILLA, tipoGeneracion = Generador.TIPOGENERACION.YERMO, n = LADO, m = LADO, colocarDropeo = false,
+                semilla = SEMILLA, tipoGeneracion = TIPOGENERACION.YERMO, n = LADO, m = LADO, colocarDropeo = false,
                 gruposEnemigos = Grupos.Select(g => new GrupoInfoEnemigo(g, ENEMIGOS_POR_GRUPO)).ToList(),
             },
         },

@@ -28,21 +28,21 @@ public static class VistaPiso
 
     public static void Register(SceneManager escenas)
     {
-        foreach (var tipo in Enum.GetValues<Generador.TIPOGENERACION>())
+        foreach (var tipo in Enum.GetValues<TIPOGENERACION>())
             escenas.Register($"{Prefijo}-{tipo}", _ => Construir(tipo));
     }
 
     /// <summary>The set piece each open-ground kind shows.</summary>
-    public static Generador.TIPO_DETALLE_SUPERFICIE DetalleDe(Generador.TIPOGENERACION tipo) => tipo switch
+    public static TIPO_DETALLE_SUPERFICIE DetalleDe(TIPOGENERACION tipo) => tipo switch
     {
-        Generador.TIPOGENERACION.BOSQUE => Generador.TIPO_DETALLE_SUPERFICIE.CABAÑA,
-        Generador.TIPOGENERACION.MONTAÑA => Generador.TIPO_DETALLE_SUPERFICIE.BUNKER,
-        Generador.TIPOGENERACION.DESIERTO => Generador.TIPO_DETALLE_SUPERFICIE.AVION,
-        _ => Generador.TIPO_DETALLE_SUPERFICIE.CARAVANA,
+        TIPOGENERACION.BOSQUE => TIPO_DETALLE_SUPERFICIE.CABAÑA,
+        TIPOGENERACION.MONTAÑA => TIPO_DETALLE_SUPERFICIE.BUNKER,
+        TIPOGENERACION.DESIERTO => TIPO_DETALLE_SUPERFICIE.AVION,
+        _ => TIPO_DETALLE_SUPERFICIE.CARAVANA,
     };
 
     /// <summary>Builds the floor and returns the generator and the point the camera looks at.</summary>
-    public static (Generador Gen, Vector3 Foco) Construir(Generador.TIPOGENERACION tipo, int semilla = SEMILLA, int lado = LADO)
+    public static (Generador Gen, Vector3 Foco) Construir(TIPOGENERACION tipo, int semilla = SEMILLA, int lado = LADO)
     {
         // The filler's turns and jitter come from the global source: seeded, the scene looks the same every time.
         GameRandom.InitState(semilla);

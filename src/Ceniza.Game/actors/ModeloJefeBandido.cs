@@ -1,13 +1,14 @@
+using Ceniza.Game.formas;
 using System.Numerics;
 using Ceniza.Engine.Animation;
 using Ceniza.Engine.Audio;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Physics;
 using Ceniza.Engine.Rendering;
-using Ceniza.Game.hub.sonidos;
+using Ceniza.Game.sonidos;
 using Ceniza.Game.worldmap;
 using Ceniza.Game.worldmap.terreno;
-using F = Ceniza.Game.worldmap.terreno.FormasEscenografia;
+using F = Ceniza.Game.formas.FormasEscenografia;
 
 namespace Ceniza.Game.actors;
 
@@ -39,7 +40,7 @@ public static class ModeloJefeBandido
     /// <summary>Builds the boss standing at a point, facing a heading, under a parent, walking the given waypoints.</summary>
     public static IAControlerJefeBandido Construir(Transform padre, Vector3 pie, float giro, IReadOnlyList<GameObject> waypoints, Template proyectil)
     {
-        var go = new GameObject(NOMBRE, padre) { Tag = GameControler.TAG_ENEMIGO, Layer = Layers.Enemigo };
+        var go = new GameObject(NOMBRE, padre) { Tag = Etiquetas.TAG_ENEMIGO, Layer = Layers.Enemigo };
         go.Transform.Position = pie;
         go.Transform.Rotation = MathUtil.Euler(0, giro, 0);
         FiguraCombate.Capsula(go, RADIO, ALTURA);

@@ -1,3 +1,4 @@
+using Ceniza.Game.formas;
 using System.Numerics;
 using Ceniza.Engine.Animation;
 using Ceniza.Engine.Core;
@@ -5,7 +6,7 @@ using Ceniza.Engine.Navigation;
 using Ceniza.Engine.Rendering;
 using Ceniza.Game.worldmap;
 using Ceniza.Game.worldmap.terreno;
-using F = Ceniza.Game.worldmap.terreno.FormasEscenografia;
+using F = Ceniza.Game.formas.FormasEscenografia;
 
 namespace Ceniza.Game.actors;
 

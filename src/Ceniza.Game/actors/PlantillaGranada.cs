@@ -1,3 +1,4 @@
+using Ceniza.Game.formas;
 using System.Numerics;
 using Ceniza.Engine.Audio;
 using Ceniza.Engine.Core;
@@ -5,7 +6,7 @@ using Ceniza.Engine.Physics;
 using Ceniza.Engine.Rendering;
 using Ceniza.Game.worldmap;
 using Ceniza.Game.worldmap.terreno;
-using F = Ceniza.Game.worldmap.terreno.FormasEscenografia;
+using F = Ceniza.Game.formas.FormasEscenografia;
 
 namespace Ceniza.Game.actors;
 
@@ -191,7 +192,7 @@ public static class PlantillaGranada
     /// <summary>The smoke's wall: a trigger block on the layer "Humo", where sight rays stop; hidden until raised.</summary>
     static GameObject Muro(Transform padre)
     {
-        var go = new GameObject("muroHumo", padre) { Tag = GameControler.TAG_HUMO, Layer = Layers.Humo };
+        var go = new GameObject("muroHumo", padre) { Tag = Etiquetas.TAG_HUMO, Layer = Layers.Humo };
         var caja = go.AddComponent<BoxCollider>();
         caja.IsTrigger = true;
         caja.Size = MURO;

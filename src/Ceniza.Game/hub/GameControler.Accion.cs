@@ -132,7 +132,7 @@ public partial class GameControler
             var grupo = mundo.eventoMundoNext == "ratas"
                 ? new GrupoInfoEnemigo("ratas", GameRandom.Range(5, 10))
                 : new GrupoInfoEnemigo("bandidos", GameRandom.Range(1, 4));
-            g.colocarGrupoIA(grupo, Generador.TYPE_COLOCACION_IA.RANDOM);
+            g.colocarGrupoIA(grupo, TYPE_COLOCACION_IA.RANDOM);
             mundo.eventoMundoCalcular();
         }
         if (estatico.colocarDropeos) g.colocarDrops(estatico.dropeos);
@@ -221,12 +221,12 @@ public partial class GameControler
         }
         if (data.subtipoAccion == DataActionScene.SUB_TIPO_ACTION.AGENTE)
         {
-            foreach (var grupo in piso.gruposEnemigos) g.colocarGrupoIA(grupo, Generador.TYPE_COLOCACION_IA.ASSAULTLINE);
+            foreach (var grupo in piso.gruposEnemigos) g.colocarGrupoIA(grupo, TYPE_COLOCACION_IA.ASSAULTLINE);
             if (piso.gruposEnemigos.Count > 0) g.getIaGeneral().asaltarPlayer();
         }
         else
         {
-            foreach (var grupo in piso.gruposEnemigos) g.colocarGrupoIA(grupo, Generador.TYPE_COLOCACION_IA.RANDOM);
+            foreach (var grupo in piso.gruposEnemigos) g.colocarGrupoIA(grupo, TYPE_COLOCACION_IA.RANDOM);
         }
         if (cameraDetalle != null) cameraDetalle.tiles = GameObject.Find(NOMBRE_TILES);
     }
@@ -342,7 +342,7 @@ public partial class GameControler
     {
         while (dropeos.Count <= pisoActual) dropeos.Add(new List<GameObject>());
         var bolsas = new List<GameObject>();
-        foreach (var go in GameObject.FindGameObjectsWithTag(TAG_INTERACTUABLE))
+        foreach (var go in GameObject.FindGameObjectsWithTag(Etiquetas.TAG_INTERACTUABLE))
             if (go.GetComponent<Bolsa>() != null && !go.IsDestroyPending) bolsas.Add(go);
         dropeos[pisoActual] = bolsas;
         foreach (var b in bolsas) b.SetActive(false);

@@ -7,7 +7,7 @@ namespace Ceniza.Game.levels;
 /// </summary>
 public sealed record AjustesPiso
 {
-    public required Generador.TIPOGENERACION tipoGeneracion { get; init; }
+    public required TIPOGENERACION tipoGeneracion { get; init; }
     /// <summary>Seed of the floor's layout.</summary>
     public required int semilla { get; init; }
     /// <summary>Rows of the grid.</summary>
@@ -26,5 +26,5 @@ public sealed record AjustesPiso
     public required bool ponerEntrada { get; init; }
     /// <summary>The exit marker stands on the floor (else 10 m below it: the floor is left another way).</summary>
     public required bool ponerSalida { get; init; }
-    public required Generador.TIPO_DETALLE_SUPERFICIE tipoDetalleSuperficie { get; init; }
+    public required TIPO_DETALLE_SUPERFICIE tipoDetalleSuperficie { get; init; }
 }

@@ -28,20 +28,20 @@ public static class ContenidoGenerador
         g.tileEspacioLargo = ESPACIO;
         g.tileEspacioAncho = ESPACIO;
         g.offSetColocacion = OrigenPisos;
-        g.casaTiles = TilesInterior.Crear(Generador.TIPOGENERACION.CASA);
-        g.casa2Tiles = TilesInterior.Crear(Generador.TIPOGENERACION.CASA2);
-        g.casa3Tiles = TilesInterior.Crear(Generador.TIPOGENERACION.CASA3);
-        g.pisoTiles = TilesInterior.Crear(Generador.TIPOGENERACION.PISO);
-        g.piso2Tiles = TilesInterior.Crear(Generador.TIPOGENERACION.PISO2);
-        g.piso3Tiles = TilesInterior.Crear(Generador.TIPOGENERACION.PISO3);
-        g.bunkerTiles = TilesInterior.Crear(Generador.TIPOGENERACION.BUNKER);
-        g.cuevaTiles = TilesInterior.Crear(Generador.TIPOGENERACION.CUEVA);
-        g.cueva2Tiles = TilesInterior.Crear(Generador.TIPOGENERACION.CUEVA2);
+        g.casaTiles = TilesInterior.Crear(TIPOGENERACION.CASA);
+        g.casa2Tiles = TilesInterior.Crear(TIPOGENERACION.CASA2);
+        g.casa3Tiles = TilesInterior.Crear(TIPOGENERACION.CASA3);
+        g.pisoTiles = TilesInterior.Crear(TIPOGENERACION.PISO);
+        g.piso2Tiles = TilesInterior.Crear(TIPOGENERACION.PISO2);
+        g.piso3Tiles = TilesInterior.Crear(TIPOGENERACION.PISO3);
+        g.bunkerTiles = TilesInterior.Crear(TIPOGENERACION.BUNKER);
+        g.cuevaTiles = TilesInterior.Crear(TIPOGENERACION.CUEVA);
+        g.cueva2Tiles = TilesInterior.Crear(TIPOGENERACION.CUEVA2);
         g.detallesSuperficie = DetallesSuperficie.Todos();
-        g.bosqueRelleno = RellenoSuperficie.De(Generador.TIPOGENERACION.BOSQUE);
-        g.montañaRelleno = RellenoSuperficie.De(Generador.TIPOGENERACION.MONTAÑA);
-        g.desiertoRelleno = RellenoSuperficie.De(Generador.TIPOGENERACION.DESIERTO);
-        g.yermoRelleno = RellenoSuperficie.De(Generador.TIPOGENERACION.YERMO);
+        g.bosqueRelleno = RellenoSuperficie.De(TIPOGENERACION.BOSQUE);
+        g.montañaRelleno = RellenoSuperficie.De(TIPOGENERACION.MONTAÑA);
+        g.desiertoRelleno = RellenoSuperficie.De(TIPOGENERACION.DESIERTO);
+        g.yermoRelleno = RellenoSuperficie.De(TIPOGENERACION.YERMO);
         g.matSueloHierba = Suelo("hierba", new Color(0.33f, 0.40f, 0.22f));
         g.matSueloMontain = Suelo("montaña", new Color(0.38f, 0.36f, 0.33f));
         g.matSueloDesert = Suelo("desierto", new Color(0.72f, 0.60f, 0.42f));
@@ -57,7 +57,7 @@ public static class ContenidoGenerador
     /// <summary>The ground plane, off until a floor lays it; its collider is the ground the floors' navigation stands on.</summary>
     static GameObject PlanoSuelo(Vector3 origen)
     {
-        var go = new GameObject("SueloAccion") { Tag = GameControler.TAG_SUELO, Layer = Layers.Suelo };
+        var go = new GameObject("SueloAccion") { Tag = Etiquetas.TAG_SUELO, Layer = Layers.Suelo };
         go.Transform.Position = origen + new Vector3(60, -0.03f, 60);
         MeshRenderer.Attach(go, MeshFactory.Plane(LADO_SUELO, LADO_SUELO), Color.White);
         var c = go.AddComponent<BoxCollider>();

@@ -1,3 +1,4 @@
+using Ceniza.Game.formas;
 using System.Numerics;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Physics;
@@ -6,7 +7,7 @@ using Ceniza.Engine.Rendering;
 using Ceniza.Game.worldmap;
 using Ceniza.Game.worldmap.terreno;
 using Color = Ceniza.Engine.Rendering.Color;
-using F = Ceniza.Game.worldmap.terreno.FormasEscenografia;
+using F = Ceniza.Game.formas.FormasEscenografia;
 
 namespace Ceniza.Game.levels;
 

@@ -1,9 +1,10 @@
+using Ceniza.Game.formas;
 using System.Numerics;
 using Ceniza.Engine.Rendering;
 using Ceniza.Game.worldmap;
 using Ceniza.Game.worldmap.terreno;
 using Color = Ceniza.Engine.Rendering.Color;
-using F = Ceniza.Game.worldmap.terreno.FormasEscenografia;
+using F = Ceniza.Game.formas.FormasEscenografia;
 
 namespace Ceniza.Game.levels;
 

@@ -1,9 +1,10 @@
+using Ceniza.Game.formas;
 using System.Numerics;
 using Ceniza.Engine.Random;
 using Ceniza.Game.worldmap;
 using Ceniza.Game.worldmap.terreno;
 using Color = Ceniza.Engine.Rendering.Color;
-using F = Ceniza.Game.worldmap.terreno.FormasEscenografia;
+using F = Ceniza.Game.formas.FormasEscenografia;
 using P = Ceniza.Game.levels.PiezasInterior;
 using static Ceniza.Game.levels.EstiloInterior;
 
@@ -17,10 +18,10 @@ namespace Ceniza.Game.levels;
 /// </summary>
 public static class EstilosInterior
 {
-    static readonly Dictionary<Generador.TIPOGENERACION, EstiloInterior> hechos = new();
+    static readonly Dictionary<TIPOGENERACION, EstiloInterior> hechos = new();
 
     /// <summary>The style of an indoor kind (any other value gets the house's).</summary>
-    public static EstiloInterior De(Generador.TIPOGENERACION tipo)
+    public static EstiloInterior De(TIPOGENERACION tipo)
     {
         lock (hechos)
         {
@@ -29,16 +30,16 @@ public static class EstilosInterior
         }
     }
 
-    static EstiloInterior Crear(Generador.TIPOGENERACION tipo) => tipo switch
+    static EstiloInterior Crear(TIPOGENERACION tipo) => tipo switch
     {
-        Generador.TIPOGENERACION.CASA2 => Casa("CASA2", new Color(0.62f, 0.70f, 0.58f), new Color(0.42f, 0.29f, 0.18f), new Color(0.55f, 0.42f, 0.30f), 2),
-        Generador.TIPOGENERACION.CASA3 => Casa("CASA3", new Color(0.58f, 0.52f, 0.46f), new Color(0.40f, 0.34f, 0.27f), new Color(0.36f, 0.30f, 0.26f), 3),
-        Generador.TIPOGENERACION.PISO => Piso("PISO", new Color(0.80f, 0.78f, 0.72f), new Color(0.62f, 0.62f, 0.60f), new Color(0.48f, 0.48f, 0.47f), 0),
-        Generador.TIPOGENERACION.PISO2 => Piso("PISO2", new Color(0.58f, 0.64f, 0.72f), new Color(0.78f, 0.70f, 0.55f), new Color(0.55f, 0.40f, 0.30f), 0),
-        Generador.TIPOGENERACION.PISO3 => Piso("PISO3", new Color(0.60f, 0.58f, 0.52f), new Color(0.50f, 0.49f, 0.46f), new Color(0.40f, 0.39f, 0.37f), 0.3f),
-        Generador.TIPOGENERACION.BUNKER => Bunker(),
-        Generador.TIPOGENERACION.CUEVA => Cueva("CUEVA", new Color(0.46f, 0.37f, 0.28f), new Color(0.45f, 0.38f, 0.30f), mina: false),
-        Generador.TIPOGENERACION.CUEVA2 => Cueva("CUEVA2", new Color(0.38f, 0.38f, 0.40f), new Color(0.36f, 0.35f, 0.34f), mina: true),
+        TIPOGENERACION.CASA2 => Casa("CASA2", new Color(0.62f, 0.70f, 0.58f), new Color(0.42f, 0.29f, 0.18f), new Color(0.55f, 0.42f, 0.30f), 2),
+        TIPOGENERACION.CASA3 => Casa("CASA3", new Color(0.58f, 0.52f, 0.46f), new Color(0.40f, 0.34f, 0.27f), new Color(0.36f, 0.30f, 0.26f), 3),
+        TIPOGENERACION.PISO => Piso("PISO", new Color(0.80f, 0.78f, 0.72f), new Color(0.62f, 0.62f, 0.60f), new Color(0.48f, 0.48f, 0.47f), 0),
+        TIPOGENERACION.PISO2 => Piso("PISO2", new Color(0.58f, 0.64f, 0.72f), new Color(0.78f, 0.70f, 0.55f), new Color(0.55f, 0.40f, 0.30f), 0),
+        TIPOGENERACION.PISO3 => Piso("PISO3", new Color(0.60f, 0.58f, 0.52f), new Color(0.50f, 0.49f, 0.46f), new Color(0.40f, 0.39f, 0.37f), 0.3f),
+        TIPOGENERACION.BUNKER => Bunker(),
+        TIPOGENERACION.CUEVA => Cueva("CUEVA", new Color(0.46f, 0.37f, 0.28f), new Color(0.45f, 0.38f, 0.30f), mina: false),
+        TIPOGENERACION.CUEVA2 => Cueva("CUEVA2", new Color(0.38f, 0.38f, 0.40f), new Color(0.36f, 0.35f, 0.34f), mina: true),
         _ => Casa("CASA", new Color(0.82f, 0.74f, 0.58f), new Color(0.58f, 0.40f, 0.24f), new Color(0.50f, 0.30f, 0.20f), 1),
     };
 

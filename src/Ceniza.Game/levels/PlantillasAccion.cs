@@ -1,3 +1,4 @@
+using Ceniza.Game.formas;
 using Assets.Scripts;
 using Assets.Scripts.Modelos;
 using System.Numerics;
@@ -9,7 +10,7 @@ using Ceniza.Game.actors.figura;
 using Ceniza.Game.worldmap;
 using Ceniza.Game.worldmap.terreno;
 using E = HumanoControler.HUMANOESTILO;
-using F = Ceniza.Game.worldmap.terreno.FormasEscenografia;
+using F = Ceniza.Game.formas.FormasEscenografia;
 
 namespace Ceniza.Game.levels;
 
@@ -37,20 +38,20 @@ public static class PlantillasAccion
         g.plantillasEnemigoRata = Animales("ratas");
         g.plantillasEnemigoSpider = Animales("arañas");
         g.plantillasEnemigoSneak = Animales("serpientes");
-        g.plantillasEnemigoSupervivientes = Humanos("enemigo", GameControler.TAG_ENEMIGO, LOOKS_SUPERVIVIENTES);
-        g.plantillasDefensorSupervivientes = Humanos("defensor", GameControler.TAG_DEFENSOR, LOOKS_SUPERVIVIENTES);
-        g.plantillaVipSupervivientes = Humano("vip", GameControler.TAG_ENEMIGO, E.s_vip);
-        g.plantillasEnemigosBandidos = Humanos("enemigo", GameControler.TAG_ENEMIGO, LOOKS_BANDIDOS);
-        g.plantillasDefensorBandidos = Humanos("defensor", GameControler.TAG_DEFENSOR, LOOKS_BANDIDOS);
-        g.plantillaVipBandidos = Humano("vip", GameControler.TAG_ENEMIGO, E.b_vip);
-        g.plantillasEnemigosMilitares = Humanos("enemigo", GameControler.TAG_ENEMIGO, LOOKS_MILITARES);
-        g.plantillasDefensorMilitares = Humanos("defensor", GameControler.TAG_DEFENSOR, LOOKS_MILITARES);
+        g.plantillasEnemigoSupervivientes = Humanos("enemigo", Etiquetas.TAG_ENEMIGO, LOOKS_SUPERVIVIENTES);
+        g.plantillasDefensorSupervivientes = Humanos("defensor", Etiquetas.TAG_DEFENSOR, LOOKS_SUPERVIVIENTES);
+        g.plantillaVipSupervivientes = Humano("vip", Etiquetas.TAG_ENEMIGO, E.s_vip);
+        g.plantillasEnemigosBandidos = Humanos("enemigo", Etiquetas.TAG_ENEMIGO, LOOKS_BANDIDOS);
+        g.plantillasDefensorBandidos = Humanos("defensor", Etiquetas.TAG_DEFENSOR, LOOKS_BANDIDOS);
+        g.plantillaVipBandidos = Humano("vip", Etiquetas.TAG_ENEMIGO, E.b_vip);
+        g.plantillasEnemigosMilitares = Humanos("enemigo", Etiquetas.TAG_ENEMIGO, LOOKS_MILITARES);
+        g.plantillasDefensorMilitares = Humanos("defensor", Etiquetas.TAG_DEFENSOR, LOOKS_MILITARES);
         // The military have no look of their own for a leader: their heaviest rifleman, a size up.
-        g.plantillaVipMilitares = Humano("vip", GameControler.TAG_ENEMIGO, E.m_fusil_6, 1.15f);
-        g.plantillasEnemigosMutantes = Humanos("enemigo", GameControler.TAG_ENEMIGO, LOOKS_MUTANTES);
-        g.plantillasDefensorMutantes = Humanos("defensor", GameControler.TAG_DEFENSOR, LOOKS_MUTANTES);
-        g.plantillaVipMutantes = Humano("vip", GameControler.TAG_ENEMIGO, E.mut_amo1, 1.15f);
-        g.plantillaRehen = Humano("rehen", GameControler.TAG_DEFENSOR, E.civil1);
+        g.plantillaVipMilitares = Humano("vip", Etiquetas.TAG_ENEMIGO, E.m_fusil_6, 1.15f);
+        g.plantillasEnemigosMutantes = Humanos("enemigo", Etiquetas.TAG_ENEMIGO, LOOKS_MUTANTES);
+        g.plantillasDefensorMutantes = Humanos("defensor", Etiquetas.TAG_DEFENSOR, LOOKS_MUTANTES);
+        g.plantillaVipMutantes = Humano("vip", Etiquetas.TAG_ENEMIGO, E.mut_amo1, 1.15f);
+        g.plantillaRehen = Humano("rehen", Etiquetas.TAG_DEFENSOR, E.civil1);
         g.plantillaBoomTarget = new Template("prefabs/boomTarget", Bomba);
         g.plantillasDropeoModel = Enumerable.Range(0, 5).Select(i => new Template("prefabs/dropeo" + i, () => Bolsa(i))).ToArray();
 
@@ -65,7 +66,7 @@ public static class PlantillasAccion
     public static GameObject Animal(string especie, Lucha lucha)
     {
         var medida = Medida(especie);
-        var go = Figura("enemigo", GameControler.TAG_ENEMIGO, ModelosFauna.Animal(especie), medida);
+        var go = Figura("enemigo", Etiquetas.TAG_ENEMIGO, ModelosFauna.Animal(especie), medida);
         float radio = Math.Max(medida.X, medida.Z) / 2;
         Conectar(go, FiguraCombate.Aparejo(go, Math.Min(radio, 0.6f), medida.Y), lucha);
         return go;
@@ -101,7 +102,7 @@ public static class PlantillasAccion
             : clave.Contains("2m") ? Item.TIPO_EQUIPABLE.DOSMANOS
             : look == E.civil1 ? Item.TIPO_EQUIPABLE.NONE : Item.TIPO_EQUIPABLE.FUSIL;
         if (nombre == "rehen") return new(IAcontroler.TIPO_IA.HUMANO_NEUTRAL, arma, 20, null);
-        if (tag == GameControler.TAG_DEFENSOR)
+        if (tag == Etiquetas.TAG_DEFENSOR)
         {
             string? tabla = clave.StartsWith("s_") ? "s_defensor_1" : clave.StartsWith("b_") ? "b_defensor_1" : null;
             return new(IAcontroler.TIPO_IA.HUMANO_DEFENSOR, arma, 30, tabla, tierDefensa: 1);
@@ -147,7 +148,7 @@ public static class PlantillasAccion
     /// <summary>A person that stands and can be hit: the human figure in its look with its fighting rig and AI character; defenders stand on the party's layer, where enemies look.</summary>
     public static GameObject Persona(string nombre, string tag, E look, Lucha lucha, float escala = 1f)
     {
-        var go = new GameObject(nombre) { Tag = tag, Layer = tag == GameControler.TAG_DEFENSOR ? Layers.Player : Layers.Enemigo };
+        var go = new GameObject(nombre) { Tag = tag, Layer = tag == Etiquetas.TAG_DEFENSOR ? Layers.Player : Layers.Enemigo };
         var rig = FiguraCombate.EquiparHumanoIA(go, look, escala);
         Conectar(go, rig, lucha);
         return go;
@@ -163,7 +164,7 @@ public static class PlantillasAccion
         ia.dropName = lucha.drop;
         ia.tierAtaque = lucha.tierAtaque;
         ia.tierDefensa = lucha.tierDefensa;
-        if (go.Tag == GameControler.TAG_DEFENSOR) ia.layerVision = (1 << Layers.Wall) | (1 << Layers.Humo) | (1 << Layers.Enemigo);
+        if (go.Tag == Etiquetas.TAG_DEFENSOR) ia.layerVision = (1 << Layers.Wall) | (1 << Layers.Humo) | (1 << Layers.Enemigo);
         FiguraCombate.Conectar(ia, rig);
     }
 
@@ -178,7 +179,7 @@ public static class PlantillasAccion
 
     static GameObject Bomba()
     {
-        var go = new GameObject("boomTarget") { Tag = GameControler.TAG_INTERACTUABLE };
+        var go = new GameObject("boomTarget") { Tag = Etiquetas.TAG_INTERACTUABLE };
         var m = new ConstructorMalla();
         F.Caja(m, Matrix4x4.Identity, new Vector3(-0.5f, 0, -0.35f), new Vector3(0.5f, 0.5f, 0.35f), new Color(0.25f, 0.27f, 0.22f));
         F.Caja(m, Matrix4x4.Identity, new Vector3(-0.2f, 0.5f, -0.1f), new Vector3(0.2f, 0.62f, 0.1f), new Color(0.85f, 0.15f, 0.10f));
@@ -193,7 +194,7 @@ public static class PlantillasAccion
     /// <summary>A loot bag: a sack (open ground), a crate (indoors) or a pack (a dead enemy's), a tap collider and a gold glow.</summary>
     static GameObject Bolsa(int indice)
     {
-        var go = new GameObject("dropeo") { Tag = GameControler.TAG_INTERACTUABLE };
+        var go = new GameObject("dropeo") { Tag = Etiquetas.TAG_INTERACTUABLE };
         var caja = go.AddComponent<BoxCollider>();
         caja.IsTrigger = true;
         caja.Size = new Vector3(1.2f, 1f, 1.2f);

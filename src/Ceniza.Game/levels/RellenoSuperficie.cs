@@ -1,3 +1,4 @@
+using Ceniza.Game.formas;
 using System.Numerics;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Physics;
@@ -6,7 +7,7 @@ using Ceniza.Engine.Rendering;
 using Ceniza.Game.worldmap;
 using Ceniza.Game.worldmap.terreno;
 using Color = Ceniza.Engine.Rendering.Color;
-using F = Ceniza.Game.worldmap.terreno.FormasEscenografia;
+using F = Ceniza.Game.formas.FormasEscenografia;
 
 namespace Ceniza.Game.levels;
 
@@ -18,9 +19,9 @@ namespace Ceniza.Game.levels;
 /// </summary>
 public static class RellenoSuperficie
 {
-    static readonly Dictionary<Generador.TIPOGENERACION, Template[]> hechos = new();
+    static readonly Dictionary<TIPOGENERACION, Template[]> hechos = new();
 
-    public static Template[] De(Generador.TIPOGENERACION tipo)
+    public static Template[] De(TIPOGENERACION tipo)
     {
         lock (hechos)
         {
@@ -38,12 +39,12 @@ public static class RellenoSuperficie
     /// <summary>A shape and the radius of its solid core (0: it can be walked through).</summary>
     sealed record Forma(string Nombre, float Nucleo, Action<ConstructorMalla, SeededRandom> Dibujar);
 
-    static Template[] Crear(Generador.TIPOGENERACION tipo)
+    static Template[] Crear(TIPOGENERACION tipo)
     {
         var I = Matrix4x4.Identity;
         Forma[] formas = tipo switch
         {
-            Generador.TIPOGENERACION.MONTAÑA => new Forma[]
+            TIPOGENERACION.MONTAÑA => new Forma[]
             {
                 new("roca", 0.6f, (m, r) => F.Roca(m, Matrix4x4.CreateScale(1.3f), r, Gris)),
                 new("peñasco", 0.8f, (m, r) => { F.Roca(m, Matrix4x4.CreateScale(1.8f, 1.4f, 1.6f), r, Gris); F.Roca(m, Matrix4x4.CreateTranslation(1.6f, 0, 0.8f), r, Gris); }),
@@ -52,7 +53,7 @@ public static class RellenoSuperficie
                 new("matojo", 0, (m, r) => F.Matorral(m, I, r, Seco)),
                 new("lajas", 0.6f, (m, r) => { for (int k = 0; k < 3; k++) F.Roca(m, Matrix4x4.CreateScale(0.8f, 0.5f, 0.8f) * Matrix4x4.CreateTranslation(k * 0.9f - 0.9f, 0, (k % 2) * 0.6f), r, Gris); }),
             },
-            Generador.TIPOGENERACION.DESIERTO => new Forma[]
+            TIPOGENERACION.DESIERTO => new Forma[]
             {
                 new("cactus", 0.3f, (m, r) => F.Cactus(m, I, r)),
                 new("cactus grande", 0.3f, (m, r) => F.Cactus(m, Matrix4x4.CreateScale(1.3f), r)),
@@ -61,7 +62,7 @@ public static class RellenoSuperficie
                 new("huesos", 0, (m, r) => { for (int k = 0; k < 5; k++) F.Caja(m, Matrix4x4.CreateRotationY(k * 0.7f) * Matrix4x4.CreateTranslation(k * 0.25f - 0.5f, 0, (k % 2) * 0.3f), new Vector3(-0.45f, 0, -0.05f), new Vector3(0.45f, 0.08f, 0.05f), Hueso); F.Bulto(m, Matrix4x4.CreateScale(0.3f, 0.22f, 0.4f) * Matrix4x4.CreateTranslation(0.8f, 0.15f, 0.2f), r, 0.15f, Hueso); }),
                 new("duna rocosa", 0.7f, (m, r) => { F.Roca(m, Matrix4x4.CreateScale(1.6f, 0.7f, 1.1f), r, Arenisca); }),
             },
-            Generador.TIPOGENERACION.YERMO => new Forma[]
+            TIPOGENERACION.YERMO => new Forma[]
             {
                 new("chatarra", 0.7f, (m, r) => F.Chatarra(m, I, r)),
                 new("ruina", 0.5f, (m, r) => F.Ruina(m, I, r)),

@@ -1,3 +1,4 @@
+using Ceniza.Game.formas;
 using System.Numerics;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Physics;
@@ -26,14 +27,14 @@ public static class TilesInterior
         (Generador.ARRIBA, "paredUp", 0), (Generador.ABAJO, "paredDown", 180), (Generador.DERECHA, "paredRight", 90), (Generador.IZQUIERDA, "paredLeft", -90),
     };
 
-    public static Template[] Crear(Generador.TIPOGENERACION tipo)
+    public static Template[] Crear(TIPOGENERACION tipo)
     {
         var e = EstilosInterior.De(tipo);
         var set = new Template[PLANTILLAS];
         for (int k = 0; k < 16; k++)
         {
             int kind = k;
-            set[k] = new Template($"tiles/{e.Nombre}/{k}", () => Tile(e, (Generador.TIPOTILE)kind));
+            set[k] = new Template($"tiles/{e.Nombre}/{k}", () => Tile(e, (TIPOTILE)kind));
         }
         set[Generador.INDICE_PARED_ENTRADA] = new Template($"tiles/{e.Nombre}/puerta", () => ParedEntradaSalida(e));
         set[Generador.INDICE_LUZ] = new Template($"tiles/{e.Nombre}/luz", () => Lampara(e));
@@ -60,22 +61,22 @@ public static class TilesInterior
     static void Muro(GameObject go, EstiloInterior e, Vector3 centro, Vector3 tamaño)
     {
         go.Layer = Layers.Wall;
-        go.Tag = GameControler.TAG_WALL;
+        go.Tag = Etiquetas.TAG_WALL;
         var c = go.AddComponent<BoxCollider>();
         c.Center = centro;
         c.Size = tamaño;
     }
 
-    static GameObject Tile(EstiloInterior e, Generador.TIPOTILE tipo)
+    static GameObject Tile(EstiloInterior e, TIPOTILE tipo)
     {
         var root = new GameObject("tile");
         var estilo = root.AddComponent<TileStyle>();
         estilo.materialPared = estilo.materialSuelo = estilo.materialDetalles = Blanco;
         var suelo = new GameObject(Generador.NOMBRE_SUELO_PIEZA, root.Transform);
         estilo.suelo = suelo;
-        var variantes = tipo == Generador.TIPOTILE.BLOQUE ? e.Bloques : e.Suelos;
+        var variantes = tipo == TIPOTILE.BLOQUE ? e.Bloques : e.Suelos;
         for (int i = 0; i < variantes.Length; i++) Pieza("variante " + i, suelo.Transform, variantes[i], activa: false);
-        if (tipo == Generador.TIPOTILE.BLOQUE)
+        if (tipo == TIPOTILE.BLOQUE)
         {
             var masa = new GameObject("masa", root.Transform);
             Muro(masa, e, new Vector3(0, e.AlturaPared / 2, 0), new Vector3(Celda, e.AlturaPared, Celda));
@@ -174,7 +175,7 @@ public static class TilesInterior
         var root = Pieza("habitacion", null, e.Habitacion[cual]);
         var caja = e.HabitacionCaja[cual];
         Muro(root, e, new Vector3(0, caja.Y / 2, 0), caja);
-        root.Tag = GameControler.TAG_UNTAGGED;
+        root.Tag = Etiquetas.TAG_UNTAGGED;
         return root;
     }
 }

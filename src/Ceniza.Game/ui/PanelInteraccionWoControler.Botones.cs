@@ -80,7 +80,7 @@ public partial class PanelInteraccionWoControler
         var gc = hub;
         if (gc is null) return;
         gc.sounds?.guiSound(0);
-        if (gc.tipoEscenaActual == GameControler.TIPOESCENA.DETALLE)
+        if (gc.tipoEscenaActual == TIPOESCENA.DETALLE)
         {
             switch (botonPulsado)
             {

@@ -198,7 +198,7 @@ public static class PanelesDesarrollo
         p.ifN.OnEndEdit.AddListener(_ => p.endEditN());
         p.ifM = Campo(sp, "ifM", "vrM", new Vector2(130, 62), 120, ContentType.IntegerNumber);
         p.ifM.OnEndEdit.AddListener(_ => p.endEditM());
-        p.ddTipo = Lista(sp, "ddTipo", Enum.GetNames<Generador.TIPOGENERACION>(), new Vector2(270, 62), 240);
+        p.ddTipo = Lista(sp, "ddTipo", Enum.GetNames<TIPOGENERACION>(), new Vector2(270, 62), 240);
         p.ddTipo.OnValueChanged.AddListener(_ => p.valueChangeDDPiso());
         p.ckHabitaciones = Interruptor(sp, "ckHabitaciones", "vrHabitaciones", new Vector2(0, 112));
         p.ckHabitaciones.OnValueChanged.AddListener(_ => p.valueChToggleHabitaciones());

@@ -4,7 +4,7 @@ using Assets.Scripts;
 using Assets.Scripts.Modelos;
 using Ceniza.Engine.Random;
 using Ceniza.Game.worldmap.terreno;
-using D = Generador.TIPO_DETALLE_SUPERFICIE;
+using D = TIPO_DETALLE_SUPERFICIE;
 
 namespace Ceniza.Game.worldmap;
 

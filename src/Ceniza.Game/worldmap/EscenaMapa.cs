@@ -1,3 +1,4 @@
+using Ceniza.Game.formas;
 using System.Numerics;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Navigation;
@@ -137,7 +138,7 @@ public static class EscenaMapa
                         float h = terreno.Altura(x0 + (x1 - x0) * s, z0 + (z1 - z0) * t);
                         hMin = MathF.Min(hMin, h); hMax = MathF.Max(hMax, h);
                     }
-                var go = new GameObject("ZonaViaje", raiz.Transform) { Tag = GameControler.TAG_ZONA_VIAJE };
+                var go = new GameObject("ZonaViaje", raiz.Transform) { Tag = Etiquetas.TAG_ZONA_VIAJE };
                 go.Transform.Position = new Vector3((x0 + x1) / 2, (hMin + hMax) / 2, (z0 + z1) / 2);
                 var caja = go.AddComponent<BoxCollider>();
                 caja.IsTrigger = true;

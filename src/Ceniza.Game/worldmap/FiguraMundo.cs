@@ -27,7 +27,7 @@ public static class FiguraMundo
 
     public static PlayerWcontroler Construir(Transform? padre = null)
     {
-        var figura = new GameObject(NOMBRE, padre) { Tag = GameControler.TAG_PLAYER, Layer = Layers.Player };
+        var figura = new GameObject(NOMBRE, padre) { Tag = Etiquetas.TAG_PLAYER, Layer = Layers.Player };
         var disparador = figura.AddComponent<CapsuleCollider>();
         disparador.IsTrigger = true;
         disparador.Radius = 0.5f;

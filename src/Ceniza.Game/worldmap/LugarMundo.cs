@@ -20,7 +20,7 @@ public static class LugarMundo
     /// <param name="altura">The ground height at a map point.</param>
     public static (StaticWorldObjectControler lugar, NavMeshFootprint suelo) Construir(Transform? padre, LugarMapa l, Vector3 puerta, int semilla, Func<float, float, float> altura)
     {
-        var go = new GameObject(l.Nombre, padre) { Tag = GameControler.TAG_WORLD_OBJECT };
+        var go = new GameObject(l.Nombre, padre) { Tag = Etiquetas.TAG_WORLD_OBJECT };
         go.Transform.Position = puerta;
         go.Transform.Rotation = MathUtil.Euler(0, l.Giro, 0);
         var malla = ModelosLugares.Crear(l.Forma, semilla ^ Estable(l.Nombre), l.Faccion);

@@ -1,13 +1,14 @@
+using Ceniza.Game.formas;
 using System.Numerics;
 using Ceniza.Engine.Animation;
 using Ceniza.Engine.Audio;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Physics;
 using Ceniza.Engine.Rendering;
-using Ceniza.Game.hub.sonidos;
+using Ceniza.Game.sonidos;
 using Ceniza.Game.worldmap.terreno;
 using static Ceniza.Game.worldmap.ModeloCampamento;
-using F = Ceniza.Game.worldmap.terreno.FormasEscenografia;
+using F = Ceniza.Game.formas.FormasEscenografia;
 
 namespace Ceniza.Game.worldmap;
 

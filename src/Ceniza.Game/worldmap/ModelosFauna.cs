@@ -1,8 +1,9 @@
+using Ceniza.Game.formas;
 using System.Numerics;
 using Ceniza.Engine.Random;
 using Ceniza.Engine.Rendering;
 using Ceniza.Game.worldmap.terreno;
-using F = Ceniza.Game.worldmap.terreno.FormasEscenografia;
+using F = Ceniza.Game.formas.FormasEscenografia;
 
 namespace Ceniza.Game.worldmap;
 

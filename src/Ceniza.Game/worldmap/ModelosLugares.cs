@@ -1,9 +1,10 @@
+using Ceniza.Game.formas;
 using System.Numerics;
 using Assets.Scripts.Modelos;
 using Ceniza.Engine.Random;
 using Ceniza.Engine.Rendering;
 using Ceniza.Game.worldmap.terreno;
-using F = Ceniza.Game.worldmap.terreno.FormasEscenografia;
+using F = Ceniza.Game.formas.FormasEscenografia;
 
 namespace Ceniza.Game.worldmap;
 

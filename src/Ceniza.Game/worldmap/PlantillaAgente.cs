@@ -60,7 +60,7 @@ public static class PlantillaAgente
     {
         var color = ColoresFaccion.De(faccion);
         var pose = Pose(faccion, variante);
-        var go = new GameObject("Ag") { Tag = GameControler.TAG_AGENTE };
+        var go = new GameObject("Ag") { Tag = Etiquetas.TAG_AGENTE };
 
         var modelo = new GameObject("modelo", go.Transform);
         var animator = modelo.AddComponent<Animator>();

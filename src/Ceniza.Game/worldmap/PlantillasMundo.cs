@@ -38,7 +38,7 @@ public static class PlantillasMundo
             int indice = i;
             lista.Add(new Template("prefabs/aguafauna" + indice, () =>
             {
-                var go = new GameObject(agua ? "W" : "F") { Tag = GameControler.TAG_WORLD_OBJECT };
+                var go = new GameObject(agua ? "W" : "F") { Tag = Etiquetas.TAG_WORLD_OBJECT };
                 // The model is a child, so that the place can show it only near the figure.
                 var modelo = new GameObject("modelo", go.Transform);
                 MeshRenderer.Attach(modelo, agua ? ModelosFauna.Agua(indice) : ModelosFauna.Animales(GameControler.ANIMALES[indice - 3].nombre), Color.White);

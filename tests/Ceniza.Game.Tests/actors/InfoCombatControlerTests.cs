@@ -160,7 +160,7 @@ public class InfoCombatControlerTests
     public void TheGroundMarkerShowsNearThePlayerUnlessAlwaysVisible()
     {
         using var f = new FiguraEnPrueba();
-        f.Hub.tipoEscenaActual = GameControler.TIPOESCENA.DETALLE;
+        f.Hub.tipoEscenaActual = TIPOESCENA.DETALLE;
         f.Hub.pac = new GameObject("Player").AddComponent<PlayerActionControler>();
         EfectoZonaSuelo Marca(Vector3 en, bool siempre)
         {

@@ -167,7 +167,7 @@ public class JefeBandidoTests
         jefe.ia.vidaActual = 0;
         j.Host.Frame(0.25);
         Assert.True(jefe.muerto && jefe.ia.muerto);
-        Assert.Equal(GameControler.TAG_SUELO, jefe.Tag);
+        Assert.Equal(Etiquetas.TAG_SUELO, jefe.Tag);
         Assert.Equal(eventos + 1, j.Player.progresion.evBossBandidoMuerto.count);
         j.Segundos(3);
         Assert.True(jefe.animator!.GetBool("death"));

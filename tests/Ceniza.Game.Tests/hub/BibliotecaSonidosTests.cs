@@ -1,5 +1,5 @@
 using Ceniza.Engine.Audio;
-using Ceniza.Game.hub.sonidos;
+using Ceniza.Game.sonidos;
 
 namespace Ceniza.Game.Tests.hub;
 

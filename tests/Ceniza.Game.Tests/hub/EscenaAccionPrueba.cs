@@ -70,7 +70,7 @@ static class EscenaAccionPrueba
     public static void Salir(this JuegoEnMarcha j)
     {
         j.Hub.exitToWorld();
-        j.Host.RunUntil(() => j.Hub.tipoEscenaActual == GameControler.TIPOESCENA.MUNDO, 40);
+        j.Host.RunUntil(() => j.Hub.tipoEscenaActual == TIPOESCENA.MUNDO, 40);
     }
 
     /// <summary>Uses a door and runs until the loading screen has gone.</summary>
@@ -93,7 +93,7 @@ static class EscenaAccionPrueba
     /// <summary>The current floor's layout as the generator holds it: entry, exit and tile kinds.</summary>
     public static string Trazado(Generador g)
     {
-        var tiles = g.tiles is null ? "" : string.Join(",", g.tiles.Cast<Generador.TIPOTILE>().Select(t => (int)t));
+        var tiles = g.tiles is null ? "" : string.Join(",", g.tiles.Cast<TIPOTILE>().Select(t => (int)t));
         return $"{g.semilla} {g.n}x{g.m} {g.entrada.x},{g.entrada.y} {g.salida.x},{g.salida.y} {tiles}";
     }
 
@@ -108,7 +108,7 @@ static class EscenaAccionPrueba
     public static PisoAccion Casa(int semilla = 0, int bandidos = 2) => new()
     {
         semilla = semilla,
-        tipoGeneracion = Generador.TIPOGENERACION.CASA,
+        tipoGeneracion = TIPOGENERACION.CASA,
         n = 6,
         m = 6,
         colocarDropeo = true,

@@ -259,7 +259,7 @@ public class MisionesEnEscenaTests
     }
 
     static IAcontroler? Rehen() =>
-        GameObject.FindObjectsOfType<IAcontroler>().FirstOrDefault(i => !i.IsDestroyed && !i.GameObject.IsDestroyPending && i.Tag == GameControler.TAG_DEFENSOR);
+        GameObject.FindObjectsOfType<IAcontroler>().FirstOrDefault(i => !i.IsDestroyed && !i.GameObject.IsDestroyPending && i.Tag == Etiquetas.TAG_DEFENSOR);
 
     [Fact]
     public void TheHostageFreedInFiveSecondsIsDoneAndFollowsThePlayerFromTheFirstFloorsExit()

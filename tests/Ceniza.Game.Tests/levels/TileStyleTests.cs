@@ -2,8 +2,8 @@ using Ceniza.Engine.Core;
 using Ceniza.Engine.Random;
 using Ceniza.Engine.Rendering;
 using Ceniza.Game.levels;
-using G = Generador.TIPOGENERACION;
-using T = Generador.TIPOTILE;
+using G = TIPOGENERACION;
+using T = TIPOTILE;
 
 namespace Ceniza.Game.Tests.levels;
 

@@ -34,11 +34,11 @@ public class EscenasMapaTests
         Assert.Contains(terreno.wps, w => w.X is >= 100 and <= 900 && w.Z is >= 100 and <= 900);
         foreach (var w in terreno.wps) Assert.True(NavMesh.SamplePosition(w, out _, 1f), $"waypoint {w} off the navigation mesh");
 
-        var suelo = GameObject.FindGameObjectsWithTag(GameControler.TAG_SUELO);
+        var suelo = GameObject.FindGameObjectsWithTag(Etiquetas.TAG_SUELO);
         Assert.Contains(suelo, s => s.GetComponent<TerrainCollider>() != null);
 
         // Places: tagged, with their descriptor, on reachable ground inside the map, their model a child.
-        var lugares = GameObject.FindGameObjectsWithTag(GameControler.TAG_WORLD_OBJECT);
+        var lugares = GameObject.FindGameObjectsWithTag(Etiquetas.TAG_WORLD_OBJECT);
         Assert.NotEmpty(lugares);
         var estaticos = DisposicionMapa.estaticosDeMapa(mapId).Select(e => e.id).ToHashSet();
         var nombres = new HashSet<string?>();
@@ -55,7 +55,7 @@ public class EscenasMapaTests
             NavMesh.CalculatePath(hit.Position, primero, NavMesh.AllAreas, camino);
             Assert.Equal(NavMeshPathStatus.PathComplete, camino.Status);
             Assert.True(go.Transform.ChildCount > 0);
-            Assert.Contains(Physics.RaycastAll(p + new Vector3(0, 100, 0), -Vector3.UnitY, 200), h => h.GameObject.Tag == GameControler.TAG_SUELO);
+            Assert.Contains(Physics.RaycastAll(p + new Vector3(0, 100, 0), -Vector3.UnitY, 200), h => h.GameObject.Tag == Etiquetas.TAG_SUELO);
         }
         // No place's door stands in another place's building.
         foreach (var a in lugares)
@@ -70,7 +70,7 @@ public class EscenasMapaTests
         foreach (var a in DisposicionMapa.ASENTAMIENTOS.Where(a => a.mapId == mapId)) Assert.Contains(a.nombre, nombres);
 
         // Travel zones along every edge that has a neighbour, each leading next door.
-        var zonas = GameObject.FindGameObjectsWithTag(GameControler.TAG_ZONA_VIAJE).Select(z => z.GetComponent<Viajador>()!).ToList();
+        var zonas = GameObject.FindGameObjectsWithTag(Etiquetas.TAG_ZONA_VIAJE).Select(z => z.GetComponent<Viajador>()!).ToList();
         int fila = mapId / 10, col = mapId % 10;
         int vecinos = (fila > 1 ? 1 : 0) + (fila < 6 ? 1 : 0) + (col > 1 ? 1 : 0) + (col < 6 ? 1 : 0);
         Assert.Equal(vecinos * EscenaMapa.TRAMOS_BORDE, zonas.Count);

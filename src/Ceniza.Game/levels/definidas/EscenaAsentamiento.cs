@@ -1,10 +1,11 @@
+using Ceniza.Game.formas;
 using System.Numerics;
 using Assets.Scripts.Modelos;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Physics;
 using Ceniza.Engine.Rendering;
 using E = HumanoControler.HUMANOESTILO;
-using F = Ceniza.Game.worldmap.terreno.FormasEscenografia;
+using F = Ceniza.Game.formas.FormasEscenografia;
 using Ceniza.Game.worldmap;
 using Ceniza.Game.worldmap.terreno;
 
@@ -94,8 +95,8 @@ public static class EscenaAsentamiento
             p.Persona("residente", puntos[2].Transform.Position, E.civil1, 150),
             p.Persona("residente", puntos[4].Transform.Position, E.civil1, 250),
         };
-        p.Alrededores(new Vector2(x0 - 12, z0 - 12), new Vector2(x0 - 2, z1 + 10), nombre.Length, 14, Generador.TIPOGENERACION.BOSQUE);
-        p.Alrededores(new Vector2(x1 + 2, z0 - 12), new Vector2(x1 + 12, z1 + 10), nombre.Length + 1, 14, Generador.TIPOGENERACION.BOSQUE);
+        p.Alrededores(new Vector2(x0 - 12, z0 - 12), new Vector2(x0 - 2, z1 + 10), nombre.Length, 14, TIPOGENERACION.BOSQUE);
+        p.Alrededores(new Vector2(x1 + 2, z0 - 12), new Vector2(x1 + 12, z1 + 10), nombre.Length + 1, 14, TIPOGENERACION.BOSQUE);
         p.Terminar(new Aabb(new Vector3(x0 - 14, -1, z0 - 14), new Vector3(x1 + 14, 3, z1 + 14)));
 
         var ambiente = raiz.AddComponent<AmbienteEscenaDefinida>();

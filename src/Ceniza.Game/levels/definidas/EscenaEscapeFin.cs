@@ -1,8 +1,9 @@
+using Ceniza.Game.formas;
 using System.Numerics;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Physics;
 using Ceniza.Engine.Rendering;
-using F = Ceniza.Game.worldmap.terreno.FormasEscenografia;
+using F = Ceniza.Game.formas.FormasEscenografia;
 using Ceniza.Game.worldmap;
 using Ceniza.Game.worldmap.terreno;
 
@@ -38,8 +39,8 @@ public static class EscenaEscapeFin
         p.Cabaña("caseta", pad + new Vector3(-11, 0, 2), new Vector2(4, 3), 2.4f, new Color(0.42f, 0.44f, 0.38f), new Color(0.3f, 0.32f, 0.28f), giro: 90);
         p.Muro(pad + new Vector3(-14, 0, -9), pad + new Vector3(-14, 0, 9), 1.1f, new Color(0.55f, 0.50f, 0.36f), new Color(0.5f, 0.45f, 0.32f), grosor: 0.9f, estacas: false);
         p.ZonaSalida(entrada with { Y = 0 } + new Vector3(0, 0, -3.5f), new Vector3(6f, 2f, 1.6f));
-        p.Alrededores(new Vector2(entrada.X - 28, entrada.Z - 12), new Vector2(entrada.X - 14, entrada.Z + 38), 11, 24, Generador.TIPOGENERACION.BOSQUE);
-        p.Alrededores(new Vector2(entrada.X + 18, entrada.Z - 12), new Vector2(entrada.X + 32, entrada.Z + 38), 12, 24, Generador.TIPOGENERACION.BOSQUE);
+        p.Alrededores(new Vector2(entrada.X - 28, entrada.Z - 12), new Vector2(entrada.X - 14, entrada.Z + 38), 11, 24, TIPOGENERACION.BOSQUE);
+        p.Alrededores(new Vector2(entrada.X + 18, entrada.Z - 12), new Vector2(entrada.X + 32, entrada.Z + 38), 12, 24, TIPOGENERACION.BOSQUE);
 
         // The camp's own transport helicopter, waiting in the air over the pad.
         var transporte = ModeloHelicoptero.Construir();

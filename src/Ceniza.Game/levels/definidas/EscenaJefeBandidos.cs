@@ -1,10 +1,11 @@
+using Ceniza.Game.formas;
 using System.Numerics;
 using Ceniza.Engine.Animation;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Physics;
 using Ceniza.Engine.Rendering;
 using E = HumanoControler.HUMANOESTILO;
-using F = Ceniza.Game.worldmap.terreno.FormasEscenografia;
+using F = Ceniza.Game.formas.FormasEscenografia;
 using Ceniza.Game.actors;
 using Ceniza.Game.worldmap;
 using Ceniza.Game.worldmap.terreno;
@@ -57,9 +58,9 @@ public static class EscenaJefeBandidos
         }
 
         // The gate: an animated door whose "open" parameter slides it aside.
-        var puerta = new GameObject("puertaArena", p.Raiz.Transform) { Layer = Layers.Wall, Tag = GameControler.TAG_WALL };
+        var puerta = new GameObject("puertaArena", p.Raiz.Transform) { Layer = Layers.Wall, Tag = Etiquetas.TAG_WALL };
         puerta.Transform.Position = new Vector3(c.X, 0, zs);
-        var m = new worldmap.ConstructorMalla();
+        var m = new formas.ConstructorMalla();
         F.Caja(m, Matrix4x4.Identity, new Vector3(-2f, 0, -0.15f), new Vector3(2f, 2.9f, 0.15f), oxido);
         for (float x = -1.6f; x <= 1.7f; x += 0.8f) F.Caja(m, Matrix4x4.Identity, new Vector3(x - 0.05f, 0, -0.2f), new Vector3(x + 0.05f, 2.9f, 0.2f), chapa);
         MeshRenderer.Attach(puerta, m.Crear("puertaArena"), Color.White);
@@ -82,8 +83,8 @@ public static class EscenaJefeBandidos
             .Append(c).ToArray());
 
         p.ZonaSalida(entrada with { Y = 0 } + new Vector3(0, 0, -3.5f), new Vector3(6f, 2f, 1.6f));
-        p.Alrededores(new Vector2(c.X - borde + 2, entrada.Z - 10), new Vector2(c.X - MEDIO - 3, c.Z + MEDIO + 9), 21, 20, Generador.TIPOGENERACION.YERMO);
-        p.Alrededores(new Vector2(c.X + MEDIO + 3, entrada.Z - 10), new Vector2(c.X + borde - 2, c.Z + MEDIO + 9), 22, 20, Generador.TIPOGENERACION.YERMO);
+        p.Alrededores(new Vector2(c.X - borde + 2, entrada.Z - 10), new Vector2(c.X - MEDIO - 3, c.Z + MEDIO + 9), 21, 20, TIPOGENERACION.YERMO);
+        p.Alrededores(new Vector2(c.X + MEDIO + 3, entrada.Z - 10), new Vector2(c.X + borde - 2, c.Z + MEDIO + 9), 22, 20, TIPOGENERACION.YERMO);
         p.Terminar(new Aabb(new Vector3(c.X - borde, -1, entrada.Z - 12), new Vector3(c.X + borde, 3, c.Z + MEDIO + 11)));
 
         var jefe = ModeloJefeBandido.Construir(p.Raiz.Transform, c + new Vector3(0, 0, 3), 180, ronda, ProyectilMortero.Plantilla());

@@ -1,9 +1,10 @@
+using Ceniza.Game.formas;
 using System.Numerics;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Physics;
 using Ceniza.Engine.Rendering;
 using E = HumanoControler.HUMANOESTILO;
-using F = Ceniza.Game.worldmap.terreno.FormasEscenografia;
+using F = Ceniza.Game.formas.FormasEscenografia;
 using Ceniza.Game.worldmap;
 using Ceniza.Game.worldmap.terreno;
 
@@ -35,11 +36,11 @@ public static class InteriorCampamento
         fuego.Transform.Position = c + new Vector3(0, 1.2f, 0);
 
         GameObject Grupo(string nombre) => new(nombre, raiz.Transform);
-        GameObject Cosa(string nombre, Vector3 pie, Action<worldmap.ConstructorMalla> forma)
+        GameObject Cosa(string nombre, Vector3 pie, Action<formas.ConstructorMalla> forma)
         {
             var go = Grupo(nombre);
             go.Transform.Position = pie;
-            var m = new worldmap.ConstructorMalla();
+            var m = new formas.ConstructorMalla();
             forma(m);
             MeshRenderer.Attach(go, m.Crear(nombre), Color.White);
             return go;
@@ -144,10 +145,10 @@ public static class InteriorCampamento
 
         Baul(p, raiz, c + new Vector3(2.6f, 0, -1.8f));
 
-        b.goEntornoBosque = Entorno(raiz, c, "entornoBosque", Generador.TIPOGENERACION.BOSQUE);
-        b.goEntornoMontaña = Entorno(raiz, c, "entornoMontaña", Generador.TIPOGENERACION.MONTAÑA);
-        b.goEntornoDesierto = Entorno(raiz, c, "entornoDesierto", Generador.TIPOGENERACION.DESIERTO);
-        b.goEntornoYelmo = Entorno(raiz, c, "entornoYermo", Generador.TIPOGENERACION.YERMO);
+        b.goEntornoBosque = Entorno(raiz, c, "entornoBosque", TIPOGENERACION.BOSQUE);
+        b.goEntornoMontaña = Entorno(raiz, c, "entornoMontaña", TIPOGENERACION.MONTAÑA);
+        b.goEntornoDesierto = Entorno(raiz, c, "entornoDesierto", TIPOGENERACION.DESIERTO);
+        b.goEntornoYelmo = Entorno(raiz, c, "entornoYermo", TIPOGENERACION.YERMO);
         p.ZonaSalida(entrada + new Vector3(0, 0, -3.5f), new Vector3(6f, 2f, 1.6f));
         p.Terminar(new Aabb(new Vector3(c.X - 30, -1, c.Z - 24), new Vector3(c.X + 30, 3, c.Z + 26)));
     }
@@ -161,7 +162,7 @@ public static class InteriorCampamento
         var go = p.Interactuable(NOMBRE_BAUL, pie, Assets.Scripts.Modelos.NombresConversacion.CAMPAMENTO, new Vector3(1.2f, 0.8f, 0.8f));
         go.Transform.SetParent(raiz.Transform);
         go.Transform.Rotation = MathUtil.Euler(0, 20, 0);
-        var m = new worldmap.ConstructorMalla();
+        var m = new formas.ConstructorMalla();
         F.Caja(m, Matrix4x4.Identity, new Vector3(-0.55f, 0, -0.35f), new Vector3(0.55f, 0.5f, 0.35f), PiezasDefinidas.Madera);
         F.Caja(m, Matrix4x4.Identity, new Vector3(-0.57f, 0.5f, -0.37f), new Vector3(0.57f, 0.68f, 0.37f), PiezasDefinidas.MaderaOscura);
         foreach (float x in new[] { -0.35f, 0.35f })
@@ -173,7 +174,7 @@ public static class InteriorCampamento
     public const string NOMBRE_BAUL = "baulCampamento";
 
     /// <summary>The trees or rocks round the camp on one ground kind.</summary>
-    static GameObject Entorno(GameObject raiz, Vector3 c, string nombre, Generador.TIPOGENERACION tipo)
+    static GameObject Entorno(GameObject raiz, Vector3 c, string nombre, TIPOGENERACION tipo)
     {
         var q = new PiezasDefinidas(nombre);
         q.Raiz.Transform.SetParent(raiz.Transform);

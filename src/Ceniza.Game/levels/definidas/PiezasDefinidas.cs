@@ -1,3 +1,4 @@
+using Ceniza.Game.formas;
 using System.Numerics;
 using Assets.Scripts.Modelos;
 using Ceniza.Engine.Core;
@@ -7,7 +8,7 @@ using Ceniza.Engine.Rendering;
 using Ceniza.Game.worldmap;
 using Ceniza.Game.worldmap.terreno;
 using E = HumanoControler.HUMANOESTILO;
-using F = Ceniza.Game.worldmap.terreno.FormasEscenografia;
+using F = Ceniza.Game.formas.FormasEscenografia;
 
 namespace Ceniza.Game.levels.definidas;
 
@@ -55,7 +56,7 @@ public sealed class PiezasDefinidas
     public void Suelo(Vector2 min, Vector2 max, Color color)
     {
         // Tagged as ground so that a tap on it walks the party there.
-        var go = new GameObject("suelo", Raiz.Transform) { Layer = Layers.Suelo, Tag = GameControler.TAG_SUELO };
+        var go = new GameObject("suelo", Raiz.Transform) { Layer = Layers.Suelo, Tag = Etiquetas.TAG_SUELO };
         var c = go.AddComponent<BoxCollider>();
         c.Center = new Vector3((min.X + max.X) / 2, -0.05f, (min.Y + max.Y) / 2);
         c.Size = new Vector3(max.X - min.X, 0.1f, max.Y - min.Y);
@@ -76,7 +77,7 @@ public sealed class PiezasDefinidas
         {
             float l = largo / piezas;
             var centro = a + dir * (l * (i + 0.5f));
-            var go = new GameObject("muro", Raiz.Transform) { Layer = Layers.Wall, Tag = GameControler.TAG_WALL };
+            var go = new GameObject("muro", Raiz.Transform) { Layer = Layers.Wall, Tag = Etiquetas.TAG_WALL };
             go.Transform.Position = centro;
             go.Transform.Rotation = MathUtil.Euler(0, giro, 0);
             var m = new ConstructorMalla();
@@ -107,7 +108,7 @@ public sealed class PiezasDefinidas
     /// <summary>A hut or shack with a pitched roof and a door on its front (towards −z), hidden by the camera like a wall.</summary>
     public GameObject Cabaña(string nombre, Vector3 centro, Vector2 tamaño, float alto, Color paredes, Color tejado, float giro = 0)
     {
-        var go = new GameObject(nombre, Raiz.Transform) { Layer = Layers.Wall, Tag = GameControler.TAG_WALL };
+        var go = new GameObject(nombre, Raiz.Transform) { Layer = Layers.Wall, Tag = Etiquetas.TAG_WALL };
         go.Transform.Position = centro;
         go.Transform.Rotation = MathUtil.Euler(0, giro, 0);
         var m = new ConstructorMalla();
@@ -199,7 +200,7 @@ public sealed class PiezasDefinidas
     /// <summary>A scene object the player can use: tagged, with a collider and the conversation it opens.</summary>
     public GameObject Interactuable(string nombre, Vector3 pie, string conversacion, Vector3 medida)
     {
-        var go = new GameObject(nombre, Raiz.Transform) { Tag = GameControler.TAG_INTERACTUABLE };
+        var go = new GameObject(nombre, Raiz.Transform) { Tag = Etiquetas.TAG_INTERACTUABLE };
         go.Transform.Position = pie;
         var c = go.AddComponent<BoxCollider>();
         c.Center = new Vector3(0, medida.Y / 2, 0);
@@ -211,7 +212,7 @@ public sealed class PiezasDefinidas
     /// <summary>A person of the scene in a predefined look, facing <paramref name="giro"/>; a trader also opens its conversation.</summary>
     public GameObject Persona(string nombre, Vector3 pie, E look, float giro, string? conversacion = null)
     {
-        var go = PlantillasAccion.Persona(nombre, conversacion != null ? GameControler.TAG_INTERACTUABLE : "Untagged", look);
+        var go = PlantillasAccion.Persona(nombre, conversacion != null ? Etiquetas.TAG_INTERACTUABLE : "Untagged", look);
         go.Transform.SetParent(Raiz.Transform);
         go.Transform.Position = pie;
         go.Transform.Rotation = MathUtil.Euler(0, giro, 0);
@@ -231,7 +232,7 @@ public sealed class PiezasDefinidas
     public GameObject ZonaSalida(Vector3 centro, Vector3 medida)
     {
         // Tagged as ground, as the edges of outdoor floors are: a tap on the way out walks the party into it.
-        var go = new GameObject("zonaEscape", Raiz.Transform) { Layer = Layers.IgnoreRaycast, Tag = GameControler.TAG_SUELO };
+        var go = new GameObject("zonaEscape", Raiz.Transform) { Layer = Layers.IgnoreRaycast, Tag = Etiquetas.TAG_SUELO };
         go.Transform.Position = centro;
         var c = go.AddComponent<BoxCollider>();
         c.IsTrigger = true;
@@ -244,7 +245,7 @@ public sealed class PiezasDefinidas
     }
 
     /// <summary>Trees, rocks and bushes scattered round the outside of a scene, for a sense of place.</summary>
-    public void Alrededores(Vector2 min, Vector2 max, int semilla, int cuantos, Generador.TIPOGENERACION tipo)
+    public void Alrededores(Vector2 min, Vector2 max, int semilla, int cuantos, TIPOGENERACION tipo)
     {
         var rng = new Ceniza.Engine.Random.SeededRandom(semilla);
         for (int i = 0; i < cuantos; i++)
@@ -253,8 +254,8 @@ public sealed class PiezasDefinidas
             var t = Matrix4x4.CreateRotationY(R(rng, 0f, 6.28f)) * Matrix4x4.CreateTranslation(p);
             switch (tipo)
             {
-                case Generador.TIPOGENERACION.DESIERTO: if (i % 3 == 0) F.Cactus(Decorado, t, rng); else F.Roca(Decorado, t, rng, new Color(0.6f, 0.5f, 0.36f)); break;
-                case Generador.TIPOGENERACION.YERMO: if (i % 2 == 0) F.ArbolMuerto(Decorado, t, rng); else F.Roca(Decorado, t, rng, new Color(0.4f, 0.38f, 0.34f)); break;
+                case TIPOGENERACION.DESIERTO: if (i % 3 == 0) F.Cactus(Decorado, t, rng); else F.Roca(Decorado, t, rng, new Color(0.6f, 0.5f, 0.36f)); break;
+                case TIPOGENERACION.YERMO: if (i % 2 == 0) F.ArbolMuerto(Decorado, t, rng); else F.Roca(Decorado, t, rng, new Color(0.4f, 0.38f, 0.34f)); break;
                 default: if (i % 3 == 0) F.Roca(Decorado, t, rng, new Color(0.45f, 0.44f, 0.42f)); else F.Pino(Decorado, t, rng); break;
             }
         }

@@ -1,3 +1,4 @@
+using Ceniza.Game.formas;
 using System.Numerics;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Navigation;

@@ -1,3 +1,4 @@
+using Ceniza.Game.formas;
 using System.Numerics;
 using Ceniza.Engine.Rendering;
 using Color = Ceniza.Engine.Rendering.Color;

@@ -1,7 +1,7 @@
 using Ceniza.Engine.Random;
-using static Ceniza.Game.hub.sonidos.Instrumentos;
+using static Ceniza.Game.sonidos.Instrumentos;
 
-namespace Ceniza.Game.hub.sonidos;
+namespace Ceniza.Game.sonidos;
 
 /// <summary>
 /// The ambient loops (wind, forest, cave, bunker, bar, crowd), the rain, the heartbeat and the

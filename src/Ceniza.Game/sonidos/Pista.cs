@@ -1,7 +1,7 @@
 using Ceniza.Engine.Audio;
 using Ceniza.Engine.Random;
 
-namespace Ceniza.Game.hub.sonidos;
+namespace Ceniza.Game.sonidos;
 
 /// <summary>
 /// A mono buffer of samples being made, with the few filters and envelopes the game's sounds are

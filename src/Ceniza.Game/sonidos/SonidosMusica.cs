@@ -1,6 +1,6 @@
-using static Ceniza.Game.hub.sonidos.Instrumentos;
+using static Ceniza.Game.sonidos.Instrumentos;
 
-namespace Ceniza.Game.hub.sonidos;
+namespace Ceniza.Game.sonidos;
 
 /// <summary>
 /// The four music loops: the main theme (slow, a plucked guitar over a pad), concentration (a drone

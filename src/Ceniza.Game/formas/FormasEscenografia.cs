@@ -2,7 +2,7 @@ using System.Numerics;
 using Ceniza.Engine.Random;
 using Color = Ceniza.Engine.Rendering.Color;
 
-namespace Ceniza.Game.worldmap.terreno;
+namespace Ceniza.Game.formas;
 
 /// <summary>Low-polygon scenery shapes (trees, rocks, cacti, wrecks) added to a mesh under construction.</summary>
 public static class FormasEscenografia

@@ -1,6 +1,6 @@
 using Ceniza.Engine.Audio;
 
-namespace Ceniza.Game.hub.sonidos;
+namespace Ceniza.Game.sonidos;
 
 /// <summary>
 /// Every sound of the game, made in code, once per process and on first use (the music takes the

@@ -4,7 +4,7 @@ using Ceniza.Engine.Audio;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Random;
 using Ceniza.Engine.Routines;
-using Ceniza.Game.hub.sonidos;
+using Ceniza.Game.sonidos;
 
 /// <summary>
 /// The sound manager, in scene "Game" (the hub's <c>sounds</c>) and in the main menu: two crossfaded
@@ -337,7 +337,7 @@ public class SonidoControler : Component
 
     void elegirAmbiente(GameControler hub)
     {
-        if (hub.tipoEscenaActual == GameControler.TIPOESCENA.MUNDO)
+        if (hub.tipoEscenaActual == TIPOESCENA.MUNDO)
         {
             cambiarAmbiente(AMBIENTEESTADO.FOREST);
             return;
@@ -351,19 +351,19 @@ public class SonidoControler : Component
         var piso = d.pisos[Math.Clamp(hub.pisoActual, 0, d.pisos.Count - 1)];
         switch (piso.tipoGeneracion)
         {
-            case Generador.TIPOGENERACION.BOSQUE:
-            case Generador.TIPOGENERACION.MONTAÑA:
+            case TIPOGENERACION.BOSQUE:
+            case TIPOGENERACION.MONTAÑA:
                 cambiarAmbiente(AMBIENTEESTADO.FOREST);
                 break;
-            case Generador.TIPOGENERACION.DESIERTO:
-            case Generador.TIPOGENERACION.YERMO:
+            case TIPOGENERACION.DESIERTO:
+            case TIPOGENERACION.YERMO:
                 cambiarAmbiente(AMBIENTEESTADO.VIENTO);
                 break;
-            case Generador.TIPOGENERACION.BUNKER:
+            case TIPOGENERACION.BUNKER:
                 cambiarAmbiente(AMBIENTEESTADO.DARK);
                 break;
-            case Generador.TIPOGENERACION.CUEVA:
-            case Generador.TIPOGENERACION.CUEVA2:
+            case TIPOGENERACION.CUEVA:
+            case TIPOGENERACION.CUEVA2:
                 cambiarAmbiente(AMBIENTEESTADO.CAVE);
                 break;
             default:
@@ -374,7 +374,7 @@ public class SonidoControler : Component
 
     void elegirMusica(GameControler hub)
     {
-        if (hub.tipoEscenaActual == GameControler.TIPOESCENA.MUNDO) cambiarMusica(MUSICESTADOS.CONCENTRATION);
+        if (hub.tipoEscenaActual == TIPOESCENA.MUNDO) cambiarMusica(MUSICESTADOS.CONCENTRATION);
         else if (esEscenaGenerada(hub.actionData))
             cambiarMusica(hub.pac?.isEnemiesInVision == true ? MUSICESTADOS.ACTION : MUSICESTADOS.CONCENTRATION);
         // A hand-made scene keeps the music it came in with.
@@ -412,7 +412,7 @@ public class SonidoControler : Component
     void seguirOyente()
     {
         if (gameC is null) return;
-        if (gameC.tipoEscenaActual == GameControler.TIPOESCENA.DETALLE)
+        if (gameC.tipoEscenaActual == TIPOESCENA.DETALLE)
         {
             var cam = gameC.cameraDetalle;
             if (cam is null) return;

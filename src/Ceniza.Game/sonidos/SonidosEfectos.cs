@@ -1,6 +1,6 @@
-using static Ceniza.Game.hub.sonidos.Instrumentos;
+using static Ceniza.Game.sonidos.Instrumentos;
 
-namespace Ceniza.Game.hub.sonidos;
+namespace Ceniza.Game.sonidos;
 
 /// <summary>The one-off sounds: weapons, blasts, skills, steps and the interface's clicks and panels.</summary>
 static class SonidosEfectos

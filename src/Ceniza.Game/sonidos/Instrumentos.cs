@@ -1,6 +1,6 @@
 using Ceniza.Engine.Random;
 
-namespace Ceniza.Game.hub.sonidos;
+namespace Ceniza.Game.sonidos;
 
 /// <summary>The voices the music and the effects are played with: drums, strings, pads, bells, bursts.</summary>
 static class Instrumentos

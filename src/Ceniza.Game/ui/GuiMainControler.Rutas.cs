@@ -22,7 +22,7 @@ public partial class GuiMainControler
     public void iniciarConversacion()
     {
         var gc = gameC ??= GameControler.buscar();
-        if (gc is null || gc.tipoEscenaActual == GameControler.TIPOESCENA.MUNDO) return;
+        if (gc is null || gc.tipoEscenaActual == TIPOESCENA.MUNDO) return;
         var objeto = gc.pac?.goInteraccion;
         if (objeto is null || objeto.IsDestroyed) return;
         var clave = claveConversacion(objeto);

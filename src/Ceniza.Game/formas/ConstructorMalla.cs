@@ -2,7 +2,7 @@ using System.Numerics;
 using Ceniza.Engine.Rendering;
 using Color = Ceniza.Engine.Rendering.Color;
 
-namespace Ceniza.Game.worldmap;
+namespace Ceniza.Game.formas;
 
 /// <summary>
 /// Collects flat-shaded triangles (three vertices of their own each, one normal and one colour per
