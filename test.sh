@@ -27,8 +27,14 @@ if [ -z "${DISPLAY:-}" ]; then
 fi
 export LIBGL_ALWAYS_SOFTWARE=1
 
+# The projects run side by side; each prints its result line as it ends, stamped with the time since the start.
+echo "running the engine, game and window tests"
+start=$SECONDS
 status=0
-dotnet test Ceniza.slnx -c Release --no-build --logger "trx" --results-directory "$results" || status=$?
+dotnet test Ceniza.slnx -c Release --no-build --logger "trx" --logger "console;verbosity=minimal" \
+    --results-directory "$results" 2>&1 \
+  | while IFS= read -r line; do printf '[%dm%02ds] %s\n' $(((SECONDS - start) / 60)) $(((SECONDS - start) % 60)) "$line"; done \
+  || status=$?
 
 passed=0; failed=0; skipped=0
 for trx in "$results"/*.trx; do
@@ -38,7 +44,7 @@ for trx in "$results"/*.trx; do
   p=$(get passed); f=$(get failed); t=$(get total); e=$(get executed)
   passed=$((passed + p)); failed=$((failed + f)); skipped=$((skipped + t - e))
 done
-echo "$passed passed, $failed failed, $skipped skipped"
+echo "$passed passed, $failed failed, $skipped skipped in $(((SECONDS - start) / 60))m$(((SECONDS - start) % 60))s"
 if [ "$status" -ne 0 ] && [ "$failed" -eq 0 ]; then
   echo "the test run failed before reporting its results" >&2
 fi

@@ -66,6 +66,12 @@ public sealed class Runtime
         set => current = value;
     }
 
+    /// <summary>Lets go of <paramref name="runtime"/> as this thread's engine, if it is; the next use makes a fresh one.</summary>
+    internal static void Forget(Runtime runtime)
+    {
+        if (ReferenceEquals(current, runtime)) current = null;
+    }
+
     public Clock Clock { get; } = new();
     public InputState Input { get; } = new();
     public LogSink Log { get; } = new();

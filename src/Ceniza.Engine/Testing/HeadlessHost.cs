@@ -11,11 +11,8 @@ namespace Ceniza.Engine.Testing;
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
-    readonly Runtime? previous;
-
     public HeadlessHost(string? dataFolder = null, string? contentFolder = null, double step = 1.0 / 60, int seed = 12345)
     {
-        previous = null;
         OwnsDataFolder = dataFolder is null;
         dataFolder ??= Path.Combine(Path.GetTempPath(), "ceniza-test-" + Guid.NewGuid().ToString("N"));
         Runtime = new Runtime(dataFolder, contentFolder);
@@ -164,6 +161,7 @@ public sealed class HeadlessHost : IDisposable
             try { if (Directory.Exists(Runtime.Data.Root)) Directory.Delete(Runtime.Data.Root, true); }
             catch (IOException) { }
         }
-        if (previous != null) Runtime.Current = previous;
+        // A finished engine is let go, so that its scene can be collected while the thread runs other tests.
+        Runtime.Forget(Runtime);
     }
 }

@@ -37,19 +37,19 @@ public class Dialog : Component
     public string strYes = "";
     public string strOk = "";
 
-    // Shared message texts, filled in the loaded language by every set-up of a dialog.
-    public static string mortarNoTarget = "";
-    public static string mortarReport = "";
-    public static string dialogExitMainMenu = "";
-    public static string dialogExitWorld = "";
-    public static string dialogNoExitCountDown = "";
-    public static string dialogNoExitFast = "";
-    public static string dialogNoExitFastYet = "";
-    public static string dialogExitWarningMision = "";
-    public static string dialogTablaMisionesAceptar = "";
-    public static string dialogTablaMisionesAbandonar = "";
-    public static string dialogTablaMisionesEntregar = "";
-    public static string dialogTablaMisionesEntregarFail = "";
+    // Shared message texts of the running engine, filled in its loaded language by every set-up of a dialog.
+    public static string mortarNoTarget => compartidos.Actual[0];
+    public static string mortarReport => compartidos.Actual[1];
+    public static string dialogExitMainMenu => compartidos.Actual[2];
+    public static string dialogExitWorld => compartidos.Actual[3];
+    public static string dialogNoExitCountDown => compartidos.Actual[4];
+    public static string dialogNoExitFast => compartidos.Actual[5];
+    public static string dialogNoExitFastYet => compartidos.Actual[6];
+    public static string dialogExitWarningMision => compartidos.Actual[7];
+    public static string dialogTablaMisionesAceptar => compartidos.Actual[8];
+    public static string dialogTablaMisionesAbandonar => compartidos.Actual[9];
+    public static string dialogTablaMisionesEntregar => compartidos.Actual[10];
+    public static string dialogTablaMisionesEntregarFail => compartidos.Actual[11];
 
     /// <summary>The keys of the shared texts, in the order they are loaded.</summary>
     public static readonly string[] CLAVES_COMPARTIDAS =
@@ -58,6 +58,8 @@ public class Dialog : Component
         "dialogNoExitFast", "dialogNoExitFastYet", "dialogExitWarningMision", "dialogTablaMisionesAceptar",
         "dialogTablaMisionesAbandonar", "dialogTablaMisionesEntregar", "dialogTablaMisionesEntregarFail",
     };
+
+    static readonly PorMotor<string[]> compartidos = new(() => Enumerable.Repeat("", CLAVES_COMPARTIDAS.Length).ToArray());
 
     public override void Awake() => iniciar();
 
@@ -76,18 +78,8 @@ public class Dialog : Component
         ponerTexto(buYes, strYes);
         ponerTexto(buNo, Locations.getValue("txtBuDialogNo"));
         ponerTexto(buCancel, Locations.getValue("txtBuDialogCancel"));
-        mortarNoTarget = Locations.getValue("mortarNoTarget");
-        mortarReport = Locations.getValue("mortarReport");
-        dialogExitMainMenu = Locations.getValue("dialogExitMainMenu");
-        dialogExitWorld = Locations.getValue("dialogExitWorld");
-        dialogNoExitCountDown = Locations.getValue("dialogNoExitCountDown");
-        dialogNoExitFast = Locations.getValue("dialogNoExitFast");
-        dialogNoExitFastYet = Locations.getValue("dialogNoExitFastYet");
-        dialogExitWarningMision = Locations.getValue("dialogExitWarningMision");
-        dialogTablaMisionesAceptar = Locations.getValue("dialogTablaMisionesAceptar");
-        dialogTablaMisionesAbandonar = Locations.getValue("dialogTablaMisionesAbandonar");
-        dialogTablaMisionesEntregar = Locations.getValue("dialogTablaMisionesEntregar");
-        dialogTablaMisionesEntregarFail = Locations.getValue("dialogTablaMisionesEntregarFail");
+        var textos = compartidos.Actual;
+        for (int i = 0; i < CLAVES_COMPARTIDAS.Length; i++) textos[i] = Locations.getValue(CLAVES_COMPARTIDAS[i]);
     }
 
     static void ponerTexto(Button? boton, string texto)

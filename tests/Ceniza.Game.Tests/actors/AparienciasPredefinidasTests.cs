@@ -5,7 +5,6 @@ using static HumanoControler;
 namespace Ceniza.Game.Tests.actors;
 
 /// <summary>The predefined looks of the AI humans: body and piece colours by look, with a drawn skin and hair colour.</summary>
-[Collection(TextosCollection.Nombre)]
 public class AparienciasPredefinidasTests
 {
     /// <summary>

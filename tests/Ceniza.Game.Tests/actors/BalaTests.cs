@@ -12,7 +12,6 @@ using T = Assets.Scripts.Item.TIPO_EFECTO_AUDIOVISUAL;
 namespace Ceniza.Game.Tests.actors;
 
 /// <summary>Shots and hit sounds on the test ground: who a bullet hurts by side, when a bullet leaves, what a shot shows and sounds.</summary>
-[Collection(TextosCollection.Nombre)]
 public class BalaTests
 {
     static readonly Vector3 C = EscenaPruebaCombate.Centro;

@@ -8,7 +8,6 @@ using G = IAgroupControler.ESTADOS_GRUPO_IA;
 
 namespace Ceniza.Game.Tests.actors;
 
-[Collection(TextosCollection.Nombre)]
 public class DirectorIATests
 {
     static readonly Vector3 C = EscenaPruebaCombate.Centro;

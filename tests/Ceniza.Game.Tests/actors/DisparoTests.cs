@@ -6,7 +6,6 @@ using Ceniza.Game.Tests.model;
 namespace Ceniza.Game.Tests.actors;
 
 /// <summary>The player's firearm on the test ground: ammunition, kills, kill counts and loot bags.</summary>
-[Collection(TextosCollection.Nombre)]
 public class DisparoTests
 {
     const int M4 = 420, MUNICION_556 = 41;

@@ -4,7 +4,6 @@ using T = Assets.Scripts.Item.TIPO_EQUIPABLE;
 
 namespace Ceniza.Game.Tests.actors;
 
-[Collection(TextosCollection.Nombre)]
 public class DroneTests
 {
     static Vector3 P => CombateEnPrueba.Inicio;

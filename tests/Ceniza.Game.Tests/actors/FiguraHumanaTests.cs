@@ -6,7 +6,6 @@ using Ceniza.Game.Tests.model;
 namespace Ceniza.Game.Tests.actors;
 
 /// <summary>The built figure: its parts by name, one draw for the whole figure, animator moments relayed to the controller.</summary>
-[Collection(TextosCollection.Nombre)]
 public class FiguraHumanaTests
 {
     sealed class Controlador : Component, IMomentosAtaque

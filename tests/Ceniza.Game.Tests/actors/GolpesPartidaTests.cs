@@ -7,7 +7,6 @@ using static Assets.Scripts.Damage;
 namespace Ceniza.Game.Tests.actors;
 
 /// <summary>Hits against the party: every damage kind, blocked, absorbed, stunning, poisoning, wounding, fatal, invincible.</summary>
-[Collection(TextosCollection.Nombre)]
 public class GolpesPartidaTests
 {
     const int ESCUDO = 400, M4 = 420;

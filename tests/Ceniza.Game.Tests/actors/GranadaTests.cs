@@ -11,7 +11,6 @@ using G = GranadaFx.TIPO_GRANADA;
 namespace Ceniza.Game.Tests.actors;
 
 /// <summary>Hand grenades, rockets, mortar shells and smoke on the test ground: when they go off, whom they hurt, what smoke does.</summary>
-[Collection(TextosCollection.Nombre)]
 public class GranadaTests
 {
     static readonly Vector3 C = EscenaPruebaCombate.Centro;

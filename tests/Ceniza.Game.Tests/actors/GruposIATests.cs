@@ -9,7 +9,6 @@ using E = IAcontroler.ESTADOS_IA;
 
 namespace Ceniza.Game.Tests.actors;
 
-[Collection(TextosCollection.Nombre)]
 public class GruposIATests
 {
     static readonly Vector3 C = EscenaPruebaCombate.Centro;

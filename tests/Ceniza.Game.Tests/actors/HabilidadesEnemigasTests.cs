@@ -60,7 +60,6 @@ sealed class Lanzador : IDisposable
     public void Dispose() => C.Dispose();
 }
 
-[Collection(TextosCollection.Nombre)]
 public class HabilidadesEnemigasTests
 {
     public sealed record CasoGranada(string caso, float distancia, float grados, float velocidad, bool aliado, bool encaja);

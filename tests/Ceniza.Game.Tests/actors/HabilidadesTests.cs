@@ -10,7 +10,6 @@ using Ceniza.Vistas;
 namespace Ceniza.Game.Tests.actors;
 
 /// <summary>The party's skills: cooldowns, durations, the ground tap of targeted ones, supplies and refusals.</summary>
-[Collection(TextosCollection.Nombre)]
 public class HabilidadesTests
 {
     /// <summary>The figure of a role: the player, or a follower in slot 0.</summary>

@@ -7,7 +7,6 @@ using static HumanoControler;
 namespace Ceniza.Game.Tests.actors;
 
 /// <summary>The body model dressed from the save game, the rocket-launcher swap, and the predefined looks.</summary>
-[Collection(TextosCollection.Nombre)]
 public class HumanoControlerTests
 {
     static ElementoInventario E(int id) => new(id, 1, 0);

@@ -9,7 +9,6 @@ using Ceniza.Game.levels;
 namespace Ceniza.Game.Tests.actors;
 
 /// <summary>An AI character's own damage rules, stun, hold and death.</summary>
-[Collection(TextosCollection.Nombre)]
 public class IAGolpesTests
 {
     static IAcontroler Bandido(CombateEnPrueba c, Item.TIPO_EQUIPABLE arma, int tierDefensa = 0) =>

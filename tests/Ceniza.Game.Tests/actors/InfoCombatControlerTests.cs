@@ -8,7 +8,6 @@ using Ceniza.Game.Tests.model;
 namespace Ceniza.Game.Tests.actors;
 
 /// <summary>The overhead combat widget: bars, circle, floating texts, effects with their sounds; and the ground marker.</summary>
-[Collection(TextosCollection.Nombre)]
 public class InfoCombatControlerTests
 {
     static InfoCombatControler Widget(FiguraEnPrueba f, float y = 0)

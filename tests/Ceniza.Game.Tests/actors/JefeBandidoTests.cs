@@ -13,7 +13,6 @@ using S = IAControlerJefeBandido.ESTADOSJEFEBANDIDO;
 
 namespace Ceniza.Game.Tests.actors;
 
-[Collection(TextosCollection.Nombre)]
 public class JefeBandidoTests
 {
     static Vector3 C => EscenaPruebaCombate.Centro;

@@ -7,7 +7,6 @@ using Ceniza.Game.Tests.model;
 namespace Ceniza.Game.Tests.actors;
 
 /// <summary>The player's figure: taps, the focus, death and the way back.</summary>
-[Collection(TextosCollection.Nombre)]
 public class JugadorTests
 {
     static RaycastHit Toque(Vector3 punto) => CombateEnPrueba.Toque(punto);

@@ -9,7 +9,6 @@ using Ceniza.Game.Tests.model;
 namespace Ceniza.Game.Tests.actors;
 
 /// <summary>Mines on the test ground: arming, who sets them off, the warning and the blast, disarming, uncovering a hidden one.</summary>
-[Collection(TextosCollection.Nombre)]
 public class MinaTests
 {
     static readonly Vector3 C = EscenaPruebaCombate.Centro;

@@ -6,7 +6,6 @@ using Ceniza.Game.Tests.model;
 
 namespace Ceniza.Game.Tests.actors;
 
-[Collection(TextosCollection.Nombre)]
 public class PerroTests
 {
     static Vector3 P => CombateEnPrueba.Inicio;

@@ -7,7 +7,6 @@ using static Ceniza.Game.Tests.hub.EscenaAccionPrueba;
 namespace Ceniza.Game.Tests.actors;
 
 /// <summary>A fight in a generated floor of a running game: the player's rifle against a wolf and a bandit.</summary>
-[Collection(TextosCollection.Nombre)]
 public class PisoGeneradoTests
 {
     const int M4 = 420, MUNICION_556 = 41;

@@ -9,7 +9,6 @@ using TC = SeguidorActionControler.TIPO_CONTROL;
 namespace Ceniza.Game.Tests.actors;
 
 /// <summary>The followers' figures: following in file, acting freely, the focus, the fall and the way back.</summary>
-[Collection(TextosCollection.Nombre)]
 public class SeguidoresTests
 {
     [Theory]

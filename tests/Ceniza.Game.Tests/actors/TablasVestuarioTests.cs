@@ -4,7 +4,6 @@ using Ceniza.Game.Tests.model;
 namespace Ceniza.Game.Tests.actors;
 
 /// <summary>Equipment sets dressed on a figure: the pieces shown and the colours of the body and of the pieces.</summary>
-[Collection(TextosCollection.Nombre)]
 public class TablasVestuarioTests
 {
     /// <summary>

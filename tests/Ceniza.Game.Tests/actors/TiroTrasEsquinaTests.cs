@@ -11,7 +11,6 @@ namespace Ceniza.Game.Tests.actors;
 /// line from its muzzle is not. A shooter must step out until its bullets get through instead of
 /// standing and firing into the corner.
 /// </summary>
-[Collection(TextosCollection.Nombre)]
 public class TiroTrasEsquinaTests
 {
     const int M4 = 420, MUNICION_556 = 41;

@@ -7,7 +7,6 @@ using Ceniza.Game.Tests.model;
 namespace Ceniza.Game.Tests.actors;
 
 /// <summary>An enemy's sight of the party: range, cone, closeness while attacking, walls, hiding and blindness; then its choice of target.</summary>
-[Collection(TextosCollection.Nombre)]
 public class VisionIATests
 {
     static readonly Vector3 C = EscenaPruebaCombate.Centro;

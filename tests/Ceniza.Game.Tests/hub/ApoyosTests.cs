@@ -17,7 +17,6 @@ sealed class TransporteGuionado : TransporteControler
     public override void recogerPlayer(Vector3 posRecogida) => recogidas.Add(posRecogida);
 }
 
-[Collection(TextosCollection.Nombre)]
 public class ApoyosTests
 {
     static (JuegoEnMarcha j, MorteroGuionado mortero) ConMortero()

@@ -7,7 +7,6 @@ using T = TIPOGENERACION;
 
 namespace Ceniza.Game.Tests.hub;
 
-[Collection(TextosCollection.Nombre)]
 public class ClimaControlerTests
 {
     /// <summary>Where the party is: the world map, or an action scene whose one floor is of a kind.</summary>

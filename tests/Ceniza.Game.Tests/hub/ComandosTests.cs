@@ -9,7 +9,6 @@ using T = GuiOperacionesControler.TIPO_INVENTARIO;
 namespace Ceniza.Game.Tests.hub;
 
 /// <summary>The text command language: every verb's effect and reply, malformed commands and unknown verbs.</summary>
-[Collection(TextosCollection.Nombre)]
 public class ComandosTests
 {
     /// <summary>One command: what is set up first, its reply, and what must hold after it.</summary>

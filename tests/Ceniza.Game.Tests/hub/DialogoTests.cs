@@ -10,7 +10,6 @@ using I = Dialog.IMAGENDIALOGO;
 namespace Ceniza.Game.Tests.hub;
 
 /// <summary>The modal dialog: its answers reach the pollers, its buttons and icons follow each question.</summary>
-[Collection(TextosCollection.Nombre)]
 public class DialogoTests : IDisposable
 {
     readonly EscenaGuiPrueba escena = new();
@@ -117,9 +116,9 @@ public class DialogoTests : IDisposable
         Assert.Equal(Locations.getValue("dialogExitWorld"), Dialog.dialogExitWorld);
         foreach (var clave in Dialog.CLAVES_COMPARTIDAS)
         {
-            var campo = typeof(Dialog).GetField(clave)!;
-            Assert.Equal(Locations.getValue(clave), (string)campo.GetValue(null)!);
-            Assert.NotEqual("NULL", (string)campo.GetValue(null)!);
+            var texto = typeof(Dialog).GetProperty(clave)!;
+            Assert.Equal(Locations.getValue(clave), (string)texto.GetValue(null)!);
+            Assert.NotEqual("NULL", (string)texto.GetValue(null)!);
         }
     }
 

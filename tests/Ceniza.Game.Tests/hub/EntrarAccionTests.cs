@@ -8,7 +8,6 @@ using Ceniza.Game.actors;
 
 namespace Ceniza.Game.Tests.hub;
 
-[Collection(TextosCollection.Nombre)]
 public class EntrarAccionTests
 {
     /// <summary>The party's figures walk on the floor's navigation mesh, so a warp lands on its nearest point, within one cell.</summary>

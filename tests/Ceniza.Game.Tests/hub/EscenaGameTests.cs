@@ -4,7 +4,6 @@ using Ceniza.Game.Tests.model;
 
 namespace Ceniza.Game.Tests.hub;
 
-[Collection(TextosCollection.Nombre)]
 public class EscenaGameTests
 {
     /// <summary>Fields the callers fill (the action scene to enter) or the map hand-over takes (waypoints).</summary>

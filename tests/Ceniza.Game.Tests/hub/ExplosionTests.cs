@@ -7,7 +7,6 @@ using Ceniza.Game.Tests.model;
 
 namespace Ceniza.Game.Tests.hub;
 
-[Collection(TextosCollection.Nombre)]
 public class ExplosionTests
 {
     static readonly Vector3 CENTRO = new(300, 0.1f, 300);

@@ -15,7 +15,6 @@ namespace Ceniza.Game.Tests.hub;
 /// gets there: the scene holds its floor (or its hand-made scene) with the enemies of its groups on
 /// the walkable ground, and leaving writes its outcome back.
 /// </summary>
-[Collection(TextosCollection.Nombre)]
 public class FuentesEscenaTests
 {
     /// <summary>

@@ -7,7 +7,6 @@ using static PlayerWcontroler;
 
 namespace Ceniza.Game.Tests.hub;
 
-[Collection(TextosCollection.Nombre)]
 public class GuardadoYSalidaTests
 {
     static Serializador Leer(JuegoEnMarcha j) =>

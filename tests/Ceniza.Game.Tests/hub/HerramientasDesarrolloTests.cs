@@ -9,7 +9,6 @@ namespace Ceniza.Game.Tests.hub;
 /// world-info panel, no scene designer, no look-around scene of theirs, no gesture that opens
 /// anything and no debug story start.
 /// </summary>
-[Collection(TextosCollection.Nombre)]
 public class HerramientasDesarrolloTests
 {
     [Theory]

@@ -7,7 +7,6 @@ using Ceniza.Game.Tests.model;
 namespace Ceniza.Game.Tests.hub;
 
 /// <summary>The new game made on entering the game scene without a save speaks the settings' language, or the device's on a first run.</summary>
-[Collection(TextosCollection.Nombre)]
 public class IdiomaPartidaNuevaTests
 {
     [Theory]

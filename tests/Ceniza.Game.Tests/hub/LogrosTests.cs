@@ -4,7 +4,6 @@ using Ceniza.Game.Tests.model;
 namespace Ceniza.Game.Tests.hub;
 
 /// <summary>Achievements wait in the saved player until the game service takes them; leaderboards report while signed in.</summary>
-[Collection(TextosCollection.Nombre)]
 public class LogrosTests : IDisposable
 {
     readonly EscenaGuiPrueba escena = new(desarrollo: true);

@@ -5,7 +5,6 @@ using Ceniza.Game.Tests.model;
 
 namespace Ceniza.Game.Tests.hub;
 
-[Collection(TextosCollection.Nombre)]
 public class MapaTests
 {
     /// <summary>Every map id gets a small map scene: its root "escenario" and one place.</summary>

@@ -5,7 +5,6 @@ using Ceniza.Game.worldmap.PanelesUI;
 namespace Ceniza.Game.Tests.hub;
 
 /// <summary>Notifications wait in the saved player and show one at a time as flash messages, on a real-time pace.</summary>
-[Collection(TextosCollection.Nombre)]
 public class NotificacionesTests : IDisposable
 {
     readonly EscenaGuiPrueba escena = new();

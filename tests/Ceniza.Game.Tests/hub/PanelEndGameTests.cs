@@ -5,7 +5,6 @@ using Ceniza.Game.Tests.model;
 namespace Ceniza.Game.Tests.hub;
 
 /// <summary>The end panel shows the ending and its one button ends the saved game for good.</summary>
-[Collection(TextosCollection.Nombre)]
 public class PanelEndGameTests : IDisposable
 {
     readonly EscenaGuiPrueba escena = new();

@@ -8,7 +8,6 @@ using Ceniza.Game.Tests.model;
 namespace Ceniza.Game.Tests.hub;
 
 /// <summary>The loading screen follows a map load to its hand-over or covers the screen for a time; the progress panel counts.</summary>
-[Collection(TextosCollection.Nombre)]
 public class PantallasCargaTests : IDisposable
 {
     const string MAPA = "-mapaPrueba";

@@ -16,7 +16,6 @@ namespace Ceniza.Game.Tests.hub;
 /// maps: every one loads in bounded time and memory into a game that plays on (the clock runs, the map
 /// is populated, nothing throws), with its repair in the log, and nothing is set aside.
 /// </summary>
-[Collection(TextosCollection.Nombre)]
 public class PartidasHostilesTests
 {
     /// <param name="reparacion">What the log's "save file mended" line says of it.</param>

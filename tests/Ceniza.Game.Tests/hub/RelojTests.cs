@@ -23,7 +23,6 @@ sealed class EventosGuionados : QuestControler
     }
 }
 
-[Collection(TextosCollection.Nombre)]
 public class RelojTests
 {
     /// <summary>What one tick changes: world and camp seconds, the activity counters, the needs and the countdown.</summary>

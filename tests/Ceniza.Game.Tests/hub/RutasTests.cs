@@ -8,7 +8,6 @@ using Op = GuiOperacionesControler;
 namespace Ceniza.Game.Tests.hub;
 
 /// <summary>The interface hub opens each panel it routes to, and says whether a modal one is open.</summary>
-[Collection(TextosCollection.Nombre)]
 public class RutasTests : IDisposable
 {
     readonly EscenaGuiPrueba escena = new(desarrollo: true);

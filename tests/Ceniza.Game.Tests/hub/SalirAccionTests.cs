@@ -9,7 +9,6 @@ using IMG = Dialog.IMAGENDIALOGO;
 
 namespace Ceniza.Game.Tests.hub;
 
-[Collection(TextosCollection.Nombre)]
 public class SalirAccionTests
 {
     public sealed record CasoSalida(string caso, DataActionScene.SUB_TIPO_ACTION subtipo, DataActionScene.TIPO_ACTION tipo,

@@ -8,7 +8,6 @@ using A = SonidoControler.AMBIENTEESTADO;
 
 namespace Ceniza.Game.Tests.hub;
 
-[Collection(TextosCollection.Nombre)]
 public class SonidoControlerTests
 {
     /// <summary>The game scene in tenth-of-a-second frames, so that every frame is one step of a fade.</summary>

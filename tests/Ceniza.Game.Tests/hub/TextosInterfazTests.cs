@@ -5,7 +5,6 @@ using Ceniza.Game.Tests.model;
 namespace Ceniza.Game.Tests.hub;
 
 /// <summary>Every text the interface shows exists in both languages.</summary>
-[Collection(TextosCollection.Nombre)]
 public class TextosInterfazTests
 {
     [Theory]
@@ -17,7 +16,7 @@ public class TextosInterfazTests
         Assert.Equal(idioma, Locations.location);
         var gui = escena.Gui;
         foreach (var clave in Dialog.CLAVES_COMPARTIDAS)
-            Assert.NotEqual("NULL", (string)typeof(Dialog).GetField(clave)!.GetValue(null)!);
+            Assert.NotEqual("NULL", (string)typeof(Dialog).GetProperty(clave)!.GetValue(null)!);
 
         // Every panel opened once, so each has loaded its own texts.
         foreach (var panel in gui.GetComponentsInChildren<PanelJuego>(includeInactive: true)) panel.abrir();

@@ -7,7 +7,6 @@ using Ceniza.Game.Tests.model;
 
 namespace Ceniza.Game.Tests.levels;
 
-[Collection(TextosCollection.Nombre)]
 public class BolsaTests
 {
     /// <summary>A bag of the indoor model at a point, holding the stacks its entries roll (chance 1, all or nothing).</summary>

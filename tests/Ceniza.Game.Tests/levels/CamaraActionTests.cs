@@ -7,7 +7,6 @@ using static Ceniza.Game.Tests.hub.EscenaAccionPrueba;
 
 namespace Ceniza.Game.Tests.levels;
 
-[Collection(TextosCollection.Nombre)]
 public class CamaraActionTests
 {
     [Fact]

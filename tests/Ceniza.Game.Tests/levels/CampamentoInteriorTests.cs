@@ -10,7 +10,6 @@ using Ceniza.Game.Tests.recorrido;
 namespace Ceniza.Game.Tests.levels;
 
 /// <summary>Inside the camp by taps: the survivor walks, and whoever speaks for the camp opens its panel.</summary>
-[Collection(TextosCollection.Nombre)]
 public class CampamentoInteriorTests
 {
     /// <summary>Who is in the camp, and who of them the survivor goes to talk to.</summary>

@@ -7,7 +7,6 @@ using Ceniza.Game.Tests.model;
 
 namespace Ceniza.Game.Tests.levels;
 
-[Collection(TextosCollection.Nombre)]
 public class ColocacionTests
 {
     /// <summary>The hub's generator set to an open floor of n × m cells (every cell walkable) with the hub's spacing.</summary>

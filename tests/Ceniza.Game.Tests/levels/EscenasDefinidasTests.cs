@@ -6,7 +6,6 @@ using Ceniza.Game.Tests.model;
 
 namespace Ceniza.Game.Tests.levels;
 
-[Collection(TextosCollection.Nombre)]
 public class EscenasDefinidasTests
 {
     static DataActionScene Definida(string nombre) => new() { tipoAccion = DataActionScene.TIPO_ACTION.ESCENA_DEFINIDA, nombre = nombre };

@@ -7,7 +7,6 @@ using Ceniza.Game.Tests.model;
 namespace Ceniza.Game.Tests.levels;
 
 /// <summary>World events: the countdown on the world map, the health events and the questions with their answers.</summary>
-[Collection(TextosCollection.Nombre)]
 public class EventosMundoTests
 {
     const string CLAVE = QuestControler.keyConversacionEventoWorld;

@@ -10,7 +10,6 @@ using Ceniza.Game.Tests.model;
 namespace Ceniza.Game.Tests.levels;
 
 /// <summary>The story start, captivity and the world events, each run through the game scene.</summary>
-[Collection(TextosCollection.Nombre)]
 public class HistoriaTests
 {
     static string? Conversacion(JuegoEnMarcha j) => j.Gui.pcConversacion is { abierto: true } p ? p.conversacion?.nombre : null;

@@ -8,7 +8,6 @@ using static Ceniza.Game.Tests.hub.EscenaAccionPrueba;
 namespace Ceniza.Game.Tests.levels;
 
 /// <summary>Each in-scene mission played through its scene: the banner, the outcome, the end.</summary>
-[Collection(TextosCollection.Nombre)]
 public class MisionesEnEscenaTests
 {
     static Mision Mision(Mision.TIPOMISION tipo, Mundo mundo, string faccion = "supervivientes")

@@ -2,7 +2,6 @@ using Assets.Scripts;
 
 namespace Ceniza.Game.Tests.model;
 
-[Collection(TextosCollection.Nombre)]
 public class ItemTextsTests
 {
     static string Tabla(params (string key, string text)[] datos) =>

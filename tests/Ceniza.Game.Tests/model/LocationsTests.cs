@@ -1,9 +1,9 @@
+using Assets.Scripts;
 using Ceniza.Engine.Log;
 using Ceniza.Engine.Random;
 
 namespace Ceniza.Game.Tests.model;
 
-[Collection(TextosCollection.Nombre)]
 public class LocationsTests
 {
     static string Doc(string lang) =>
@@ -121,5 +121,27 @@ public class LocationsTests
         Assert.False(c.LogHas("*FILE LOCALES READED. OK!"));
         Assert.Null(Locations.getMission("m"));
         Assert.Equal("NONE", Locations.getRamdonName());
+    }
+
+    [Fact]
+    public async Task EachEngineKeepsItsOwnLanguageTextsAndItemCatalog()
+    {
+        // Two engines on two threads, each loading its language while the other has loaded its own.
+        using var juntos = new Barrier(2);
+        (string, string, string, string) Cargar(string idioma)
+        {
+            using var c = ConAmbosIdiomas()
+                .Con("cadenas/location_" + idioma + ".xml", $"<document><data key=\"saludo\">hola-{idioma}</data><data key=\"Item_N_Agua\">agua-{idioma}</data></document>");
+            Locations.Init(idioma);
+            Assert.Equal(idioma, Locations.location);
+            Assert.True(juntos.SignalAndWait(TimeSpan.FromSeconds(30)));
+            Assert.Equal(idioma, Locations.location);
+            Item.crearItems();
+            Assert.True(juntos.SignalAndWait(TimeSpan.FromSeconds(30)));
+            return (Locations.location, Locations.getValue("saludo"), Locations.getMission("m")!.title, Item.items[7].nombre);
+        }
+        var es = Task.Factory.StartNew(() => Cargar("es"), TaskCreationOptions.LongRunning);
+        var en = Task.Factory.StartNew(() => Cargar("en"), TaskCreationOptions.LongRunning);
+        Assert.Equal(new[] { ("es", "hola-es", "t-es", "agua-es"), ("en", "hola-en", "t-en", "agua-en") }, await Task.WhenAll(es, en));
     }
 }

@@ -8,7 +8,6 @@ using G = TIPOGENERACION;
 
 namespace Ceniza.Game.Tests.model;
 
-[Collection(TextosCollection.Nombre)]
 public class MisionesTests : IDisposable
 {
     readonly HeadlessHost host = new();

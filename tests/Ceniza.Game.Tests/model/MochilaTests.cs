@@ -95,6 +95,7 @@ public class MochilaTests
     public void AStackOfAnUnknownItemWeighsNothingAndIsLogged()
     {
         using var h = new HeadlessHost();
+        Item.crearItems(); // the catalog belongs to the engine, and this one is new
         var m = Con(3, (0, 24, 3, 0), (1, 7, 2, 0));
         Assert.Equal(1000, m.getPeso());
         Assert.Equal(0, m.buscarSlotIgual(new ElementoInventario(24, 1, 900)));

@@ -10,7 +10,6 @@ using static Partida;
 namespace Ceniza.Game.Tests.model;
 
 /// <summary>The save game against a failing disk and hostile files: nothing the player had is written over unseen.</summary>
-[Collection(TextosCollection.Nombre)]
 public class PartidaFallosTests : PartidaEnCarpeta
 {
     string Raiz => host.Runtime.Data.Root;

@@ -7,7 +7,6 @@ using static Partida;
 
 namespace Ceniza.Game.Tests.model;
 
-[Collection(TextosCollection.Nombre)]
 public class PartidaTests : PartidaEnCarpeta
 {
     [Fact]

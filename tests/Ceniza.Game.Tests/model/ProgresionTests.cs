@@ -6,7 +6,6 @@ using T = Assets.Scripts.EventoJuego.TIPOEVENTO;
 
 namespace Ceniza.Game.Tests.model;
 
-[Collection(TextosCollection.Nombre)]
 public class ProgresionTests : IDisposable
 {
     readonly HeadlessHost host = new();

@@ -6,7 +6,6 @@ using Ceniza.Engine.Testing;
 namespace Ceniza.Game.Tests.model;
 
 /// <summary>The shipped text resources: both languages complete for every key the game asks for.</summary>
-[Collection(TextosCollection.Nombre)]
 public partial class TextosContenidoTests : IDisposable
 {
     readonly HeadlessHost host = new();

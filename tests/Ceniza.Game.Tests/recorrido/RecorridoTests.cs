@@ -15,7 +15,6 @@ namespace Ceniza.Game.Tests.recorrido;
 /// thing set by hand is what days of play would have brought the camp (a recruit and the wall's
 /// materials), which a first fight cannot.
 /// </summary>
-[Collection(TextosCollection.Nombre)]
 public class RecorridoTests(ITestOutputHelper salida)
 {
     const string NOMBRE = "Marta Ruiz";

@@ -7,7 +7,6 @@ using Ceniza.Game.Tests.model;
 namespace Ceniza.Game.Tests.scenes;
 
 /// <summary>Every scene the game registers builds headlessly and runs a few seconds without a failing callback.</summary>
-[Collection(TextosCollection.Nombre)]
 public class EscenasTests
 {
     static void RegistrarJuegoYDemos(SceneManager escenas)

@@ -5,7 +5,6 @@ using Ceniza.Game.Tests.model;
 namespace Ceniza.Game.Tests.shell;
 
 /// <summary>The account panel from the options' account button: the sign-in toggle, the service's views and the cloud copy.</summary>
-[Collection(TextosCollection.Nombre)]
 public class GPGsControlerPanelTests
 {
     static string T(string clave) => Locations.getValue(clave);

@@ -8,7 +8,6 @@ using I = Dialog.IMAGENDIALOGO;
 namespace Ceniza.Game.Tests.shell;
 
 /// <summary>Start-up and the main menu: the first run, the notice, the main buttons, the questions and the preview's poses.</summary>
-[Collection(TextosCollection.Nombre)]
 public class MainMenuTests
 {
     [Fact]

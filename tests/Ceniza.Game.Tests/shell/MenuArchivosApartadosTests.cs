@@ -5,7 +5,6 @@ using Ceniza.Game.Tests.model;
 namespace Ceniza.Game.Tests.shell;
 
 /// <summary>A save or settings file the start could not use: the main menu says so, naming where the file is kept.</summary>
-[Collection(TextosCollection.Nombre)]
 public class MenuArchivosApartadosTests
 {
     static readonly byte[] Ilegible = [0, 1, 0, 0, 0, 255, 255, 255, 255, 1, 0, 0, 0, 0, 0, 0, 0, 17, 3];

@@ -7,7 +7,6 @@ using Ceniza.Game.Tests.model;
 namespace Ceniza.Game.Tests.shell;
 
 /// <summary>The main menu's options: volumes, the language switch and restart, the window's size.</summary>
-[Collection(TextosCollection.Nombre)]
 public class MmOptionsTests
 {
     static MenuEnMarcha Abiertas(string? datos = null)

@@ -4,7 +4,6 @@ using Ceniza.Game.Tests.model;
 namespace Ceniza.Game.Tests.shell;
 
 /// <summary>The saved-game summary: its figures for a game in progress, and deleting the game.</summary>
-[Collection(TextosCollection.Nombre)]
 public class MmPanelPartidaTests
 {
     static MenuEnMarcha ConPartida(int tapsKit = 1)

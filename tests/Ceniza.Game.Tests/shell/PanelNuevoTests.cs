@@ -6,7 +6,6 @@ using K = Partida.TIPO_INICIO_EQUIPACION;
 namespace Ceniza.Game.Tests.shell;
 
 /// <summary>The new-game panel: story starts and kits rebuilt in memory, the look, the refusals and the save.</summary>
-[Collection(TextosCollection.Nombre)]
 public class PanelNuevoTests
 {
     /// <summary>Taps on the story button from ESCAPE_ALONE and on the kit button from NONE.</summary>

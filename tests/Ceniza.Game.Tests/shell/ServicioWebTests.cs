@@ -7,7 +7,6 @@ using Ceniza.Game.Tests.model;
 namespace Ceniza.Game.Tests.shell;
 
 /// <summary>The main menu's log and news requests against a web service on this machine.</summary>
-[Collection(TextosCollection.Nombre)]
 public class ServicioWebTests
 {
     const string NOTICIAS =

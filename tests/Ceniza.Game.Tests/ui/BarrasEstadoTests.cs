@@ -10,7 +10,6 @@ using TC = SeguidorActionControler.TIPO_CONTROL;
 namespace Ceniza.Game.Tests.ui;
 
 /// <summary>The player's and the followers' status bars: their readouts, the hit warnings and the focus taps.</summary>
-[Collection(TextosCollection.Nombre)]
 public class BarrasEstadoTests
 {
     static int encendidos(Image?[] fila) => fila.Count(i => i!.Enabled);

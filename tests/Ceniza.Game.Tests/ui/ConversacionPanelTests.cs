@@ -8,7 +8,6 @@ namespace Ceniza.Game.Tests.ui;
 
 /// <summary>The conversation view in the game's interface: every shipped conversation played through
 /// its buttons in both languages, the click guard, ends, fall-backs and the game state it reads.</summary>
-[Collection(TextosCollection.Nombre)]
 public class ConversacionPanelTests
 {
     public static TheoryData<string> Idiomas => new("es", "en");

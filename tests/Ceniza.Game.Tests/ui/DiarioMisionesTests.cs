@@ -8,7 +8,6 @@ using GPS = PlayerWcontroler.GPS_ESTADO;
 namespace Ceniza.Game.Tests.ui;
 
 /// <summary>The mission journal: what it lists and in which order, the guide arrow chosen by a double tap or the GPS button, the details' lines.</summary>
-[Collection(TextosCollection.Nombre)]
 public sealed class DiarioMisionesTests : IDisposable
 {
     readonly EscenaGuiPrueba e = new();

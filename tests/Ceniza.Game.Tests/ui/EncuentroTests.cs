@@ -8,7 +8,6 @@ namespace Ceniza.Game.Tests.ui;
 
 /// <summary>The encounter panel: each way an encounter ends, the rolls, the relation it costs and
 /// the refusals to open.</summary>
-[Collection(TextosCollection.Nombre)]
 public sealed class EncuentroTests : IDisposable
 {
     readonly EscenaGuiPrueba e = new();

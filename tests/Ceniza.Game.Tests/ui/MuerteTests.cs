@@ -7,7 +7,6 @@ namespace Ceniza.Game.Tests.ui;
 
 /// <summary>The death panel: the one revive offered per death, the restoration 2 s later, reviving
 /// only on the world map, and ending the game.</summary>
-[Collection(TextosCollection.Nombre)]
 public sealed class MuerteTests : IDisposable
 {
     readonly EscenaGuiPrueba e = new();

@@ -8,7 +8,6 @@ using S = GuiOperacionesControler.ESTADOS_PANEL_OPERACION;
 namespace Ceniza.Game.Tests.ui;
 
 /// <summary>The operations menu's tabs, the help browser's sections and the options' volumes and resolution.</summary>
-[Collection(TextosCollection.Nombre)]
 public sealed class OperacionesTests : IDisposable
 {
     readonly EscenaGuiPrueba e = new();
@@ -167,7 +166,6 @@ public sealed class OperacionesTests : IDisposable
 }
 
 /// <summary>The menu with the real inventory screen on its inventory tab: leaving it goes through the screen's checks.</summary>
-[Collection(TextosCollection.Nombre)]
 public sealed class OperacionesInventarioTests
 {
     [Fact]

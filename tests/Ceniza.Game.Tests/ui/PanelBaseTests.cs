@@ -8,7 +8,6 @@ using static Assets.Scripts.Modelos.Campamento;
 namespace Ceniza.Game.Tests.ui;
 
 /// <summary>The camp panel: a building asked, refused for each of the camp's reasons, started and finished over game time; the refresh's look; the rescue.</summary>
-[Collection(TextosCollection.Nombre)]
 public sealed class PanelBaseTests : IDisposable
 {
     readonly EscenaGuiPrueba e = new();

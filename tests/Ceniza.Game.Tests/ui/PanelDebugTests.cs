@@ -8,7 +8,6 @@ using T = Assets.Scripts.EventoJuego.TIPOEVENTO;
 namespace Ceniza.Game.Tests.ui;
 
 /// <summary>The debug panel of a development build: its readout and each command with a good and a bad field.</summary>
-[Collection(TextosCollection.Nombre)]
 public sealed class PanelDebugTests : IDisposable
 {
     readonly JuegoEnMarcha j = new(MapaTests.Mapas, desarrollo: true);

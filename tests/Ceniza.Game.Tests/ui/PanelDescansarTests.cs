@@ -5,7 +5,6 @@ using Ceniza.Game.Tests.model;
 namespace Ceniza.Game.Tests.ui;
 
 /// <summary>The rest panel: hours rested one per second through the world, stopped when resting is no longer possible; its readouts.</summary>
-[Collection(TextosCollection.Nombre)]
 public sealed class PanelDescansarTests : IDisposable
 {
     readonly EscenaGuiPrueba e = new();

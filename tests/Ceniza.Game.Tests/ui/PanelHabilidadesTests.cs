@@ -10,7 +10,6 @@ using TC = SeguidorActionControler.TIPO_CONTROL;
 namespace Ceniza.Game.Tests.ui;
 
 /// <summary>The skills bar: which buttons the focused character gets, their cooldowns, the fatality and the follow toggle.</summary>
-[Collection(TextosCollection.Nombre)]
 public class PanelHabilidadesTests
 {
     const int GRANADAS = 44, HUMOS = 45, COHETES = 46, MINAS = 47;

@@ -14,7 +14,6 @@ using static PanelInteraccionWoControler;
 namespace Ceniza.Game.Tests.ui;
 
 /// <summary>The place panel inside an action scene: one button for what the survivor stands by, saying what it does, gone with its object.</summary>
-[Collection(TextosCollection.Nombre)]
 public class PanelInteraccionEscenaTests
 {
     /// <summary>What stands by the survivor, and the button the panel then shows in Spanish and in English ("" for none).</summary>

@@ -8,7 +8,6 @@ using static PanelInteraccionWoControler;
 
 namespace Ceniza.Game.Tests.ui;
 
-[Collection(TextosCollection.Nombre)]
 public class PanelInteraccionWoTests
 {
     static DataActionScene Piso(TIPOGENERACION tipo, TIPO_DETALLE_SUPERFICIE detalle = TIPO_DETALLE_SUPERFICIE.NONE) =>

@@ -7,7 +7,6 @@ using Ceniza.Game.Tests.model;
 namespace Ceniza.Game.Tests.ui;
 
 /// <summary>The support strip: each service's icon and reload bar following the camp's timers, and the clock.</summary>
-[Collection(TextosCollection.Nombre)]
 public sealed class PanelMochilaApoyosTests : IDisposable
 {
     readonly EscenaGuiPrueba e = new();

@@ -8,7 +8,6 @@ using Ceniza.Game.Tests.model;
 namespace Ceniza.Game.Tests.ui;
 
 /// <summary>The world-info panel of a development build: the relations grid, the readouts and the war-production button.</summary>
-[Collection(TextosCollection.Nombre)]
 public sealed class PanelMundoControlerTests : IDisposable
 {
     readonly EscenaGuiPrueba escena = new(desarrollo: true);

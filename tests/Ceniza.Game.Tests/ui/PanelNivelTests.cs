@@ -6,7 +6,6 @@ using Ceniza.Game.Tests.model;
 namespace Ceniza.Game.Tests.ui;
 
 /// <summary>The progression tab: points spent and skills unlocked, followers re-levelled, the bars and counters, the skill buttons, the services and the testers' gesture.</summary>
-[Collection(TextosCollection.Nombre)]
 public sealed class PanelNivelTests : IDisposable
 {
     readonly EscenaGuiPrueba e = new();

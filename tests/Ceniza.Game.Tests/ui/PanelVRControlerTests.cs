@@ -8,7 +8,6 @@ using G = TIPOGENERACION;
 namespace Ceniza.Game.Tests.ui;
 
 /// <summary>The action-scene designer of a development build: a descriptor made floor by floor and entered through the hub.</summary>
-[Collection(TextosCollection.Nombre)]
 public sealed class PanelVRControlerTests : IDisposable
 {
     readonly JuegoEnMarcha j = new(desarrollo: true);

@@ -5,7 +5,6 @@ using static Dialog;
 
 namespace Ceniza.Game.Tests.ui;
 
-[Collection(TextosCollection.Nombre)]
 public class PanelWorldActionsTests
 {
     static (JuegoEnMarcha j, PanelWorldActionsControler p) Abierto(Action<JuegoEnMarcha>? antes = null)

@@ -6,7 +6,6 @@ namespace Ceniza.Game.Tests.ui;
 
 /// <summary>Party selection: followers moved both ways within the party size, the full-party dialog,
 /// the camp's list written back on closing, and what a card shows.</summary>
-[Collection(TextosCollection.Nombre)]
 public class SeleccionGrupoTests
 {
     static Seguidor S(string nombre) => new(nombre) { cuerpo = 2, mente = 2, lider = 1 };

@@ -7,7 +7,6 @@ using static Dialog;
 
 namespace Ceniza.Game.Tests.ui;
 
-[Collection(TextosCollection.Nombre)]
 public class TablonMisionesTests
 {
     static Mision Nueva(JuegoEnMarcha j, string id, string faccion, Mision.TIPOMISION tipo, Mision.ESTADOS estado,

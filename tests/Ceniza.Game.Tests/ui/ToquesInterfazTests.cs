@@ -11,7 +11,6 @@ using static Ceniza.Game.Tests.hub.EscenaAccionPrueba;
 namespace Ceniza.Game.Tests.ui;
 
 /// <summary>A tap on any part of the interface on screen is the interface's: the survivor stays where it stands.</summary>
-[Collection(TextosCollection.Nombre)]
 public class ToquesInterfazTests
 {
     /// <summary>What stays on screen over the world map and over a fight, by path under the interface.</summary>

@@ -6,7 +6,6 @@ using Ceniza.Vistas;
 
 namespace Ceniza.Game.Tests.vistas;
 
-[Collection(TextosCollection.Nombre)]
 public class VistaCombateTests
 {
     [Fact]

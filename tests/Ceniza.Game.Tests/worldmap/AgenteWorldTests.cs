@@ -13,7 +13,6 @@ using Sub = AgenteWorldControler.SUBESTADO_NORMAL;
 namespace Ceniza.Game.Tests.worldmap;
 
 /// <summary>The fixture\'s save game rebuilds the shared catalogs, so these run apart from the other tests that do.</summary>
-[Collection(TextosCollection.Nombre)]
 public class AgenteWorldTests
 {
     const string B = Faccion.NAME_BANDIDOS, M = Faccion.NAME_MILITARES, S = Faccion.NAME_SUPERVIVIENTES, X = Faccion.NAME_MUTANTES;

@@ -8,7 +8,6 @@ using Xunit;
 namespace Ceniza.Game.Tests.worldmap;
 
 /// <summary>The fixture\'s save game rebuilds the shared catalogs, so these run apart from the other tests that do.</summary>
-[Collection(TextosCollection.Nombre)]
 public class BatallaWorldTests
 {
     const string B = Faccion.NAME_BANDIDOS, M = Faccion.NAME_MILITARES, S = Faccion.NAME_SUPERVIVIENTES, X = Faccion.NAME_MUTANTES;

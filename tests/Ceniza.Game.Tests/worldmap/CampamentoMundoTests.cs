@@ -6,7 +6,6 @@ using Ceniza.Game.Tests.model;
 namespace Ceniza.Game.Tests.worldmap;
 
 /// <summary>The camp on the world map: where it stands and what of it shows.</summary>
-[Collection(TextosCollection.Nombre)]
 public class CampamentoMundoTests
 {
     [Theory]

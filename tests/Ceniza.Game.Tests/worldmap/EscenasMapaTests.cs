@@ -10,7 +10,6 @@ using Ceniza.Game.Tests.model;
 namespace Ceniza.Game.Tests.worldmap;
 
 /// <summary>Every map scene builds headless and holds what the game looks up in it.</summary>
-[Collection(TextosCollection.Nombre)]
 public class EscenasMapaTests
 {
     public static IEnumerable<object[]> Mapas() =>

@@ -9,7 +9,6 @@ using static PlayerWcontroler;
 namespace Ceniza.Game.Tests.worldmap;
 
 /// <summary>The guide arrow's states and targets, and the minimap that shows them.</summary>
-[Collection(TextosCollection.Nombre)]
 public class GuiaYMinimapaTests
 {
     static Mision MisionEn(int mapId, float x, float z) => new()

@@ -9,7 +9,6 @@ using Ceniza.Game.Tests.model;
 namespace Ceniza.Game.Tests.worldmap;
 
 /// <summary>Places on a real map: showing near the figure, staying inside the map, mission places, and the camp.</summary>
-[Collection(TextosCollection.Nombre)]
 public class LugaresMundoTests
 {
     static JuegoEnMarcha EnMapa() => JuegoEnMarcha.EnMapaReal();

@@ -11,7 +11,6 @@ using Ceniza.Game.Tests.model;
 namespace Ceniza.Game.Tests.worldmap;
 
 /// <summary>The game scene with the real map scenes: loading a map, its hand-over, the population and travel.</summary>
-[Collection(TextosCollection.Nombre)]
 public class MapaMundoTests
 {
     static JuegoEnMarcha EnMapa() => JuegoEnMarcha.EnMapaReal();

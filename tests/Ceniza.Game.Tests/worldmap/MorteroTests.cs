@@ -5,7 +5,6 @@ using Ceniza.Game.Tests.model;
 
 namespace Ceniza.Game.Tests.worldmap;
 
-[Collection(TextosCollection.Nombre)]
 public class MorteroTests
 {
     static DataActionScene Objetivo(params int[] tamaños)

@@ -9,7 +9,6 @@ using Ceniza.Game.Tests.model;
 namespace Ceniza.Game.Tests.worldmap;
 
 /// <summary>The tap pointer's pick, its tilt, its marker, and the place marker shown near the survivor.</summary>
-[Collection(TextosCollection.Nombre)]
 public class PunteroTests
 {
     static RaycastHit Suelo(Vector3 punto, Vector3? normal = null) =>

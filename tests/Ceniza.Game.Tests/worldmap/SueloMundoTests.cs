@@ -7,7 +7,6 @@ using Ceniza.Game.Tests.model;
 namespace Ceniza.Game.Tests.worldmap;
 
 /// <summary>Putting objects on the world map's ground.</summary>
-[Collection(TextosCollection.Nombre)]
 public class SueloMundoTests
 {
     /// <summary>A tagged slope rising 0.5 m per metre eastwards from <paramref name="base"/> m, over 0..1000.</summary>

@@ -7,7 +7,6 @@ using static PlayerWcontroler;
 namespace Ceniza.Game.Tests.worldmap;
 
 /// <summary>The survivor's state, animation and light routines, and the camera that follows it.</summary>
-[Collection(TextosCollection.Nombre)]
 public class SupervivienteRutinasTests
 {
     [Theory]

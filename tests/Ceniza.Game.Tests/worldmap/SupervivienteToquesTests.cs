@@ -9,7 +9,6 @@ using static PlayerWcontroler;
 namespace Ceniza.Game.Tests.worldmap;
 
 /// <summary>Taps on the trial ground: walking along the navigation mesh, selections, the place panel and what taps ignore.</summary>
-[Collection(TextosCollection.Nombre)]
 public class SupervivienteToquesTests
 {
     static readonly Vector3 Muro = EscenaPruebaJugadorMundo.PosicionMuro;

@@ -6,7 +6,6 @@ using Ceniza.Game.Tests.model;
 
 namespace Ceniza.Game.Tests.worldmap;
 
-[Collection(TextosCollection.Nombre)]
 public class TransporteTests
 {
     /// <summary>The game on a small stand-in map, the transport ready and the camp pitched on <paramref name="otroMapa"/> or here.</summary>

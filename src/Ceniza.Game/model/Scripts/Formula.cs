@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Assets.Scripts;
 
 /// <summary>
@@ -26,7 +28,10 @@ public partial class Formula
     public int lvlIntelCenter;
     public bool artesanoNecesario = true;
 
-    public static Dictionary<int, Formula> formulas = new();
+    /// <summary>The catalog of the running engine.</summary>
+    public static Dictionary<int, Formula> formulas { get => catalogo.Actual.Value!; set => catalogo.Actual.Value = value; }
+
+    static readonly PorMotor<StrongBox<Dictionary<int, Formula>>> catalogo = new(() => new(new Dictionary<int, Formula>()));
 
     /// <summary>Ids of every recipe that holds all the items laid in the partial recipe, in catalog order.</summary>
     public static List<int> findFormulas(Formula fActual)

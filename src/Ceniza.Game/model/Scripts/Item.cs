@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Assets.Scripts;
 
 /// <summary>
@@ -77,7 +79,10 @@ public partial class Item
     /// <summary>Spoil time in game seconds; non-zero makes the item perishable.</summary>
     public int desgaste;
 
-    public static Dictionary<int, Item> items = new();
+    /// <summary>The catalog of the running engine: each engine builds its own from its own texts.</summary>
+    public static Dictionary<int, Item> items { get => catalogo.Actual.Value!; set => catalogo.Actual.Value = value; }
+
+    static readonly PorMotor<StrongBox<Dictionary<int, Item>>> catalogo = new(() => new(new Dictionary<int, Item>()));
 
     public Item()
     {

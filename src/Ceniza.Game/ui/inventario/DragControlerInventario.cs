@@ -26,10 +26,18 @@ public class DragControlerInventario : Component, IPointerClickHandler, IBeginDr
     public Transform? gui;
     public panelInventarioControler? pic;
 
-    /// <summary>The stack in flight; none between drags (only one drag at a time).</summary>
-    public static DragControlerInventario? goItemVolando;
+    /// <summary>The stack in flight; none between drags (only one drag at a time in an engine).</summary>
+    public static DragControlerInventario? goItemVolando { get => arrastre.Actual.vuela; set => arrastre.Actual.vuela = value; }
     /// <summary>The slot where the drag under way began.</summary>
-    public static SlotControler? startParent;
+    public static SlotControler? startParent { get => arrastre.Actual.inicio; set => arrastre.Actual.inicio = value; }
+
+    sealed class Arrastre
+    {
+        public DragControlerInventario? vuela;
+        public SlotControler? inicio;
+    }
+
+    static readonly PorMotor<Arrastre> arrastre = new(() => new Arrastre());
 
     public override void Start() => updateNumeros();
 

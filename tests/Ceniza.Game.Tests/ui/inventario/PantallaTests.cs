@@ -7,7 +7,6 @@ using TIPO_INVENTARIO = GuiOperacionesControler.TIPO_INVENTARIO;
 namespace Ceniza.Game.Tests.ui.inventario;
 
 /// <summary>The inventory screen's closing refusals and writes, sorting, the trade, the bench and the party member.</summary>
-[Collection(TextosCollection.Nombre)]
 public class PantallaTests
 {
     const int AGUA_SUCIA = 6, AGUA = 7, CHATARRA = 13, LLAVE = 5;
@@ -278,7 +277,6 @@ public class PantallaTests
 }
 
 /// <summary>The inventory screen in the running game: closing dresses the party's figures in what was equipped.</summary>
-[Collection(TextosCollection.Nombre)]
 public class PantallaEnJuegoTests
 {
     [Fact]

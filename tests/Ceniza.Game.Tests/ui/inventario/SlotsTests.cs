@@ -6,7 +6,6 @@ using TIPO_INVENTARIO = GuiOperacionesControler.TIPO_INVENTARIO;
 namespace Ceniza.Game.Tests.ui.inventario;
 
 /// <summary>Stacks dragged between the inventory screen's slots with the pointer, and what reaches the game state.</summary>
-[Collection(TextosCollection.Nombre)]
 public class SlotsTests
 {
     const int HACHA = 404, DEFENSA = 200, MOCHILA_S = 30, MOCHILA_G = 32, MUNICION = 41, AGUA = 7, LATA = 3;

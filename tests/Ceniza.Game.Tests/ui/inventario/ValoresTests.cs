@@ -3,7 +3,6 @@ using Ceniza.Game.Tests.model;
 namespace Ceniza.Game.Tests.ui.inventario;
 
 /// <summary>The trade's money values and the bench's crafting time.</summary>
-[Collection(TextosCollection.Nombre)]
 public class ValoresTests
 {
     [Theory]

@@ -2,14 +2,7 @@ using Ceniza.Engine.Testing;
 
 namespace Ceniza.Game.Tests.model;
 
-/// <summary>The localization tables are shared statics: tests that load or read them run one at a time.</summary>
-[CollectionDefinition(Nombre, DisableParallelization = true)]
-public sealed class TextosCollection
-{
-    public const string Nombre = "Locations";
-}
-
-/// <summary>A headless engine over a content folder of its own, with the localization tables cleared.</summary>
+/// <summary>A headless engine over a content folder of its own, with its localization tables cleared.</summary>
 public sealed class ContenidoTemporal : IDisposable
 {
     public ContenidoTemporal()
