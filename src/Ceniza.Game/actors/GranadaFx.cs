@@ -236,19 +236,8 @@ public class GranadaFx : Component
             return;
         }
         if (tipoGranada != TIPO_GRANADA.HUMO) return;
-        var go = other.GameObject;
-        switch (go.Tag)
-        {
-            case Etiquetas.TAG_ENEMIGO:
-                go.GetComponentInParent<IAcontroler>()?.setAturdir(ATURDIR_HUMO);
-                break;
-            case Etiquetas.TAG_SEGUIDOR:
-                go.GetComponentInParent<SeguidorActionControler>()?.setAturdir(ATURDIR_HUMO);
-                break;
-            case Etiquetas.TAG_PLAYER:
-                gameC?.pac?.setAturdir(ATURDIR_HUMO);
-                break;
-        }
+        // Smoke leaves the defenders standing.
+        if (other.GameObject.Tag != Etiquetas.TAG_DEFENSOR) Bandos.golpeable(other.GameObject)?.setAturdir(ATURDIR_HUMO);
     }
 
     void impacto()

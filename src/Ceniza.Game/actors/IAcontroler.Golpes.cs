@@ -44,13 +44,13 @@ public partial class IAcontroler
     }
 
     /// <summary>Stuns for some seconds (2 when none given); refused under 10 life or when stunned already.</summary>
-    public void setAturdir(float time)
+    public void setAturdir(float segundos)
     {
         if (vidaActual < VIDA_MINIMA_ATURDIR || aturdido) return;
         aturdido = true;
         stop();
         lastAturdido = ahora;
-        duracionAturdido = time <= 0 ? 2f : time;
+        duracionAturdido = segundos <= 0 ? 2f : segundos;
     }
 
     /// <summary>Held by a melee attacker; only enemy humans can be held.</summary>
@@ -67,16 +67,7 @@ public partial class IAcontroler
         if (!EngineObject.IsAlive(goTarget)) return;
         var damage = new Damage(tierAtaque, tipoEquipado);
         var pos = Transform.Position;
-        switch (goTarget!.Tag)
-        {
-            case Etiquetas.TAG_PLAYER: gameC?.pac?.aplicarDamage(damage, pos); break;
-            case Etiquetas.TAG_SEGUIDOR: goTarget.GetComponent<SeguidorActionControler>()?.aplicarDamage(damage, pos); break;
-            case Etiquetas.TAG_DEFENSOR: goTarget.GetComponent<IAcontroler>()?.aplicarDamage(damage, pos); break;
-            // A defender's blow lands on the enemy it fights, as its bullets do.
-            case Etiquetas.TAG_ENEMIGO when tipoIa == TIPO_IA.HUMANO_DEFENSOR:
-                goTarget.GetComponent<IAcontroler>()?.aplicarDamage(damage, pos);
-                break;
-        }
+        Bandos.golpeablePor(Tag, goTarget!)?.aplicarDamage(damage, pos);
         puntoHit?.hitSound();
     }
 

@@ -15,7 +15,7 @@ using Ceniza.Engine.Time;
 /// Split by concern: this file (kinds, state, start-up, behaviour loops), .Vision (sight, target
 /// choice, the attack step), .Golpes (damage, stun, hold, hit moments, death), .Animacion.
 /// </summary>
-public partial class IAcontroler : Component, IMomentosAtaque
+public partial class IAcontroler : Component, IMomentosAtaque, IGolpeable
 {
     public enum TIPO_IA
     {

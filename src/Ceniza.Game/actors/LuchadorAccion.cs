@@ -12,7 +12,7 @@ using Ceniza.Engine.Time;
 /// the record they write (<see cref="Personaje"/> or <see cref="Seguidor"/>) and in the hooks below.
 /// Split by concern: this file, .Ataque (sight and attack), .Golpes (damage, stun, hold), .Animacion.
 /// </summary>
-public abstract partial class LuchadorAccion : Component, IMomentosAtaque
+public abstract partial class LuchadorAccion : Component, IMomentosAtaque, IGolpeable
 {
     public const float INTERACCION_DISTANCIA = 1.5f;
     public const float duracionEnganchado = 0.5f;
