@@ -80,7 +80,7 @@ public class GranadaFx : Component
     public float radioHumo = 1.5f;
     public Rigidbody? rb;
     public AudioSource? audioSource;
-    public GameControler? gameC;
+    public IHubCombate? gameC;
     public IAgeneralControler? iaGeneral;
 
     /// <summary>
@@ -144,7 +144,7 @@ public class GranadaFx : Component
 
     public override void Awake()
     {
-        gameC = GameControler.buscar();
+        gameC = IHubCombate.buscar();
         rb ??= GetComponent<Rigidbody>();
         audioSource ??= GetComponent<AudioSource>();
         iaGeneral = GameObject.Find(IAgeneralControler.NOMBRE_OBJETO)?.GetComponent<IAgeneralControler>();

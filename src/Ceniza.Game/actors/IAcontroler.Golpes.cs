@@ -13,8 +13,6 @@ public partial class IAcontroler
     /// <summary>Seconds after death before the figure is hidden.</summary>
     public const float OCULTAR_TRAS_MUERTE = 4f;
     public const string NOMBRE_BOLSA = "Enemy drop";
-    /// <summary>Which of the generator's loot-bag templates the dead leave.</summary>
-    public const int INDICE_BOLSA_MUERTE = 2;
 
     /// <summary>One hit from a point: it alerts the group, may be blocked or absorbed, and may stun.</summary>
     public void aplicarDamage(Damage damage, Vector3 origen)
@@ -107,20 +105,7 @@ public partial class IAcontroler
         if (puntoDisparo?.bullet is { } b && EngineObject.IsAlive(b)) GameObject.Destroy(b.GameObject);
         grupo?.avisarEstoyMuerto(this);
         setVisible(false, OCULTAR_TRAS_MUERTE);
-        if (!string.IsNullOrEmpty(dropName) && gameC != null && soltarBolsa(gameC, Transform.Position, NOMBRE_BOLSA) is { } bolsa)
-        {
-            bolsa.dropeos = Dropeo.getDropeosMuerteNpc(dropName!);
-            bolsa.dropeosToInventario();
-        }
-    }
-
-    /// <summary>Lays the generator's bag of the dead at a point, with the given name; none when the generator has no such template.</summary>
-    public static Bolsa? soltarBolsa(GameControler hub, Vector3 posicion, string nombre)
-    {
-        var plantillas = hub.generador?.plantillasDropeoModel;
-        if (plantillas is null || plantillas.Length <= INDICE_BOLSA_MUERTE) return null;
-        var go = GameObject.Instantiate(plantillas[INDICE_BOLSA_MUERTE], posicion, Quaternion.Identity);
-        go.Name = nombre;
-        return go.GetComponent<Bolsa>();
+        if (!string.IsNullOrEmpty(dropName) && gameC?.soltarBolsa(Transform.Position, NOMBRE_BOLSA) is { } bolsa)
+            bolsa.llenar(Dropeo.getDropeosMuerteNpc(dropName!));
     }
 }

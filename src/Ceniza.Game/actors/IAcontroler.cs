@@ -54,7 +54,7 @@ public partial class IAcontroler : Component, IMomentosAtaque, IGolpeable
     /// <summary>Sight distance of a seeing and of a blind character, and the defenders' sight and leash.</summary>
     public const float DISTANCIA_VISION = 17f, DISTANCIA_VISION_CIEGO = 0.1f, DISTANCIA_DEFENSOR = 18f;
 
-    public GameControler? gameC;
+    public IHubCombate? gameC;
     public int maxVida = 20;
     public int vidaActual;
     public int maxDefBal;
@@ -131,7 +131,7 @@ public partial class IAcontroler : Component, IMomentosAtaque, IGolpeable
 
     public override void Awake()
     {
-        gameC = GameControler.buscar();
+        gameC = IHubCombate.buscar();
         agente ??= GetComponent<NavMeshAgent>();
         animator ??= GetComponentInChildren<Animator>(true);
         hC ??= GetComponentInChildren<HumanoControler>(true);

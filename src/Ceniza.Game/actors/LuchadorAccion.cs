@@ -30,7 +30,7 @@ public abstract partial class LuchadorAccion : Component, IMomentosAtaque, IGolp
     /// <summary>Speed while the run skill is on, m/s.</summary>
     public const float VELOCIDAD_CORRER = 4.5f;
 
-    public GameControler? gameC;
+    public IHubCombate? gameC;
     public NavMeshAgent? agente;
     public Animator? animator;
     public fxShotControler? puntoDisparo;
@@ -98,7 +98,7 @@ public abstract partial class LuchadorAccion : Component, IMomentosAtaque, IGolp
 
     public override void Awake()
     {
-        gameC = GameControler.buscar();
+        gameC = IHubCombate.buscar();
         agente ??= GetComponent<NavMeshAgent>();
         animator ??= GetComponentInChildren<Animator>(true);
         humano ??= GetComponentInChildren<HumanoControler>(true);
@@ -108,7 +108,7 @@ public abstract partial class LuchadorAccion : Component, IMomentosAtaque, IGolp
 
     public override void Start()
     {
-        gameC ??= GameControler.buscar();
+        gameC ??= IHubCombate.buscar();
         if (puntoDisparo != null) puntoDisparo.myTag = Tag;
         iniciarAccion();
     }

@@ -19,9 +19,9 @@ public partial class GameControler
     /// <summary>The root object of the current floor.</summary>
     public const string NOMBRE_TILES = Generador.NOMBRE_TILES;
     /// <summary>The parent of the mines lying on the current floor.</summary>
-    public const string NOMBRE_MINAS = "minas";
+    public const string NOMBRE_MINAS = MinaControler.NOMBRE_MINAS;
     /// <summary>The template the characters lay their mines from.</summary>
-    public const string PLANTILLA_MINA = "prefabs/mina";
+    public const string PLANTILLA_MINA = Ceniza.Game.actors.PlantillaMina.RUTA;
     /// <summary>The hub's spacing and size of every generated floor's cells.</summary>
     public const float TILE_SIZE = 1.3f, TILE_ESPACIO = 4.98f;
     /// <summary>
@@ -263,12 +263,7 @@ public partial class GameControler
     static Vector3 cerca(Vector3 p) => p + GameRandom.InsideUnitSphere * 0.2f;
 
     /// <summary>Moves a character at once: through its navigation agent when it has one.</summary>
-    public static void situar(Component personaje, Vector3 p)
-    {
-        var agente = personaje.GetComponent<NavMeshAgent>();
-        if (agente != null && agente.Enabled && agente.Warp(p)) return;
-        personaje.Transform.Position = p;
-    }
+    public static void situar(Component personaje, Vector3 p) => Situar.en(personaje, p);
 
     /// <summary>True while the party is on its way to another floor.</summary>
     public bool cambiandoPiso { get; private set; }

@@ -12,7 +12,7 @@ using Ceniza.Engine.Routines;
 /// another pours into that one. It glows while the controlled character stands within 5 m and
 /// removes itself once nothing of quantity 1 or more is left in it.
 /// </summary>
-public class Bolsa : Component
+public class Bolsa : Component, IBolsaSuelo
 {
     /// <summary>Metres within which a new bag pours into an existing one, and within which a bag glows.</summary>
     public const float DISTANCIA = 5f;
@@ -42,6 +42,15 @@ public class Bolsa : Component
         }
         StartRoutine(controlarme());
     }
+
+    /// <summary>Sets the loot entries and rolls them at once.</summary>
+    public void llenar(List<Dropeo> dropeos)
+    {
+        this.dropeos = dropeos;
+        dropeosToInventario();
+    }
+
+    public void llenar(List<ElementoInventario> elementos) => elementosInventario = elementos;
 
     /// <summary>
     /// Rolls the loot entries into stacks. When another bag lies within 5 m the stacks go into that

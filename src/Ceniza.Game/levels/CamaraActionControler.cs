@@ -18,7 +18,7 @@ using Ceniza.Engine.Time;
 /// on the rig's line to the character at <see cref="DISTANCIA_POR_TAMAÑO"/> times the size, which
 /// shows the same height of ground at the character.
 /// </remarks>
-public class CamaraActionControler : Component
+public class CamaraActionControler : Component, ICamaraAccion
 {
     public const float initX = 0.5f;
     /// <summary>Declared for the hiding pass and not used: it runs once a frame.</summary>
@@ -83,6 +83,8 @@ public class CamaraActionControler : Component
         StartRoutine(controlSeguimiento());
         StartRoutine(sistemaObstaculosCamara());
     }
+
+    Camera? ICamaraAccion.camara => camara;
 
     /// <summary>Starts a shake, or restarts the one running.</summary>
     public void temblarHit()

@@ -73,7 +73,9 @@ public partial class Generador
         var director = go.AddComponent<IAgeneralControler>();
         director.gameC = gameC ??= GameControler.buscar();
         director.wps = posicionesCaminables();
-        director.calcularPatrullas();
+        // The routes run over the floor's grid: from the placement origin, its width along x and its length along z.
+        director.calcularPatrullas(new Vector3(offSetColocacion.X, 0, offSetColocacion.Z),
+            tileEspacioAncho * m * tileSize, tileEspacioLargo * n * tileSize);
         return director;
     }
 

@@ -89,9 +89,13 @@ public partial class GuiMainControler
     /// <summary>Shows the loading screen and hides it after <paramref name="time"/> real seconds.</summary>
     public void showLoadingScreen(float time) => pcLoading?.showLoadingScreen(time);
 
-    public void mostrarPanelInteraccion(DataActionScene? data, PanelInteraccionWoControler.TIPOBOTON tipo) => pcInteraccion?.mostrarData(data, tipo);
+    public void mostrarPanelInteraccion(DataActionScene? data, TIPOBOTON tipo) => pcInteraccion?.mostrarData(data, tipo);
 
     public void ocultarPanelInteraccion() => pcInteraccion?.ocultarPanel();
+
+    public void fxHitVidaJugador() => pcPlayerBar?.fxHitVida();
+
+    public void fxHitVidaSeguidor(int seguidorIndex) => pcSeguidoresBar?.fxHitVida(seguidorIndex);
 
     /// <summary>Opens the encounter panel for a group, unless it is already shown.</summary>
     public void interactuarPlayerAgente(AgenteWorldControler woAgente)

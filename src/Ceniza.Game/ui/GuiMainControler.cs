@@ -12,7 +12,7 @@ using Ceniza.Engine.UI;
 /// and achievement calls. Both queues live in the saved player, so what is pending is saved with
 /// the game; the hub drains them every 2 seconds of real time.
 /// </summary>
-public partial class GuiMainControler : Component
+public partial class GuiMainControler : Component, IGuiCombate
 {
     public const string NOMBRE_OBJETO = "GUI";
     /// <summary>Real seconds between two passes of the queue loop.</summary>

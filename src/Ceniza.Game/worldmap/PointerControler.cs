@@ -11,17 +11,8 @@ using Ceniza.Engine.Time;
 /// the point within reach, and on request plays a short spinning, shrinking marker whose picture and
 /// colour tell the kind of order.
 /// </summary>
-public class PointerControler : Component
+public class PointerControler : Component, IPuntero
 {
-    /// <summary>Marker kinds: picture index and colour of each order.</summary>
-    public enum TIPO_PUNTERO
-    {
-        APUNTAR = 0,
-        MOVER = 1,
-        GRUPO = 2,
-        INTERACTUABLE = 3,
-    }
-
     /// <summary>Reach of the pick around the tapped point, in metres.</summary>
     public const float radioSeleccion = 2.25f;
 
@@ -47,6 +38,7 @@ public class PointerControler : Component
     public float velocityRotation = 180f;
     /// <summary>The pointer's last pick.</summary>
     public GameObject? goSelected;
+    GameObject? IPuntero.goSelected => goSelected;
 
     /// <summary>The marker's resting turn (flat on the ground); the spin is added about its forward axis.</summary>
     Quaternion giroBase = Quaternion.Identity;

@@ -57,7 +57,7 @@ public class RutasTests : IDisposable
             case "interactuarPlayerAgente": gui.interactuarPlayerAgente(Grupo("bandidos", -10)); return gui.pcInteraccionAgentePlayer!.GameObject;
             case "showPanelEndGame": gui.showPanelEndGame("Escapaste."); return gui.pcEndGame!.GameObject;
             case "showPanelMuerte": gui.showPanelMuerte(); return gui.pcMuerte!.GameObject;
-            case "mostrarPanelInteraccion": gui.mostrarPanelInteraccion(new DataActionScene { nombre = "Casa" }, PanelInteraccionWoControler.TIPOBOTON.entrar); return gui.pcInteraccion!.GameObject;
+            case "mostrarPanelInteraccion": gui.mostrarPanelInteraccion(new DataActionScene { nombre = "Casa" }, TIPOBOTON.entrar); return gui.pcInteraccion!.GameObject;
             case "showPanelBase": gui.showPanelBase(); return gui.pcBase!.GameObject;
             case "showPanelSeleccionGrupo": gui.showPanelSeleccionGrupo(); return gui.pcSeleccionGrupo!.GameObject;
             case "showTablonMisionesFaccion": gui.showTablonMisionesFaccion("militares"); return gui.pcTablonMisionesFaccion!.GameObject;
@@ -180,7 +180,7 @@ public class RutasTests : IDisposable
     public void ThePlaceInteractionPanelOffersOnlyTheButtonOfItsKind()
     {
         var gui = escena.Gui;
-        gui.mostrarPanelInteraccion(new DataActionScene { nombre = "Granja" }, PanelInteraccionWoControler.TIPOBOTON.atacar);
+        gui.mostrarPanelInteraccion(new DataActionScene { nombre = "Granja" }, TIPOBOTON.atacar);
         var p = gui.pcInteraccion!;
         Assert.Equal("Zona:", p.txtName!.Content);
         Assert.Equal([false, false, false, true, false], p.botones.Select(b => b!.GameObject.ActiveSelf));
