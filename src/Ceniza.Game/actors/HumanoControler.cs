@@ -379,7 +379,7 @@ public partial class HumanoControler : Component
 
     IMomentosAtaque? Relevo()
     {
-        if (!IHubCombate.vivo(gameC)) return null;
+        if (!Referencia.viva(gameC)) return null;
         return tipoControlador switch
         {
             CONTROLADOR.IA_PREDEFINIDA => iaC,

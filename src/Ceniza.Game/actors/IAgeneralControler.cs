@@ -152,7 +152,7 @@ public class IAgeneralControler : Component
         yield return Wait.Seconds(ESPERA_ASALTO);
         Log.Info("IA GENERAL: TODOS Al PLAYER");
         int piso = gameC?.pisoActual ?? 0;
-        while (IHubCombate.vivo(gameC) && gameC.pisoActual == piso)
+        while (Referencia.viva(gameC) && gameC.pisoActual == piso)
         {
             if (posicionPlayer is { } p && gameC.gosEnemigos is { } enemigos)
                 foreach (var go in enemigos)

@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Assets.Scripts;
 using Ceniza.Engine.Core;
@@ -47,9 +46,6 @@ public interface IHubCombate
 
     /// <summary>The hub of the running game, for the components no builder hands it to.</summary>
     static IHubCombate? buscar() => GameObject.Find(Etiquetas.NOMBRE_CONTROLADOR)?.GetComponent<IHubCombate>();
-
-    /// <summary>Whether a hub held is still there: a destroyed one no longer counts.</summary>
-    static bool vivo([NotNullWhen(true)] IHubCombate? hub) => hub is not null && (hub is not EngineObject o || EngineObject.IsAlive(o));
 }
 
 /// <summary>The action scene's camera as the fighters use it: to aim taps and to shake.</summary>

@@ -195,7 +195,7 @@ public class SeguidorActionControler : LuchadorAccion
         }
         info?.setData(false, false, 0, 0);
         var hub = gameC;
-        if (focoControl && IHubCombate.vivo(hub))
+        if (focoControl && Referencia.viva(hub))
         {
             foreach (var s in new[] { hub.sac1, hub.sac2, hub.sac3 }) if (s != null) s.focoControl = false;
             if (hub.pac != null) hub.pac.focoControl = true;

@@ -14,7 +14,7 @@ using Clocks = Ceniza.Engine.Time.Clocks;
 /// main buttons, the character preview and its poses, and the click, dialog and camera zoom that the
 /// menu's other panels use.
 /// </summary>
-public partial class MainMenuControler : Component
+public partial class MainMenuControler : Component, IMenuPrincipal
 {
     public const string NOMBRE_OBJETO = "GUI";
     public const string ESCENA_JUEGO = "Game";

@@ -149,7 +149,7 @@ public class Dialog : Component
             gameC.sounds?.guiSound(0);
             return;
         }
-        GameObject.Find("GUI")?.GetComponent<MainMenuControler>()?.sonidoClick();
+        GameObject.Find("GUI")?.GetComponent<IMenuPrincipal>()?.sonidoClick();
     }
 
     public void close() => GameObject.SetActive(false);

@@ -13,7 +13,4 @@ public interface IAvisosProgresion
 
     /// <summary>The game's listener beside the hub, if one is in the scene.</summary>
     static IAvisosProgresion? buscar() => GameObject.Find(Etiquetas.NOMBRE_CONTROLADOR)?.GetComponent<IAvisosProgresion>();
-
-    /// <summary>Whether a listener held is still there: a destroyed component no longer listens.</summary>
-    static bool vivo(IAvisosProgresion? avisos) => avisos is not null && (avisos is not EngineObject o || o != null);
 }

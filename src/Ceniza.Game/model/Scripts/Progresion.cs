@@ -193,7 +193,7 @@ public class Progresion
     /// <summary>Records one game event: its counter, linked skills and achievements, its experience, and a level reached.</summary>
     public void evento(T tipoEvento)
     {
-        if (!IAvisosProgresion.vivo(gameC)) gameC = IAvisosProgresion.buscar();
+        if (!Referencia.viva(gameC)) gameC = IAvisosProgresion.buscar();
         int nivel = getLevel();
         var ev = getEvento(tipoEvento);
         if (ev == null) return;
