@@ -39,7 +39,7 @@ public abstract partial class LuchadorAccion
         }
         var puntero = gameC?.puntero;
         puntero?.Colocar(hit);
-        var pick = puntero != null && EngineObject.IsAlive(puntero.goSelected) ? puntero.goSelected : null;
+        var pick = Referencia.viva(puntero) && EngineObject.IsAlive(puntero.goSelected) ? puntero.goSelected : null;
         goSelected = hit.GameObject;
         if (pick != null && pick != goSelected && pick.Tag != Etiquetas.TAG_SUELO) goSelected = pick;
         string tag = goSelected.Tag;

@@ -98,7 +98,7 @@ public abstract partial class LuchadorAccion : Component, IMomentosAtaque, IGolp
 
     public override void Awake()
     {
-        gameC = IHubCombate.buscar();
+        gameC ??= IHubCombate.buscar();
         agente ??= GetComponent<NavMeshAgent>();
         animator ??= GetComponentInChildren<Animator>(true);
         humano ??= GetComponentInChildren<HumanoControler>(true);

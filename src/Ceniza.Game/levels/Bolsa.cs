@@ -19,7 +19,7 @@ public class Bolsa : Component, IBolsaSuelo
     /// <summary>Seconds of scaled time between two checks of the bag.</summary>
     public const float PERIODO = 0.1f;
 
-    public GameControler? gameC;
+    public IHubNivel? gameC;
     /// <summary>What the bag holds; the inventory screen replaces the list when it closes on the bag.</summary>
     public List<ElementoInventario> elementosInventario = new();
     /// <summary>The loot entries set by whoever places the bag, rolled once.</summary>
@@ -32,7 +32,7 @@ public class Bolsa : Component, IBolsaSuelo
 
     public override void Start()
     {
-        gameC ??= GameControler.buscar();
+        gameC ??= IHubNivel.buscar();
         ps = GetComponentInChildren<ParticleSystem>(true);
         if (rotationRandom) Transform.Rotation = MathUtil.Euler(0, GameRandom.Range(0f, 360f), 0);
         if (aspectosPosibles.Length > 0)
@@ -58,7 +58,7 @@ public class Bolsa : Component, IBolsaSuelo
     /// </summary>
     public void dropeosToInventario()
     {
-        gameC ??= GameControler.buscar();
+        gameC ??= IHubNivel.buscar();
         long ahora = gameC?.partida?.mundo.gameTime.time ?? 0;
         foreach (var go in GameObject.FindGameObjectsWithTag(Etiquetas.TAG_INTERACTUABLE))
         {

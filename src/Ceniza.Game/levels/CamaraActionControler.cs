@@ -34,7 +34,7 @@ public class CamaraActionControler : Component, ICamaraAccion
     /// <summary>Camera distance per unit of view size, as a share of the rig's offset (60° view).</summary>
     public const float DISTANCIA_POR_TAMAÑO = 0.185f;
 
-    public GameControler? gameC;
+    public IHubNivel? gameC;
     /// <summary>The rig follows its character and applies the zoom; the hub's cut-scene switch turns it off and on.</summary>
     public bool isFollowSelected = true;
     public Camera? camara;
@@ -75,7 +75,7 @@ public class CamaraActionControler : Component, ICamaraAccion
 
     public override void Start()
     {
-        gameC ??= GameControler.buscar();
+        gameC ??= IHubNivel.buscar();
         camara ??= GetComponentInChildren<Camera>(true);
         goSeguimiento = gameC?.pac?.GameObject;
         colocarCamara();
@@ -222,7 +222,7 @@ public class CamaraActionControler : Component, ICamaraAccion
     /// <summary>Tiles farther from the rig than <see cref="remoteTileDistance"/> lose their walls, decorations and ceiling.</summary>
     void ocultarTilesLejanos()
     {
-        if (!EngineObject.IsAlive(tiles)) tiles = GameObject.Find(GameControler.NOMBRE_TILES);
+        if (!EngineObject.IsAlive(tiles)) tiles = GameObject.Find(Generador.NOMBRE_TILES);
         tileStyles.Clear();
         if (tiles is null) return;
         var t = tiles.Transform;

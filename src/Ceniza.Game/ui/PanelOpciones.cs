@@ -34,7 +34,7 @@ public class PanelOpciones : PanelJuego
     public void show()
     {
         abrir();
-        gameC ??= GameControler.buscar();
+        gameC ??= IHubGui.buscar();
         var o = partida?.opciones;
         if (o != null)
         {

@@ -75,7 +75,7 @@ public partial class PlayerWcontroler
         }
 
         var clima = gameC.ambiente;
-        if (clima != null)
+        if (Referencia.viva(clima))
         {
             clima.linterna = false;
             clima.visionNocturna = false;
@@ -95,7 +95,7 @@ public partial class PlayerWcontroler
             }
         }
 
-        if (p.estado.descanso <= 0) gameC.gui?.pcPlayerBar?.fxHitVida();
+        if (p.estado.descanso <= 0) gameC.gui?.fxHitVidaJugador();
         if (p.vida <= 0) gameC.gui?.showPanelMuerte();
     }
 

@@ -32,7 +32,7 @@ public partial class PlayerWcontroler : Component
     /// <summary>A followed group this near opens the encounter even without contact.</summary>
     public const float DISTANCIA_ENCUENTRO = 1.5f;
 
-    public GameControler? gameC;
+    public IHubMapa? gameC;
     public ESTADO_PLAYERWORLD estado = ESTADO_PLAYERWORLD.IDLE;
     /// <summary>The nearest group, place or camp within reach, or none.</summary>
     public GameObject? goWoInteraccion;
@@ -55,7 +55,7 @@ public partial class PlayerWcontroler : Component
 
     public override void Start()
     {
-        gameC ??= GameControler.buscar();
+        gameC ??= IHubMapa.buscar();
         agente ??= GetComponent<NavMeshAgent>();
         animator ??= GetComponentInChildren<Animator>();
         layerClick = ~((1 << Layers.Wall) | (1 << Layers.Humo));
@@ -147,7 +147,7 @@ public partial class PlayerWcontroler : Component
     {
         var puntero = gameC?.puntero;
         puntero?.Colocar(hit);
-        var pick = puntero != null && EngineObject.IsAlive(puntero.goSelected) ? puntero.goSelected : null;
+        var pick = Referencia.viva(puntero) && EngineObject.IsAlive(puntero.goSelected) ? puntero.goSelected : null;
         var tocado = hit.GameObject;
         string tag = tocado.Tag;
         if (tag == Etiquetas.TAG_SUELO && pick != null) tag = pick.Tag;

@@ -21,7 +21,7 @@ public class PointerControler : Component, IPuntero
     public static readonly Color ColorGrupo = Color.White;
     public static readonly Color ColorInteractuable = new(1f, 0.85f, 0.1f);
 
-    public GameControler? gameC;
+    public IHubMapa? gameC;
     /// <summary>Taps move the pointer and renew its pick only while true.</summary>
     public bool activo = true;
     /// <summary>The four marker pictures: aim, group, move, use.</summary>
@@ -54,13 +54,13 @@ public class PointerControler : Component, IPuntero
         if (rtPuntero != null) giroBase = rtPuntero.LocalRotation;
     }
 
-    public override void Start() => gameC ??= GameControler.buscar();
+    public override void Start() => gameC ??= IHubMapa.buscar();
 
     /// <summary>Moves the pointer to a tap's hit and renews its pick; nothing while the pointer is off.</summary>
     public void Colocar(RaycastHit hitPoint)
     {
         if (!activo) return;
-        gameC ??= GameControler.buscar();
+        gameC ??= IHubMapa.buscar();
         bool mundo = gameC is null || gameC.tipoEscenaActual == TIPOESCENA.MUNDO;
         Transform.Position = hitPoint.Point;
         Transform.Rotation = hitPoint.GameObject.Tag == Etiquetas.TAG_SUELO && mundo

@@ -51,7 +51,7 @@ public class RutasTests : IDisposable
             case "iniciarConversacion": gui.pcConversacion!.abrir(); return gui.pcConversacion.GameObject;
             case "showPanelWorldActions": gui.showPanelWorldActions(); return gui.pcWorldActions!.GameObject;
             case "showDescansar": gui.pcDescansar!.showPanel(); return gui.pcDescansar.panelHijo!;
-            case "showDialog": gui.showDialog("?", Dialog.IMAGENDIALOGO.INTERROGAR, true, true, false); return gui.pcDialogo!.GameObject;
+            case "showDialog": gui.showDialog("?", IMAGENDIALOGO.INTERROGAR, true, true, false); return gui.pcDialogo!.GameObject;
             case "showPanelProceso": gui.showPanelProceso(2f, "Buscando"); return gui.pcProceso!.GameObject;
             case "showLoadingScreen": gui.showLoadingScreen(true); return gui.pcLoading!.GameObject;
             case "interactuarPlayerAgente": gui.interactuarPlayerAgente(Grupo("bandidos", -10)); return gui.pcInteraccionAgentePlayer!.GameObject;
@@ -114,7 +114,7 @@ public class RutasTests : IDisposable
     public void ThePanelOpenQuestionLooksAtTheObjectsOwnFlagNotItsParents()
     {
         var gui = escena.Gui;
-        gui.showDialog("?", Dialog.IMAGENDIALOGO.NONE, true, false, false);
+        gui.showDialog("?", IMAGENDIALOGO.NONE, true, false, false);
         gui.GameObject.SetActive(false); // the whole interface hidden
         Assert.True(gui.isPlayerInGUI());
         gui.GameObject.SetActive(true);
@@ -171,7 +171,7 @@ public class RutasTests : IDisposable
         gui.finInteraccionPlayerAgente();
         escena.Durante(2.2); // the group gets away first
         Assert.False(panel.GameObject.ActiveSelf);
-        gui.showDialog("?", Dialog.IMAGENDIALOGO.NONE, true, false, false);
+        gui.showDialog("?", IMAGENDIALOGO.NONE, true, false, false);
         gui.interactuarPlayerAgente(Grupo("supervivientes", 20)); // another panel is open: no encounter
         Assert.False(panel.GameObject.ActiveSelf);
     }
