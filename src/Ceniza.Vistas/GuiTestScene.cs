@@ -45,7 +45,7 @@ public static class GuiTestScene
                 Locations.Init("es");
                 gui.pcDialogo?.traducirTextos();
             }
-            gui.showDialog(Dialog.dialogExitMainMenu, Dialog.IMAGENDIALOGO.SALIR, true, true, false);
+            gui.showDialog(Dialog.dialogExitMainMenu, IMAGENDIALOGO.SALIR, true, true, false);
             gui.showInfoMisionActual(false)?.uptadeInfo("Defiende el campamento", ProgresoMision);
         }
     }

@@ -77,7 +77,7 @@ public sealed class PruebaJugadorMundo : Component
             if (Physics.Raycast(PuntoMarca + new Vector3(0, 10, 0), -Vector3.UnitY, out var hit, 20f, hub.pwc.layerClick))
             {
                 puntero.Colocar(hit);
-                puntero.animar(PointerControler.TIPO_PUNTERO.MOVER);
+                puntero.animar(TIPO_PUNTERO.MOVER);
             }
         }
     }

@@ -129,7 +129,7 @@ public static class VistaAccion
             var hub = Preparar();
             if (hub is null) yield break;
             var gui = hub.gui!;
-            var puerta = gui.pcInteraccion!.botones[(int)PanelInteraccionWoControler.TIPOBOTON.entrar]!;
+            var puerta = gui.pcInteraccion!.botones[(int)TIPOBOTON.entrar]!;
             var data = new DataActionScene { tipoAccion = DataActionScene.TIPO_ACTION.GENERADOR_DEFINIDO, nombre = CASA_FIJA };
             hub.entrarEscenaDetalle(data);
             Separar(hub);

@@ -57,7 +57,7 @@ public static class VistaPanelesMundo
                     hub.pwc!.agente?.Warp(p);
                     hub.cameraWorld!.Transform.Position = p + hub.cameraWorld.v3OffSetNormal;
                     hub.pwc.goSelected = casa.GameObject;
-                    gui.mostrarPanelInteraccion(casa.data, PanelInteraccionWoControler.TIPOBOTON.ir);
+                    gui.mostrarPanelInteraccion(casa.data, TIPOBOTON.ir);
                     break;
                 case ACCIONES:
                     partida.campamento.apoyoTransporte = true;

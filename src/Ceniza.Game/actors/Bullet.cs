@@ -91,26 +91,9 @@ public class Bullet : Component
         if (!estadoActivo || controladorDistaro is null) return true;
         var tiro = controladorDistaro.myTag;
         var go = otro.GameObject;
-        string tag = go.Tag;
-        if (tag == tiro) return false;
-        switch (tag)
-        {
-            case Etiquetas.TAG_PLAYER:
-                if (tiro is Etiquetas.TAG_SEGUIDOR or Etiquetas.TAG_DEFENSOR) return false;
-                go.GetComponentInParent<PlayerActionControler>()?.aplicarDamage(damage, posOrigen);
-                break;
-            case Etiquetas.TAG_SEGUIDOR:
-                if (tiro is Etiquetas.TAG_PLAYER or Etiquetas.TAG_DEFENSOR) return false;
-                go.GetComponentInParent<SeguidorActionControler>()?.aplicarDamage(damage, posOrigen);
-                break;
-            case Etiquetas.TAG_ENEMIGO:
-                go.GetComponentInParent<IAcontroler>()?.aplicarDamage(damage, posOrigen);
-                break;
-            case Etiquetas.TAG_DEFENSOR:
-                if (tiro is Etiquetas.TAG_PLAYER or Etiquetas.TAG_SEGUIDOR) return false;
-                go.GetComponentInParent<IAcontroler>()?.aplicarDamage(damage, posOrigen);
-                break;
-        }
+        // A fighter of the shooter's own side lets it pass; anything else spends it.
+        if (Bandos.mismoBando(go.Tag, tiro)) return false;
+        Bandos.golpeable(go)?.aplicarDamage(damage, posOrigen);
         estadoActivo = false;
         // Spent: it flies on harmless, no longer shown.
         apagar();

@@ -19,7 +19,7 @@ public abstract class CompaneroJugador : Component
     /// <summary>Radius of the spot beside the player a companion left behind jumps to.</summary>
     public const float RADIO_SALTO = 1f;
 
-    public GameControler? gameC;
+    public IHubCombate? gameC;
     public NavMeshAgent? agente;
 
     /// <summary>True once the skill is learned and the companion shows itself.</summary>
@@ -33,7 +33,7 @@ public abstract class CompaneroJugador : Component
 
     public override void Start()
     {
-        gameC = GameControler.buscar();
+        gameC = IHubCombate.buscar();
         agente ??= GetComponent<NavMeshAgent>();
         mostrar(false);
         StartRoutine(esperarActivacion());
@@ -57,7 +57,7 @@ public abstract class CompaneroJugador : Component
     protected void saltarSiLejos(Vector3 jugador, float maxima)
     {
         if (Vector3.Distance(Transform.Position, jugador) > maxima)
-            GameControler.situar(this, jugador + GameRandom.InsideUnitSphere * RADIO_SALTO);
+            Situar.en(this, jugador + GameRandom.InsideUnitSphere * RADIO_SALTO);
     }
 
     protected void irA(Vector3 destino)

@@ -17,9 +17,9 @@ public class EfectoZonaSuelo : Component
     public bool siempreVisible;
     public float sizeActual = 1f;
     public float velocitySize = -0.05f;
-    public GameControler? gameC;
+    public IHubCombate? gameC;
 
-    public override void Start() => gameC ??= GameControler.buscar();
+    public override void Start() => gameC ??= IHubCombate.buscar();
 
     public override void Update()
     {

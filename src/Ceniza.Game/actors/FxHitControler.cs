@@ -6,14 +6,14 @@ using Ceniza.Engine.Random;
 /// <summary>The melee hit point of a character (its field <c>puntoHit</c>): it plays the hit sound of the weapon in hand.</summary>
 public class FxHitControler : Component
 {
-    public GameControler? gameC;
+    public IHubCombate? gameC;
     public AudioSource? asHit;
     public Item.TIPO_EFECTO_AUDIOVISUAL typeFxCc = Item.TIPO_EFECTO_AUDIOVISUAL.CC_HIT;
     public float miVolume = 1f;
 
     public override void Awake()
     {
-        gameC = GameControler.buscar();
+        gameC = IHubCombate.buscar();
         asHit ??= GetComponent<AudioSource>();
         setFxCcType(typeFxCc);
     }

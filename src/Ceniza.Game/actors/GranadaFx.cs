@@ -80,7 +80,7 @@ public class GranadaFx : Component
     public float radioHumo = 1.5f;
     public Rigidbody? rb;
     public AudioSource? audioSource;
-    public GameControler? gameC;
+    public IHubCombate? gameC;
     public IAgeneralControler? iaGeneral;
 
     /// <summary>
@@ -144,7 +144,7 @@ public class GranadaFx : Component
 
     public override void Awake()
     {
-        gameC = GameControler.buscar();
+        gameC = IHubCombate.buscar();
         rb ??= GetComponent<Rigidbody>();
         audioSource ??= GetComponent<AudioSource>();
         iaGeneral = GameObject.Find(IAgeneralControler.NOMBRE_OBJETO)?.GetComponent<IAgeneralControler>();
@@ -236,19 +236,8 @@ public class GranadaFx : Component
             return;
         }
         if (tipoGranada != TIPO_GRANADA.HUMO) return;
-        var go = other.GameObject;
-        switch (go.Tag)
-        {
-            case Etiquetas.TAG_ENEMIGO:
-                go.GetComponentInParent<IAcontroler>()?.setAturdir(ATURDIR_HUMO);
-                break;
-            case Etiquetas.TAG_SEGUIDOR:
-                go.GetComponentInParent<SeguidorActionControler>()?.setAturdir(ATURDIR_HUMO);
-                break;
-            case Etiquetas.TAG_PLAYER:
-                gameC?.pac?.setAturdir(ATURDIR_HUMO);
-                break;
-        }
+        // Smoke leaves the defenders standing.
+        if (other.GameObject.Tag != Etiquetas.TAG_DEFENSOR) Bandos.golpeable(other.GameObject)?.setAturdir(ATURDIR_HUMO);
     }
 
     void impacto()

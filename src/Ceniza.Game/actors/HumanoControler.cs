@@ -60,7 +60,7 @@ public partial class HumanoControler : Component
     /// <summary>The look of an IA_PREDEFINIDA figure.</summary>
     public HUMANOESTILO aparienciaPredefinida = HUMANOESTILO.NUDE;
 
-    public GameControler? gameC;
+    public IHubCombate? gameC;
     public Partida? partida;
     /// <summary>The AI character of the figure's parent object (IA_PREDEFINIDA only).</summary>
     public IMomentosAtaque? iaC;
@@ -162,9 +162,9 @@ public partial class HumanoControler : Component
 
     public override void Start()
     {
-        var controlador = GameObject.Find(GameControler.NOMBRE_OBJETO);
+        var controlador = GameObject.Find(Etiquetas.NOMBRE_CONTROLADOR);
         partida = controlador?.GetComponent<Partida>();
-        gameC = controlador?.GetComponent<GameControler>();
+        gameC = controlador?.GetComponent<IHubCombate>();
         vestirTipo(tipoControlador);
         if (tipoControlador == CONTROLADOR.IA_PREDEFINIDA) iaC = Transform.Parent?.GameObject.GetComponent<IMomentosAtaque>();
     }
@@ -205,7 +205,7 @@ public partial class HumanoControler : Component
     /// <summary>Dresses the figure by its driver kind (callers pass CONTROLABLE): from the save game, or by its predefined look.</summary>
     public void vestirTipo(CONTROLADOR tipo)
     {
-        partida ??= GameObject.Find(GameControler.NOMBRE_OBJETO)?.GetComponent<Partida>();
+        partida ??= GameObject.Find(Etiquetas.NOMBRE_CONTROLADOR)?.GetComponent<Partida>();
         if (!vestirInicialmente) return;
         if (tipo == CONTROLADOR.IA_PREDEFINIDA)
         {
@@ -379,7 +379,7 @@ public partial class HumanoControler : Component
 
     IMomentosAtaque? Relevo()
     {
-        if (!EngineObject.IsAlive(gameC)) return null;
+        if (!Referencia.viva(gameC)) return null;
         return tipoControlador switch
         {
             CONTROLADOR.IA_PREDEFINIDA => iaC,

@@ -63,7 +63,7 @@ public class IAControlerJefeBandido : Component
     public List<GameObject> enemigos = new();
     public GameObject? target;
     public Vector3 lastTargetPos;
-    public GameControler? gameC;
+    public IHubCombate? gameC;
     public GameObject? pDisparoDerecha, pDisparoIzquierda, pDisparoMortero, pEfectoProyectilPequeño;
     public Light? lightD, lightI;
     public GameObject? flashD, flashI, disparoMortarFlash;
@@ -102,7 +102,7 @@ public class IAControlerJefeBandido : Component
     public override void Start()
     {
         StopAllRoutines();
-        gameC ??= GameControler.buscar();
+        gameC ??= IHubCombate.buscar();
         tomarEfectos();
         animator ??= GetComponent<Animator>();
         ia ??= GetComponent<IAcontroler>();
@@ -361,10 +361,7 @@ public class IAControlerJefeBandido : Component
         Tag = Etiquetas.TAG_SUELO;
         GameObject.Layer = Layers.Default;
         gameC?.partida?.player?.progresion?.evento(EventoJuego.TIPOEVENTO.BOSS_BANDIDO_DONE);
-        if (!string.IsNullOrEmpty(ia.dropName) && gameC != null && IAcontroler.soltarBolsa(gameC, Transform.Position, NOMBRE_BOLSA) is { } bolsa)
-        {
-            bolsa.dropeos = Dropeo.getDropeosMuerteNpc(NOMBRE_BOTIN);
-            bolsa.dropeosToInventario();
-        }
+        if (!string.IsNullOrEmpty(ia.dropName) && gameC?.soltarBolsa(Transform.Position, NOMBRE_BOLSA) is { } bolsa)
+            bolsa.llenar(Dropeo.getDropeosMuerteNpc(NOMBRE_BOTIN));
     }
 }

@@ -13,8 +13,6 @@ public partial class IAcontroler
     /// <summary>Seconds after death before the figure is hidden.</summary>
     public const float OCULTAR_TRAS_MUERTE = 4f;
     public const string NOMBRE_BOLSA = "Enemy drop";
-    /// <summary>Which of the generator's loot-bag templates the dead leave.</summary>
-    public const int INDICE_BOLSA_MUERTE = 2;
 
     /// <summary>One hit from a point: it alerts the group, may be blocked or absorbed, and may stun.</summary>
     public void aplicarDamage(Damage damage, Vector3 origen)
@@ -44,13 +42,13 @@ public partial class IAcontroler
     }
 
     /// <summary>Stuns for some seconds (2 when none given); refused under 10 life or when stunned already.</summary>
-    public void setAturdir(float time)
+    public void setAturdir(float segundos)
     {
         if (vidaActual < VIDA_MINIMA_ATURDIR || aturdido) return;
         aturdido = true;
         stop();
         lastAturdido = ahora;
-        duracionAturdido = time <= 0 ? 2f : time;
+        duracionAturdido = segundos <= 0 ? 2f : segundos;
     }
 
     /// <summary>Held by a melee attacker; only enemy humans can be held.</summary>
@@ -67,16 +65,7 @@ public partial class IAcontroler
         if (!EngineObject.IsAlive(goTarget)) return;
         var damage = new Damage(tierAtaque, tipoEquipado);
         var pos = Transform.Position;
-        switch (goTarget!.Tag)
-        {
-            case Etiquetas.TAG_PLAYER: gameC?.pac?.aplicarDamage(damage, pos); break;
-            case Etiquetas.TAG_SEGUIDOR: goTarget.GetComponent<SeguidorActionControler>()?.aplicarDamage(damage, pos); break;
-            case Etiquetas.TAG_DEFENSOR: goTarget.GetComponent<IAcontroler>()?.aplicarDamage(damage, pos); break;
-            // A defender's blow lands on the enemy it fights, as its bullets do.
-            case Etiquetas.TAG_ENEMIGO when tipoIa == TIPO_IA.HUMANO_DEFENSOR:
-                goTarget.GetComponent<IAcontroler>()?.aplicarDamage(damage, pos);
-                break;
-        }
+        Bandos.golpeablePor(Tag, goTarget!)?.aplicarDamage(damage, pos);
         puntoHit?.hitSound();
     }
 
@@ -116,20 +105,7 @@ public partial class IAcontroler
         if (puntoDisparo?.bullet is { } b && EngineObject.IsAlive(b)) GameObject.Destroy(b.GameObject);
         grupo?.avisarEstoyMuerto(this);
         setVisible(false, OCULTAR_TRAS_MUERTE);
-        if (!string.IsNullOrEmpty(dropName) && gameC != null && soltarBolsa(gameC, Transform.Position, NOMBRE_BOLSA) is { } bolsa)
-        {
-            bolsa.dropeos = Dropeo.getDropeosMuerteNpc(dropName!);
-            bolsa.dropeosToInventario();
-        }
-    }
-
-    /// <summary>Lays the generator's bag of the dead at a point, with the given name; none when the generator has no such template.</summary>
-    public static Bolsa? soltarBolsa(GameControler hub, Vector3 posicion, string nombre)
-    {
-        var plantillas = hub.generador?.plantillasDropeoModel;
-        if (plantillas is null || plantillas.Length <= INDICE_BOLSA_MUERTE) return null;
-        var go = GameObject.Instantiate(plantillas[INDICE_BOLSA_MUERTE], posicion, Quaternion.Identity);
-        go.Name = nombre;
-        return go.GetComponent<Bolsa>();
+        if (!string.IsNullOrEmpty(dropName) && gameC?.soltarBolsa(Transform.Position, NOMBRE_BOLSA) is { } bolsa)
+            bolsa.llenar(Dropeo.getDropeosMuerteNpc(dropName!));
     }
 }

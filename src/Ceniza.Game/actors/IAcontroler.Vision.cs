@@ -37,7 +37,7 @@ public partial class IAcontroler
         goEnemigosInVision.Clear();
         candidatos.Clear();
         var hub = gameC;
-        if (hub != null)
+        if (Referencia.viva(hub))
         {
             foreach (var c in new LuchadorAccion?[] { hub.pac, hub.sac1, hub.sac2, hub.sac3 })
                 if (EngineObject.IsAlive(c)) candidatos.Add(c!.GameObject);

@@ -15,7 +15,7 @@ using Ceniza.Engine.Time;
 /// Split by concern: this file (kinds, state, start-up, behaviour loops), .Vision (sight, target
 /// choice, the attack step), .Golpes (damage, stun, hold, hit moments, death), .Animacion.
 /// </summary>
-public partial class IAcontroler : Component, IMomentosAtaque
+public partial class IAcontroler : Component, IMomentosAtaque, IGolpeable
 {
     public enum TIPO_IA
     {
@@ -54,7 +54,7 @@ public partial class IAcontroler : Component, IMomentosAtaque
     /// <summary>Sight distance of a seeing and of a blind character, and the defenders' sight and leash.</summary>
     public const float DISTANCIA_VISION = 17f, DISTANCIA_VISION_CIEGO = 0.1f, DISTANCIA_DEFENSOR = 18f;
 
-    public GameControler? gameC;
+    public IHubCombate? gameC;
     public int maxVida = 20;
     public int vidaActual;
     public int maxDefBal;
@@ -131,7 +131,7 @@ public partial class IAcontroler : Component, IMomentosAtaque
 
     public override void Awake()
     {
-        gameC = GameControler.buscar();
+        gameC = IHubCombate.buscar();
         agente ??= GetComponent<NavMeshAgent>();
         animator ??= GetComponentInChildren<Animator>(true);
         hC ??= GetComponentInChildren<HumanoControler>(true);

@@ -22,7 +22,7 @@ public class IAgeneralControler : Component
     /// <summary>Tries at drawing a free route before the first free one is taken.</summary>
     public const int INTENTOS_PATRULLA = 10;
 
-    public GameControler? gameC;
+    public IHubCombate? gameC;
     /// <summary>The floor's waypoints, one per tile of its grid.</summary>
     public List<Vector3> wps = new();
     public PatrullasIA patrullas = new();
@@ -48,19 +48,6 @@ public class IAgeneralControler : Component
             if (d2 < d2Mejor) { d2Mejor = d2; mejor = w; }
         }
         return mejor;
-    }
-
-    /// <summary>Builds the six routes over the generator's floor: its placement origin, and its grid's width along x and length along z.</summary>
-    public void calcularPatrullas()
-    {
-        var g = gameC?.generador;
-        if (g is null)
-        {
-            calcularPatrullas(Vector3.Zero, 0, 0);
-            return;
-        }
-        calcularPatrullas(new Vector3(g.offSetColocacion.X, 0, g.offSetColocacion.Z),
-            g.tileEspacioAncho * g.m * g.tileSize, g.tileEspacioLargo * g.n * g.tileSize);
     }
 
     /// <summary>Builds the six three-point routes along the edges and the middle lines of a w × l ground from <paramref name="o"/>, each moved to waypoints and maybe reversed.</summary>
@@ -165,7 +152,7 @@ public class IAgeneralControler : Component
         yield return Wait.Seconds(ESPERA_ASALTO);
         Log.Info("IA GENERAL: TODOS Al PLAYER");
         int piso = gameC?.pisoActual ?? 0;
-        while (gameC != null && gameC.pisoActual == piso)
+        while (Referencia.viva(gameC) && gameC.pisoActual == piso)
         {
             if (posicionPlayer is { } p && gameC.gosEnemigos is { } enemigos)
                 foreach (var go in enemigos)

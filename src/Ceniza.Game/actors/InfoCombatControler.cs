@@ -25,7 +25,7 @@ public class InfoCombatControler : Component
     /// <summary>Seconds within which a second teleport effect does nothing.</summary>
     public const float PAUSA_TELETRANSPORTE = 2f;
 
-    public GameControler? gameC;
+    public IHubCombate? gameC;
     public Image? liveBar, defBar;
     /// <summary>The widget's screen: the grandparent of <see cref="liveBar"/>.</summary>
     public GameObject? goPantalla;
@@ -68,7 +68,7 @@ public class InfoCombatControler : Component
 
     public override void Start()
     {
-        gameC ??= GameControler.buscar();
+        gameC ??= IHubCombate.buscar();
         rotationInit = Transform.Rotation;
         if (TextoDe(textoPlantilla) is { } t) t.Content = "";
         if (liveBar != null) liveBar.FillAmount = 1;

@@ -3,7 +3,6 @@ using Ceniza.Engine.Input;
 using Ceniza.Engine.Physics;
 using Ceniza.Engine.Rendering;
 using Ceniza.Engine.UI;
-using static PointerControler;
 
 public abstract partial class LuchadorAccion
 {
@@ -40,7 +39,7 @@ public abstract partial class LuchadorAccion
         }
         var puntero = gameC?.puntero;
         puntero?.Colocar(hit);
-        var pick = puntero != null && EngineObject.IsAlive(puntero.goSelected) ? puntero.goSelected : null;
+        var pick = Referencia.viva(puntero) && EngineObject.IsAlive(puntero.goSelected) ? puntero.goSelected : null;
         goSelected = hit.GameObject;
         if (pick != null && pick != goSelected && pick.Tag != Etiquetas.TAG_SUELO) goSelected = pick;
         string tag = goSelected.Tag;
@@ -81,7 +80,7 @@ public abstract partial class LuchadorAccion
     protected abstract void irAInteractuable(RaycastHit hit);
 
     /// <summary>A tap on a party member: the focus passes to it where the role allows.</summary>
-    protected void pasarFoco(GameObject destino, PointerControler? puntero)
+    protected void pasarFoco(GameObject destino, IPuntero? puntero)
     {
         if (destino == GameObject) return;
         if (destino.Tag == Etiquetas.TAG_SEGUIDOR && destino.GetComponent<SeguidorActionControler>() is { } sac)

@@ -12,7 +12,7 @@ using Ceniza.Engine.Time;
 /// the record they write (<see cref="Personaje"/> or <see cref="Seguidor"/>) and in the hooks below.
 /// Split by concern: this file, .Ataque (sight and attack), .Golpes (damage, stun, hold), .Animacion.
 /// </summary>
-public abstract partial class LuchadorAccion : Component, IMomentosAtaque
+public abstract partial class LuchadorAccion : Component, IMomentosAtaque, IGolpeable
 {
     public const float INTERACCION_DISTANCIA = 1.5f;
     public const float duracionEnganchado = 0.5f;
@@ -30,7 +30,7 @@ public abstract partial class LuchadorAccion : Component, IMomentosAtaque
     /// <summary>Speed while the run skill is on, m/s.</summary>
     public const float VELOCIDAD_CORRER = 4.5f;
 
-    public GameControler? gameC;
+    public IHubCombate? gameC;
     public NavMeshAgent? agente;
     public Animator? animator;
     public fxShotControler? puntoDisparo;
@@ -98,7 +98,7 @@ public abstract partial class LuchadorAccion : Component, IMomentosAtaque
 
     public override void Awake()
     {
-        gameC = GameControler.buscar();
+        gameC ??= IHubCombate.buscar();
         agente ??= GetComponent<NavMeshAgent>();
         animator ??= GetComponentInChildren<Animator>(true);
         humano ??= GetComponentInChildren<HumanoControler>(true);
@@ -108,7 +108,7 @@ public abstract partial class LuchadorAccion : Component, IMomentosAtaque
 
     public override void Start()
     {
-        gameC ??= GameControler.buscar();
+        gameC ??= IHubCombate.buscar();
         if (puntoDisparo != null) puntoDisparo.myTag = Tag;
         iniciarAccion();
     }

@@ -15,6 +15,8 @@ using Ceniza.Engine.Routines;
 /// </summary>
 public class MinaControler : Component
 {
+    /// <summary>The object every mine laid in a scene hangs under.</summary>
+    public const string NOMBRE_MINAS = "minas";
     /// <summary>Damage at the blast point.</summary>
     public const float maxDamage = 500f;
     /// <summary>Squared hearing distance of the blast (about 4.5 m).</summary>
@@ -56,7 +58,7 @@ public class MinaControler : Component
     public GameObject? canvasDeahtZone;
     public ParticleSystem? psHE;
     public AudioSource? audioSource;
-    public GameControler? gameC;
+    public IHubCombate? gameC;
     public IAgeneralControler? iaGeneral;
 
     /// <summary>True from the contact that starts the warning: the blast comes whatever happens next.</summary>
@@ -69,8 +71,8 @@ public class MinaControler : Component
     /// </summary>
     public static MinaControler? colocar(Vector3 posicion, bool isPropiedadPlayer)
     {
-        var minas = GameObject.Find(GameControler.NOMBRE_MINAS) ?? new GameObject(GameControler.NOMBRE_MINAS);
-        var go = GameObject.Instantiate(GameControler.PLANTILLA_MINA, posicion, Quaternion.Identity, minas.Transform);
+        var minas = GameObject.Find(NOMBRE_MINAS) ?? new GameObject(NOMBRE_MINAS);
+        var go = GameObject.Instantiate(Ceniza.Game.actors.PlantillaMina.RUTA, posicion, Quaternion.Identity, minas.Transform);
         var mina = go?.GetComponent<MinaControler>();
         if (mina is null) return null;
         mina.visible = true;
@@ -80,7 +82,7 @@ public class MinaControler : Component
 
     public override void Awake()
     {
-        gameC = GameControler.buscar();
+        gameC = IHubCombate.buscar();
         audioSource ??= GetComponent<AudioSource>();
         iaGeneral = GameObject.Find(IAgeneralControler.NOMBRE_OBJETO)?.GetComponent<IAgeneralControler>();
     }

@@ -17,7 +17,7 @@ namespace Ceniza.Game.actors;
 /// </summary>
 public static class PlantillaMina
 {
-    public const string RUTA = GameControler.PLANTILLA_MINA;
+    public const string RUTA = "prefabs/mina";
 
     static readonly Color Carcasa = new(0.28f, 0.30f, 0.24f);
     static readonly Color Rojo = new(1f, 0.12f, 0.08f);

@@ -79,7 +79,7 @@ public partial class PlayerActionControler : LuchadorAccion
     protected override void alQuedarBajoDeVida(bool quitoVida)
     {
         if (player!.inflingirHeridaAleatoria() && quitoVida) info?.hitSangre();
-        gameC?.gui?.pcPlayerBar?.fxHitVida();
+        gameC?.gui?.fxHitVidaJugador();
     }
 
     protected override bool puedeDisparar => atacando && !walking && EngineObject.IsAlive(goSelected);
@@ -195,7 +195,7 @@ public partial class PlayerActionControler : LuchadorAccion
             if (!EngineObject.IsAlive(go) || !go!.ActiveInHierarchy) return;
             float d = Vector3.Distance(go.Transform.Position, pos);
             if (d >= dMejor) return;
-            if (esPuerta ? ReferenceEquals(go, puertaDeLlegada) : PanelInteraccionWoControler.claveUso(go) is null) return;
+            if (esPuerta ? ReferenceEquals(go, puertaDeLlegada) : gameC?.tieneUso(go) != true) return;
             dMejor = d;
             mejor = go;
         }
@@ -210,9 +210,9 @@ public partial class PlayerActionControler : LuchadorAccion
         var gui = gameC?.gui;
         if (gui is null || !cambio) return;
         if (mejor is null) gui.ocultarPanelInteraccion();
-        else if (mejor == gameC!.goSalida) gui.mostrarPanelInteraccion(null, PanelInteraccionWoControler.TIPOBOTON.entrar);
-        else if (mejor == gameC.goEntrada) gui.mostrarPanelInteraccion(null, PanelInteraccionWoControler.TIPOBOTON.salir);
-        else gui.mostrarPanelInteraccion(null, PanelInteraccionWoControler.TIPOBOTON.interactuar);
+        else if (mejor == gameC!.goSalida) gui.mostrarPanelInteraccion(null, TIPOBOTON.entrar);
+        else if (mejor == gameC.goEntrada) gui.mostrarPanelInteraccion(null, TIPOBOTON.salir);
+        else gui.mostrarPanelInteraccion(null, TIPOBOTON.interactuar);
     }
 
     /// <summary>Shows a text over the player after a delay.</summary>

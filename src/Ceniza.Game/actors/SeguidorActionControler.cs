@@ -84,7 +84,7 @@ public class SeguidorActionControler : LuchadorAccion
     {
         if (quitoVida) info?.hitSangre();
         registro!.estado.addHeridaAleatoriaCombate();
-        gameC?.gui?.pcSeguidoresBar?.fxHitVida(miIndexSeguidor);
+        gameC?.gui?.fxHitVidaSeguidor(miIndexSeguidor);
     }
 
     /// <summary>The weapon re-read, after the inventory or the party selection.</summary>
@@ -195,7 +195,7 @@ public class SeguidorActionControler : LuchadorAccion
         }
         info?.setData(false, false, 0, 0);
         var hub = gameC;
-        if (focoControl && hub != null)
+        if (focoControl && Referencia.viva(hub))
         {
             foreach (var s in new[] { hub.sac1, hub.sac2, hub.sac3 }) if (s != null) s.focoControl = false;
             if (hub.pac != null) hub.pac.focoControl = true;
@@ -214,8 +214,7 @@ public class SeguidorActionControler : LuchadorAccion
             else
             {
                 hub!.addNotificacion(":O", "Seguidor muerto!");
-                if (IAcontroler.soltarBolsa(hub, Transform.Position, "Drop Seguidor") is { } bolsa)
-                    bolsa.elementosInventario = r.equipados.Take(5).Where(e => e.IdItem != -1).ToList();
+                hub.soltarBolsa(Transform.Position, "Drop Seguidor")?.llenar(r.equipados.Take(5).Where(e => e.IdItem != -1).ToList());
             }
             player.killSeguidor(miIndexSeguidor);
             if (grave) r.vida = 1;

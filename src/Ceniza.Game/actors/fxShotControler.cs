@@ -32,7 +32,7 @@ public class fxShotControler : Component
     public const string NOMBRE_BULLETS = "BULLETS";
     public const string ERROR_TIPO = "Tipo fx inesperado en fxShotControler";
 
-    public GameControler? gameC;
+    public IHubCombate? gameC;
     /// <summary>The owner's side tag ("Player", "Seguidor", "Enemigo" or "Defensor"), set by the owner's controller.</summary>
     public string myTag = Etiquetas.TAG_UNTAGGED;
     /// <summary>The current shot effect; NONE after an unsupported kind.</summary>
@@ -58,7 +58,7 @@ public class fxShotControler : Component
 
     public override void Awake()
     {
-        gameC = GameControler.buscar();
+        gameC = IHubCombate.buscar();
         audioSource ??= GetComponent<AudioSource>();
         padreBullets = GameObject.Find(NOMBRE_BULLETS) ?? new GameObject(NOMBRE_BULLETS);
         var go = GameObject.Instantiate(plantillaBullet ?? PlantillaBala.Plantilla, Transform.Position, Quaternion.Identity, padreBullets.Transform);

@@ -14,7 +14,7 @@ using Color = Ceniza.Engine.Rendering.Color;
 /// Beside the sun it shades the scene's ambient light and sky from their daytime colours, which each
 /// map (<see cref="luzDeMapa"/>) and action scene (<see cref="luzDeEscena"/>) hands it, towards night.
 /// </summary>
-public class ClimaControler : Component
+public class ClimaControler : Component, IAmbienteNivel
 {
     /// <summary>Dusk runs from 21:00 to 23:00, dawn from 5:00 to 7:00.</summary>
     public const float iniTarde = 21, finTarde = 23, iniMañana = 5, finMañana = 7;
@@ -39,6 +39,13 @@ public class ClimaControler : Component
     public bool forzarRadiacion;
     public bool visionNocturna;
     public bool visionTermica;
+    bool IVisionAmbiente.linterna { get => linterna; set => linterna = value; }
+    bool IVisionAmbiente.visionNocturna { get => visionNocturna; set => visionNocturna = value; }
+    bool IVisionAmbiente.visionTermica { get => visionTermica; set => visionTermica = value; }
+    bool IAmbienteNivel.quitarNightMask { get => quitarNightMask; set => quitarNightMask = value; }
+    bool IAmbienteNivel.comprobarLluvia { get => comprobarLluvia; set => comprobarLluvia = value; }
+    bool IAmbienteNivel.comprobarSiCubierto { get => comprobarSiCubierto; set => comprobarSiCubierto = value; }
+    bool IAmbienteNivel.cubierto { get => cubierto; set => cubierto = value; }
     public bool forzarControlHora;
     /// <summary>The forced hour; while not forced it holds the last hour read from the clock.</summary>
     public float HoraDecimalForzada;

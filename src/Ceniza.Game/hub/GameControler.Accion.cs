@@ -19,9 +19,9 @@ public partial class GameControler
     /// <summary>The root object of the current floor.</summary>
     public const string NOMBRE_TILES = Generador.NOMBRE_TILES;
     /// <summary>The parent of the mines lying on the current floor.</summary>
-    public const string NOMBRE_MINAS = "minas";
+    public const string NOMBRE_MINAS = MinaControler.NOMBRE_MINAS;
     /// <summary>The template the characters lay their mines from.</summary>
-    public const string PLANTILLA_MINA = "prefabs/mina";
+    public const string PLANTILLA_MINA = Ceniza.Game.actors.PlantillaMina.RUTA;
     /// <summary>The hub's spacing and size of every generated floor's cells.</summary>
     public const float TILE_SIZE = 1.3f, TILE_ESPACIO = 4.98f;
     /// <summary>
@@ -37,23 +37,11 @@ public partial class GameControler
         new(4500, 0, 5000), new(4502, 0, 5000), new(4503, 0, 5000), new(4504, 0, 5000), new(4505, 0, 5000),
     };
 
-    /// <summary>A hand-made action scene: the descriptor name, the scene it loads, and its entrance and exit markers.</summary>
-    public sealed record EscenaDefinida(string nombre, string? escena, Vector3 entrada, Vector3 salida);
-
-    public static readonly EscenaDefinida[] ESCENAS_DEFINIDAS =
-    {
-        new("asentamientoNW", "faccionSupervivientes", new(5104.7f, 0, 5107.2f), new(5107, -10, 5107.8f)),
-        new("asentamientoNE", "faccionBandidos", new(5103, 0, 5080), new(5103, -10, 5080)),
-        // Each settlement shows its owner's scene: the south-west one is the military's, the south-east one the mutants'.
-        new("asentamientoSW", "faccionMilitares", new(5100, 0, 5100), new(5099, -10, 5099)),
-        new("asentamientoSE", "faccionMutantes", new(5100, 0, 5100), new(5099, -10, 5099)),
-        new("misionScapeFin", "misionScapeFin", new(5010.78f, -0.2f, 5018.8f), new(5000, -10, 5000)),
-        new("jefeBandidos", "combateJefeBandidos", new(5104.56f, 0, 5073.34f), new(5104.56f, -10, 5073.34f)),
-        new("base", null, new(5101, 0, 5113), new(5101, -10, 5113)),
-    };
+    /// <summary>The hand-made places, by descriptor name.</summary>
+    public static readonly EscenaDefinida[] ESCENAS_DEFINIDAS = EscenaDefinida.TODAS;
 
     /// <summary>The hand-made scene of a descriptor name, or null.</summary>
-    public static EscenaDefinida? escenaDefinida(string? nombre) => ESCENAS_DEFINIDAS.FirstOrDefault(e => e.nombre == nombre);
+    public static EscenaDefinida? escenaDefinida(string? nombre) => EscenaDefinida.de(nombre);
 
     /// <summary>Enters the action scene a descriptor describes; the hub keeps it as <see cref="actionData"/> while the scene lasts.</summary>
     public void entrarEscenaDetalle(DataActionScene data)
@@ -263,12 +251,7 @@ public partial class GameControler
     static Vector3 cerca(Vector3 p) => p + GameRandom.InsideUnitSphere * 0.2f;
 
     /// <summary>Moves a character at once: through its navigation agent when it has one.</summary>
-    public static void situar(Component personaje, Vector3 p)
-    {
-        var agente = personaje.GetComponent<NavMeshAgent>();
-        if (agente != null && agente.Enabled && agente.Warp(p)) return;
-        personaje.Transform.Position = p;
-    }
+    public static void situar(Component personaje, Vector3 p) => Situar.en(personaje, p);
 
     /// <summary>True while the party is on its way to another floor.</summary>
     public bool cambiandoPiso { get; private set; }

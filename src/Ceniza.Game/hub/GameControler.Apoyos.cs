@@ -14,7 +14,7 @@ public partial class GameControler
         var objetivo = pwc.goSelected;
         if (objetivo is null)
         {
-            gui?.showDialog(Dialog.mortarNoTarget, Dialog.IMAGENDIALOGO.EXCLAMAR, true, false, false);
+            gui?.showDialog(Dialog.mortarNoTarget, IMAGENDIALOGO.EXCLAMAR, true, false, false);
             return;
         }
         DataActionScene? data = null;

@@ -4,7 +4,7 @@ using Ceniza.Engine.Core;
 using Ceniza.Engine.Physics;
 
 // Area explosions (grenades, rockets, mortar shells, mines) and the one way a hit reaches a
-// character from the hub: by the tag of the object struck.
+// character from the hub.
 public partial class GameControler
 {
     /// <summary>
@@ -30,24 +30,12 @@ public partial class GameControler
     }
 
     /// <summary>
-    /// A hit from the hub (an explosion, the bomb, the kill commands) on a character by its tag,
+    /// A hit from the hub (an explosion, the bomb, the kill commands) on a character, whatever its side,
     /// through the character's own hit operation: the player's, a follower's or the AI's.
     /// </summary>
     public void golpear(GameObject? go, Damage damage, Vector3 origen)
     {
         if (go is null || go.IsDestroyed) return;
-        switch (go.Tag)
-        {
-            case Etiquetas.TAG_PLAYER:
-                go.GetComponent<PlayerActionControler>()?.aplicarDamage(damage, origen);
-                break;
-            case Etiquetas.TAG_SEGUIDOR:
-                go.GetComponent<SeguidorActionControler>()?.aplicarDamage(damage, origen);
-                break;
-            case Etiquetas.TAG_ENEMIGO:
-            case Etiquetas.TAG_DEFENSOR:
-                go.GetComponent<IAcontroler>()?.aplicarDamage(damage, origen);
-                break;
-        }
+        Bandos.golpeable(go)?.aplicarDamage(damage, origen);
     }
 }

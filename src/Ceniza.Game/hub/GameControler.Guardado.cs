@@ -36,14 +36,14 @@ public partial class GameControler
     /// <summary>Asks whether to leave for the main menu; a yes saves first, and leaves only once the game is saved.</summary>
     public void preguntaExitMM()
     {
-        gui?.showDialog(Dialog.dialogExitMainMenu, Dialog.IMAGENDIALOGO.SALIR, true, true, false);
+        gui?.showDialog(Dialog.dialogExitMainMenu, IMAGENDIALOGO.SALIR, true, true, false);
         StartRoutine(esperarRespuestaExitMM());
     }
 
     IEnumerator esperarRespuestaExitMM()
     {
-        while (getRespuesta() == Dialog.RESPUESTA.NONE) yield return Wait.Seconds(0.1f);
-        if (getRespuesta() != Dialog.RESPUESTA.YES) yield break;
+        while (getRespuesta() == RESPUESTA.NONE) yield return Wait.Seconds(0.1f);
+        if (getRespuesta() != RESPUESTA.YES) yield break;
         // A game that could not be saved is not left: the player stays, and the flash message says why.
         if (save() is { errorPartida: not null }) yield break;
         gui?.showLoadingScreen(true);
@@ -51,7 +51,7 @@ public partial class GameControler
         irAlMenuPrincipal();
     }
 
-    Dialog.RESPUESTA getRespuesta() => gui?.getRespuestaDialog() ?? Dialog.RESPUESTA.CANCEL;
+    RESPUESTA getRespuesta() => gui?.getRespuestaDialog() ?? RESPUESTA.CANCEL;
 
     /// <summary>Leaves the game scene for the main menu; while the application has none, it ends instead (the game is saved).</summary>
     void irAlMenuPrincipal()

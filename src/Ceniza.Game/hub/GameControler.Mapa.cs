@@ -12,12 +12,7 @@ public partial class GameControler
     public const int SEGUNDOS_NOCHE_INICIAL = 28800;
 
     /// <summary>The scene name of a map id of the 6 × 6 grid ("-map1-1" .. "-map6-6"), or null outside it.</summary>
-    public static string? nombreEscenaMapa(int mapId)
-    {
-        int fila = mapId / 10, columna = mapId % 10;
-        if (fila < 1 || fila > 6 || columna < 1 || columna > 6) return null;
-        return $"-map{fila}-{columna}";
-    }
+    public static string? nombreEscenaMapa(int mapId) => Ceniza.Game.worldmap.EscenaMapa.nombreEscenaMapa(mapId);
 
     /// <summary>
     /// Loads the scene of the player's map beside the game scene, behind the loading screen, after
@@ -63,7 +58,7 @@ public partial class GameControler
         if (partida is null) return;
         if (GameObject.Find("escenario") is null)
         {
-            gui?.showDialog("Oooh! ERROR CRITICO! goEscenario NOT FOUNT!!!", Dialog.IMAGENDIALOGO.EXCLAMAR, true, false, false);
+            gui?.showDialog("Oooh! ERROR CRITICO! goEscenario NOT FOUNT!!!", IMAGENDIALOGO.EXCLAMAR, true, false, false);
             irAlMenuPrincipal();
             return;
         }

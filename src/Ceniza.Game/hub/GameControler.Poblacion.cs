@@ -38,10 +38,7 @@ public partial class GameControler
     public const float ALTURA_RAYO_SUELO = 400f;
 
     /// <summary>Animal kinds by number: name and size bound (sizes run from 1 to one less).</summary>
-    public static readonly (string nombre, int limite)[] ANIMALES =
-    {
-        ("ciervos", 4), ("lobos", 6), ("osos", 2), ("serpientes", 2), ("ratas", 10), ("escorpiones", 3), ("arañas", 6),
-    };
+    public static readonly (string nombre, int limite)[] ANIMALES = Ceniza.Game.worldmap.PlantillasMundo.ANIMALES;
 
     /// <summary>The animal kinds that can appear on a map.</summary>
     public static int[] animalesDeMapa(int mapId) => mapId switch

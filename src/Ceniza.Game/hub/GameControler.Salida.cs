@@ -40,21 +40,21 @@ public partial class GameControler
         if (mision != null && mision.tipoMision != Mision.TIPOMISION.NONE && mision.tipoMision != Mision.TIPOMISION.BASE)
         {
             if (salidaRapida && mision.getEstado() == Mision.ESTADOS.ENABLE) { rechazarSalida(Dialog.dialogNoExitFast); return; }
-            gui?.showDialog(Dialog.dialogExitWarningMision, Dialog.IMAGENDIALOGO.EXCLAMAR, true, true, false);
+            gui?.showDialog(Dialog.dialogExitWarningMision, IMAGENDIALOGO.EXCLAMAR, true, true, false);
         }
         else
         {
-            gui?.showDialog(Dialog.dialogExitWorld, Dialog.IMAGENDIALOGO.SALIR, true, true, false);
+            gui?.showDialog(Dialog.dialogExitWorld, IMAGENDIALOGO.SALIR, true, true, false);
         }
         StartRoutine(esperarDialogoExit());
     }
 
-    void rechazarSalida(string texto) => gui?.showDialog(texto, Dialog.IMAGENDIALOGO.EXCLAMAR, true, false, false);
+    void rechazarSalida(string texto) => gui?.showDialog(texto, IMAGENDIALOGO.EXCLAMAR, true, false, false);
 
     IEnumerator esperarDialogoExit()
     {
-        while (getRespuesta() == Dialog.RESPUESTA.NONE) yield return Wait.Seconds(0.01f);
-        if (getRespuesta() == Dialog.RESPUESTA.YES) exitToWorld();
+        while (getRespuesta() == RESPUESTA.NONE) yield return Wait.Seconds(0.01f);
+        if (getRespuesta() == RESPUESTA.YES) exitToWorld();
     }
 
     /// <summary>

@@ -11,9 +11,9 @@ using Ceniza.Engine.Input;
 /// it runs the game clock, skips game time, saves, answers the back key and forwards the camp's
 /// support requests. The records of the game state reach the running game only through it.
 /// </summary>
-public partial class GameControler : Component, IHubMundo
+public partial class GameControler : Component, IHubMundo, IAvisosProgresion
 {
-    public const string NOMBRE_OBJETO = "controlador";
+    public const string NOMBRE_OBJETO = Etiquetas.NOMBRE_CONTROLADOR;
 
     public TIPOESCENA tipoEscenaActual = TIPOESCENA.MUNDO;
     /// <summary>When set the hub only attaches itself to the world and does nothing when the scene starts.</summary>
@@ -112,6 +112,9 @@ public partial class GameControler : Component, IHubMundo
     public bool isPlayerInGUI() => gui != null && gui.isPlayerInGUI();
 
     public void addNotificacion(string title, string body) => gui?.addNotificacion(title, body);
+
+    /// <summary>Queues an achievement for the game service.</summary>
+    public void addLogro(string id) => gui?.addLogro(id);
 
     public Personaje? getPlayer() => partida?.player;
 }

@@ -7,7 +7,7 @@ using Ceniza.Engine.Rendering;
 /// </summary>
 public class AmbienteEscenaDefinida : Component
 {
-    public GameControler? gameC;
+    public IHubNivel? gameC;
     public Color colorAmbiente = new(0.45f, 0.44f, 0.42f);
     public Color colorCielo = new(0.62f, 0.60f, 0.55f);
     /// <summary>The ambient loop of the scene; NONE leaves the sound manager to choose.</summary>
@@ -15,7 +15,7 @@ public class AmbienteEscenaDefinida : Component
 
     public override void Start()
     {
-        gameC ??= GameControler.buscar();
+        gameC ??= IHubNivel.buscar();
         gameC?.ambiente?.luzDeEscena(colorAmbiente, colorCielo);
         var sonido = gameC?.sounds;
         if (sonido is null || ambiente == SonidoControler.AMBIENTEESTADO.NONE) return;

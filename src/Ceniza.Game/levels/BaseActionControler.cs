@@ -16,7 +16,7 @@ public class BaseActionControler : Component
     public const float PASO_ESTADO = 0.5f;
     public const string RECOMPENSA_REHEN = "hostage", CLAVE_DIALOGO_REHEN = "strDialogQuestHostage";
 
-    public GameControler? gameC;
+    public IHubNivel? gameC;
     public GameObject? goEntornoBosque, goEntornoDesierto, goEntornoMontaña, goEntornoYelmo;
     public GameObject? goMedico, goCientifico, goIngeniero, goAgenteInteligencia;
     public GameObject[] gosTaller = Array.Empty<GameObject>();
@@ -31,12 +31,12 @@ public class BaseActionControler : Component
     public GameObject[] gosPoblacionCosmetica = Array.Empty<GameObject>();
     public GameObject[] pwsPatruyas = Array.Empty<GameObject>();
 
-    public override void Start() => gameC ??= GameControler.buscar();
+    public override void Start() => gameC ??= IHubNivel.buscar();
 
     /// <summary>Sets the interior up for a visit; the hub has just shown it.</summary>
     public virtual void iniciar()
     {
-        gameC ??= GameControler.buscar();
+        gameC ??= IHubNivel.buscar();
         StopAllRoutines();
         prepararAparienciaTerreno();
         foreach (var go in gosPoblacionCosmetica.Concat(new[] { goMedico, goCientifico, goIngeniero, goAgenteInteligencia }))
@@ -55,14 +55,14 @@ public class BaseActionControler : Component
         int i = (int)tipo;
         if (i >= 0 && i < entornos.Length) entornos[i]?.SetActive(true);
         gameC?.generador?.colocarSuelo(tipo);
-        if (gameC?.ambiente != null) gameC.ambiente.quitarNightMask = true;
+        if (gameC?.ambiente is { } luz && Referencia.viva(luz)) luz.quitarNightMask = true;
     }
 
     /// <summary>Closes the interior when the visit ends.</summary>
     public virtual void salir()
     {
         StopAllRoutines();
-        if (gameC?.ambiente != null) gameC.ambiente.quitarNightMask = false;
+        if (gameC?.ambiente is { } luz && Referencia.viva(luz)) luz.quitarNightMask = false;
         GameObject.SetActive(false);
     }
 
@@ -78,7 +78,7 @@ public class BaseActionControler : Component
             m.estado = Mision.ESTADOS.HIDE;
             m.timeInitCountDown = mundo.gameTime.time;
             mundo.getRecompensaBase(RECOMPENSA_REHEN, partida);
-            gameC!.gui?.showDialog(Locations.getValue(CLAVE_DIALOGO_REHEN), Dialog.IMAGENDIALOGO.NONE, true, false, false);
+            gameC!.gui?.showDialog(Locations.getValue(CLAVE_DIALOGO_REHEN), IMAGENDIALOGO.NONE, true, false, false);
         }
     }
 

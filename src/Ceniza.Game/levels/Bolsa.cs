@@ -12,14 +12,14 @@ using Ceniza.Engine.Routines;
 /// another pours into that one. It glows while the controlled character stands within 5 m and
 /// removes itself once nothing of quantity 1 or more is left in it.
 /// </summary>
-public class Bolsa : Component
+public class Bolsa : Component, IBolsaSuelo
 {
     /// <summary>Metres within which a new bag pours into an existing one, and within which a bag glows.</summary>
     public const float DISTANCIA = 5f;
     /// <summary>Seconds of scaled time between two checks of the bag.</summary>
     public const float PERIODO = 0.1f;
 
-    public GameControler? gameC;
+    public IHubNivel? gameC;
     /// <summary>What the bag holds; the inventory screen replaces the list when it closes on the bag.</summary>
     public List<ElementoInventario> elementosInventario = new();
     /// <summary>The loot entries set by whoever places the bag, rolled once.</summary>
@@ -32,7 +32,7 @@ public class Bolsa : Component
 
     public override void Start()
     {
-        gameC ??= GameControler.buscar();
+        gameC ??= IHubNivel.buscar();
         ps = GetComponentInChildren<ParticleSystem>(true);
         if (rotationRandom) Transform.Rotation = MathUtil.Euler(0, GameRandom.Range(0f, 360f), 0);
         if (aspectosPosibles.Length > 0)
@@ -43,13 +43,22 @@ public class Bolsa : Component
         StartRoutine(controlarme());
     }
 
+    /// <summary>Sets the loot entries and rolls them at once.</summary>
+    public void llenar(List<Dropeo> dropeos)
+    {
+        this.dropeos = dropeos;
+        dropeosToInventario();
+    }
+
+    public void llenar(List<ElementoInventario> elementos) => elementosInventario = elementos;
+
     /// <summary>
     /// Rolls the loot entries into stacks. When another bag lies within 5 m the stacks go into that
     /// bag and this one is destroyed; otherwise they stay here.
     /// </summary>
     public void dropeosToInventario()
     {
-        gameC ??= GameControler.buscar();
+        gameC ??= IHubNivel.buscar();
         long ahora = gameC?.partida?.mundo.gameTime.time ?? 0;
         foreach (var go in GameObject.FindGameObjectsWithTag(Etiquetas.TAG_INTERACTUABLE))
         {

@@ -14,8 +14,8 @@ public class BossBandidoMainControler : Component
     public const float DISTANCIA_INICIO = 10f, PASO_VIDA = 0.1f;
     public const string PARAMETRO_PUERTA = "open", TEXTO_BANNER = "BOSS";
 
-    public GameControler? gameC;
-    public PanelInfoMisionActual? pima;
+    public IHubNivel? gameC;
+    public IBannerMision? pima;
     public IAcontroler? ia;
     /// <summary>The boss's fighting, set moving when the player comes near.</summary>
     public IAControlerJefeBandido? jefe;
@@ -25,7 +25,7 @@ public class BossBandidoMainControler : Component
 
     public override void Start()
     {
-        gameC ??= GameControler.buscar();
+        gameC ??= IHubNivel.buscar();
         Log.Info("INICIANDO COMBATE JEFE BANDIO!!!");
         if (ia != null) gameC?.gosEnemigos.Add(ia.GameObject);
         StartRoutine(controlarEscena());

@@ -18,7 +18,7 @@ using Ceniza.Engine.Time;
 /// on the rig's line to the character at <see cref="DISTANCIA_POR_TAMAÑO"/> times the size, which
 /// shows the same height of ground at the character.
 /// </remarks>
-public class CamaraActionControler : Component
+public class CamaraActionControler : Component, ICamaraAccion
 {
     public const float initX = 0.5f;
     /// <summary>Declared for the hiding pass and not used: it runs once a frame.</summary>
@@ -34,7 +34,7 @@ public class CamaraActionControler : Component
     /// <summary>Camera distance per unit of view size, as a share of the rig's offset (60° view).</summary>
     public const float DISTANCIA_POR_TAMAÑO = 0.185f;
 
-    public GameControler? gameC;
+    public IHubNivel? gameC;
     /// <summary>The rig follows its character and applies the zoom; the hub's cut-scene switch turns it off and on.</summary>
     public bool isFollowSelected = true;
     public Camera? camara;
@@ -75,7 +75,7 @@ public class CamaraActionControler : Component
 
     public override void Start()
     {
-        gameC ??= GameControler.buscar();
+        gameC ??= IHubNivel.buscar();
         camara ??= GetComponentInChildren<Camera>(true);
         goSeguimiento = gameC?.pac?.GameObject;
         colocarCamara();
@@ -83,6 +83,8 @@ public class CamaraActionControler : Component
         StartRoutine(controlSeguimiento());
         StartRoutine(sistemaObstaculosCamara());
     }
+
+    Camera? ICamaraAccion.camara => camara;
 
     /// <summary>Starts a shake, or restarts the one running.</summary>
     public void temblarHit()
@@ -220,7 +222,7 @@ public class CamaraActionControler : Component
     /// <summary>Tiles farther from the rig than <see cref="remoteTileDistance"/> lose their walls, decorations and ceiling.</summary>
     void ocultarTilesLejanos()
     {
-        if (!EngineObject.IsAlive(tiles)) tiles = GameObject.Find(GameControler.NOMBRE_TILES);
+        if (!EngineObject.IsAlive(tiles)) tiles = GameObject.Find(Generador.NOMBRE_TILES);
         tileStyles.Clear();
         if (tiles is null) return;
         var t = tiles.Transform;

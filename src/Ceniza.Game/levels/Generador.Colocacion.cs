@@ -71,9 +71,11 @@ public partial class Generador
         if (existente != null) return existente;
         var go = new GameObject(IAgeneralControler.NOMBRE_OBJETO);
         var director = go.AddComponent<IAgeneralControler>();
-        director.gameC = gameC ??= GameControler.buscar();
+        director.gameC = gameC ??= IHubNivel.buscar();
         director.wps = posicionesCaminables();
-        director.calcularPatrullas();
+        // The routes run over the floor's grid: from the placement origin, its width along x and its length along z.
+        director.calcularPatrullas(new Vector3(offSetColocacion.X, 0, offSetColocacion.Z),
+            tileEspacioAncho * m * tileSize, tileEspacioLargo * n * tileSize);
         return director;
     }
 
@@ -83,7 +85,7 @@ public partial class Generador
     /// </summary>
     public IAgroupControler? colocarGrupoIA(GrupoInfoEnemigo grupoInfo, TYPE_COLOCACION_IA colocacion)
     {
-        var hub = gameC ??= GameControler.buscar();
+        var hub = gameC ??= IHubNivel.buscar();
         var entrada = hub?.goEntrada?.Transform.Position ?? Vector3.Zero;
         var modelos = plantillasDeGrupo(grupoInfo.nombreGrupo);
         var director = getIaGeneral();
@@ -259,7 +261,7 @@ public partial class Generador
         if (plantillaBoomTarget != null)
         {
             var go = GameObject.Instantiate(plantillaBoomTarget, p, Quaternion.Identity);
-            var tiles = GameObject.Find(GameControler.NOMBRE_TILES);
+            var tiles = GameObject.Find(Generador.NOMBRE_TILES);
             if (tiles != null) go.Transform.SetParent(tiles.Transform, true);
         }
         return p;

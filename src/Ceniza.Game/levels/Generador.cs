@@ -15,7 +15,7 @@ using Ceniza.Game.levels;
 /// </summary>
 public partial class Generador : Component
 {
-    public GameControler? gameC;
+    public IHubNivel? gameC;
     /// <summary>Seed of the current floor.</summary>
     public int semilla;
     /// <summary>The floor's seeded source; every layout draw takes from it, in a fixed order.</summary>
@@ -111,7 +111,7 @@ public partial class Generador : Component
 
     public override void Start()
     {
-        gameC ??= GameControler.buscar();
+        gameC ??= IHubNivel.buscar();
         if (semilla == 0) semilla = unchecked((int)DateTime.Now.Ticks);
         random = new SeededRandom(semilla);
     }

@@ -16,12 +16,12 @@ public class MisionEscapeFinControlador : Component
     public const float DISTANCIA2_HELI = 16f;
     public const string HECHO_CLAVE = "p_escape_none_heli_password", CLAVE_NINGUNA = "none";
 
-    public GameControler? gameC;
+    public IHubNivel? gameC;
     public TransporteControler? transporte;
 
     public override void Start()
     {
-        gameC ??= GameControler.buscar();
+        gameC ??= IHubNivel.buscar();
         var mapa = gameC?.zonaActual?.mapId ?? 0;
         gameC?.generador?.colocarSuelo(Mundo.getTipoSuperficie(mapa));
         StartRoutine(controlarEscena());

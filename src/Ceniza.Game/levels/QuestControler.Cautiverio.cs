@@ -84,11 +84,11 @@ public partial class QuestControler
 
     static void situar(Component? c, Vector3 p)
     {
-        if (c != null) GameControler.situar(c, p);
+        if (c != null) Situar.en(c, p);
     }
 
     /// <summary>The player's figures on the map and in the action scene dress again from the (now empty) equipment.</summary>
-    static void vestirPlayer(GameControler hub)
+    static void vestirPlayer(IHubNivel hub)
     {
         foreach (var c in new Component?[] { hub.pwc, hub.pac })
             c?.GetComponentInChildren<HumanoControler>()?.vestirTipo(HumanoControler.CONTROLADOR.CONTROLABLE);
@@ -123,8 +123,8 @@ public partial class QuestControler
             var (puntos, ok, fail) = intento.Value;
             if (exitoHuida(GameRandom.Value, puntos, esperasCautiverio))
             {
-                int pregunta = hub.gui?.preguntar(ok, Dialog.IMAGENDIALOGO.NONE, true, false, false) ?? 0;
-                while (hub.gui != null && hub.gui.getRespuestaDialog(pregunta) == Dialog.RESPUESTA.NONE) yield return Wait.Frame;
+                int pregunta = hub.gui?.preguntar(ok, IMAGENDIALOGO.NONE, true, false, false) ?? 0;
+                while (Referencia.viva(hub.gui) && hub.gui.getRespuestaDialog(pregunta) == RESPUESTA.NONE) yield return Wait.Frame;
                 hub.exitToWorld();
             }
             else hub.gui?.showPanelEndGame(fail);

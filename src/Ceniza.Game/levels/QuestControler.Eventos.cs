@@ -33,7 +33,7 @@ public partial class QuestControler
     /// <summary>Runs a world event by name; false for one that is not run on the world map ("encontronazo", "ratas", unknown).</summary>
     public virtual bool ejecutarEventoMundoAleatorio(string? nombreEvento)
     {
-        gameC ??= GameControler.buscar();
+        gameC ??= IHubNivel.buscar();
         var datos = mundo?.datos;
         if (datos is null || nombreEvento is null) return false;
         if (nombreEvento == "none")
@@ -117,7 +117,7 @@ public partial class QuestControler
     }
 
     /// <summary>An 8 × 8 floor of the current map's ground with 3 to 5 bandits in pairs.</summary>
-    static DataActionScene escenaBandidos(TIPO_DETALLE_SUPERFICIE detalle, GameControler hub)
+    static DataActionScene escenaBandidos(TIPO_DETALLE_SUPERFICIE detalle, IHubNivel hub)
     {
         var piso = new PisoAccion
         {
@@ -133,7 +133,7 @@ public partial class QuestControler
     }
 
     /// <summary>A crashed plane near a waypoint of the map, with bandits and shelter loot, and the guide arrow on it.</summary>
-    static void colocarAvion(GameControler hub)
+    static void colocarAvion(IHubNivel hub)
     {
         var p = hub.getRamdonWpClosedPosition();
         if (hub.plantillasMisiones.Count == 0)

@@ -18,7 +18,7 @@ public partial class QuestControler
     /// <summary>Set up of the player's story start; the hub calls it once, on a new game's first map, before the first night.</summary>
     public void newPlayInit()
     {
-        gameC ??= GameControler.buscar();
+        gameC ??= IHubNivel.buscar();
         var m = mundo;
         var pj = player;
         if (m is null || pj is null) return;
@@ -117,7 +117,7 @@ public partial class QuestControler
         yield return Wait.Seconds(0.1f);
 
         var centro = centroPiso();
-        if (hub.pac != null) GameControler.situar(hub.pac, centro);
+        if (hub.pac != null) Situar.en(hub.pac, centro);
         var abajo = centro + new Vector3(0, -10, 0);
         if (hub.goEntrada != null) hub.goEntrada.Transform.Position = abajo;
         if (hub.goSalida != null) hub.goSalida.Transform.Position = abajo;

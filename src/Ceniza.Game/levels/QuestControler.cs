@@ -26,7 +26,7 @@ public partial class QuestControler : Component
     /// <summary>The story fact through which the world-event conversation answers.</summary>
     public const string keyConversacionEventoWorld = Mundo.DATO_TIPO_EVENTO_MUNDO;
 
-    public GameControler? gameC;
+    public IHubNivel? gameC;
 
     public string strQuestLabelEnemies = "", strQuestLabelAllies = "", strQuestLabelTarget = "", strQuestLabelBoss = "";
     public string strQuestLabelBoom1 = "", strQuestLabelBoom2 = "", strQuestLabelBoom3 = "";
@@ -66,7 +66,7 @@ public partial class QuestControler : Component
     /// <summary>Scene start: main-story missions take the texts of the current language, and the end-game watch starts.</summary>
     public override void Start()
     {
-        gameC ??= GameControler.buscar();
+        gameC ??= IHubNivel.buscar();
         var mundo = gameC?.partida?.mundo;
         if (mundo != null)
         {
@@ -98,9 +98,9 @@ public partial class QuestControler : Component
 
     void terminarMision(Mision.ESTADOS estado) => misionActual?.setEstado(estado, ahoraJuego);
 
-    PanelInfoMisionActual? mostrarBanner(bool rojo) => gameC?.gui?.showInfoMisionActual(rojo);
+    IBannerMision? mostrarBanner(bool rojo) => gameC?.gui?.showInfoMisionActual(rojo);
 
-    void ocultarBanner(PanelInfoMisionActual? banner) => banner?.hideInfoMisionActual();
+    void ocultarBanner(IBannerMision? banner) => banner?.hideInfoMisionActual();
 
     /// <summary>The centre cell of the current floor, with the floor's placement offset.</summary>
     Vector3 centroPiso()

@@ -8,20 +8,20 @@ public class SceneFaccionBandidosControler : Component
 {
     public const float PASO_PUERTA = 0.5f;
 
-    public GameControler? gameC;
+    public IHubNivel? gameC;
     public GameObject? goPuertaCarcel;
 
     public override void Start()
     {
-        gameC ??= GameControler.buscar();
-        if (gameC?.ambiente != null) gameC.ambiente.quitarNightMask = true;
+        gameC ??= IHubNivel.buscar();
+        if (gameC?.ambiente is { } luz && Referencia.viva(luz)) luz.quitarNightMask = true;
         StartRoutine(animarEscena());
         StartRoutine(controlarPuertaCarcel());
     }
 
     public override void OnDestroy()
     {
-        if (gameC?.ambiente != null) gameC.ambiente.quitarNightMask = false;
+        if (gameC?.ambiente is { } luz && Referencia.viva(luz)) luz.quitarNightMask = false;
     }
 
     IEnumerator animarEscena()

@@ -14,18 +14,18 @@ public class SceneFaccionSupervivientesControler : Component
     /// <summary>The fact the captivity flow sets to "open" when the cell may be left.</summary>
     public const string HECHO_FUGA = NombresConversacion.ESCAPE_CAPTIVITY, FUGA_ABIERTA = "open";
 
-    public GameControler? gameC;
+    public IHubNivel? gameC;
     public GameObject[] pwsPatruyas = Array.Empty<GameObject>();
     public GameObject[] gosPoblacionCosmetica = Array.Empty<GameObject>();
     public GameObject? goPuertaCarcel;
 
     /// <summary>True once the story fact of the escape from captivity reads "open".</summary>
-    public static bool fugaAbierta(GameControler? hub) =>
+    public static bool fugaAbierta(IHubNivel? hub) =>
         hub?.partida?.mundo?.datos is { } datos && datos.TryGetValue(HECHO_FUGA, out var v) && v == FUGA_ABIERTA;
 
     public override void Start()
     {
-        gameC ??= GameControler.buscar();
+        gameC ??= IHubNivel.buscar();
         if (gameC?.ambiente is { } clima)
         {
             clima.quitarNightMask = true;

@@ -7,9 +7,9 @@ using Ceniza.Engine.Physics;
 /// </summary>
 public class ZonaEscape : Component
 {
-    public GameControler? gameC;
+    public IHubNivel? gameC;
 
-    public override void Awake() => gameC ??= GameControler.buscar();
+    public override void Awake() => gameC ??= IHubNivel.buscar();
 
     public override void OnTriggerEnter(Collider other)
     {

@@ -1,6 +1,8 @@
 /// <summary>The tags of the scene objects the game looks up or tells apart (player, enemies, ground, walls …), read by every folder.</summary>
 public static class Etiquetas
 {
+    /// <summary>The name of the object that holds the game's hub and its save.</summary>
+    public const string NOMBRE_CONTROLADOR = "controlador";
     public const string TAG_UNTAGGED = "Untagged";
     public const string TAG_SUELO = "Suelo";
     public const string TAG_PLAYER = "Player";

@@ -1,7 +1,6 @@
 using System.Reflection;
 using Assets.Scripts;
 using Assets.Scripts.Modelos;
-using Ceniza.Game.worldmap.terreno;
 
 /// <summary>
 /// The values a save may bring in, bounded by what the game's rules can produce: one flipped bit must not
@@ -60,7 +59,7 @@ public static partial class RevisionPartida
     /// <summary>A position outside the map is brought to the nearest point of it; the hub then stands the figure on walkable ground.</summary>
     static void enMapa(string que, ref float x, ref float y, ref float z, Action<string> arreglo)
     {
-        float lado = PaisajeMapa.TamanoMapa;
+        float lado = Zona.LADO;
         float cx = Math.Clamp(x, 0, lado), cy = Math.Clamp(y, ALTURA_MINIMA, ALTURA_MAXIMA), cz = Math.Clamp(z, 0, lado);
         if (cx == x && cy == y && cz == z) return;
         arreglo($"{que} ({x}, {y}, {z}) lies outside the map; it becomes ({cx}, {cy}, {cz})");

@@ -94,6 +94,25 @@ public static class EscenaGame
         hub.plantillasAgentes = PlantillasMundo.Agentes();
         hub.plantillasAguaFauna = PlantillasMundo.AguaFauna();
         hub.plantillasMisiones = PlantillasMundo.Misiones();
+        Repartir(hub);
+    }
+
+    /// <summary>Hands every part built here its hub, so that none looks it up by name when it starts.</summary>
+    static void Repartir(GameControler hub)
+    {
+        hub.gui!.gameC = hub;
+        hub.sounds!.gameC = hub;
+        hub.puntero!.gameC = hub;
+        hub.mqc!.gameC = hub;
+        hub.pwc!.gameC = hub;
+        hub.basewc!.gameC = hub;
+        hub.cameraWorld!.gameC = hub;
+        hub.apoyoTransporte!.gameC = hub;
+        hub.apoyoMortero!.gameC = hub;
+        hub.generador!.gameC = hub;
+        hub.cameraDetalle!.gameC = hub;
+        hub.baseDetalle!.gameC = hub;
+        foreach (var l in new LuchadorAccion?[] { hub.pac, hub.sac1, hub.sac2, hub.sac3 }) l!.gameC = hub;
     }
 
     /// <summary>A party member's body: a capsule to be hit and tapped and the human figure dressed from the save game.</summary>

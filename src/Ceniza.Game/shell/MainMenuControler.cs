@@ -14,7 +14,7 @@ using Clocks = Ceniza.Engine.Time.Clocks;
 /// main buttons, the character preview and its poses, and the click, dialog and camera zoom that the
 /// menu's other panels use.
 /// </summary>
-public partial class MainMenuControler : Component
+public partial class MainMenuControler : Component, IMenuPrincipal
 {
     public const string NOMBRE_OBJETO = "GUI";
     public const string ESCENA_JUEGO = "Game";
@@ -81,7 +81,7 @@ public partial class MainMenuControler : Component
         if (partida != null && !partida.opciones.avisoPrivacityP)
         {
             partida.opciones.avisoPrivacityP = true;
-            mostarDialog(strPrivacyMsg, Dialog.IMAGENDIALOGO.NONE, true, false, false);
+            mostarDialog(strPrivacyMsg, IMAGENDIALOGO.NONE, true, false, false);
         }
         if (partida is { apartados.Count: > 0 }) StartRoutine(avisarApartados(partida.apartados.ToList()));
         modelo = GameObject.FindWithTag("Player");
@@ -106,7 +106,7 @@ public partial class MainMenuControler : Component
     public void sonidoClick() => (sonidos ?? GameObject.Find("SOUND")?.GetComponent<SonidoControler>())?.guiSound(0);
 
     /// <summary>Shows the menu's modal dialog; the answer is read from its <c>ultimaRespuesta</c>.</summary>
-    public void mostarDialog(string mensage, Dialog.IMAGENDIALOGO imageType, bool yes, bool no, bool cancel) =>
+    public void mostarDialog(string mensage, IMAGENDIALOGO imageType, bool yes, bool no, bool cancel) =>
         panelDialog?.GetComponent<Dialog>()?.show(mensage, imageType, yes, no, cancel);
 
     /// <summary>Moves the camera close to the preview (true) or back (false).</summary>
@@ -168,7 +168,7 @@ public partial class MainMenuControler : Component
     public void onClickMainSalir()
     {
         sonidoClick();
-        mostarDialog(Locations.getValue("strDialogText_ExitGame"), Dialog.IMAGENDIALOGO.SALIR, true, true, false);
+        mostarDialog(Locations.getValue("strDialogText_ExitGame"), IMAGENDIALOGO.SALIR, true, true, false);
         StartRoutine(esperarRespuesta(() =>
         {
             Log.Info("Cerrar aplicacion");
@@ -179,14 +179,14 @@ public partial class MainMenuControler : Component
     public void onClickPrivacyP()
     {
         sonidoClick();
-        mostarDialog(strPrivacyDialog, Dialog.IMAGENDIALOGO.NONE, true, true, false);
+        mostarDialog(strPrivacyDialog, IMAGENDIALOGO.NONE, true, true, false);
         StartRoutine(esperarRespuesta(() => Runtime.Current.Device.OpenAddress(URL_PRIVACIDAD)));
     }
 
     public void onCLickSupportMe()
     {
         sonidoClick();
-        mostarDialog(strSupportDialog, Dialog.IMAGENDIALOGO.NONE, true, true, false);
+        mostarDialog(strSupportDialog, IMAGENDIALOGO.NONE, true, true, false);
         StartRoutine(esperarRespuesta(() => Runtime.Current.Device.OpenAddress(URL_APOYO)));
     }
 
@@ -202,7 +202,7 @@ public partial class MainMenuControler : Component
         {
             while (dialogo.GameObject.ActiveSelf) yield return Wait.RealSeconds(0.2f);
             Log.Info($"the main menu tells of {a.archivo}, kept as {a.copia ?? a.archivo}");
-            mostarDialog(textoApartado(a), Dialog.IMAGENDIALOGO.EXCLAMAR, true, false, false);
+            mostarDialog(textoApartado(a), IMAGENDIALOGO.EXCLAMAR, true, false, false);
         }
     }
 
@@ -225,8 +225,8 @@ public partial class MainMenuControler : Component
         var dialogo = panelDialog?.GetComponent<Dialog>();
         if (dialogo == null) yield break;
         do yield return Wait.RealSeconds(0.5f);
-        while (dialogo.ultimaRespuesta == Dialog.RESPUESTA.NONE);
-        if (dialogo.ultimaRespuesta == Dialog.RESPUESTA.YES) siSi();
+        while (dialogo.ultimaRespuesta == RESPUESTA.NONE);
+        if (dialogo.ultimaRespuesta == RESPUESTA.YES) siSi();
     }
 
     // ----- the preview -----

@@ -10,8 +10,6 @@ public class MmOptions : Component
 {
     public const string ESCENA_INICIAL = "Inicial";
     public const string URL_WEB = MainMenuControler.URL_WEB;
-    /// <summary>The smallest and largest window the size fields accept, in pixels.</summary>
-    public const int ANCHO_MIN = 640, ALTO_MIN = 360, ANCHO_MAX = 7680, ALTO_MAX = 4320;
 
     /// <summary>The caption keys, in the order of <see cref="captions"/>.</summary>
     public static readonly string[] CLAVES =
@@ -88,7 +86,7 @@ public class MmOptions : Component
         bool completa = tgPantallaCompleta?.IsOn == true;
         if (ifResolucionW == null || ifResolucionH == null
             || !ifResolucionW.TryGetInt(out int ancho) || !ifResolucionH.TryGetInt(out int alto)
-            || ancho < ANCHO_MIN || alto < ALTO_MIN || ancho > ANCHO_MAX || alto > ALTO_MAX)
+            || ancho < PanelOpciones.ANCHO_MIN || alto < PanelOpciones.ALTO_MIN || ancho > PanelOpciones.ANCHO_MAX || alto > PanelOpciones.ALTO_MAX)
         {
             Log.Error($"window size not valid: '{ifResolucionW?.Text}' x '{ifResolucionH?.Text}'");
             return;

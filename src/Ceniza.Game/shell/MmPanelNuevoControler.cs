@@ -179,12 +179,12 @@ public class MmPanelNuevoControler : Component
         string nombre = ifName?.Text ?? "";
         if (nombre == Locations.NULL_TEXT || nombre.Length < LARGO_MINIMO_NOMBRE)
         {
-            mm?.mostarDialog(Locations.getValue("strDialogText_PlayerNameIncorrect"), Dialog.IMAGENDIALOGO.EXCLAMAR, true, false, false);
+            mm?.mostarDialog(Locations.getValue("strDialogText_PlayerNameIncorrect"), IMAGENDIALOGO.EXCLAMAR, true, false, false);
             return;
         }
         if (partida?.opciones.historiasInialesDisponibles.Contains(tipoHistoriaElegida) != true)
         {
-            mm?.mostarDialog(Locations.getValue("strDialogText_InitNoAvailable"), Dialog.IMAGENDIALOGO.EXCLAMAR, true, false, false);
+            mm?.mostarDialog(Locations.getValue("strDialogText_InitNoAvailable"), IMAGENDIALOGO.EXCLAMAR, true, false, false);
             return;
         }
         mm?.cameraAcercar(false);

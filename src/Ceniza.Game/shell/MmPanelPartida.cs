@@ -112,7 +112,7 @@ public class MmPanelPartida : Component
     /// <summary>The delete button: asks first.</summary>
     public void onClickNueva()
     {
-        mm?.mostarDialog(Locations.getValue("strDialogText_DeleteGame"), Dialog.IMAGENDIALOGO.INTERROGAR, true, true, false);
+        mm?.mostarDialog(Locations.getValue("strDialogText_DeleteGame"), IMAGENDIALOGO.INTERROGAR, true, true, false);
         mm?.sonidoClick();
         StartRoutine(esperarRespuestaBorrarPartida());
     }
@@ -122,8 +122,8 @@ public class MmPanelPartida : Component
         var dialogo = GameObject.Find(MainMenuControler.NOMBRE_OBJETO)?.GetComponentInChildren<Dialog>(true);
         if (dialogo == null) yield break;
         do yield return Wait.RealSeconds(0.5f);
-        while (dialogo.ultimaRespuesta == Dialog.RESPUESTA.NONE);
-        if (dialogo.ultimaRespuesta != Dialog.RESPUESTA.YES) yield break;
+        while (dialogo.ultimaRespuesta == RESPUESTA.NONE);
+        if (dialogo.ultimaRespuesta != RESPUESTA.YES) yield break;
         apartarPartida();
         var nuevo = GameObject.Find(MainMenuControler.NOMBRE_OBJETO)?.Transform.Find(MmPanelNuevoControler.NOMBRE_OBJETO)?.GameObject.GetComponent<MmPanelNuevoControler>();
         nuevo?.showPanel();

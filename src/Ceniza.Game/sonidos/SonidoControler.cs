@@ -39,7 +39,7 @@ public class SonidoControler : Component
     /// <summary>The main menu's settings when no save component is there to give them.</summary>
     public const float VOL_AMBIENTE_MENU = 0.05f, VOL_MUSICA_MENU = 0.2f, VOL_FX_MENU = 0.1f;
 
-    public GameControler? gameC;
+    public IHubSonido? gameC;
     /// <summary>When set, the state loop chooses no music, ambient, rain or heartbeat (set by a scene).</summary>
     public bool controlManualEstado;
     public float volAmbiente = 0.6f;
@@ -145,9 +145,9 @@ public class SonidoControler : Component
     {
         estadoMusica = MUSICESTADOS.NONE;
         estadoAmbiente = AMBIENTEESTADO.NONE;
-        var controlador = GameObject.Find(GameControler.NOMBRE_OBJETO);
-        gameC = controlador?.GetComponent<GameControler>();
-        if (gameC != null)
+        var controlador = GameObject.Find(Etiquetas.NOMBRE_CONTROLADOR);
+        gameC = controlador?.GetComponent<IHubSonido>();
+        if (Referencia.viva(gameC))
         {
             var opciones = (gameC.partida ?? controlador!.GetComponent<Partida>())?.opciones;
             if (opciones != null) CopiarVolumenes(opciones);
@@ -320,7 +320,7 @@ public class SonidoControler : Component
     {
         while (GameObject.ActiveInHierarchy)
         {
-            if (!controlManualEstado && gameC != null)
+            if (!controlManualEstado && Referencia.viva(gameC))
             {
                 elegirAmbiente(gameC);
                 elegirMusica(gameC);
@@ -335,7 +335,7 @@ public class SonidoControler : Component
     static bool esEscenaGenerada(DataActionScene? d) =>
         d != null && d.tipoAccion != DataActionScene.TIPO_ACTION.ESCENA_DEFINIDA && d.tipoAccion != DataActionScene.TIPO_ACTION.NONE;
 
-    void elegirAmbiente(GameControler hub)
+    void elegirAmbiente(IHubSonido hub)
     {
         if (hub.tipoEscenaActual == TIPOESCENA.MUNDO)
         {
@@ -372,15 +372,15 @@ public class SonidoControler : Component
         }
     }
 
-    void elegirMusica(GameControler hub)
+    void elegirMusica(IHubSonido hub)
     {
         if (hub.tipoEscenaActual == TIPOESCENA.MUNDO) cambiarMusica(MUSICESTADOS.CONCENTRATION);
         else if (esEscenaGenerada(hub.actionData))
-            cambiarMusica(hub.pac?.isEnemiesInVision == true ? MUSICESTADOS.ACTION : MUSICESTADOS.CONCENTRATION);
+            cambiarMusica(hub.enemigosALaVista ? MUSICESTADOS.ACTION : MUSICESTADOS.CONCENTRATION);
         // A hand-made scene keeps the music it came in with.
     }
 
-    void controlarLluvia(GameControler hub)
+    void controlarLluvia(IHubSonido hub)
     {
         if (asLluvia is null) return;
         // Rain is heard indoors too.
@@ -392,7 +392,7 @@ public class SonidoControler : Component
     }
 
     /// <summary>The heartbeat below a quarter of the player's life, faster the lower it is; its pitch is set only when it starts.</summary>
-    void controlarCorazon(GameControler hub)
+    void controlarCorazon(IHubSonido hub)
     {
         var player = hub.partida?.player;
         if (asCorazon is null || player is null) return;
@@ -411,15 +411,7 @@ public class SonidoControler : Component
     /// <summary>The listener stands at what the player looks at: the followed character or the action camera, or the world-map figure.</summary>
     void seguirOyente()
     {
-        if (gameC is null) return;
-        if (gameC.tipoEscenaActual == TIPOESCENA.DETALLE)
-        {
-            var cam = gameC.cameraDetalle;
-            if (cam is null) return;
-            var objetivo = cam.isFollowSelected && cam.goSeguimiento != null ? cam.goSeguimiento.Transform : cam.Transform;
-            Transform.Position = objetivo.Position;
-        }
-        else if (gameC.pwc != null) Transform.Position = gameC.pwc.Transform.Position;
+        if (gameC?.posicionOyente is { } p) Transform.Position = p;
     }
 
     /// <summary>A crossfade of the music in real time: the incoming level rises by one step and the outgoing falls, every 0.1 s.</summary>

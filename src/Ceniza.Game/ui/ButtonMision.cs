@@ -16,7 +16,7 @@ public class ButtonMision : Component
     public const float PERIODO = 0.1f;
     public static readonly Color VerdeAnillo = new(0f, 1f, 0f), VerdeMarco = new(0f, 0.5f, 0f);
 
-    public GameControler? gameC;
+    public IHubGui? gameC;
     public Mision? mision;
     public Text? txtName, txtEstado;
     public Image? imgEstadoDone, imgEstadoFail, imgEstadoSelected;
@@ -27,7 +27,7 @@ public class ButtonMision : Component
     /// <summary>Mission icons by icon number.</summary>
     public List<Sprite> sprites = new();
 
-    public override void Awake() => gameC = GameControler.buscar();
+    public override void Awake() => gameC = IHubGui.buscar();
 
     GameObject? marcoAnillo => imgCountDown?.Transform.Parent?.GameObject;
 
@@ -63,7 +63,7 @@ public class ButtonMision : Component
         if (m is null) return;
         if (txtName != null) txtName.Content = m.title;
         if (txtEstado != null) txtEstado.Content = m.description;
-        var mundo = (gameC ??= GameControler.buscar())?.partida?.mundo;
+        var mundo = (gameC ??= IHubGui.buscar())?.partida?.mundo;
         var estado = m.getEstado();
         if (estado == Mision.ESTADOS.ENABLE && m.isTimeLimited && imgCountDown != null)
         {

@@ -7,22 +7,6 @@ using Ceniza.Engine.UI;
 /// </summary>
 public class Dialog : Component
 {
-    public enum RESPUESTA
-    {
-        NONE = 0,
-        YES = 1,
-        NO = 2,
-        CANCEL = 3,
-    }
-
-    public enum IMAGENDIALOGO
-    {
-        NONE = 0,
-        INTERROGAR = 1,
-        EXCLAMAR = 2,
-        SALIR = 3,
-    }
-
     public Text? texto;
     public Image? imagenDialogo;
     public Button? buYes;
@@ -33,7 +17,7 @@ public class Dialog : Component
     public int pregunta;
     /// <summary>Icon pictures: question, warning, leave.</summary>
     public Sprite[] spritesDialogo = Array.Empty<Sprite>();
-    public GameControler? gameC;
+    public IHubGui? gameC;
     public string strYes = "";
     public string strOk = "";
 
@@ -66,7 +50,7 @@ public class Dialog : Component
     /// <summary>Binds the game hub, clears the answer and loads the texts; running it twice is harmless.</summary>
     public void iniciar()
     {
-        gameC = GameControler.buscar();
+        gameC = IHubGui.buscar();
         ultimaRespuesta = RESPUESTA.NONE;
         traducirTextos();
     }
@@ -136,12 +120,12 @@ public class Dialog : Component
     /// <summary>The interface click: the game's sound manager, else the main menu's own click.</summary>
     public void sonidoClick()
     {
-        if (gameC != null)
+        if (Referencia.viva(gameC))
         {
             gameC.sounds?.guiSound(0);
             return;
         }
-        GameObject.Find("GUI")?.GetComponent<MainMenuControler>()?.sonidoClick();
+        GameObject.Find("GUI")?.GetComponent<IMenuPrincipal>()?.sonidoClick();
     }
 
     public void close() => GameObject.SetActive(false);

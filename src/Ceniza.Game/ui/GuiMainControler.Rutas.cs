@@ -21,7 +21,7 @@ public partial class GuiMainControler
     /// <summary>Starts the conversation of what the action-scene player is interacting with.</summary>
     public void iniciarConversacion()
     {
-        var gc = gameC ??= GameControler.buscar();
+        var gc = gameC ??= IHubGui.buscar();
         if (gc is null || gc.tipoEscenaActual == TIPOESCENA.MUNDO) return;
         var objeto = gc.pac?.goInteraccion;
         if (objeto is null || objeto.IsDestroyed) return;
@@ -55,21 +55,21 @@ public partial class GuiMainControler
         pcConversacion?.iniciarConversacion(strConversacionName);
     }
 
-    public void showDialog(string mensage, Dialog.IMAGENDIALOGO imageType, bool yes, bool no, bool cancel) =>
+    public void showDialog(string mensage, IMAGENDIALOGO imageType, bool yes, bool no, bool cancel) =>
         pcDialogo?.show(mensage, imageType, yes, no, cancel);
 
     /// <summary>Shows the dialog and returns the number of its question, for <see cref="getRespuestaDialog(int)"/>.</summary>
-    public int preguntar(string mensage, Dialog.IMAGENDIALOGO imageType, bool yes, bool no, bool cancel)
+    public int preguntar(string mensage, IMAGENDIALOGO imageType, bool yes, bool no, bool cancel)
     {
         showDialog(mensage, imageType, yes, no, cancel);
         return pcDialogo?.pregunta ?? 0;
     }
 
     /// <summary>The answer to the question of that number (NONE while pending, CANCEL once replaced by another question).</summary>
-    public Dialog.RESPUESTA getRespuestaDialog(int pregunta) => pcDialogo?.respuestaA(pregunta) ?? Dialog.RESPUESTA.CANCEL;
+    public RESPUESTA getRespuestaDialog(int pregunta) => pcDialogo?.respuestaA(pregunta) ?? RESPUESTA.CANCEL;
 
     /// <summary>The dialog's last answer; NONE while a question is pending (or when the scene has no dialog).</summary>
-    public Dialog.RESPUESTA getRespuestaDialog() => pcDialogo?.ultimaRespuesta ?? Dialog.RESPUESTA.NONE;
+    public RESPUESTA getRespuestaDialog() => pcDialogo?.ultimaRespuesta ?? RESPUESTA.NONE;
 
     public void showPanelProceso(float waitingTime, string text)
     {
@@ -89,9 +89,16 @@ public partial class GuiMainControler
     /// <summary>Shows the loading screen and hides it after <paramref name="time"/> real seconds.</summary>
     public void showLoadingScreen(float time) => pcLoading?.showLoadingScreen(time);
 
-    public void mostrarPanelInteraccion(DataActionScene? data, PanelInteraccionWoControler.TIPOBOTON tipo) => pcInteraccion?.mostrarData(data, tipo);
+    public void mostrarPanelInteraccion(DataActionScene? data, TIPOBOTON tipo) => pcInteraccion?.mostrarData(data, tipo);
 
     public void ocultarPanelInteraccion() => pcInteraccion?.ocultarPanel();
+
+    public void fxHitVidaJugador() => pcPlayerBar?.fxHitVida();
+
+    public void informeMortero(int bajas) => showDialog(string.Format(Dialog.mortarReport, bajas), IMAGENDIALOGO.NONE, true, false, false);
+
+
+    public void fxHitVidaSeguidor(int seguidorIndex) => pcSeguidoresBar?.fxHitVida(seguidorIndex);
 
     /// <summary>Opens the encounter panel for a group, unless it is already shown.</summary>
     public void interactuarPlayerAgente(AgenteWorldControler woAgente)
@@ -143,6 +150,8 @@ public partial class GuiMainControler
     }
 
     public void showTablonMisionesFaccion(string nameFaccion) => pcTablonMisionesFaccion?.showPanel(nameFaccion);
+
+    IBannerMision? IGuiNivel.showInfoMisionActual(bool isRed) => showInfoMisionActual(isRed);
 
     /// <summary>Shows the current-mission banner, cleared, in the red or the green scheme, and returns it.</summary>
     public PanelInfoMisionActual? showInfoMisionActual(bool isRed)

@@ -12,7 +12,7 @@ using Ceniza.Engine.UI;
 /// and achievement calls. Both queues live in the saved player, so what is pending is saved with
 /// the game; the hub drains them every 2 seconds of real time.
 /// </summary>
-public partial class GuiMainControler : Component
+public partial class GuiMainControler : Component, IGuiNivel
 {
     public const string NOMBRE_OBJETO = "GUI";
     /// <summary>Real seconds between two passes of the queue loop.</summary>
@@ -24,7 +24,7 @@ public partial class GuiMainControler : Component
     public const int MOTIVO_MAX = 40;
     public const string CUERPO_LOGRO_DEBUG = "New Archivement!";
 
-    public GameControler? gameC;
+    public IHubGui? gameC;
     public GuiPlayerBarControler? pcPlayerBar;
     public GuiSeguidoresBarControler? pcSeguidoresBar;
     /// <summary>The action scene's skills bar.</summary>
@@ -54,6 +54,7 @@ public partial class GuiMainControler : Component
     public Sprite[] spritesItems = Array.Empty<Sprite>();
     /// <summary>Pictures of the 36 world maps.</summary>
     public Sprite[] textureMaps = Array.Empty<Sprite>();
+    Sprite[] IGuiMapa.textureMaps => textureMaps;
 
     // Notices about the application itself (a failed save): shown before the saved queue, never saved with it.
     readonly List<string> avisosSistema = new();
@@ -69,11 +70,11 @@ public partial class GuiMainControler : Component
     /// <summary>Pending game-service achievement ids of the saved player, oldest first.</summary>
     public List<string> colaLogrosPendientes => jugador?.colaLogrosPendientes ?? logrosSinPartida;
 
-    Personaje? jugador => (gameC ??= GameControler.buscar())?.partida?.player;
+    Personaje? jugador => (gameC ??= IHubGui.buscar())?.partida?.player;
 
     public override void Awake()
     {
-        gameC = GameControler.buscar();
+        gameC ??= IHubGui.buscar();
         pcDialogo?.iniciar();
     }
 
@@ -175,7 +176,7 @@ public partial class GuiMainControler : Component
     {
         var servicios = GameServices.Current;
         if (!servicios.IsAuthenticated) return;
-        var partida = (gameC ??= GameControler.buscar())?.partida ?? GameObject.Find(Partida.NOMBRE_OBJETO)?.GetComponent<Partida>();
+        var partida = (gameC ??= IHubGui.buscar())?.partida ?? GameObject.Find(Partida.NOMBRE_OBJETO)?.GetComponent<Partida>();
         if (partida is null) return;
         servicios.ReportScore(partida.player.progresion.evKill.count, GPGSIds.leaderboard_total_kills,
             _ => Log.Info("->LeaderBoard kills update!"));

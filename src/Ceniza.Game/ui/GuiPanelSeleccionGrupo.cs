@@ -33,7 +33,7 @@ public class GuiPanelSeleccionGrupo : PanelJuego
     {
         if (!preparado)
         {
-            gameC = GameControler.buscar();
+            gameC = IHubGui.buscar();
             localizarCadenas();
             for (int i = 0; i < 3; i++)
             {
@@ -105,7 +105,7 @@ public class GuiPanelSeleccionGrupo : PanelJuego
         int limite = limiteGrupo(player);
         if (ocupados >= limite)
         {
-            hub?.gui?.showDialog(strMessageGroupSizeTooBig + ocupados + " / " + limite, Dialog.IMAGENDIALOGO.EXCLAMAR, true, false, false);
+            hub?.gui?.showDialog(strMessageGroupSizeTooBig + ocupados + " / " + limite, IMAGENDIALOGO.EXCLAMAR, true, false, false);
             return;
         }
         int libre = Array.IndexOf(player.seguidores, null);
@@ -123,7 +123,7 @@ public class GuiPanelSeleccionGrupo : PanelJuego
         var p = partida;
         if (p != null) p.campamento.seguidoresDisponibles = tarjetas.Select(t => t.seguidor!).ToList();
         var gc = hub;
-        if (gc != null)
+        if (Referencia.viva(gc))
         {
             foreach (var sac in new[] { gc.sac1, gc.sac2, gc.sac3 })
                 sac?.GetComponent<HumanoControler>()?.vestirTipo(HumanoControler.CONTROLADOR.CONTROLABLE);

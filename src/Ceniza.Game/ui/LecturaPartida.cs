@@ -6,10 +6,10 @@ namespace Ceniza.Game.ui;
 /// <summary>A line at the top-left corner, under the player's bar, with the survivor's name (the day and the hour are the support strip's).</summary>
 public sealed class LecturaPartida : Component
 {
-    public GameControler? gameC;
+    public IHubGui? gameC;
     public Text? etiqueta;
 
-    public override void Start() => gameC ??= GameControler.buscar();
+    public override void Start() => gameC ??= IHubGui.buscar();
 
     public override void LateUpdate()
     {

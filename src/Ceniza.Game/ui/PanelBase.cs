@@ -63,7 +63,7 @@ public class PanelBase : PanelJuego
     /// <summary>Binds the hub, stops a refresh or a confirmation still running and starts the refresh.</summary>
     public void iniciar()
     {
-        gameC = GameControler.buscar();
+        gameC = IHubGui.buscar();
         StopAllRoutines();
         StartRoutine(controlarEstado());
     }
@@ -89,11 +89,11 @@ public class PanelBase : PanelJuego
         string texto = fila(tipo)?.strDialogo ?? "";
         if (!p.campamento.construir(tipo, true, p.player))
         {
-            gui.showDialog(texto, Dialog.IMAGENDIALOGO.EXCLAMAR, true, false, false);
+            gui.showDialog(texto, IMAGENDIALOGO.EXCLAMAR, true, false, false);
             return;
         }
         tipoConstruccion = tipo;
-        int pregunta = gui.preguntar(texto, Dialog.IMAGENDIALOGO.INTERROGAR, true, true, false);
+        int pregunta = gui.preguntar(texto, IMAGENDIALOGO.INTERROGAR, true, true, false);
         StartRoutine(esperarRespuestaDialogo(pregunta));
     }
 
@@ -103,12 +103,12 @@ public class PanelBase : PanelJuego
         var gui = hub?.gui;
         if (gui is null) yield break;
         var respuesta = gui.getRespuestaDialog(pregunta);
-        while (respuesta == Dialog.RESPUESTA.NONE)
+        while (respuesta == RESPUESTA.NONE)
         {
             yield return Wait.Seconds(PERIODO_RESPUESTA);
             respuesta = gui.getRespuestaDialog(pregunta);
         }
-        if (respuesta != Dialog.RESPUESTA.YES) yield break;
+        if (respuesta != RESPUESTA.YES) yield break;
         var p = partida;
         p?.campamento.construir(tipoConstruccion, false, p.player);
     }
@@ -129,12 +129,12 @@ public class PanelBase : PanelJuego
         var estado = mision.getEstado();
         if (estado is Mision.ESTADOS.SELECTED or Mision.ESTADOS.FAIL)
         {
-            gui.showDialog(strMisionRescateNew, Dialog.IMAGENDIALOGO.NONE, true, false, false);
+            gui.showDialog(strMisionRescateNew, IMAGENDIALOGO.NONE, true, false, false);
             mision.setEstado(Mision.ESTADOS.ENABLE, p.mundo.gameTime.time);
         }
         else
         {
-            gui.showDialog(strMisionRescateEnable, Dialog.IMAGENDIALOGO.EXCLAMAR, true, false, false);
+            gui.showDialog(strMisionRescateEnable, IMAGENDIALOGO.EXCLAMAR, true, false, false);
         }
     }
 

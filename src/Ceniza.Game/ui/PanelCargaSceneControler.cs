@@ -16,7 +16,7 @@ public class PanelCargaSceneControler : Component
     /// <summary>Turn of the picture, degrees per second (clockwise on screen).</summary>
     public const float GIRO_GRADOS_SEGUNDO = 100f;
 
-    public GameControler? gameC;
+    public IHubGui? gameC;
     public Text? txtMain;
     public Text? txtSmall;
     public Slider? slider;
@@ -32,12 +32,12 @@ public class PanelCargaSceneControler : Component
         strGameCPanelLoading = Locations.getValue("panelLoadingLoading");
     }
 
-    public override void Start() => gameC = GameControler.buscar();
+    public override void Start() => gameC = IHubGui.buscar();
 
     /// <summary>Covers an asynchronous scene load; hands the map to the hub once "escenario" exists.</summary>
     public void cargarScene(SceneOperation carga)
     {
-        gameC ??= GameControler.buscar();
+        gameC ??= IHubGui.buscar();
         GameObject.SetActive(true);
         if (txtMain != null) txtMain.Content = strGameCPanelLoading;
         StartRoutine(girar());

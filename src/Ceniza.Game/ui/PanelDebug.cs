@@ -57,7 +57,7 @@ public class PanelDebug : PanelJuego
     /// <summary>The first show: the hub, the world's event names in the world-event dropdown, the readout.</summary>
     public override void Start()
     {
-        gameC = GameControler.buscar();
+        gameC = IHubGui.buscar();
         if (ddEventosMundo != null)
         {
             ddEventosMundo.ClearOptions();

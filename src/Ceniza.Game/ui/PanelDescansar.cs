@@ -51,7 +51,7 @@ public class PanelDescansar : PanelJuego
     {
         if (gameC is null)
         {
-            gameC = GameControler.buscar();
+            gameC = IHubGui.buscar();
             localizarCadenas();
         }
         slTimeSelected?.SetValueWithoutNotify(0);
@@ -79,7 +79,7 @@ public class PanelDescansar : PanelJuego
             return;
         }
         slTimeSelected.Value = 0;
-        hub?.gui?.showDialog(strRestingNoMore, Dialog.IMAGENDIALOGO.EXCLAMAR, true, false, false);
+        hub?.gui?.showDialog(strRestingNoMore, IMAGENDIALOGO.EXCLAMAR, true, false, false);
     }
 
     public void onClickBack()
@@ -91,7 +91,7 @@ public class PanelDescansar : PanelJuego
     /// <summary>Closes the panel: back on the world map with the controls usable again.</summary>
     public void exit()
     {
-        if (hub != null) hub.tipoEscenaActual = TIPOESCENA.MUNDO;
+        if (Referencia.viva(hub)) hub.tipoEscenaActual = TIPOESCENA.MUNDO;
         usables(true);
         panelHijo?.SetActive(false);
     }
@@ -120,7 +120,7 @@ public class PanelDescansar : PanelJuego
             if (estado?.isPosibleDescansar() != true)
             {
                 slTimeSelected.Value = 0;
-                hub?.gui?.showDialog(strRestingNoMore, Dialog.IMAGENDIALOGO.EXCLAMAR, true, false, false);
+                hub?.gui?.showDialog(strRestingNoMore, IMAGENDIALOGO.EXCLAMAR, true, false, false);
                 break;
             }
             hub?.saltarTiempo(SEGUNDOS_HORA, true);

@@ -7,7 +7,7 @@ public class PanelEndGame : Component
 {
     public const string ESCENA_MENU = "MainMenu";
 
-    public GameControler? gameC;
+    public IHubGui? gameC;
     public Text? txtTitleEndGame;
     public Text? txtDescription;
     public Text? txtBuEnd;
@@ -16,7 +16,7 @@ public class PanelEndGame : Component
 
     public override void Awake()
     {
-        gameC = GameControler.buscar();
+        gameC = IHubGui.buscar();
         strTxtEndGame = Locations.getValue("panelEndtxtMainText");
         strTxtBuEnd = Locations.getValue("panelEndtxtBuEnd");
         if (txtTitleEndGame != null) txtTitleEndGame.Content = strTxtEndGame;
@@ -33,7 +33,7 @@ public class PanelEndGame : Component
     public void OnClickEnd() => terminarPartida(gameC);
 
     /// <summary>Ends the game for good, from this panel or the death panel: scores reported, save deleted, main menu.</summary>
-    public static void terminarPartida(GameControler? gameC)
+    public static void terminarPartida(IHubGui? gameC)
     {
         gameC?.sounds?.guiSound(0);
         gameC?.gui?.reportLeaderBoards();

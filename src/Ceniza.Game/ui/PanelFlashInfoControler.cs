@@ -18,7 +18,7 @@ public class PanelFlashInfoControler : Component
     public Animator? animPanel;
     public int hashMostrarPanel;
     public int hashOcultarPanel;
-    public GameControler? gameC;
+    public IHubGui? gameC;
     public Text? txtTitulo;
     public Text? txtContenido;
 

@@ -49,7 +49,7 @@ public class PanelHabilidadesAccion : PanelJuego
     /// <summary>The follower controllers whose slot holds a follower.</summary>
     IEnumerable<SeguidorActionControler> presentes => sacs.Where(s => s?.getSeguidor() != null)!;
 
-    static bool enAccion(GameControler h) => h.tipoEscenaActual == TIPOESCENA.DETALLE;
+    static bool enAccion(IHubGui h) => h.tipoEscenaActual == TIPOESCENA.DETALLE;
 
     /// <summary>Who holds the focus now: 3, 2 or 1 for the third, second or first follower, else 0.</summary>
     int focoActual()

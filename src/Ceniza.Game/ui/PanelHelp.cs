@@ -44,7 +44,7 @@ public class PanelHelp : PanelJuego
     /// <summary>Texts from the loaded language, the content empty and every list closed.</summary>
     public void preparar()
     {
-        gameC ??= GameControler.buscar();
+        gameC ??= IHubGui.buscar();
         poner(hPlayerT, "help_player_main_t");
         poner(hPlayerSt, "help_player_main_s");
         poner(hWorldT, "help_world_main_t");

@@ -3,9 +3,9 @@ using Ceniza.Engine.Rendering;
 using Ceniza.Engine.UI;
 
 /// <summary>The current-mission banner: a text and a progress bar the mission flows fill while a mission runs.</summary>
-public class PanelInfoMisionActual : Component
+public class PanelInfoMisionActual : Component, IBannerMision
 {
-    public GameControler? gameC;
+    public IHubGui? gameC;
     public GameObject? goPanelInfoMisionActual;
     public Text? txtInfoMisionActual;
     public Image? imgProgreso;
@@ -18,7 +18,7 @@ public class PanelInfoMisionActual : Component
 
     public override void Awake()
     {
-        gameC = GameControler.buscar();
+        gameC = IHubGui.buscar();
         goPanelInfoMisionActual?.SetActive(false);
         localizarCadenas();
     }

@@ -161,20 +161,20 @@ public class PanelInteraccionPlayerAgente : PanelJuego
         }
         if (trySurrender && GameRandom.Value < PROBABILIDAD_RENDICION)
         {
-            gui?.showDialog(strSurrenderOk, Dialog.IMAGENDIALOGO.NONE, true, false, false);
+            gui?.showDialog(strSurrenderOk, IMAGENDIALOGO.NONE, true, false, false);
             StartRoutine(controlarDialogoPrision());
             return;
         }
         trySurrender = false;
-        gui?.showDialog(strSurrenderFail, Dialog.IMAGENDIALOGO.EXCLAMAR, true, false, false);
+        gui?.showDialog(strSurrenderFail, IMAGENDIALOGO.EXCLAMAR, true, false, false);
     }
 
     IEnumerator controlarDialogoPrision()
     {
         yield return null;
         var gui = hub?.gui;
-        while (gui != null && gui.getRespuestaDialog() == Dialog.RESPUESTA.NONE) yield return null;
-        if (gui?.getRespuestaDialog() != Dialog.RESPUESTA.YES) yield break;
+        while (gui != null && gui.getRespuestaDialog() == RESPUESTA.NONE) yield return null;
+        if (gui?.getRespuestaDialog() != RESPUESTA.YES) yield break;
         yield return null;
         hub?.goToPrision(woAgente?.faccion?.nombre ?? "");
         finInteraccion();

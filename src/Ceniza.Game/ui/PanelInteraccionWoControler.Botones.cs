@@ -108,14 +108,14 @@ public partial class PanelInteraccionWoControler
     public void onClickInteractuar() => onCLickBotonInteraccion(TIPOBOTON.interactuar);
 
     /// <summary>Enters the place shown, unless it is the settlement of a faction that is hostile to the player.</summary>
-    void entrarLugar(GameControler gc)
+    void entrarLugar(IHubGui gc)
     {
         if (dataActual is not { } data) return;
         var dueño = dueñoAsentamiento(data.nombre);
         if (dueño != null && gc.partida?.mundo.facciones.TryGetValue(dueño, out var f) == true
             && f.relaciones.GetValueOrDefault(Faccion.NAME_PLAYER) < 0)
         {
-            gc.gui?.showDialog(Locations.getValue("doorNoFactionFriend"), Dialog.IMAGENDIALOGO.EXCLAMAR, true, false, false);
+            gc.gui?.showDialog(Locations.getValue("doorNoFactionFriend"), IMAGENDIALOGO.EXCLAMAR, true, false, false);
             return;
         }
         gc.entrarEscenaDetalle(data);
@@ -125,7 +125,7 @@ public partial class PanelInteraccionWoControler
     /// The use button of an action scene: a loot bag opens in the inventory screen; anything else
     /// starts its conversation; the party then stands still.
     /// </summary>
-    static void interactuarEnEscena(GameControler gc)
+    static void interactuarEnEscena(IHubGui gc)
     {
         var objeto = gc.pac?.goInteraccion;
         if (claveUso(objeto) is null) return;

@@ -14,16 +14,6 @@ using Ceniza.Engine.UI;
 /// </summary>
 public partial class PanelInteraccionWoControler : PanelJuego
 {
-    /// <summary>Which button a call offers.</summary>
-    public enum TIPOBOTON
-    {
-        entrar = 0,
-        salir = 1,
-        ir = 2,
-        atacar = 3,
-        interactuar = 4,
-    }
-
     /// <summary>The panel's height with its information line, and with only its row of buttons (action scenes).</summary>
     public const float ALTO = 130, ALTO_SOLO_BOTONES = 72;
 

@@ -10,11 +10,11 @@ public abstract class PanelJuego : Component
     public Text? txtTitulo;
     /// <summary>The localized key of the title; empty keeps the title as built.</summary>
     public string claveTitulo = "";
-    public GameControler? gameC;
+    public IHubGui? gameC;
 
     public override void Awake()
     {
-        gameC = GameControler.buscar();
+        gameC = IHubGui.buscar();
         localizarCadenas();
     }
 
@@ -31,7 +31,7 @@ public abstract class PanelJuego : Component
     public virtual void cerrar() => GameObject.SetActive(false);
 
     /// <summary>The game hub, looked up when the panel is used before it was ever shown.</summary>
-    protected GameControler? hub => gameC ??= GameControler.buscar();
+    protected IHubGui? hub => gameC ??= IHubGui.buscar();
 
     /// <summary>
     /// Removes every entry under a list: each is hidden at once, so that the list reads as empty in

@@ -33,7 +33,7 @@ public class PanelMochilaApoyos : PanelJuego
 
     public override void Start()
     {
-        gameC ??= GameControler.buscar();
+        gameC ??= IHubGui.buscar();
         StartRoutine(controlarEstado());
     }
 

@@ -36,7 +36,7 @@ public class PanelMundoControler : PanelJuego
     /// <summary>Binds the hub, starts the refresh (its first pass runs at once) and builds the relations grid.</summary>
     public void iniciar()
     {
-        gameC = GameControler.buscar();
+        gameC = IHubGui.buscar();
         // Opened again while shown: one refresh, not two.
         StopRoutine(rutinaRefresco);
         rutinaRefresco = StartRoutine(refresco());
@@ -227,6 +227,6 @@ public class PanelMundoControler : PanelJuego
             f.costeProduccionAgente = coste;
             f.maxAgentsProduction1Time = produccion;
         }
-        hub?.gui?.showDialog(MENSAJE_DATOS_WAR, Dialog.IMAGENDIALOGO.EXCLAMAR, true, false, false);
+        hub?.gui?.showDialog(MENSAJE_DATOS_WAR, IMAGENDIALOGO.EXCLAMAR, true, false, false);
     }
 }

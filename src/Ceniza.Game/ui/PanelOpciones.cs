@@ -9,6 +9,9 @@ using Ceniza.Engine.UI;
 /// </summary>
 public class PanelOpciones : PanelJuego
 {
+    /// <summary>The smallest and largest window the size fields accept, in pixels.</summary>
+    public const int ANCHO_MIN = 640, ALTO_MIN = 360, ANCHO_MAX = 7680, ALTO_MAX = 4320;
+
     public Slider? slVolumenAmbiente, slVolumenMusica, slVolumenFx;
     public InputField? ifResolucionW, ifResolucionH;
     public Text? txtVolumenAmbiente, txtVolumenMusica, txtVolumenFx, txtResolution;
@@ -31,7 +34,7 @@ public class PanelOpciones : PanelJuego
     public void show()
     {
         abrir();
-        gameC ??= GameControler.buscar();
+        gameC ??= IHubGui.buscar();
         var o = partida?.opciones;
         if (o != null)
         {
@@ -64,7 +67,7 @@ public class PanelOpciones : PanelJuego
         var device = Runtime.Current.Device;
         if (ifResolucionW == null || ifResolucionH == null
             || !ifResolucionW.TryGetInt(out int ancho) || !ifResolucionH.TryGetInt(out int alto)
-            || ancho < MmOptions.ANCHO_MIN || alto < MmOptions.ALTO_MIN || ancho > MmOptions.ANCHO_MAX || alto > MmOptions.ALTO_MAX)
+            || ancho < ANCHO_MIN || alto < ALTO_MIN || ancho > ANCHO_MAX || alto > ALTO_MAX)
         {
             Log.Error($"screen resolution not valid: '{ifResolucionW?.Text}' x '{ifResolucionH?.Text}'");
             return;

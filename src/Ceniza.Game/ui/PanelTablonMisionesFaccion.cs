@@ -89,17 +89,17 @@ public class PanelTablonMisionesFaccion : PanelJuego
         if (m is null || gui is null) yield break;
         var (texto, icono) = m.getEstado() switch
         {
-            Mision.ESTADOS.SELECTED => (Dialog.dialogTablaMisionesAceptar, Dialog.IMAGENDIALOGO.INTERROGAR),
-            Mision.ESTADOS.ENABLE => (Dialog.dialogTablaMisionesAbandonar, Dialog.IMAGENDIALOGO.EXCLAMAR),
-            Mision.ESTADOS.FAIL => (Dialog.dialogTablaMisionesEntregarFail, Dialog.IMAGENDIALOGO.INTERROGAR),
-            Mision.ESTADOS.DONE => (Dialog.dialogTablaMisionesEntregar, Dialog.IMAGENDIALOGO.INTERROGAR),
-            _ => ((string?)null, Dialog.IMAGENDIALOGO.NONE),
+            Mision.ESTADOS.SELECTED => (Dialog.dialogTablaMisionesAceptar, IMAGENDIALOGO.INTERROGAR),
+            Mision.ESTADOS.ENABLE => (Dialog.dialogTablaMisionesAbandonar, IMAGENDIALOGO.EXCLAMAR),
+            Mision.ESTADOS.FAIL => (Dialog.dialogTablaMisionesEntregarFail, IMAGENDIALOGO.INTERROGAR),
+            Mision.ESTADOS.DONE => (Dialog.dialogTablaMisionesEntregar, IMAGENDIALOGO.INTERROGAR),
+            _ => ((string?)null, IMAGENDIALOGO.NONE),
         };
         if (texto is null) yield break;
         gui.showDialog(texto + m.title, icono, true, true, false);
         var dialogo = gui.pcDialogo;
-        while (dialogo != null && dialogo.ultimaRespuesta == Dialog.RESPUESTA.NONE) yield return Wait.Seconds(PERIODO_RESPUESTA);
-        if (dialogo is null || dialogo.ultimaRespuesta != Dialog.RESPUESTA.YES) yield break;
+        while (dialogo != null && dialogo.ultimaRespuesta == RESPUESTA.NONE) yield return Wait.Seconds(PERIODO_RESPUESTA);
+        if (dialogo is null || dialogo.ultimaRespuesta != RESPUESTA.YES) yield break;
         var p = partida;
         if (p is null) yield break;
         var mundo = p.mundo;

@@ -44,7 +44,7 @@ public class PanelVRControler : PanelJuego
     /// <summary>The first show: a new descriptor named "VR", no selection, empty lists.</summary>
     public override void Start()
     {
-        gameC = GameControler.buscar();
+        gameC = IHubGui.buscar();
         data = nuevoVacio();
         data.nombre = NOMBRE_DATA;
         data.informacion = INFORMACION_DATA;

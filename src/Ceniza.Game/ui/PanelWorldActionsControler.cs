@@ -102,7 +102,7 @@ public class PanelWorldActionsControler : PanelJuego
     public void onClickFind()
     {
         click();
-        hub?.gui?.showDialog(strDialogFind, Dialog.IMAGENDIALOGO.NONE, true, false, true);
+        hub?.gui?.showDialog(strDialogFind, IMAGENDIALOGO.NONE, true, false, true);
         tipoAccionSeleccionada = TIPOWORLDACCIONSELECCIONADA.FIND;
         StartRoutine(esperarRespuestaDialogo());
     }
@@ -113,12 +113,12 @@ public class PanelWorldActionsControler : PanelJuego
         var gc = hub;
         if (gc?.partida?.campamento.montado ?? false)
         {
-            gc.gui?.showDialog(strDialogGoBase, Dialog.IMAGENDIALOGO.EXCLAMAR, true, false, false);
+            gc.gui?.showDialog(strDialogGoBase, IMAGENDIALOGO.EXCLAMAR, true, false, false);
             if (gc.pwc != null) gc.pwc.gpsEstado = PlayerWcontroler.GPS_ESTADO.basecamp;
             cerrar();
             return;
         }
-        gc?.gui?.showDialog(strDialogPlace, Dialog.IMAGENDIALOGO.INTERROGAR, true, false, true);
+        gc?.gui?.showDialog(strDialogPlace, IMAGENDIALOGO.INTERROGAR, true, false, true);
         tipoAccionSeleccionada = TIPOWORLDACCIONSELECCIONADA.PLACE;
         StartRoutine(esperarRespuestaDialogo());
     }
@@ -155,8 +155,8 @@ public class PanelWorldActionsControler : PanelJuego
     {
         yield return Wait.Frame;
         var gui = hub?.gui;
-        while ((gui?.getRespuestaDialog() ?? Dialog.RESPUESTA.CANCEL) == Dialog.RESPUESTA.NONE) yield return Wait.Frame;
-        if (gui is null || gui.getRespuestaDialog() != Dialog.RESPUESTA.YES) yield break;
+        while ((gui?.getRespuestaDialog() ?? RESPUESTA.CANCEL) == RESPUESTA.NONE) yield return Wait.Frame;
+        if (gui is null || gui.getRespuestaDialog() != RESPUESTA.YES) yield break;
         var gc = hub;
         if (gc?.partida is not { } p) yield break;
         if (tipoAccionSeleccionada == TIPOWORLDACCIONSELECCIONADA.FIND)
@@ -169,7 +169,7 @@ public class PanelWorldActionsControler : PanelJuego
             }
             else
             {
-                gui.showDialog(strDialogYouTired, Dialog.IMAGENDIALOGO.EXCLAMAR, true, false, false);
+                gui.showDialog(strDialogYouTired, IMAGENDIALOGO.EXCLAMAR, true, false, false);
             }
         }
         else if (tipoAccionSeleccionada == TIPOWORLDACCIONSELECCIONADA.PLACE && gc.basewc != null)

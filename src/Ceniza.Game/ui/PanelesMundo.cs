@@ -52,7 +52,7 @@ public static class PanelesMundo
             var bu = BotonLocalizado(fila.Transform, "bu" + claves[i][5..], claves[i], 22);
             bu.Rect().SizeDelta = new Vector2(150, 46);
             bu.GameObject.SetActive(false);
-            var tipo = (PanelInteraccionWoControler.TIPOBOTON)i;
+            var tipo = (TIPOBOTON)i;
             bu.OnClick.AddListener(() => p.onCLickBotonInteraccion(tipo));
             p.botones[i] = bu;
         }

@@ -89,7 +89,7 @@ public partial class AgenteWorldControler : Component
     public float momentoMontarCamp;
     /// <summary>Game seconds at which the current camp ends.</summary>
     public float momentoDesmontarCamp;
-    public GameControler? gameC;
+    public IHubMapa? gameC;
     public NavMeshAgent? agente;
     public Animator? animator;
     public GameObject? modelo;
@@ -109,7 +109,7 @@ public partial class AgenteWorldControler : Component
         agente ??= GetComponent<NavMeshAgent>();
         if (modelo is null && Transform.ChildCount > 0) modelo = Transform.GetChild(0).GameObject;
         animator ??= modelo?.GetComponent<Animator>() ?? modelo?.GetComponentInChildren<Animator>(true);
-        gameC ??= GameControler.buscar();
+        gameC ??= IHubMapa.buscar();
     }
 
     /// <summary>Start, once the hub has given faction and data: the first camp is due in one to two game hours.</summary>

@@ -13,8 +13,8 @@ public class AmbienteMapa : Component
 
     public override void Start()
     {
-        var hub = GameControler.buscar();
-        if (hub?.ambiente != null)
+        var hub = IHubMapa.buscar();
+        if (Referencia.viva(hub?.ambiente))
         {
             hub.ambiente.luzDeMapa(colorAmbiente, colorCielo);
             return;

@@ -18,7 +18,7 @@ public class BaseWorldControler : Component
     /// <summary>Height the camp's object waits at while the camp is elsewhere.</summary>
     public const float ALTURA_OCULTO = -100f;
 
-    public GameControler? gameC;
+    public IHubMapa? gameC;
     public GameObject? bandera;
     public GameObject? muroLowModel;
     public GameObject? muroHightModel;
@@ -33,14 +33,14 @@ public class BaseWorldControler : Component
 
     public override void Start()
     {
-        gameC ??= GameControler.buscar();
+        gameC ??= IHubMapa.buscar();
         ocultarTodo();
     }
 
     /// <summary>Places the camp where it is pitched when that is the survivor's map, else sends it away.</summary>
     public void initBaseWorld()
     {
-        gameC ??= GameControler.buscar();
+        gameC ??= IHubMapa.buscar();
         StopAllRoutines();
         var partida = gameC?.partida;
         if (partida is null) return;

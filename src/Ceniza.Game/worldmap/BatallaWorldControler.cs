@@ -18,7 +18,7 @@ public class BatallaWorldControler : Component
     /// <summary>Degrees per second the icon turns about the up axis.</summary>
     public const float GIRO_ICONO = 45f;
 
-    public GameControler? gameC;
+    public IHubMapa? gameC;
     /// <summary>The group whose contact started the battle.</summary>
     public AgenteWorldControler? awcA;
     public AgenteWorldControler? awcB;
@@ -36,7 +36,7 @@ public class BatallaWorldControler : Component
         imgProgressCombat ??= GetComponentInChildren<AnilloProgreso>(true);
     }
 
-    public void crearBatalla(AgenteWorldControler goAgenteA, AgenteWorldControler goAgenteB, GameControler gameC)
+    public void crearBatalla(AgenteWorldControler goAgenteA, AgenteWorldControler goAgenteB, IHubMapa gameC)
     {
         this.gameC = gameC;
         awcA = goAgenteA;

@@ -22,7 +22,7 @@ public class CamaraWorldControler : Component
     /// <summary>Metres per notch of the wheel.</summary>
     public const float METROS_POR_MUESCA = 2f;
 
-    public GameControler? gameC;
+    public IHubMapa? gameC;
     public Camera? camara;
     public float camaraSuavidadMovimiento = 2f;
     public Vector3 v3OffSetNormal = new(-3, 20, -16);
@@ -39,7 +39,7 @@ public class CamaraWorldControler : Component
 
     public override void Start()
     {
-        gameC ??= GameControler.buscar();
+        gameC ??= IHubMapa.buscar();
         // The rig looks along the offset at the figure; the camera moves only along that view.
         Transform.Rotation = MathUtil.LookRotation(Vector3.Normalize(-v3OffSetNormal), Vector3.UnitY);
         if (camara != null && camara.Transform.Parent == Transform)

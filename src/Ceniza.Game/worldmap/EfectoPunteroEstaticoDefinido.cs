@@ -9,13 +9,13 @@ public class EfectoPunteroEstaticoDefinido : Component
 {
     public const float DISTANCIA_VISIBLE = 10f;
 
-    public GameControler? gameC;
+    public IHubMapa? gameC;
     /// <summary>The renderer of the object's second child.</summary>
     public Component? rd;
 
     public override void Start()
     {
-        gameC ??= GameControler.buscar();
+        gameC ??= IHubMapa.buscar();
         if (Transform.ChildCount > 1)
         {
             var hijo = Transform.GetChild(1).GameObject;

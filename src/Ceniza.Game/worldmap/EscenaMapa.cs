@@ -19,6 +19,14 @@ namespace Ceniza.Game.worldmap;
 /// </summary>
 public static class EscenaMapa
 {
+    /// <summary>The scene name of a map id of the 6 × 6 grid ("-map1-1" .. "-map6-6"), or null outside it.</summary>
+    public static string? nombreEscenaMapa(int mapId)
+    {
+        int fila = mapId / 10, columna = mapId % 10;
+        if (fila < 1 || fila > 6 || columna < 1 || columna > 6) return null;
+        return $"-map{fila}-{columna}";
+    }
+
     /// <summary>Side of a navigation cell on the world map.</summary>
     public const float CELDA_NAVEGACION = 2f;
     /// <summary>Spacing of the waypoint grid, and where it starts.</summary>
@@ -33,7 +41,7 @@ public static class EscenaMapa
             for (int col = 1; col <= 6; col++)
             {
                 int id = fila * 10 + col;
-                escenas.Register(GameControler.nombreEscenaMapa(id)!, _ => Construir(id));
+                escenas.Register(nombreEscenaMapa(id)!, _ => Construir(id));
             }
     }
 

@@ -17,11 +17,11 @@ public class MortarAtackControler : Component
     public const float DISPERSION = 2f;
     public const float FUSE_PROYECTIL = 3f;
 
-    public GameControler? gameC;
+    public IHubMapa? gameC;
     /// <summary>One shell, carrying its explosive.</summary>
     public Template? proyectil;
 
-    public override void Start() => gameC ??= GameControler.buscar();
+    public override void Start() => gameC ??= IHubMapa.buscar();
 
     /// <summary>Fires on a world-map position and thins out the enemies of the target there.</summary>
     public virtual void atacarPosicion(Vector3 posEfecto, DataActionScene dataObjectivo)
@@ -33,7 +33,7 @@ public class MortarAtackControler : Component
 
     IEnumerator ataque(Vector3 pos, DataActionScene? data)
     {
-        var hub = gameC ??= GameControler.buscar();
+        var hub = gameC ??= IHubMapa.buscar();
         var pwc = hub?.pwc;
         if (pwc != null)
         {
@@ -49,7 +49,7 @@ public class MortarAtackControler : Component
         int bajas = aplicarBajas(data);
         yield return Wait.Seconds(ESPERAS[5]);
         if (pwc != null) pwc.estado = PlayerWcontroler.ESTADO_PLAYERWORLD.IDLE;
-        hub?.gui?.showDialog(string.Format(Dialog.mortarReport, bajas), Dialog.IMAGENDIALOGO.NONE, true, false, false);
+        hub?.gui?.informeMortero(bajas);
     }
 
     /// <summary>

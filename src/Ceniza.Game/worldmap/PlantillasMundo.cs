@@ -10,6 +10,12 @@ namespace Ceniza.Game.worldmap;
 /// </summary>
 public static class PlantillasMundo
 {
+    /// <summary>Animal kinds by number: name and size bound (sizes run from 1 to one less).</summary>
+    public static readonly (string nombre, int limite)[] ANIMALES =
+    {
+        ("ciervos", 4), ("lobos", 6), ("osos", 2), ("serpientes", 2), ("ratas", 10), ("escorpiones", 3), ("arañas", 6),
+    };
+
     static readonly Color Bandidos = new(0.62f, 0.18f, 0.12f);
     static readonly Color Militares = new(0.30f, 0.38f, 0.20f);
     static readonly Color Mutantes = new(0.50f, 0.22f, 0.55f);
@@ -41,7 +47,7 @@ public static class PlantillasMundo
                 var go = new GameObject(agua ? "W" : "F") { Tag = Etiquetas.TAG_WORLD_OBJECT };
                 // The model is a child, so that the place can show it only near the figure.
                 var modelo = new GameObject("modelo", go.Transform);
-                MeshRenderer.Attach(modelo, agua ? ModelosFauna.Agua(indice) : ModelosFauna.Animales(GameControler.ANIMALES[indice - 3].nombre), Color.White);
+                MeshRenderer.Attach(modelo, agua ? ModelosFauna.Agua(indice) : ModelosFauna.Animales(ANIMALES[indice - 3].nombre), Color.White);
                 CajaDeToques(go, new System.Numerics.Vector3(8, 3, 8));
                 go.AddComponent<StaticWorldObjectControler>().data.subtipoAccion =
                     agua ? DataActionScene.SUB_TIPO_ACTION.AGUA : DataActionScene.SUB_TIPO_ACTION.FAUNA;

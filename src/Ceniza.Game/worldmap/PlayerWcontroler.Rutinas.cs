@@ -75,7 +75,7 @@ public partial class PlayerWcontroler
         }
 
         var clima = gameC.ambiente;
-        if (clima != null)
+        if (Referencia.viva(clima))
         {
             clima.linterna = false;
             clima.visionNocturna = false;
@@ -95,7 +95,7 @@ public partial class PlayerWcontroler
             }
         }
 
-        if (p.estado.descanso <= 0) gameC.gui?.pcPlayerBar?.fxHitVida();
+        if (p.estado.descanso <= 0) gameC.gui?.fxHitVidaJugador();
         if (p.vida <= 0) gameC.gui?.showPanelMuerte();
     }
 
@@ -218,11 +218,11 @@ public partial class PlayerWcontroler
             if (sel.Tag == Etiquetas.TAG_AGENTE)
             {
                 if (sel.GetComponent<AgenteWorldControler>() is { } grupo)
-                    gui?.mostrarPanelInteraccion(grupo.data, PanelInteraccionWoControler.TIPOBOTON.ir);
+                    gui?.mostrarPanelInteraccion(grupo.data, TIPOBOTON.ir);
             }
             else if (sel.GetComponent<StaticWorldObjectControler>() is { } lugar)
             {
-                gui?.mostrarPanelInteraccion(lugar.data, PanelInteraccionWoControler.TIPOBOTON.entrar);
+                gui?.mostrarPanelInteraccion(lugar.data, TIPOBOTON.entrar);
             }
         }
         else if (cercano is null && sel is null)

@@ -32,7 +32,7 @@ public partial class PlayerWcontroler : Component
     /// <summary>A followed group this near opens the encounter even without contact.</summary>
     public const float DISTANCIA_ENCUENTRO = 1.5f;
 
-    public GameControler? gameC;
+    public IHubMapa? gameC;
     public ESTADO_PLAYERWORLD estado = ESTADO_PLAYERWORLD.IDLE;
     /// <summary>The nearest group, place or camp within reach, or none.</summary>
     public GameObject? goWoInteraccion;
@@ -55,7 +55,7 @@ public partial class PlayerWcontroler : Component
 
     public override void Start()
     {
-        gameC ??= GameControler.buscar();
+        gameC ??= IHubMapa.buscar();
         agente ??= GetComponent<NavMeshAgent>();
         animator ??= GetComponentInChildren<Animator>();
         layerClick = ~((1 << Layers.Wall) | (1 << Layers.Humo));
@@ -147,7 +147,7 @@ public partial class PlayerWcontroler : Component
     {
         var puntero = gameC?.puntero;
         puntero?.Colocar(hit);
-        var pick = puntero != null && EngineObject.IsAlive(puntero.goSelected) ? puntero.goSelected : null;
+        var pick = Referencia.viva(puntero) && EngineObject.IsAlive(puntero.goSelected) ? puntero.goSelected : null;
         var tocado = hit.GameObject;
         string tag = tocado.Tag;
         if (tag == Etiquetas.TAG_SUELO && pick != null) tag = pick.Tag;
@@ -156,30 +156,30 @@ public partial class PlayerWcontroler : Component
         switch (tag)
         {
             case Etiquetas.TAG_WORLD_OBJECT:
-                puntero?.animar(PointerControler.TIPO_PUNTERO.INTERACTUABLE);
+                puntero?.animar(TIPO_PUNTERO.INTERACTUABLE);
                 goSelected = pick ?? tocado;
                 if (goSelected.GetComponent<StaticWorldObjectControler>() is { } lugar)
-                    gui?.mostrarPanelInteraccion(lugar.data, PanelInteraccionWoControler.TIPOBOTON.ir);
+                    gui?.mostrarPanelInteraccion(lugar.data, TIPOBOTON.ir);
                 else if (goSelected.GetComponent<AgenteWorldControler>() is { } grupo)
-                    gui?.mostrarPanelInteraccion(grupo.data, PanelInteraccionWoControler.TIPOBOTON.ir);
+                    gui?.mostrarPanelInteraccion(grupo.data, TIPOBOTON.ir);
                 andarA(hit.Point);
                 break;
             case Etiquetas.TAG_BASE:
-                puntero?.animar(PointerControler.TIPO_PUNTERO.INTERACTUABLE);
+                puntero?.animar(TIPO_PUNTERO.INTERACTUABLE);
                 goSelected = pick ?? tocado;
-                gui?.mostrarPanelInteraccion(goSelected.GetComponent<StaticWorldObjectControler>()?.data, PanelInteraccionWoControler.TIPOBOTON.ir);
+                gui?.mostrarPanelInteraccion(goSelected.GetComponent<StaticWorldObjectControler>()?.data, TIPOBOTON.ir);
                 andarA(hit.Point);
                 break;
             case Etiquetas.TAG_AGENTE:
-                puntero?.animar(PointerControler.TIPO_PUNTERO.APUNTAR);
+                puntero?.animar(TIPO_PUNTERO.APUNTAR);
                 // A tap straight on a group's body may land farther than the pick's reach from its middle.
                 goSelected = pick ?? tocado;
-                gui?.mostrarPanelInteraccion(goSelected.GetComponent<AgenteWorldControler>()?.data, PanelInteraccionWoControler.TIPOBOTON.ir);
+                gui?.mostrarPanelInteraccion(goSelected.GetComponent<AgenteWorldControler>()?.data, TIPOBOTON.ir);
                 // Ground next to a group: the figure walks there; the group's own body: it stays.
                 if (tocado.Tag == Etiquetas.TAG_SUELO) andarA(hit.Point);
                 break;
             case Etiquetas.TAG_SUELO:
-                puntero?.animar(PointerControler.TIPO_PUNTERO.MOVER);
+                puntero?.animar(TIPO_PUNTERO.MOVER);
                 goSelected = null;
                 gui?.ocultarPanelInteraccion();
                 andarA(hit.Point);
@@ -189,7 +189,7 @@ public partial class PlayerWcontroler : Component
                 tocado.GetComponent<Viajador>()?.preguntarEscapar();
                 break;
             default:
-                puntero?.animar(PointerControler.TIPO_PUNTERO.MOVER);
+                puntero?.animar(TIPO_PUNTERO.MOVER);
                 break;
         }
     }

@@ -11,17 +11,8 @@ using Ceniza.Engine.Time;
 /// the point within reach, and on request plays a short spinning, shrinking marker whose picture and
 /// colour tell the kind of order.
 /// </summary>
-public class PointerControler : Component
+public class PointerControler : Component, IPuntero
 {
-    /// <summary>Marker kinds: picture index and colour of each order.</summary>
-    public enum TIPO_PUNTERO
-    {
-        APUNTAR = 0,
-        MOVER = 1,
-        GRUPO = 2,
-        INTERACTUABLE = 3,
-    }
-
     /// <summary>Reach of the pick around the tapped point, in metres.</summary>
     public const float radioSeleccion = 2.25f;
 
@@ -30,7 +21,7 @@ public class PointerControler : Component
     public static readonly Color ColorGrupo = Color.White;
     public static readonly Color ColorInteractuable = new(1f, 0.85f, 0.1f);
 
-    public GameControler? gameC;
+    public IHubMapa? gameC;
     /// <summary>Taps move the pointer and renew its pick only while true.</summary>
     public bool activo = true;
     /// <summary>The four marker pictures: aim, group, move, use.</summary>
@@ -47,6 +38,7 @@ public class PointerControler : Component
     public float velocityRotation = 180f;
     /// <summary>The pointer's last pick.</summary>
     public GameObject? goSelected;
+    GameObject? IPuntero.goSelected => goSelected;
 
     /// <summary>The marker's resting turn (flat on the ground); the spin is added about its forward axis.</summary>
     Quaternion giroBase = Quaternion.Identity;
@@ -62,13 +54,13 @@ public class PointerControler : Component
         if (rtPuntero != null) giroBase = rtPuntero.LocalRotation;
     }
 
-    public override void Start() => gameC ??= GameControler.buscar();
+    public override void Start() => gameC ??= IHubMapa.buscar();
 
     /// <summary>Moves the pointer to a tap's hit and renews its pick; nothing while the pointer is off.</summary>
     public void Colocar(RaycastHit hitPoint)
     {
         if (!activo) return;
-        gameC ??= GameControler.buscar();
+        gameC ??= IHubMapa.buscar();
         bool mundo = gameC is null || gameC.tipoEscenaActual == TIPOESCENA.MUNDO;
         Transform.Position = hitPoint.Point;
         Transform.Rotation = hitPoint.GameObject.Tag == Etiquetas.TAG_SUELO && mundo

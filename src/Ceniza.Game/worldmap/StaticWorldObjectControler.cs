@@ -20,7 +20,7 @@ public class StaticWorldObjectControler : Component
     /// <summary>Ground coordinates outside this band of the map are too near its edge.</summary>
     public const float BORDE_MIN = 100f, BORDE_MAX = 900f;
 
-    public GameControler? gameC;
+    public IHubMapa? gameC;
     /// <summary>The action scene entered at this place.</summary>
     public DataActionScene data = new();
     /// <summary>When set the place's children are not switched by distance.</summary>
@@ -35,7 +35,7 @@ public class StaticWorldObjectControler : Component
 
     public override void Start()
     {
-        gameC ??= GameControler.buscar();
+        gameC ??= IHubMapa.buscar();
         visible = true;
         path = new NavMeshPath();
         var figura = posicionFigura();
@@ -91,7 +91,7 @@ public class StaticWorldObjectControler : Component
                     if (!GameObject.ActiveInHierarchy) yield break;
                     var p = Transform.Position;
                     var candidato = new Vector3(p.X + GameRandom.Range(-5, 5), 0, p.Z + GameRandom.Range(-5, 5));
-                    if (gameC != null && gameC.colocarWoInSueloWorld(GameObject, candidato, true))
+                    if (Referencia.viva(gameC) && gameC.colocarWoInSueloWorld(GameObject, candidato, true))
                     {
                         Log.Info("StaticWo: recolocado en " + intentos + " pero pendiente de validacion.");
                         break;
@@ -118,7 +118,7 @@ public class StaticWorldObjectControler : Component
         if (mision.posX != p.X || mision.posY != p.Z) Log.Info("Updated mision position.");
         mision.posX = p.X;
         mision.posY = p.Z;
-        if (gameC != null && gameC.tipoEscenaActual == TIPOESCENA.MUNDO
+        if (Referencia.viva(gameC) && gameC.tipoEscenaActual == TIPOESCENA.MUNDO
             && mision.tipoMision != Mision.TIPOMISION.NONE && mision.getEstado() != Mision.ESTADOS.ENABLE)
         {
             gameC.goStaticWos.Remove(this);

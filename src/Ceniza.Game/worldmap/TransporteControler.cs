@@ -23,7 +23,7 @@ public class TransporteControler : Component
     /// <summary>Real seconds the loading screen covers a ride to a camp on the same map.</summary>
     public const float SEGUNDOS_CARGA_MISMO_MAPA = 2f;
 
-    public GameControler? gameC;
+    public IHubMapa? gameC;
     public Animator? animator;
     public AudioSource? audioSource;
     /// <summary>Rotors turning and doors moving, from the landing to the end of the take-off.</summary>
@@ -52,7 +52,7 @@ public class TransporteControler : Component
     /// <summary>Start-up, again before each use: the hub, the animator, the sound at half the effects volume.</summary>
     public void iniciar()
     {
-        gameC = GameControler.buscar() ?? gameC;
+        gameC = IHubMapa.buscar() ?? gameC;
         animator ??= GetComponent<Animator>();
         audioSource ??= GetComponent<AudioSource>();
         if (audioSource != null) audioSource.Volume = (gameC?.sounds?.volFX ?? 1f) * 0.5f;
@@ -172,7 +172,7 @@ public class TransporteControler : Component
     IEnumerator despegarConPlayer()
     {
         esperandoPlayer = false;
-        var hub = gameC ??= GameControler.buscar();
+        var hub = gameC ??= IHubMapa.buscar();
         var pwc = hub?.pwc;
         if (pwc != null)
         {
@@ -190,7 +190,7 @@ public class TransporteControler : Component
     }
 
     /// <summary>The survivor stands at the camp: on this map behind a short loading screen, else the camp's map is loaded.</summary>
-    void llegarAlCampamento(GameControler? hub)
+    void llegarAlCampamento(IHubMapa? hub)
     {
         if (hub?.partida is not { } partida) return;
         if (hub.cameraWorld != null) hub.cameraWorld.seguimiento = true;

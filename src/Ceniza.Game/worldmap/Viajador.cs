@@ -12,7 +12,7 @@ using Ceniza.Engine.Routines;
 /// </summary>
 public class Viajador : Component
 {
-    public GameControler? gameC;
+    public IHubMapa? gameC;
     /// <summary>Row and column (1 to 6) of the destination map.</summary>
     public int mapFila;
     public int mapColumna;
@@ -23,7 +23,7 @@ public class Viajador : Component
 
     public override void Start()
     {
-        gameC ??= GameControler.buscar();
+        gameC ??= IHubMapa.buscar();
         strDialogTravelTo = Locations.getValue("strDialogTravelTo");
         strDialogTravelToNot = Locations.getValue("strDialogTravelToNot");
     }
@@ -32,24 +32,24 @@ public class Viajador : Component
     public void preguntarEscapar()
     {
         if (mapFila < 1 || mapFila > 6 || mapColumna < 1 || mapColumna > 6) return;
-        gameC ??= GameControler.buscar();
+        gameC ??= IHubMapa.buscar();
         var gui = gameC?.gui;
         var zona = gameC?.partida?.mundo.getZona(mapFila, mapColumna);
         if (gui is null) return;
         if (zona is null || !zona.isAccesible)
         {
-            gui.showDialog(strDialogTravelToNot, Dialog.IMAGENDIALOGO.EXCLAMAR, true, false, false);
+            gui.showDialog(strDialogTravelToNot, IMAGENDIALOGO.EXCLAMAR, true, false, false);
             return;
         }
-        gui.showDialog(strDialogTravelTo, Dialog.IMAGENDIALOGO.INTERROGAR, true, true, false);
+        gui.showDialog(strDialogTravelTo, IMAGENDIALOGO.INTERROGAR, true, true, false);
         StartRoutine(esperarRespuestaDialogo(zona.n, zona.m));
     }
 
     IEnumerator esperarRespuestaDialogo(int fila, int columna)
     {
         var gui = gameC?.gui;
-        while (gui != null && gui.getRespuestaDialog() == Dialog.RESPUESTA.NONE) yield return Wait.Seconds(0.1f);
-        if (gui != null && gui.getRespuestaDialog() == Dialog.RESPUESTA.YES)
+        while (Referencia.viva(gui) && gui.getRespuestaDialog() == RESPUESTA.NONE) yield return Wait.Seconds(0.1f);
+        if (Referencia.viva(gui) && gui.getRespuestaDialog() == RESPUESTA.YES)
             viajarToMap(fila.ToString(CultureInfo.InvariantCulture), columna.ToString(CultureInfo.InvariantCulture));
     }
 
@@ -63,7 +63,7 @@ public class Viajador : Component
             return;
         }
         Log.Info("Viajar a " + texto);
-        gameC ??= GameControler.buscar();
+        gameC ??= IHubMapa.buscar();
         var player = gameC?.partida?.player;
         if (gameC is null || player is null) return;
         player.mapId = destino;

@@ -159,7 +159,7 @@ public class JefeBandidoTests
         // Half its life gone: the banner and the widget over it show half a bar.
         jefe.ia.vidaActual = ModeloJefeBandido.VIDA / 2;
         j.Host.Frame(0.25);
-        Assert.Equal(0.5f, arena.pima!.imgProgreso!.FillAmount, 3);
+        Assert.Equal(0.5f, ((PanelInfoMisionActual)arena.pima!).imgProgreso!.FillAmount, 3);
         Assert.Equal(0.5f, jefe.ia.info!.liveBar!.FillAmount, 3);
 
         long eventos = j.Player.progresion.evBossBandidoMuerto.count;

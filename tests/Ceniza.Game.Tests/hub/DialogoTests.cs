@@ -4,8 +4,8 @@ using Ceniza.Engine.Core;
 using Ceniza.Engine.Routines;
 using Ceniza.Engine.Testing;
 using Ceniza.Game.Tests.model;
-using R = Dialog.RESPUESTA;
-using I = Dialog.IMAGENDIALOGO;
+using R = RESPUESTA;
+using I = IMAGENDIALOGO;
 
 namespace Ceniza.Game.Tests.hub;
 

@@ -230,7 +230,7 @@ public class EntrarAccionTests
         using var j = new JuegoEnMarcha();
         j.Host.RunUntil(() => !j.Cargando, 40);
         var panel = j.Gui.pcInteraccion!;
-        var entrar = panel.botones[(int)PanelInteraccionWoControler.TIPOBOTON.entrar]!;
+        var entrar = panel.botones[(int)TIPOBOTON.entrar]!;
         var data = Generada(Casa(bandidos: 0));
         StaticWorldObjectControler? lugar = null;
         for (int visita = 0; visita < 2; visita++)

@@ -26,7 +26,7 @@ static class EscenaAccionPrueba
         lugar.Transform.Position = j.Hub.pwc!.Transform.Position + new Vector3(1, 0, 0);
         j.Hub.goStaticWos.Add(lugar);
         j.Hub.pwc.goSelected = lugar.GameObject;
-        var entrar = j.Gui.pcInteraccion!.botones[(int)PanelInteraccionWoControler.TIPOBOTON.entrar]!;
+        var entrar = j.Gui.pcInteraccion!.botones[(int)TIPOBOTON.entrar]!;
         j.Host.RunUntil(() => entrar.GameObject.ActiveInHierarchy, 40);
         j.Host.Tap(entrar);
         return lugar;
@@ -41,7 +41,7 @@ static class EscenaAccionPrueba
         var figura = j.Hub.pwc!;
         GameControler.situar(figura, lugar.Transform.Position + new Vector3(2, 0, 0));
         figura.goSelected = lugar.GameObject;
-        var entrar = j.Gui.pcInteraccion!.botones[(int)PanelInteraccionWoControler.TIPOBOTON.entrar]!;
+        var entrar = j.Gui.pcInteraccion!.botones[(int)TIPOBOTON.entrar]!;
         j.Host.RunUntil(() => entrar.GameObject.ActiveInHierarchy, 40);
         j.Host.Tap(entrar);
         j.Host.RunUntil(() => !j.Cargando, 40);
@@ -57,7 +57,7 @@ static class EscenaAccionPrueba
         var figura = j.Hub.pwc!;
         GameControler.situar(figura, grupo.Transform.Position + new Vector3(3, 0, 0));
         figura.goSelected = grupo.GameObject;
-        var ir = j.Gui.pcInteraccion!.botones[(int)PanelInteraccionWoControler.TIPOBOTON.ir]!;
+        var ir = j.Gui.pcInteraccion!.botones[(int)TIPOBOTON.ir]!;
         var encuentro = j.Gui.pcInteraccionAgentePlayer!;
         j.Host.RunUntil(() => ir.GameObject.ActiveInHierarchy || encuentro.abierto, 40);
         if (!encuentro.abierto) j.Host.Tap(ir);

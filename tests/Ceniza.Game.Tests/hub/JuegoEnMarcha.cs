@@ -9,7 +9,7 @@ using Ceniza.Game.Tests.model;
 
 namespace Ceniza.Game.Tests.hub;
 
-public sealed record Pregunta(string texto, Dialog.IMAGENDIALOGO icono, bool yes, bool no, bool cancel);
+public sealed record Pregunta(string texto, IMAGENDIALOGO icono, bool yes, bool no, bool cancel);
 
 /// <summary>
 /// Scene "Game" running headless in quarter-second frames, in a data folder of its own, with a
@@ -61,11 +61,11 @@ public sealed class JuegoEnMarcha : IDisposable
             Dialogo.buNo!.GameObject.ActiveSelf, Dialogo.buCancel!.GameObject.ActiveSelf)
         : null;
 
-    Dialog.IMAGENDIALOGO IconoEnPantalla()
+    IMAGENDIALOGO IconoEnPantalla()
     {
         var icono = Dialogo.imagenDialogo!;
-        if (!icono.GameObject.ActiveSelf) return Dialog.IMAGENDIALOGO.NONE;
-        return (Dialog.IMAGENDIALOGO)(Array.IndexOf(Dialogo.spritesDialogo, icono.Sprite) + 1);
+        if (!icono.GameObject.ActiveSelf) return IMAGENDIALOGO.NONE;
+        return (IMAGENDIALOGO)(Array.IndexOf(Dialogo.spritesDialogo, icono.Sprite) + 1);
     }
 
     /// <summary>The loading screen covers the game.</summary>

@@ -119,7 +119,7 @@ public class RelojTests
     {
         using var j = Juego();
         j.Hub.pwc!.estado = ESTADO_PLAYERWORLD.WALK;
-        j.Gui.showDialog("?", Dialog.IMAGENDIALOGO.INTERROGAR, true, true, false);
+        j.Gui.showDialog("?", IMAGENDIALOGO.INTERROGAR, true, true, false);
         j.Segundos(2);
         Assert.Equal(100000f, j.Mundo.pasosParaEventoMundo);
 

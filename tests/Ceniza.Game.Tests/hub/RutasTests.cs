@@ -50,13 +50,13 @@ public class RutasTests : IDisposable
             case "iniciarConversacion": gui.pcConversacion!.abrir(); return gui.pcConversacion.GameObject;
             case "showPanelWorldActions": gui.showPanelWorldActions(); return gui.pcWorldActions!.GameObject;
             case "showDescansar": gui.pcDescansar!.showPanel(); return gui.pcDescansar.panelHijo!;
-            case "showDialog": gui.showDialog("?", Dialog.IMAGENDIALOGO.INTERROGAR, true, true, false); return gui.pcDialogo!.GameObject;
+            case "showDialog": gui.showDialog("?", IMAGENDIALOGO.INTERROGAR, true, true, false); return gui.pcDialogo!.GameObject;
             case "showPanelProceso": gui.showPanelProceso(2f, "Buscando"); return gui.pcProceso!.GameObject;
             case "showLoadingScreen": gui.showLoadingScreen(true); return gui.pcLoading!.GameObject;
             case "interactuarPlayerAgente": gui.interactuarPlayerAgente(Grupo("bandidos", -10)); return gui.pcInteraccionAgentePlayer!.GameObject;
             case "showPanelEndGame": gui.showPanelEndGame("Escapaste."); return gui.pcEndGame!.GameObject;
             case "showPanelMuerte": gui.showPanelMuerte(); return gui.pcMuerte!.GameObject;
-            case "mostrarPanelInteraccion": gui.mostrarPanelInteraccion(new DataActionScene { nombre = "Casa" }, PanelInteraccionWoControler.TIPOBOTON.entrar); return gui.pcInteraccion!.GameObject;
+            case "mostrarPanelInteraccion": gui.mostrarPanelInteraccion(new DataActionScene { nombre = "Casa" }, TIPOBOTON.entrar); return gui.pcInteraccion!.GameObject;
             case "showPanelBase": gui.showPanelBase(); return gui.pcBase!.GameObject;
             case "showPanelSeleccionGrupo": gui.showPanelSeleccionGrupo(); return gui.pcSeleccionGrupo!.GameObject;
             case "showTablonMisionesFaccion": gui.showTablonMisionesFaccion("militares"); return gui.pcTablonMisionesFaccion!.GameObject;
@@ -113,7 +113,7 @@ public class RutasTests : IDisposable
     public void ThePanelOpenQuestionLooksAtTheObjectsOwnFlagNotItsParents()
     {
         var gui = escena.Gui;
-        gui.showDialog("?", Dialog.IMAGENDIALOGO.NONE, true, false, false);
+        gui.showDialog("?", IMAGENDIALOGO.NONE, true, false, false);
         gui.GameObject.SetActive(false); // the whole interface hidden
         Assert.True(gui.isPlayerInGUI());
         gui.GameObject.SetActive(true);
@@ -170,7 +170,7 @@ public class RutasTests : IDisposable
         gui.finInteraccionPlayerAgente();
         escena.Durante(2.2); // the group gets away first
         Assert.False(panel.GameObject.ActiveSelf);
-        gui.showDialog("?", Dialog.IMAGENDIALOGO.NONE, true, false, false);
+        gui.showDialog("?", IMAGENDIALOGO.NONE, true, false, false);
         gui.interactuarPlayerAgente(Grupo("supervivientes", 20)); // another panel is open: no encounter
         Assert.False(panel.GameObject.ActiveSelf);
     }
@@ -179,7 +179,7 @@ public class RutasTests : IDisposable
     public void ThePlaceInteractionPanelOffersOnlyTheButtonOfItsKind()
     {
         var gui = escena.Gui;
-        gui.mostrarPanelInteraccion(new DataActionScene { nombre = "Granja" }, PanelInteraccionWoControler.TIPOBOTON.atacar);
+        gui.mostrarPanelInteraccion(new DataActionScene { nombre = "Granja" }, TIPOBOTON.atacar);
         var p = gui.pcInteraccion!;
         Assert.Equal("Zona:", p.txtName!.Content);
         Assert.Equal([false, false, false, true, false], p.botones.Select(b => b!.GameObject.ActiveSelf));

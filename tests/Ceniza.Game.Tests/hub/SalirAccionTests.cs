@@ -5,7 +5,7 @@ using Ceniza.Engine.Core;
 using Ceniza.Engine.Time;
 using Ceniza.Game.Tests.model;
 using static Ceniza.Game.Tests.hub.EscenaAccionPrueba;
-using IMG = Dialog.IMAGENDIALOGO;
+using IMG = IMAGENDIALOGO;
 
 namespace Ceniza.Game.Tests.hub;
 

@@ -20,7 +20,7 @@ public class TextosInterfazTests
 
         // Every panel opened once, so each has loaded its own texts.
         foreach (var panel in gui.GetComponentsInChildren<PanelJuego>(includeInactive: true)) panel.abrir();
-        gui.showDialog("?", Dialog.IMAGENDIALOGO.INTERROGAR, true, true, true);
+        gui.showDialog("?", IMAGENDIALOGO.INTERROGAR, true, true, true);
         gui.showLoadingScreen(5f);
         gui.showPanelEndGame("fin");
         gui.pcDescansar!.showPanel();

@@ -46,7 +46,7 @@ public class CampamentoInteriorTests
         Assert.True(quien.ActiveInHierarchy, caso);
         t.AndarHasta(() => quien.Transform.Position, () => pac.goInteraccion == quien, 40);
         var panel = j.Gui.pcInteraccion!;
-        var hablar = panel.botones[(int)PanelInteraccionWoControler.TIPOBOTON.interactuar]!;
+        var hablar = panel.botones[(int)TIPOBOTON.interactuar]!;
         t.Esperar(() => hablar.GameObject.ActiveInHierarchy, 2, caso + ": the interaction button");
         t.Tocar(hablar);
 

@@ -194,7 +194,7 @@ public class HistoriaTests
         CerrarConversacion(j);
         j.Mundo.datos[QuestControler.DATO_CAUTIVERIO] = "lider";
         j.Host.RunUntil(() => j.PreguntaEnPantalla() != null, 10);
-        Assert.Equal(new Pregunta(j.Hub.mqc!.strPrisionLiderOk, Dialog.IMAGENDIALOGO.NONE, true, false, false), j.PreguntaEnPantalla());
+        Assert.Equal(new Pregunta(j.Hub.mqc!.strPrisionLiderOk, IMAGENDIALOGO.NONE, true, false, false), j.PreguntaEnPantalla());
         Assert.Equal("open", j.Mundo.datos[QuestControler.DATO_CAUTIVERIO]);
         j.Host.Tap(j.Dialogo.buYes!);
         j.Host.RunUntil(() => j.Hub.tipoEscenaActual == TIPOESCENA.MUNDO, 40);

@@ -318,7 +318,7 @@ public class ProgresionTests : IDisposable
         var p = new Progresion();
         Hub();
         p.evento(T.DEATH);
-        GameObject.Destroy(p.gameC!.GameObject);
+        GameObject.Destroy(((Component)p.gameC!).GameObject);
         host.Frame();
         var nuevo = Hub();
         Repetir(p, T.DEATH, 1);

@@ -70,7 +70,7 @@ public class RecorridoTests(ITestOutputHelper salida)
             // Near enough to see it: a tap on the group and its "go" button, and the survivor follows it.
             t.TocarEn(g.Transform.Position);
             if (figura.seleccionViva != g.GameObject) continue;
-            t.Tocar(Toques.Gui.pcInteraccion!.botones[(int)PanelInteraccionWoControler.TIPOBOTON.ir]!);
+            t.Tocar(Toques.Gui.pcInteraccion!.botones[(int)TIPOBOTON.ir]!);
             t.Esperar(() => encuentro.abierto || !Libre(g), 60, "the encounter");
         }
         grupo = encuentro.woAgente!;
@@ -106,7 +106,7 @@ public class RecorridoTests(ITestOutputHelper salida)
         var bolsa = Bolsas().Except(bolsasDelPiso).First();
         t.AndarHasta(() => bolsa.Transform.Position, () => pac.goInteraccion == bolsa.GameObject, 30);
         var panel = Toques.Gui.pcInteraccion!;
-        t.Tocar(panel.botones[(int)PanelInteraccionWoControler.TIPOBOTON.interactuar]!);
+        t.Tocar(panel.botones[(int)TIPOBOTON.interactuar]!);
         var inventario = Toques.Gui.pcOperaciones!.pantallaInventario!;
         Assert.Equal(GuiOperacionesControler.TIPO_INVENTARIO.BOLSA, inventario.tipoInventario);
         var pila = inventario.inventarioOtro.First(s => s.itemDestino != null);
@@ -143,7 +143,7 @@ public class RecorridoTests(ITestOutputHelper salida)
         Paso($"camp pitched at {sitioCamp}");
 
         // Enter it: a tap on the camp, then its enter button.
-        var entrar = panel.botones[(int)PanelInteraccionWoControler.TIPOBOTON.entrar]!;
+        var entrar = panel.botones[(int)TIPOBOTON.entrar]!;
         t.TocarEn(hub.basewc!.Transform.Position);
         t.Esperar(() => entrar.GameObject.ActiveInHierarchy, 3, "the camp's enter button");
         t.Tocar(entrar);
@@ -155,7 +155,7 @@ public class RecorridoTests(ITestOutputHelper salida)
         var residente = hub.baseDetalle.gosPoblacionCosmetica[0];
         t.Esperar(() => residente.ActiveInHierarchy, 2, "the camp member");
         t.AndarHasta(() => residente.Transform.Position, () => pac.goInteraccion == residente, 40);
-        t.Tocar(panel.botones[(int)PanelInteraccionWoControler.TIPOBOTON.interactuar]!);
+        t.Tocar(panel.botones[(int)TIPOBOTON.interactuar]!);
         var conversacion = Toques.Gui.pcConversacion!;
         Assert.Equal(NombresConversacion.CAMPAMENTO, conversacion.conversacion?.nombre);
         m.Host.RunFor(panelConversacionControler.TIEMPO_BLOQUEO + 0.1);

@@ -3,7 +3,7 @@ using Ceniza.Engine.Animation;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Services;
 using Ceniza.Game.Tests.model;
-using I = Dialog.IMAGENDIALOGO;
+using I = IMAGENDIALOGO;
 
 namespace Ceniza.Game.Tests.shell;
 

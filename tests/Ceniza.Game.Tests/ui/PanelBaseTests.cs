@@ -35,12 +35,12 @@ public sealed class PanelBaseTests : IDisposable
 
     FilaConstruccion Fila(tipoConstruccionBase t) => P.edificios.Concat(P.apoyos).Single(f => f.tipo == t);
 
-    (string texto, Dialog.IMAGENDIALOGO icono, bool no) Mostrado() =>
+    (string texto, IMAGENDIALOGO icono, bool no) Mostrado() =>
         (Dialogo.texto!.Content, Icono(), Dialogo.buNo!.GameObject.ActiveSelf);
 
-    Dialog.IMAGENDIALOGO Icono() => Dialogo.imagenDialogo!.GameObject.ActiveSelf
-        ? (Dialog.IMAGENDIALOGO)(Array.IndexOf(Dialogo.spritesDialogo, Dialogo.imagenDialogo.Sprite) + 1)
-        : Dialog.IMAGENDIALOGO.NONE;
+    IMAGENDIALOGO Icono() => Dialogo.imagenDialogo!.GameObject.ActiveSelf
+        ? (IMAGENDIALOGO)(Array.IndexOf(Dialogo.spritesDialogo, Dialogo.imagenDialogo.Sprite) + 1)
+        : IMAGENDIALOGO.NONE;
 
     public static TheoryData<string, tipoConstruccionBase, Action<Campamento, Progresion>> Rechazos => new()
     {
@@ -64,7 +64,7 @@ public sealed class PanelBaseTests : IDisposable
         var antes = (PanelBase.construido(Camp, tipo), PanelBase.nivel(Camp, tipo), EnBaul(METAL));
         e.Host.Tap(Fila(tipo).bu!);
         Assert.True(Dialogo.GameObject.ActiveSelf, caso);
-        Assert.Equal((Fila(tipo).strDialogo, Dialog.IMAGENDIALOGO.EXCLAMAR, false), Mostrado());
+        Assert.Equal((Fila(tipo).strDialogo, IMAGENDIALOGO.EXCLAMAR, false), Mostrado());
         Dialogo.yesClick();
         e.Host.RunFor(0.3);
         Assert.Equal(antes, (PanelBase.construido(Camp, tipo), PanelBase.nivel(Camp, tipo), EnBaul(METAL)));
@@ -81,7 +81,7 @@ public sealed class PanelBaseTests : IDisposable
         Assert.Same(P.spConstruir, fila.imgBoton!.Sprite);
 
         e.Host.Tap(fila.bu!);
-        Assert.Equal((fila.strDialogo, Dialog.IMAGENDIALOGO.INTERROGAR, true), Mostrado());
+        Assert.Equal((fila.strDialogo, IMAGENDIALOGO.INTERROGAR, true), Mostrado());
         e.Host.RunFor(0.5);
         Assert.Equal(0f, Camp.construidoHospital); // nothing before the answer
         Dialogo.yesClick();
@@ -177,13 +177,13 @@ public sealed class PanelBaseTests : IDisposable
     {
         Abrir();
         e.Host.Tap(P.buFindPoblacion!);
-        Assert.Equal((P.strMisionRescateNew, Dialog.IMAGENDIALOGO.NONE, false), Mostrado());
+        Assert.Equal((P.strMisionRescateNew, IMAGENDIALOGO.NONE, false), Mostrado());
         var mision = Partida.mundo.misiones.Single(m => m.id == "b_rescate");
         Assert.Equal(Mision.ESTADOS.ENABLE, mision.getEstado());
         Dialogo.yesClick();
         e.Host.Frame();
         e.Host.Tap(P.buFindPoblacion!);
-        Assert.Equal((P.strMisionRescateEnable, Dialog.IMAGENDIALOGO.EXCLAMAR, false), Mostrado());
+        Assert.Equal((P.strMisionRescateEnable, IMAGENDIALOGO.EXCLAMAR, false), Mostrado());
         Assert.Same(mision, Partida.mundo.misiones.Single(m => m.id == "b_rescate"));
     }
 }

@@ -250,7 +250,7 @@ public class MapaMundoTests
         var zonaDestino = j.Mundo.getZona(viaje.mapFila, viaje.mapColumna)!;
         zonaDestino.isAccesible = false;
         viaje.preguntarEscapar();
-        Assert.Equal(Dialog.IMAGENDIALOGO.EXCLAMAR, j.PreguntaEnPantalla()!.icono);
+        Assert.Equal(IMAGENDIALOGO.EXCLAMAR, j.PreguntaEnPantalla()!.icono);
         Assert.Equal(viaje.strDialogTravelToNot, j.PreguntaEnPantalla()!.texto);
         j.Dialogo.yesClick();
         j.Segundos(1);

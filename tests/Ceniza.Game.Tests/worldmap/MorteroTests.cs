@@ -59,7 +59,7 @@ public class MorteroTests
 
         j.Segundos(3);
         int quedan = agente.data.pisos[0].gruposEnemigos.Sum(g => g.size);
-        Assert.Equal(new Pregunta($"El mortero ha terminado. Bajas enemigas: {7 - quedan}.", Dialog.IMAGENDIALOGO.NONE, true, false, false),
+        Assert.Equal(new Pregunta($"El mortero ha terminado. Bajas enemigas: {7 - quedan}.", IMAGENDIALOGO.NONE, true, false, false),
             j.PreguntaEnPantalla());
         Assert.InRange(7 - quedan, 3, 7);
         Assert.Equal(PlayerWcontroler.ESTADO_PLAYERWORLD.IDLE, j.Hub.pwc.estado);

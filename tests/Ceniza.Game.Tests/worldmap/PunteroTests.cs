@@ -102,7 +102,7 @@ public class PunteroTests
         using var s = new SupervivienteEnPrueba();
         var p = s.Puntero;
         p.Colocar(Suelo(EscenaPruebaJugadorMundo.Centro));
-        p.animar(PointerControler.TIPO_PUNTERO.MOVER);
+        p.animar(TIPO_PUNTERO.MOVER);
         Assert.Equal(Vector3.One, p.rtPuntero!.LocalScale);
         Assert.Equal(PointerControler.ColorMover, p.imgPuntero!.Color);
         Assert.Equal(MarkerShape.Ring, p.imgPuntero.Shape);
@@ -113,9 +113,9 @@ public class PunteroTests
         Assert.False(p.animando);
         Assert.Equal(Vector3.Zero, p.rtPuntero.LocalScale);
 
-        p.animar(PointerControler.TIPO_PUNTERO.APUNTAR);
+        p.animar(TIPO_PUNTERO.APUNTAR);
         Assert.Equal(PointerControler.ColorApuntar, p.imgPuntero.Color);
-        p.animar((PointerControler.TIPO_PUNTERO)9);
+        p.animar((TIPO_PUNTERO)9);
         Assert.Equal(PointerControler.ColorApuntar, p.imgPuntero.Color);
     }
 

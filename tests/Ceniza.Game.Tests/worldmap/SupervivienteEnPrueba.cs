@@ -41,12 +41,12 @@ public sealed class SupervivienteEnPrueba : IDisposable
     /// <summary>The place interaction panel.</summary>
     public PanelInteraccionWoControler Panel => Gui.pcInteraccion!;
     /// <summary>The buttons the place panel offers now, in their order.</summary>
-    public PanelInteraccionWoControler.TIPOBOTON[] BotonesOfrecidos =>
+    public TIPOBOTON[] BotonesOfrecidos =>
         Enumerable.Range(0, Panel.botones.Length).Where(i => Panel.botones[i]!.GameObject.ActiveSelf)
-            .Select(i => (PanelInteraccionWoControler.TIPOBOTON)i).ToArray();
+            .Select(i => (TIPOBOTON)i).ToArray();
 
     /// <summary>The one button the place panel offers, or none.</summary>
-    public PanelInteraccionWoControler.TIPOBOTON? BotonOfrecido => BotonesOfrecidos is [var unico] ? unico : null;
+    public TIPOBOTON? BotonOfrecido => BotonesOfrecidos is [var unico] ? unico : null;
 
     /// <summary>The screen point where the world camera sees a world point, as it stands now.</summary>
     public Vector2 EnPantalla(Vector3 mundo)

@@ -94,7 +94,7 @@ public class SupervivienteToquesTests
         Assert.Same(s.Casa.GameObject, s.Figura.goSelected);
         Assert.True(panel.abierto);
         Assert.Same(s.Casa.data, panel.dataActual);
-        Assert.Equal(PanelInteraccionWoControler.TIPOBOTON.ir, s.BotonOfrecido);
+        Assert.Equal(TIPOBOTON.ir, s.BotonOfrecido);
         Assert.Equal(ESTADO_PLAYERWORLD.WALK, s.Figura.estado);
         Assert.Equal(PointerControler.ColorInteractuable, s.Puntero.imgPuntero!.Color);
 
@@ -113,7 +113,7 @@ public class SupervivienteToquesTests
         s.Host.RunUntil(() => s.Figura.estado == ESTADO_PLAYERWORLD.IDLE, 60 * 60);
         s.Segundos(0.6);
         Assert.Same(s.Casa.GameObject, s.Figura.goWoInteraccion);
-        Assert.Equal([PanelInteraccionWoControler.TIPOBOTON.entrar, PanelInteraccionWoControler.TIPOBOTON.ir], s.BotonesOfrecidos);
+        Assert.Equal([TIPOBOTON.entrar, TIPOBOTON.ir], s.BotonesOfrecidos);
 
         // Bare ground hides the panel and clears the selection.
         s.TocarEn(s.Figura.Transform.Position + new Vector3(0, 0, -8));
@@ -130,7 +130,7 @@ public class SupervivienteToquesTests
         s.TocarEn(grupo.Transform.Position + new Vector3(-1.8f, 0, 0));
         Assert.Same(grupo.GameObject, s.Figura.goSelected);
         Assert.Same(grupo.data, s.Panel.dataActual);
-        Assert.Equal(PanelInteraccionWoControler.TIPOBOTON.ir, s.BotonOfrecido);
+        Assert.Equal(TIPOBOTON.ir, s.BotonOfrecido);
         Assert.Equal(ESTADO_PLAYERWORLD.WALK, s.Figura.estado);
         Assert.Equal(PointerControler.ColorApuntar, s.Puntero.imgPuntero!.Color);
 
@@ -258,7 +258,7 @@ public class SupervivienteToquesTests
         Assert.Same(s.Grupo.GameObject, s.Figura.goWoInteraccion);
         Assert.True(s.Panel.abierto);
         Assert.Same(s.Casa.data, s.Panel.dataActual);
-        Assert.Equal(PanelInteraccionWoControler.TIPOBOTON.entrar, s.BotonOfrecido);
+        Assert.Equal(TIPOBOTON.entrar, s.BotonOfrecido);
 
         // Out of reach of everything the panel keeps its state while a selection exists, and hides without one.
         s.Figura.agente.Warp(EscenaPruebaJugadorMundo.Centro + new Vector3(-20, 0, -20));

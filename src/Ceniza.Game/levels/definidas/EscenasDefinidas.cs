@@ -6,7 +6,7 @@ namespace Ceniza.Game.levels.definidas;
 
 /// <summary>
 /// The six hand-made action scenes, registered under the names the hub loads them by, each built
-/// round the entrance marker the hub puts the party at (<see cref="GameControler.ESCENAS_DEFINIDAS"/>).
+/// round the entrance marker the hub puts the party at (<see cref="EscenaDefinida.TODAS"/>).
 /// </summary>
 public static class EscenasDefinidas
 {
@@ -19,7 +19,7 @@ public static class EscenasDefinidas
 
     public static IReadOnlyList<string> Nombres { get; } = new[] { SUPERVIVIENTES, BANDIDOS, MUTANTES, MILITARES, ESCAPE, JEFE };
 
-    static Vector3 Entrada(string escena) => GameControler.ESCENAS_DEFINIDAS.First(e => e.escena == escena).entrada;
+    static Vector3 Entrada(string escena) => EscenaDefinida.TODAS.First(e => e.escena == escena).entrada;
 
     public static void Registrar(SceneManager escenas)
     {

@@ -21,7 +21,7 @@ public static class InteriorCampamento
     public static void Construir(BaseActionControler b)
     {
         var raiz = b.GameObject;
-        var entrada = GameControler.escenaDefinida("base")!.entrada with { Y = 0 };
+        var entrada = EscenaDefinida.de("base")!.entrada with { Y = 0 };
         var c = entrada + new Vector3(0, 0, 9);
         var p = new PiezasDefinidas("piezasCampamento");
         p.Raiz.Transform.SetParent(raiz.Transform);

@@ -7,6 +7,9 @@ namespace Assets.Scripts.Modelos;
 [Serializable]
 public class Zona
 {
+    /// <summary>The side of every map, in metres: its own coordinates run from 0 to this on both axes.</summary>
+    public const float LADO = 1000f;
+
     public int mapId;
     /// <summary>Grid row, 1 (north) to 6.</summary>
     public int n;

@@ -52,7 +52,7 @@ public class EventoJuego
     }
 
     /// <summary>Counts one event and returns the experience it pays.</summary>
-    public long AddEvent(GameControler? gameC)
+    public long AddEvent(IAvisosProgresion? gameC)
     {
         count++;
         foreach (var h in misHabilidadesAsociadas) h.addProgress(gameC);

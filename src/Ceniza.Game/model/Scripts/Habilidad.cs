@@ -32,7 +32,7 @@ public class Habilidad
     }
 
     /// <summary>One step of progress; false when already learned or not unlocked yet.</summary>
-    public bool addProgress(GameControler? gameC)
+    public bool addProgress(IAvisosProgresion? gameC)
     {
         if (learned || !unlocked) return false;
         count++;
@@ -56,9 +56,8 @@ public class Habilidad
         }
     }
 
-    public void notificar(GameControler? gameC)
+    public void notificar(IAvisosProgresion? gameC)
     {
-        if (gameC == null || gameC.gui == null) return;
-        gameC.gui.addNotificacion(Locations.getValue(name), CUERPO_NOTIFICACION);
+        gameC?.addNotificacion(Locations.getValue(name), CUERPO_NOTIFICACION);
     }
 }

@@ -15,7 +15,7 @@ public class Logro
         this.eventCountsToUnlock = eventCountsToUnlock;
     }
 
-    public void addProgress(long count, GameControler? gameC)
+    public void addProgress(long count, IAvisosProgresion? gameC)
     {
         if (desbloqueado || count < eventCountsToUnlock) return;
         desbloqueado = true;
@@ -23,9 +23,8 @@ public class Logro
     }
 
     /// <summary>Queues the achievement for the game service.</summary>
-    public void notificar(GameControler? gameC)
+    public void notificar(IAvisosProgresion? gameC)
     {
-        if (gameC == null || gameC.gui == null) return;
-        gameC.gui.addLogro(id);
+        gameC?.addLogro(id);
     }
 }

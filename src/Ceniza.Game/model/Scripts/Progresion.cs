@@ -76,9 +76,9 @@ public class Progresion
     public Habilidad hL9Inmortal;
     public Habilidad hL10Angel;
 
-    /// <summary>The game hub, found on the first event after a load; never saved.</summary>
+    /// <summary>The game's listener (the hub), found on the first event after a load; never saved.</summary>
     [NonSerialized]
-    public GameControler? gameC;
+    public IAvisosProgresion? gameC;
 
     public Progresion()
     {
@@ -193,7 +193,7 @@ public class Progresion
     /// <summary>Records one game event: its counter, linked skills and achievements, its experience, and a level reached.</summary>
     public void evento(T tipoEvento)
     {
-        if (gameC == null) gameC = GameControler.buscar();
+        if (!Referencia.viva(gameC)) gameC = IAvisosProgresion.buscar();
         int nivel = getLevel();
         var ev = getEvento(tipoEvento);
         if (ev == null) return;

@@ -22,7 +22,7 @@ public class SubPanelEntidadInfo : Component
     public const float SEGUNDOS_CAMBIO_ARMA = 0.5f;
     public static readonly Color ColorTier = new(0.2f, 0.85f, 0.9f);
 
-    public GameControler? gameC;
+    public IHubGui? gameC;
     public panelInventarioControler? pic;
     public List<int> team = new() { -1 };
     public int indexActual;
@@ -44,7 +44,7 @@ public class SubPanelEntidadInfo : Component
     public Camera? camaraFigura;
     bool enlazado;
 
-    Partida? partida => (gameC ??= GameControler.buscar())?.partida;
+    Partida? partida => (gameC ??= IHubGui.buscar())?.partida;
     Personaje? player => partida?.player;
 
     public override void OnEnable() { if (camaraFigura != null) camaraFigura.Enabled = true; }
@@ -57,7 +57,7 @@ public class SubPanelEntidadInfo : Component
         if (!enlazado)
         {
             enlazado = true;
-            gameC ??= GameControler.buscar();
+            gameC ??= IHubGui.buscar();
             animator ??= humanoControler?.animator;
         }
         StopAllRoutines();
@@ -283,7 +283,7 @@ public class SubPanelEntidadInfo : Component
     public void onClickAffeciones()
     {
         gameC?.sounds?.guiSound(0);
-        gameC?.gui?.showDialog(affeccionesToString(), Dialog.IMAGENDIALOGO.NONE, true, false, false);
+        gameC?.gui?.showDialog(affeccionesToString(), IMAGENDIALOGO.NONE, true, false, false);
     }
 
     /// <summary>"Estado de" the member's name, one line per affliction with its time left, and for the player its unmet needs.</summary>

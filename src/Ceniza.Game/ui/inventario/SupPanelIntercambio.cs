@@ -14,7 +14,7 @@ public class SupPanelIntercambio : Component
     public const float FACTOR_COMPRA = 1.2f;
     public const int DINERO = 0;
 
-    public GameControler? gameC;
+    public IHubGui? gameC;
     public panelInventarioControler? pic;
     public int ventaValue;
     public int compraValue;
@@ -35,7 +35,7 @@ public class SupPanelIntercambio : Component
 
     public override void Awake()
     {
-        gameC ??= GameControler.buscar();
+        gameC ??= IHubGui.buscar();
         msgDeudas = Locations.getValue("strpInvIntercambio_deudas");
     }
 
@@ -77,7 +77,7 @@ public class SupPanelIntercambio : Component
         balance = Precios.diferencia(ventaValue, compraValue);
         if (balance < 0)
         {
-            gameC?.gui?.showDialog(msgDeudas, Dialog.IMAGENDIALOGO.EXCLAMAR, true, false, false);
+            gameC?.gui?.showDialog(msgDeudas, IMAGENDIALOGO.EXCLAMAR, true, false, false);
             return;
         }
         pic.clearView(interVenta);
@@ -199,5 +199,5 @@ public class SupPanelIntercambio : Component
     /// <summary>Whether both offer areas are empty.</summary>
     public bool isSlotsEmpty() => interVenta.All(s => s.itemDestino is null) && interCompra.All(s => s.itemDestino is null);
 
-    void sonido() => (gameC ??= GameControler.buscar())?.sounds?.guiSound(0);
+    void sonido() => (gameC ??= IHubGui.buscar())?.sounds?.guiSound(0);
 }

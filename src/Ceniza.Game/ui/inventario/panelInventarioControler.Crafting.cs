@@ -216,14 +216,14 @@ public partial class panelInventarioControler
         else if (gc?.tipoEscenaActual == TIPOESCENA.MUNDO && agenteCerca(gc)) clave = "strpInvCraft_msgNoindeterminate";
         if (clave != null)
         {
-            gui?.showDialog(Locations.getValue(clave), Dialog.IMAGENDIALOGO.EXCLAMAR, true, false, false);
+            gui?.showDialog(Locations.getValue(clave), IMAGENDIALOGO.EXCLAMAR, true, false, false);
             if (reiniciar) resetCraftData();
             return;
         }
         craft(receta, cantidadSeleccionada);
     }
 
-    static bool agenteCerca(GameControler gc)
+    static bool agenteCerca(IHubGui gc)
     {
         var sel = gc.pwc?.goSelected;
         if (sel is null || sel.IsDestroyed || sel.Tag != "Agente" || gc.pwc is null) return false;

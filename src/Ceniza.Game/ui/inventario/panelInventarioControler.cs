@@ -16,7 +16,7 @@ using TIPO_INVENTARIO = GuiOperacionesControler.TIPO_INVENTARIO;
 public partial class panelInventarioControler : Component
 {
     public TIPO_INVENTARIO tipoInventario = TIPO_INVENTARIO.NORMAL;
-    public GameControler? gameC;
+    public IHubGui? gameC;
     public GuiOperacionesControler? operaciones;
 
     public GameObject? panelEquipado;
@@ -54,7 +54,7 @@ public partial class panelInventarioControler : Component
     string strpInvBag_Base = "";
     bool preparado;
 
-    public Partida? partida => (gameC ??= GameControler.buscar())?.partida;
+    public Partida? partida => (gameC ??= IHubGui.buscar())?.partida;
 
     GuiMainControler? gui => gameC?.gui ?? GameObject.Find(GuiMainControler.NOMBRE_OBJETO)?.GetComponent<GuiMainControler>();
 
@@ -62,7 +62,7 @@ public partial class panelInventarioControler : Component
     {
         if (preparado) return;
         preparado = true;
-        gameC ??= GameControler.buscar();
+        gameC ??= IHubGui.buscar();
         operaciones ??= gui?.pcOperaciones;
         gosSeguidores = new[] { gameC?.sac1?.GameObject, gameC?.sac2?.GameObject, gameC?.sac3?.GameObject };
         var g = gui;
@@ -225,7 +225,7 @@ public partial class panelInventarioControler : Component
             aviso = strpInvExitWarning_ItemsInIntercambio;
         if (aviso != null)
         {
-            gui?.showDialog(aviso, Dialog.IMAGENDIALOGO.EXCLAMAR, true, false, false);
+            gui?.showDialog(aviso, IMAGENDIALOGO.EXCLAMAR, true, false, false);
             return false;
         }
 

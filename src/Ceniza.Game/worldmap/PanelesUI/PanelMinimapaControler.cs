@@ -17,7 +17,7 @@ public class PanelMinimapaControler : Component
     public const int FILAS = 6;
     public const int COLUMNAS = 6;
 
-    public GameControler? gameC;
+    public IHubMapa? gameC;
     public Image? rImageMap;
     public RectTransform? rTmap;
     public RectTransform? rTplayerPointer;
@@ -42,7 +42,7 @@ public class PanelMinimapaControler : Component
 
     public override void Start()
     {
-        gameC ??= GameControler.buscar();
+        gameC ??= IHubMapa.buscar();
         rTmap ??= rImageMap?.RectTransform;
         changeImageToActualMap();
         setPlayerGlobalPos();

@@ -11,7 +11,7 @@ public static class PaisajeMapa
 {
     public const int Filas = 6;
     public const int Columnas = 6;
-    public const float TamanoMapa = 1000f;
+    public const float TamanoMapa = Assets.Scripts.Modelos.Zona.LADO;
 
     /// <summary>The ground kind of a map (any id outside the grid is wasteland).</summary>
     public static TipoPaisaje TipoDeMapa(int mapId) => mapId switch

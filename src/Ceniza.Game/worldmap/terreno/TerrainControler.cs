@@ -11,7 +11,7 @@ public class TerrainControler : Component
 {
     public const string TAG_WAYPOINT = "waypointworld";
 
-    public GameControler? gameC;
+    public IHubMapa? gameC;
     /// <summary>Metres from the figure within which the scenery elements are shown.</summary>
     public int lodDistancia = 120;
     public List<GameObject> elementosParaLOD = new();
@@ -19,7 +19,7 @@ public class TerrainControler : Component
 
     public override void Start()
     {
-        gameC ??= GameControler.buscar();
+        gameC ??= IHubMapa.buscar();
         StartRoutine(controlarLOD());
     }
 

@@ -60,7 +60,7 @@ public static class TomarDeBolsa
         j.Hub.pac!.Transform.Position = bolsa.Transform.Position + new System.Numerics.Vector3(0.5f, 0, 0);
         j.Hub.pac.goInteraccion = bolsa.GameObject;
         if (j.Hub.tipoEscenaActual == TIPOESCENA.DETALLE)
-            j.Gui.pcInteraccion!.onCLickBotonInteraccion(PanelInteraccionWoControler.TIPOBOTON.interactuar);
+            j.Gui.pcInteraccion!.onCLickBotonInteraccion(TIPOBOTON.interactuar);
         else j.Gui.showTiendaBolsa(GuiOperacionesControler.TIPO_INVENTARIO.BOLSA, "", bolsa.elementosInventario);
         j.Host.Frame();
         var pic = j.Gui.pcOperaciones!.pantallaInventario!;
