@@ -12,9 +12,9 @@ namespace Ceniza.Vistas;
 
 /// <summary>
 /// Look-around scenes of the hand-made places, over the game scene held still: "VistaDefinida-NAME"
-/// enters the hand-made scene of a descriptor name as the game does ("asentamientoNW", "base", …),
-/// (the escape ending's helicopter already down on its pad), and "VistaMuroOculto" enters a generated house and walks the player behind a wall, which the
-/// action camera hides.
+/// enters the hand-made scene of a descriptor name as the game does ("asentamientoNW", "base", …;
+/// the escape ending's helicopter already down on its pad), and "VistaMuroOculto" enters a generated
+/// house and walks the player behind a wall, which the action camera hides.
 /// </summary>
 public static class VistaEscenaDefinida
 {
