@@ -34,6 +34,7 @@ public static class RegistroVistas
         EscenaPruebaCombate.Register(escenas);
         VistaEscenaDefinida.Register(escenas);
         VistaPanelesMundo.Register(escenas);
+        VistaLugaresMision.Register(escenas);
         VistaPanelesCampamento.Register(escenas);
         VistaCuenta.Register(escenas);
         VistaCompaneros.Register(escenas);

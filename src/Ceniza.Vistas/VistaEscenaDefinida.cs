@@ -12,9 +12,9 @@ namespace Ceniza.Vistas;
 
 /// <summary>
 /// Look-around scenes of the hand-made places, over the game scene held still: "VistaDefinida-NAME"
-/// enters the hand-made scene of a descriptor name as the game does ("asentamientoNW", "base", …),
-/// and "VistaMuroOculto" enters a generated house and walks the player behind a wall, which the
-/// action camera hides.
+/// enters the hand-made scene of a descriptor name as the game does ("asentamientoNW", "base", …;
+/// the escape ending's helicopter already down on its pad), and "VistaMuroOculto" enters a generated
+/// house and walks the player behind a wall, which the action camera hides.
 /// </summary>
 public static class VistaEscenaDefinida
 {
@@ -74,6 +74,15 @@ public static class VistaEscenaDefinida
             yield return Wait.While(() => hub.gui?.isPlayerInGUI() == true);
             if (nombre is null) ponerTrasMuro(hub);
             Log.Info("vista: inside " + (nombre ?? "casa"));
+            if (GameObject.FindObjectsOfType<MisionEscapeFinControlador>().FirstOrDefault()?.transporte is { } heli) aterrizado(heli);
+        }
+
+        /// <summary>The escape ending's helicopter down on its pad at once, instead of after its landing's 16 s.</summary>
+        static void aterrizado(TransporteControler heli)
+        {
+            heli.animator?.SetBool(TransporteControler.PARAM_FLY, false);
+            heli.Transform.LocalPosition = heli.Transform.LocalPosition with { Y = 0 };
+            Log.Info("vista: the helicopter is down");
         }
 
         /// <summary>

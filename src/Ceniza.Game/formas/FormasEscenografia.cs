@@ -151,4 +151,24 @@ public static class FormasEscenografia
         var caido = Matrix4x4.CreateRotationY(0.5f + (float)rng.NextDouble()) * Matrix4x4.CreateTranslation(largo * 0.3f, 0, 1.3f) * t;
         Caja(m, caido, new Vector3(-0.7f, -0.2f, -0.35f), new Vector3(0.7f, 0.35f, 0.35f), new Color(hormigon.R * 0.9f, hormigon.G * 0.9f, hormigon.B * 0.9f));
     }
+    static readonly Color padHormigon = new(0.35f, 0.35f, 0.34f);
+    static readonly Color padAmarillo = new(0.85f, 0.80f, 0.25f);
+    static readonly Color padBlanco = new(0.9f, 0.9f, 0.88f);
+    static readonly Color bengala = new(0.95f, 0.2f, 0.1f);
+
+    /// <summary>A helicopter landing pad of radius 6: concrete, a yellow ring, a white H and six red flares round it.</summary>
+    public static void Helipuerto(ConstructorMalla m, in Matrix4x4 t)
+    {
+        Prisma(m, t, 16, 6f, 6f, 0, 0.04f, padHormigon);
+        Prisma(m, t, 16, 4.6f, 4.6f, 0.04f, 0.06f, padAmarillo);
+        Prisma(m, t, 16, 4.2f, 4.2f, 0.06f, 0.07f, padHormigon);
+        Caja(m, t, new Vector3(-1.6f, 0.07f, -0.3f), new Vector3(1.6f, 0.09f, 0.3f), padBlanco);
+        Caja(m, t, new Vector3(-1.6f, 0.07f, -2f), new Vector3(-1f, 0.09f, 2f), padBlanco);
+        Caja(m, t, new Vector3(1f, 0.07f, -2f), new Vector3(1.6f, 0.09f, 2f), padBlanco);
+        for (int i = 0; i < 6; i++)
+        {
+            float ang = i * MathF.PI / 3;
+            Prisma(m, Matrix4x4.CreateTranslation(MathF.Cos(ang) * 6.6f, 0, MathF.Sin(ang) * 6.6f) * t, 5, 0.1f, 0.1f, 0, 0.35f, bengala);
+        }
+    }
 }

@@ -33,14 +33,17 @@ public class BaseActionControler : Component
 
     public override void Start() => gameC ??= IHubNivel.buscar();
 
-    /// <summary>Sets the interior up for a visit; the hub has just shown it.</summary>
+    /// <summary>
+    /// Sets the interior up for a visit; the hub has just shown it. Leaving hid it and so stopped its
+    /// people's AI, so each of them starts again: full life and defence, and its loops.
+    /// </summary>
     public virtual void iniciar()
     {
         gameC ??= IHubNivel.buscar();
         StopAllRoutines();
         prepararAparienciaTerreno();
         foreach (var go in gosPoblacionCosmetica.Concat(new[] { goMedico, goCientifico, goIngeniero, goAgenteInteligencia }))
-            if (go is { ActiveSelf: true } && go.GetComponent<IAcontroler>() is { } ia) ia.vidaActual = ia.maxVida;
+            if (go is { ActiveSelf: true } && go.GetComponent<IAcontroler>() is { } ia) ia.iniciarIA();
         StartRoutine(controlarEstadoCampamento());
         StartRoutine(animarBase());
         recompensarRehenes();

@@ -6,7 +6,7 @@ using Ceniza.Engine.Log;
 using Ceniza.Engine.Routines;
 
 /// <summary>
-/// The bandit boss's arena: when the player comes near, the door closes behind the party and the
+/// The bandit boss's arena: when the player comes near the boss, the door closes behind the party and the
 /// boss's life shows on the red mission banner; the door opens again when the boss falls.
 /// </summary>
 public class BossBandidoMainControler : Component
@@ -31,11 +31,14 @@ public class BossBandidoMainControler : Component
         StartRoutine(controlarEscena());
     }
 
+    /// <summary>Where the boss stands; the arena's own point when there is no boss.</summary>
+    Vector3 posicionJefe => ia != null && EngineObject.IsAlive(ia) ? ia.Transform.Position : Transform.Position;
+
     IEnumerator controlarEscena()
     {
         if (GameObject.ActiveInHierarchy)
         {
-            while (gameC?.pac is not { } pac || Vector3.Distance(pac.Transform.Position, Transform.Position) >= DISTANCIA_INICIO)
+            while (gameC?.pac is not { } pac || Vector3.Distance(pac.Transform.Position, posicionJefe) >= DISTANCIA_INICIO)
                 yield return Wait.Frame;
             if (jefe != null) jefe.estado = IAControlerJefeBandido.ESTADOSJEFEBANDIDO.MOVER;
             animPuerta?.SetBool(PARAMETRO_PUERTA, false);

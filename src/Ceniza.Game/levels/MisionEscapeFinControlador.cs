@@ -34,7 +34,9 @@ public class MisionEscapeFinControlador : Component
         transporte.aterrizarSoloAnimacion();
         yield return Wait.Seconds(ESPERA_ATERRIZAJE);
 
-        while (hub.pac is { } pac && Vector3.DistanceSquared(pac.Transform.Position, transporte.rig.Transform.Position) > DISTANCIA2_HELI)
+        // Measured to the helicopter itself, which is shown and on the ground by now: an empty pad asks nothing.
+        while (hub.pac is { } pac && (!transporte.GameObject.ActiveInHierarchy
+            || Vector3.DistanceSquared(pac.Transform.Position, transporte.Transform.Position) > DISTANCIA2_HELI))
             yield return Wait.Frame;
 
         var datos = hub.partida?.mundo?.datos;

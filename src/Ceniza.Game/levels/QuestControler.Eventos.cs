@@ -13,7 +13,7 @@ public partial class QuestControler
     /// <summary>The items the lost-supplies event halves: meats, tinned foods, waters and soft drinks.</summary>
     public static readonly int[] SUMINISTROS = { 1, 2, 3, 4, 6, 7, 8, 9 };
     /// <summary>The hub's world-object template of a crashed plane.</summary>
-    public const int PLANTILLA_WO_AVION = 7;
+    public const int PLANTILLA_WO_AVION = Ceniza.Game.worldmap.PlantillasMundo.MISION_AVION;
 
     /// <summary>The number of the latest world-event question; an older one still waiting reads no answer.</summary>
     int preguntaEvento;

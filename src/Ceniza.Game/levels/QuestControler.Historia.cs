@@ -13,7 +13,7 @@ public partial class QuestControler
     public const string p_esperar_escape = "p_esperar_escape", p_buscar_supervivientes = "p_buscar_supervivientes";
     public const string p_buscar_bandidos = "p_buscar_bandidos", p_goto_hlz = "p_goto_hlz";
     /// <summary>The hub's world-object template of the escape's landing zone.</summary>
-    public const int PLANTILLA_WO_HLZ = 6;
+    public const int PLANTILLA_WO_HLZ = Ceniza.Game.worldmap.PlantillasMundo.MISION_ZONA_ATERRIZAJE;
 
     /// <summary>Set up of the player's story start; the hub calls it once, on a new game's first map, before the first night.</summary>
     public void newPlayInit()

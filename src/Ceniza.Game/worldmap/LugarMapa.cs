@@ -6,7 +6,7 @@ namespace Ceniza.Game.worldmap;
 public enum FormaLugar
 {
     Casa, Granja, Motel, Cabaña, Clinica, AreaServicio, Cueva, Bunker, ZonaMilitar,
-    Helicoptero, Avion, Batalla, Caravana, Ruina, Acampada, Asentamiento,
+    Helicoptero, Avion, Batalla, Caravana, Ruina, Acampada, Asentamiento, ZonaAterrizaje,
 }
 
 /// <summary>One place of a map scene as laid out: what it is, where it stands and what is entered there.</summary>

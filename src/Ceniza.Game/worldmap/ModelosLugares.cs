@@ -11,7 +11,7 @@ namespace Ceniza.Game.worldmap;
 /// <summary>
 /// The world-map models of places, each one merged mesh of low-polygon shapes in muted colours,
 /// big enough to read from the world camera: a house has walls and a roof, a cave a rock with a dark
-/// mouth, a bunker a low concrete block, a wreck its hull, a settlement a palisade with tents in its
+/// mouth, a bunker a low concrete block, a wreck its hull, a landing zone its marked pad, a settlement a palisade with tents in its
 /// faction's colour.
 /// </summary>
 public static class ModelosLugares
@@ -36,6 +36,8 @@ public static class ModelosLugares
     static readonly Color Crema = new(0.82f, 0.78f, 0.68f);
     static readonly Color Cruz = new(0.80f, 0.15f, 0.12f);
     static readonly Color Lona = new(0.48f, 0.43f, 0.30f);
+    static readonly Color Naranja = new(0.92f, 0.45f, 0.10f);
+    static readonly Color TierraRemovida = new(0.36f, 0.28f, 0.19f);
 
     public static Color ColorFaccion(string? faccion) => faccion switch
     {
@@ -139,11 +141,18 @@ public static class ModelosLugares
                 F.Bulto(m, Matrix4x4.CreateScale(1.5f, 0.8f, 1.5f) * En(3, 0.2f, -3), rng, 0.4f, Oscuro);
                 break;
             case FormaLugar.Avion:
-                F.Prisma(m, Matrix4x4.CreateRotationX(MathF.PI / 2) * En(0, 1.4f, -7), 8, 1.6f, 1.3f, 0, 9, Aluminio);
-                F.Prisma(m, Matrix4x4.CreateRotationX(MathF.PI / 2) * En(0.5f, 1.2f, 3.5f), 8, 1.3f, 0.4f, 0, 5, Aluminio);
-                Caja(m, En(0, 0, -1, -8), -9, 1.0f, -1.4f, 9, 1.35f, 1.4f, ParedGris);
-                Caja(m, I, -0.15f, 1.5f, 7, 0.15f, 4.5f, 8.5f, Cruz);
-                F.Bulto(m, Matrix4x4.CreateScale(2, 0.6f, 2) * En(-5, 0.2f, 3), rng, 0.4f, Oscuro);
+                AvionEstrellado(m, rng);
+                break;
+            case FormaLugar.ZonaAterrizaje:
+                F.Helipuerto(m, I);
+                F.Prisma(m, En(6.8f, 0, 4.5f), 6, 0.08f, 0.08f, 0, 4.5f, Hormigon);
+                var manga = Matrix4x4.CreateRotationZ(-MathF.PI / 2) * En(6.8f, 4.2f, 4.5f, -30);
+                F.Prisma(m, manga, 6, 0.45f, 0.38f, 0, 0.7f, Naranja);
+                F.Prisma(m, manga, 6, 0.38f, 0.3f, 0.7f, 1.3f, Crema);
+                F.Prisma(m, manga, 6, 0.3f, 0.22f, 1.3f, 2f, Naranja);
+                Caja(m, En(-7.6f, 0, -2.5f, 15), -0.6f, 0, -0.6f, 0.6f, 1.1f, 0.6f, Madera);
+                Caja(m, En(-7.9f, 0, -1f, -10), -0.5f, 0, -0.5f, 0.5f, 0.9f, 0.5f, Madera);
+                F.Prisma(m, En(-7f, 0, 0.4f), 8, 0.4f, 0.4f, 0, 1.1f, Oxido);
                 break;
             case FormaLugar.Batalla:
                 for (int i = 0; i < 5; i++)
@@ -192,6 +201,52 @@ public static class ModelosLugares
         return m.Crear("lugar " + forma);
     }
 
+    /// <summary>
+    /// An airliner broken on coming down: the front half nose down in the earth it pushed up, one wing
+    /// on the ground, the tail half slewed away from the break, the other wing torn off and lying apart,
+    /// scorched ground and wreckage between them.
+    /// </summary>
+    static void AvionEstrellado(ConstructorMalla m, SeededRandom rng)
+    {
+        var tumbado = Matrix4x4.CreateRotationX(MathF.PI / 2);     // an upright prism laid along +z
+        var haciaDelante = Matrix4x4.CreateRotationX(-MathF.PI / 2); // … and along -z
+        F.Prisma(m, En(0.8f, 0.02f, 0.8f), 10, 4.2f, 4.2f, 0, 0.03f, Oscuro);
+        F.Prisma(m, En(6.5f, 0.02f, -4.5f), 8, 2.6f, 2.6f, 0, 0.03f, Oscuro);
+
+        // The front half, its nose sunk and turned a little off the line it came in on.
+        var frente = Matrix4x4.CreateRotationX(-5 * MathF.PI / 180) * En(-0.4f, 0, -0.6f, 8);
+        F.Prisma(m, tumbado * Matrix4x4.CreateTranslation(0, 1.5f, -6) * frente, 8, 1.6f, 1.6f, 0, 6, Aluminio);
+        F.Prisma(m, haciaDelante * Matrix4x4.CreateTranslation(0, 1.5f, -6) * frente, 8, 1.6f, 0.45f, 0, 2.2f, Aluminio);
+        Caja(m, frente, -1.62f, 1.45f, -6f, 1.62f, 1.7f, 0f, Cruz);
+        for (int i = 0; i < 4; i++)
+        {
+            Caja(m, frente, -1.64f, 2.0f, -5.4f + i * 1.3f, 1.64f, 2.4f, -4.8f + i * 1.3f, Oscuro);
+        }
+        F.Bulto(m, Matrix4x4.CreateScale(2.8f, 0.9f, 1.4f) * En(0, 0.2f, -8.2f) * frente, rng, 0.3f, TierraRemovida);
+        // Its left wing slopes down to the ground, the engine under it.
+        var ala = Matrix4x4.CreateRotationZ(6 * MathF.PI / 180) * frente;
+        Caja(m, ala, -9.5f, 1.0f, -4.2f, -1.4f, 1.3f, -1.6f, ParedGris);
+        F.Prisma(m, tumbado * Matrix4x4.CreateTranslation(-5f, 0.7f, -4.6f) * ala, 8, 0.55f, 0.55f, 0, 2.4f, Oscuro);
+
+        // The tail half, torn off at the break and slewed aside.
+        var cola = En(1.6f, 0, 1.6f, -22);
+        F.Prisma(m, tumbado * Matrix4x4.CreateTranslation(0, 1.5f, 0) * cola, 8, 1.6f, 1.6f, 0, 4.5f, Aluminio);
+        F.Prisma(m, tumbado * Matrix4x4.CreateTranslation(0, 1.5f, 4.5f) * cola, 8, 1.6f, 0.4f, 0, 2.6f, Aluminio);
+        Caja(m, cola, -1.62f, 1.45f, 0, 1.62f, 1.7f, 4.5f, Cruz);
+        var deriva = Matrix4x4.CreateRotationZ(18 * MathF.PI / 180) * cola;
+        Caja(m, deriva, -0.15f, 2.6f, 5.2f, 0.15f, 5.4f, 7.0f, Cruz);
+        Caja(m, cola, -3.2f, 1.9f, 6.0f, 3.2f, 2.1f, 7.0f, ParedGris);
+
+        // The right wing, torn away and lying on its own.
+        Caja(m, En(6.5f, 0, -4.5f, 35), -3.8f, 0, -1.2f, 3.8f, 0.3f, 1.2f, ParedGris);
+        // Wreckage strewn across the break.
+        for (int i = 0; i < 5; i++)
+        {
+            float x = -2 + (float)rng.NextDouble() * 5, z = -1.5f + (float)rng.NextDouble() * 3.5f, lado = 0.35f + (float)rng.NextDouble() * 0.4f;
+            F.Bulto(m, Matrix4x4.CreateScale(lado, lado * 0.6f, lado) * En(x, lado * 0.2f, z), rng, 0.4f, i % 2 == 0 ? Aluminio : Oscuro);
+        }
+    }
+
     /// <summary>A ridge tent of the given width and length.</summary>
     static void Tienda(ConstructorMalla m, Matrix4x4 t, float ancho, float largo, Color c) => Tejado2(m, t, ancho, largo, 0, ancho * 0.75f, c);
 
@@ -213,7 +268,9 @@ public static class ModelosLugares
         FormaLugar.ZonaMilitar => new Vector3(12, 6, 17),
         FormaLugar.Motel => new Vector3(10, 5, 4),
         FormaLugar.Batalla or FormaLugar.Caravana or FormaLugar.Acampada or FormaLugar.Ruina => new Vector3(9, 4, 8),
-        FormaLugar.Granja or FormaLugar.Avion => new Vector3(9, 5, 8),
+        FormaLugar.Granja => new Vector3(9, 5, 8),
+        FormaLugar.Avion => new Vector3(10, 5, 9),
+        FormaLugar.ZonaAterrizaje => new Vector3(9, 5, 7),
         _ => new Vector3(6, 5, 6),
     };
 }

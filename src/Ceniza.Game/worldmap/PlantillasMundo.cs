@@ -66,7 +66,13 @@ public static class PlantillasMundo
         caja.Center = new System.Numerics.Vector3(0, medida.Y / 2, 0);
     }
 
-    /// <summary>Mission places by the mission's template index (0 to 5); the hub adds their place component.</summary>
+    /// <summary>The mission templates' index of the escape's landing zone and of a plane crash.</summary>
+    public const int MISION_ZONA_ATERRIZAJE = 6, MISION_AVION = 7;
+
+    /// <summary>
+    /// Mission places by the mission's template index: 0 to 5 a marker in the missions' colour, 6 the
+    /// landing zone of the escape, 7 a crashed plane; the hub adds their place component.
+    /// </summary>
     public static List<Template> Misiones()
     {
         var lista = new List<Template>();
@@ -85,6 +91,23 @@ public static class PlantillasMundo
                 return go;
             }));
         }
+        lista.Add(Lugar(MISION_ZONA_ATERRIZAJE, FormaLugar.ZonaAterrizaje));
+        lista.Add(Lugar(MISION_AVION, FormaLugar.Avion));
         return lista;
     }
+
+    /// <summary>A mission place with the model of a place's shape standing on its point, the tap box over it.</summary>
+    static Template Lugar(int indice, FormaLugar forma) => new("prefabs/mision" + indice, () =>
+    {
+        var go = new GameObject("M");
+        var malla = ModelosLugares.Crear(forma, indice);
+        var modelo = new GameObject("modelo", go.Transform);
+        MeshRenderer.Attach(modelo, malla, Color.White);
+        var (min, max) = malla.Bounds;
+        var caja = go.AddComponent<Ceniza.Engine.Physics.BoxCollider>();
+        caja.IsTrigger = true;
+        caja.Size = new System.Numerics.Vector3(max.X - min.X, max.Y + 2, max.Z - min.Z);
+        caja.Center = new System.Numerics.Vector3((min.X + max.X) / 2, (max.Y + 2) / 2, (min.Z + max.Z) / 2);
+        return go;
+    });
 }

@@ -93,6 +93,7 @@ public class TransporteControler : Component
     void ocultarRig()
     {
         volando = false;
+        audioSource?.Stop();
         rig.Transform.Position = Vector3.Zero;
         rig.SetActive(false);
     }
@@ -142,6 +143,7 @@ public class TransporteControler : Component
 
     IEnumerator aterrizar()
     {
+        if (audioSource is { IsPlaying: false }) audioSource.Play();
         volando = true;
         puertas(false);
         yield return Wait.Seconds(ESPERA_HUMO);

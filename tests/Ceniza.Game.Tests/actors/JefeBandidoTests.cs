@@ -131,7 +131,7 @@ public class JefeBandidoTests
         Assert.Equal(0, jefe.cuentaAtaquesSeguidos);
 
         // The player walks in: the boss wakes, calls its mortar at its first wait and fires its cannons.
-        GameControler.situar(j.Hub.pac!, arena.Transform.Position + new Vector3(0, 0, -9.5f));
+        GameControler.situar(j.Hub.pac!, jefe.ia.Transform.Position + new Vector3(0, 0, -9.5f));
         j.Host.Frame(0.25);
         Assert.NotEqual(S.INACTIVO, jefe.estado);
         var proyectiles = new HashSet<GranadaFx>();

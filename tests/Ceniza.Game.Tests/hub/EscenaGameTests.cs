@@ -25,7 +25,7 @@ public class EscenaGameTests
 
         Assert.Equal(10, hub.plantillasAgentes.Count);
         Assert.Equal(10, hub.plantillasAguaFauna.Count);
-        Assert.Equal(6, hub.plantillasMisiones.Count);
+        Assert.Equal(8, hub.plantillasMisiones.Count);
         Assert.Empty(hub.goAgentes);
         Assert.Empty(hub.goStaticWos);
         Assert.Empty(hub.gosEnemigos);

@@ -328,7 +328,7 @@ public class FuentesEscenaTests
     }
 
     /// <summary>A world event comes due while the figure walks; its question is answered yes.</summary>
-    static void EventoEnCamino(JuegoEnMarcha j, string evento)
+    internal static void EventoEnCamino(JuegoEnMarcha j, string evento)
     {
         j.Mundo.eventoMundoNext = evento;
         j.Mundo.pasosParaEventoMundo = 1;

@@ -60,6 +60,42 @@ public class CampamentoInteriorTests
     }
 
     [Fact]
+    public void OnEveryVisitTheCampsPeopleWalkTheirRoundsWithFullLifeAndDefence()
+    {
+        using var j = new JuegoEnMarcha();
+        j.Host.RunUntil(() => !j.Cargando, 40);
+        var camp = j.Partida.campamento;
+        camp.montar(j.Player.mapId, 0, 0, 0);
+        camp.aMedic = true;
+        camp.seguidoresDisponibles = Enumerable.Range(0, 6).Select(_ => Seguidor.getNewSeguidor(0, 100)).ToList();
+        var casa = new DataActionScene { tipoAccion = DataActionScene.TIPO_ACTION.ESCENA_DEFINIDA, nombre = "base" };
+        for (int visita = 1; visita <= 2; visita++)
+        {
+            j.Entrar(casa);
+            var b = j.Hub.baseDetalle!;
+            var gente = b.gosPoblacionCosmetica.Take(6).Append(b.goMedico!).Select(g => g.GetComponent<IAcontroler>()!).ToList();
+            j.Host.Frame();
+            Assert.All(gente, ia => Assert.True(ia.vidaActual == ia.maxVida && ia.defBalistica == ia.maxDefBal, $"visit {visita}: {ia.GameObject.Name} not restored"));
+            // The way walked, frame by frame: on a second visit they set out from where the first one left them.
+            float andado = 0;
+            var antes = gente.Take(6).Select(ia => ia.Transform.Position).ToArray();
+            for (double t = 0; t < 20; t += JuegoEnMarcha.PASO)
+            {
+                j.Host.Frame();
+                for (int i = 0; i < 6; i++)
+                {
+                    var ahora = gente[i].Transform.Position;
+                    andado += Vector3.Distance(ahora, antes[i]);
+                    antes[i] = ahora;
+                }
+            }
+            Assert.True(andado > 10f, $"visit {visita}: the six residents walked {andado:F1} m in 20 s");
+            foreach (var ia in gente) { ia.vidaActual = 1; ia.defBalistica = 0; }
+            j.Salir();
+        }
+    }
+
+    [Fact]
     public void ATapOnTheWayOutWalksTheSurvivorIntoTheExitZoneAndTheExitIsAsked()
     {
         using var j = new JuegoEnMarcha();

@@ -39,6 +39,29 @@ public class EscenasDefinidasTests
         Assert.Null(GameObject.Find(escena));
     }
 
+    [Theory]
+    [InlineData("asentamientoNW")]
+    [InlineData("asentamientoNE")]
+    [InlineData("asentamientoSE")]
+    [InlineData("jefeBandidos")]
+    public void AHandMadeSceneHasNoAmbientLoopButItsRainAndTheLowLifeHeartbeat(string nombre)
+    {
+        using var j = new JuegoEnMarcha();
+        j.Host.RunUntil(() => !j.Cargando, 40);
+        j.Entrar(Definida(nombre));
+        var s = j.Hub.sounds!;
+        j.Host.Runtime.Clock.TimeScale = 0; // no game second: the weather and the life stay as set here
+        j.Host.RunFor(1);
+        Assert.Equal(SonidoControler.AMBIENTEESTADO.NONE, s.estadoAmbiente);
+        Assert.False(s.asAA!.IsPlaying || s.asAB!.IsPlaying, "an ambient loop plays");
+
+        j.Hub.zonaActual.clima.llueve = true;
+        j.Player.vida = j.Player.getMaxVida() / 4 - 1;
+        j.Host.RunFor(1);
+        Assert.True(s.asLluvia!.IsPlaying, "no rain");
+        Assert.True(s.asCorazon!.IsPlaying, "no heartbeat at low life");
+    }
+
     [Fact]
     public void TheSettlementOwnersAgreeWithTheScenesTheyLoad()
     {
@@ -78,7 +101,7 @@ public class EscenasDefinidasTests
     }
 
     [Fact]
-    public void TheBossFightLocksTheDoorWithinTenMetresAndOpensItWhenTheBossFalls()
+    public void TheBossFightLocksTheDoorWithinTenMetresOfTheBossAndOpensItWhenTheBossFalls()
     {
         using var j = new JuegoEnMarcha();
         j.Host.RunUntil(() => !j.Cargando, 40);
@@ -87,7 +110,15 @@ public class EscenasDefinidasTests
         Assert.Contains(s.ia!.GameObject, j.Hub.gosEnemigos);
         j.Host.RunFor(1);
         Assert.False(s.combateEnCurso);
-        j.Hub.pac!.Transform.Position = s.Transform.Position + new System.Numerics.Vector3(0, 0, -9.5f);
+        // Measured from the boss, not from the arena's middle a few metres before it.
+        var jefe = s.ia.Transform.Position;
+        var pac = j.Hub.pac!;
+        var hacia = System.Numerics.Vector3.Normalize(s.Transform.Position - jefe);
+        pac.Transform.Position = jefe + hacia * 10.5f;
+        j.Host.RunFor(0.5);
+        Assert.True(System.Numerics.Vector3.Distance(pac.Transform.Position, s.Transform.Position) < 10f);
+        Assert.False(s.combateEnCurso, "the fight started 10.5 m from the boss");
+        pac.Transform.Position = jefe + hacia * 9.5f;
         j.Host.RunFor(0.5);
         Assert.True(s.combateEnCurso);
         Assert.False(s.animPuerta!.GetBool("open"));

@@ -4,6 +4,7 @@ using Ceniza.Engine.Core;
 using Ceniza.Engine.Navigation;
 using Ceniza.Engine.Physics;
 using Ceniza.Game.Tests.hub;
+using Ceniza.Game.worldmap;
 using Ceniza.Game.Tests.model;
 
 namespace Ceniza.Game.Tests.worldmap;
@@ -59,6 +60,46 @@ public class LugaresMundoTests
         j.Segundos(2);
         Assert.False(lugar.validacionDePosicionPendiente);
         Assert.True(lugar.Transform.GetChild(0).GameObject.ActiveSelf);
+    }
+
+    /// <summary>Story places on the map, each made as the game makes it.</summary>
+    public static TheoryData<string, Func<JuegoEnMarcha, StaticWorldObjectControler>, FormaLugar> LugaresHistoria => new()
+    {
+        { "the escape's landing zone", j =>
+            {
+                var hlz = new Mision
+                {
+                    id = QuestControler.p_goto_hlz, mapId = j.Player.mapId, estado = Mision.ESTADOS.ENABLE, colocarWoEstatic = true,
+                    tipoMision = Mision.TIPOMISION.PRINCIPAL, indexWoStaticPrefab = QuestControler.PLANTILLA_WO_HLZ, data = new DataActionScene(),
+                };
+                j.Mundo.misiones.Add(hlz);
+                j.Hub.colocarMisiones();
+                return j.Hub.goStaticWos.Single(l => ReferenceEquals(l.data.mision, hlz));
+            }, FormaLugar.ZonaAterrizaje },
+        { "a plane crash found on the road", j =>
+            {
+                FuentesEscenaTests.EventoEnCamino(j, "avion");
+                j.Host.RunUntil(() => j.Hub.goStaticWos.Any(l => EngineObject.IsAlive(l) && l.Name == "Plane crash"), 40);
+                return j.Hub.goStaticWos.Single(l => EngineObject.IsAlive(l) && l.Name == "Plane crash");
+            }, FormaLugar.Avion },
+    };
+
+    [Theory]
+    [MemberData(nameof(LugaresHistoria))]
+    public void AStoryPlaceStandsAsAModelOfWhatItIsThatATapHits(string caso, Func<JuegoEnMarcha, StaticWorldObjectControler> colocar, FormaLugar forma)
+    {
+        using var j = EnMapa();
+        var lugar = colocar(j);
+        var modelo = lugar.Transform.GetChild(0).GameObject;
+        Assert.Equal("lugar " + forma, modelo.GetComponent<Ceniza.Engine.Rendering.MeshRenderer>()!.Mesh!.Name);
+        // Bigger than a marker: the tap box covers the whole model, a few metres from its middle too.
+        var p = lugar.Transform.Position;
+        foreach (var lado in new[] { new Vector3(4, 0, 0), new Vector3(-4, 0, 0), Vector3.Zero })
+        {
+            var cielo = p + lado + new Vector3(0, 30, -20);
+            Assert.True(Physics.Raycast(cielo, Vector3.Normalize(p + lado - cielo), out var toque, 100f, j.Hub.pwc!.layerClick), $"{caso}: no tap at {lado}");
+            Assert.Same(lugar.GameObject, toque.GameObject);
+        }
     }
 
     [Fact]

@@ -102,7 +102,6 @@ public static class EscenaAsentamiento
         var ambiente = raiz.AddComponent<AmbienteEscenaDefinida>();
         ambiente.colorAmbiente = a.ambiente;
         ambiente.colorCielo = a.cielo;
-        ambiente.ambiente = SonidoControler.AMBIENTEESTADO.BAR;
         if (a.faccion == Faccion.NAME_SUPERVIVIENTES)
         {
             var s = raiz.AddComponent<SceneFaccionSupervivientesControler>();

@@ -92,8 +92,7 @@ public static class EscenaJefeBandidos
         var ambiente = p.Raiz.AddComponent<AmbienteEscenaDefinida>();
         ambiente.colorAmbiente = new Color(0.50f, 0.42f, 0.36f);
         ambiente.colorCielo = new Color(0.66f, 0.52f, 0.42f);
-        ambiente.ambiente = SonidoControler.AMBIENTEESTADO.VIENTO;
-        // The fight starts when the player comes within reach of the arena's middle.
+        // The fight starts when the player comes within reach of the boss.
         var lucha = new GameObject("combate", p.Raiz.Transform);
         lucha.Transform.Position = c;
         var s = lucha.AddComponent<BossBandidoMainControler>();
