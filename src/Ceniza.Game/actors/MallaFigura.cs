@@ -23,6 +23,17 @@ public class MallaFigura : Component
     int firma;
     bool construida;
 
+    /// <summary>
+    /// The renderers under <paramref name="raiz"/> that show it: every one but the pieces a merged figure
+    /// draws for them, which stay off (shown too, the figure would be drawn twice).
+    /// </summary>
+    public static List<MeshRenderer> QueDibujan(GameObject raiz)
+    {
+        var fuentes = new HashSet<MeshRenderer>(ReferenceEqualityComparer.Instance);
+        foreach (var m in raiz.GetComponentsInChildren<MallaFigura>(true)) fuentes.UnionWith(m.fuentes);
+        return raiz.GetComponentsInChildren<MeshRenderer>(true).Where(r => !fuentes.Contains(r)).ToList();
+    }
+
     public override void LateUpdate() => Actualizar();
 
     /// <summary>Rebuilds the merged mesh if what the sources show changed since the last time.</summary>

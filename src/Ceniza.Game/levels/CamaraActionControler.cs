@@ -207,8 +207,9 @@ public class CamaraActionControler : Component
             {
                 if (!EngineObject.IsAlive(go)) continue;
                 var propio = go.GetComponent<MeshRenderer>();
-                if (propio != null) renderersOcultos.Add(propio);
-                else renderersOcultos.AddRange(go.GetComponentsInChildren<MeshRenderer>());
+                if (propio != null) { if (propio.Enabled) renderersOcultos.Add(propio); }
+                // Only those drawing are hidden, so that showing them again turns on nothing that was off.
+                else foreach (var r in go.GetComponentsInChildren<MeshRenderer>()) if (r.Enabled) renderersOcultos.Add(r);
             }
             foreach (var r in renderersOcultos) r.Enabled = false;
             pasosOcultacion++;
