@@ -69,6 +69,7 @@ public class CamaraActionControler : Component
 
     readonly List<GameObject?> visibles = new();
     readonly List<GameObject> golpeados = new();
+    readonly List<RaycastHit> golpesRayo = new();
     readonly List<TileStyle> tileStyles = new();
 
     public override void Awake() => camara ??= GetComponentInChildren<Camera>(true);
@@ -188,8 +189,8 @@ public class CamaraActionControler : Component
                 {
                     if (go.Tag == Etiquetas.TAG_ENEMIGO && go.GetComponent<IAcontroler>() is { invisible: true }) continue;
                     personajesEsteFrame++;
-                    foreach (var hit in Physics.RaycastAll(p + v3OffSet, -Vector3.Normalize(v3OffSet), rayDistance, layerMuros))
-                        golpeados.Add(hit.GameObject);
+                    Physics.RaycastAll(p + v3OffSet, -Vector3.Normalize(v3OffSet), golpesRayo, rayDistance, layerMuros);
+                    foreach (var hit in golpesRayo) golpeados.Add(hit.GameObject);
                 }
                 if (++cuenta >= PERSONAJES_POR_FRAME)
                 {
