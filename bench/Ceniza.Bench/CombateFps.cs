@@ -31,5 +31,7 @@ sealed class CombateFps : IBenchmark
         if (WindowRun.Paired(output, VistaCombate.NOMBRE, VistaCombate.Register, frames: 300) is not var (game, bare)) return;
         output.WriteLine($"fight in the window at 1280x720: {game.Fps:F1} frames per second ({game.LastFrame.Meshes} meshes drawn); "
             + $"bare Raylib loop of its last frame: {bare:F1} frames per second; the game reaches {game.Fps / bare:F2} of it (goal 0.8)\n  {game}");
+        if (game.Recording is { } r)
+            output.WriteLine("  most triangles: " + string.Join(", ", r.ByMesh().Take(8).Select(m => $"{m.Mesh} {m.Draws}× {m.Triangles} ({m.Culled} culled)")));
     }
 }

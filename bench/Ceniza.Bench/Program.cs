@@ -43,7 +43,8 @@ namespace Ceniza.Bench
         public static string InNewProcess(string what)
         {
             var psi = new System.Diagnostics.ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
-            psi.ArgumentList.Add(typeof(Suite).Assembly.Location);
+            // Under "dotnet Ceniza.Bench.dll" the host needs the assembly; the app's own launcher does not.
+            if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet") psi.ArgumentList.Add(typeof(Suite).Assembly.Location);
             psi.ArgumentList.Add("--first");
             psi.ArgumentList.Add(what);
             using var p = System.Diagnostics.Process.Start(psi)!;

@@ -32,6 +32,15 @@ public sealed class DrawRecording
     /// <summary>Triangles the recorded calls send.</summary>
     public int Triangles => Views.Sum(v => v.Draws.Sum(d => d.Part < d.Mesh.SubMeshes.Count ? d.Mesh.SubMeshes[d.Part].Length / 3 : 0));
 
+    /// <summary>The meshes drawn, most triangles first: draws, triangles and how many of them had a side culled.</summary>
+    public IEnumerable<(string Mesh, int Draws, int Triangles, int Culled)> ByMesh() =>
+        Views.SelectMany(v => v.Draws)
+            .GroupBy(d => d.Mesh.Name ?? "")
+            .Select(g => (g.Key, g.Count(), g.Sum(Tris), g.Where(d => d.Cull != NoCulling).Sum(Tris)))
+            .OrderByDescending(m => m.Item3);
+
+    static int Tris(Draw d) => d.Part < d.Mesh.SubMeshes.Count ? d.Mesh.SubMeshes[d.Part].Length / 3 : 0;
+
     /// <summary>Cull: −1 both sides drawn, else Raylib's face to drop.</summary>
     internal const int NoCulling = -1;
 }

@@ -96,6 +96,23 @@ public sealed class AnimationClip
         }
     }
 
+    /// <summary>
+    /// Like <see cref="Sample(Transform, float, Func{string, Transform?})"/> on bones an animator keeps:
+    /// <paramref name="bound"/>[i] is the target of track i, found through <paramref name="resolve"/>
+    /// while it is missing or gone, so a playing clip looks no bone up by its path.
+    /// </summary>
+    internal void Sample(float time, Transform?[] bound, Func<string, Transform?> resolve)
+    {
+        for (int i = 0; i < tracks.Count; i++)
+        {
+            var target = bound[i];
+            if (target is null || target.GameObject.IsDestroyed) bound[i] = target = resolve(tracks[i].Path);
+            if (target != null) tracks[i].Apply(target, time);
+        }
+    }
+
+    internal int TrackCount => tracks.Count;
+
     /// <summary>The bones whose transforms this clip moves.</summary>
     internal IReadOnlyList<string> BonePaths => bonePaths ??= tracks.Where(t => t is not PropertyTrack).Select(t => t.Path).Distinct().ToArray();
 

@@ -26,6 +26,11 @@ public class Animator : Component
     readonly List<(Transform Bone, Vector3 Position, Quaternion Rotation, Vector3 Scale)> blendPose = new();
     // Made once: a method group passed on every frame would make a new delegate each time.
     Func<string, Transform?>? resolver;
+    // Each clip's bones, found once: track i of a clip moves bound[clip][i].
+    readonly Dictionary<AnimationClip, Transform?[]> bound = new();
+    // Whether a parameter or the state changed since the transitions were last tested: until one does,
+    // only those waiting on the clip's time can start to hold.
+    bool retest = true;
     readonly List<Component> receiversBuffer = new();
 
     public AnimatorController? Controller
@@ -36,6 +41,7 @@ public class Animator : Component
             controller = value;
             values.Clear();
             bones.Clear();
+            bound.Clear();
             if (value != null)
                 foreach (var p in value.Parameters) values[p.Hash] = p.DefaultValue;
             EnterState(value?.DefaultState, 0f);
@@ -92,7 +98,9 @@ public class Animator : Component
             ReportOnce($"animator parameter '{p.Name}' on {GameObjectName} is a {p.Type}, not a {type}");
             return;
         }
-        values[hash] = p.Type == AnimatorParameterType.Int ? MathF.Round(value) : value;
+        float set = p.Type == AnimatorParameterType.Int ? MathF.Round(value) : value;
+        if (!values.TryGetValue(hash, out var old) || old != set) retest = true;
+        values[hash] = set;
     }
 
     float Get(int hash, string? name)
@@ -134,6 +142,7 @@ public class Animator : Component
         float len = s?.Clip?.Length ?? 0f;
         stateTime = Math.Max(0f, normalizedTime) * len;
         freshState = true;
+        retest = true;
     }
 
     public override void OnEnable() => GameObject.Runtime.GetSystem<AnimationSystem>().Add(this);
@@ -160,7 +169,7 @@ public class Animator : Component
         float local = ClipTime(clip, after);
         bool blending = blendFrom?.Clip != null && blendElapsed < blendDuration;
         if (blending) SampleOutgoing(seconds);
-        clip.Sample(Transform, local, resolver ??= ResolveBone);
+        clip.Sample(local, Bound(clip), resolver ??= ResolveBone);
         if (blending) MixWithOutgoing(seconds);
         if (clip.Events.Count > 0) FireEvents(clip, before, after, fresh, current);
         if (!clip.Loop && len > 0 && stateTime > len) stateTime = len;
@@ -274,6 +283,12 @@ public class Animator : Component
         }
     }
 
+    Transform?[] Bound(AnimationClip clip)
+    {
+        if (!bound.TryGetValue(clip, out var b) || b.Length != clip.TrackCount) bound[clip] = b = new Transform?[clip.TrackCount];
+        return b;
+    }
+
     Transform? ResolveBone(string path)
     {
         if (path.Length == 0) return Transform;
@@ -286,10 +301,13 @@ public class Animator : Component
     void TakeTransition()
     {
         var info = GetCurrentStateInfo();
+        // Nothing changed since a test found none holding: those without an exit time still do not.
+        bool all = retest;
+        retest = false;
         foreach (var t in controller!.AnyStateTransitions)
-            if ((t.To != state || t.CanTransitionToSelf) && Holds(t, info)) { Take(t); return; }
+            if ((all || t.HasExitTime) && (t.To != state || t.CanTransitionToSelf) && Holds(t, info)) { Take(t); return; }
         foreach (var t in state!.Transitions)
-            if (Holds(t, info)) { Take(t); return; }
+            if ((all || t.HasExitTime) && Holds(t, info)) { Take(t); return; }
     }
 
     bool Holds(AnimatorTransition t, AnimatorStateInfo info)
@@ -335,7 +353,7 @@ public class Animator : Component
     {
         var clip = blendFrom!.Clip!;
         blendFromTime += seconds * Math.Max(0f, Speed * blendFrom.Speed);
-        clip.Sample(Transform, ClipTime(clip, blendFromTime), resolver ??= ResolveBone);
+        clip.Sample(ClipTime(clip, blendFromTime), Bound(clip), resolver ??= ResolveBone);
         blendPose.Clear();
         var paths = clip.BonePaths;
         for (int i = 0; i < paths.Count; i++)

@@ -15,5 +15,6 @@ public enum ConditionMode
 /// <summary>One test on a parameter that a transition needs.</summary>
 public readonly record struct AnimatorCondition(string Parameter, ConditionMode Mode, float Threshold = 0f)
 {
-    public int Hash => Animator.StringToHash(Parameter);
+    // Kept, not worked out again: every animator tests its conditions every frame.
+    public int Hash { get; } = Animator.StringToHash(Parameter);
 }

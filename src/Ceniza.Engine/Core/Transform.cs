@@ -28,9 +28,20 @@ public sealed class Transform
     /// <summary>Bumped on every change to this transform or one of its parents; renderers cache on it.</summary>
     internal int Version { get; private set; }
 
-    public Vector3 LocalPosition { get => localPosition; set { localPosition = value; Touch(); } }
-    public Quaternion LocalRotation { get => localRotation; set { localRotation = Quaternion.Normalize(value); Touch(); } }
-    public Vector3 LocalScale { get => localScale; set { localScale = value; Touch(); } }
+    // Setting the value a transform already has moves nothing: it and its children keep their versions.
+    public Vector3 LocalPosition { get => localPosition; set { if (value == localPosition) return; localPosition = value; Touch(); } }
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set
+        {
+            var q = Quaternion.Normalize(value);
+            if (q == localRotation) return;
+            localRotation = q;
+            Touch();
+        }
+    }
+    public Vector3 LocalScale { get => localScale; set { if (value == localScale) return; localScale = value; Touch(); } }
 
     public Vector3 LocalEulerAngles
     {

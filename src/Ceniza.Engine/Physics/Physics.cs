@@ -44,6 +44,11 @@ public static class Physics
         int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal) =>
         World.RaycastAll(origin, direction, maxDistance, layerMask, null, triggers);
 
+    /// <summary>Every hit along the ray into <paramref name="into"/> (cleared first), nearest first: a list kept by the caller allocates nothing.</summary>
+    public static void RaycastAll(Vector3 origin, Vector3 direction, List<RaycastHit> into, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal) =>
+        World.RaycastAll(origin, direction, into, maxDistance, layerMask, null, triggers);
+
     public static RaycastHit[] RaycastAll(Ray ray, float maxDistance = float.PositiveInfinity,
         int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal) =>
         World.RaycastAll(ray.Origin, ray.Direction, maxDistance, layerMask, null, triggers);

@@ -13,6 +13,8 @@ using Ceniza.Engine.Time;
 /// </summary>
 public class Bullet : Component
 {
+    // Kept between frames: a flying bullet casts along its path every frame.
+    readonly List<RaycastHit> golpes = new();
     /// <summary>Beyond this distance from its muzzle a harmless bullet stops moving, and a live one too (no floor is that large).</summary>
     public const float ALCANCE = 60f, ALCANCE_ACTIVA = 250f;
 
@@ -79,7 +81,8 @@ public class Bullet : Component
         var tramo = Transform.Position - desde;
         float largo = tramo.Length();
         if (largo <= 0) return;
-        foreach (var hit in Physics.RaycastAll(desde, tramo / largo, largo, ~(1 << Layers.IgnoreRaycast)))
+        Physics.RaycastAll(desde, tramo / largo, golpes, largo, ~(1 << Layers.IgnoreRaycast));
+        foreach (var hit in golpes)
         {
             if (contacto(hit.Collider)) break;
         }

@@ -41,7 +41,7 @@ public abstract class CompaneroJugador : Component
 
     void mostrar(bool visible)
     {
-        foreach (var r in GetComponentsInChildren<MeshRenderer>(true)) r.Enabled = visible;
+        foreach (var r in MallaFigura.QueDibujan(GameObject)) r.Enabled = visible;
     }
 
     IEnumerator esperarActivacion()

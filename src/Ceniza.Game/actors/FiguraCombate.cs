@@ -160,7 +160,7 @@ public static class FiguraCombate
         return go;
     }
 
-    /// <summary>Hands a rig's parts to an AI character, with every renderer of its figure.</summary>
+    /// <summary>Hands a rig's parts to an AI character, with the renderers that show its figure.</summary>
     public static void Conectar(IAcontroler ia, Rig rig)
     {
         ia.agente = rig.agente;
@@ -169,6 +169,6 @@ public static class FiguraCombate
         ia.puntoHit = rig.puntoHit;
         ia.info = rig.info;
         ia.renderers.Clear();
-        ia.renderers.AddRange(ia.GetComponentsInChildren<MeshRenderer>(true));
+        ia.renderers.AddRange(MallaFigura.QueDibujan(ia.GameObject));
     }
 }

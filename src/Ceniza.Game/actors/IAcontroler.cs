@@ -135,7 +135,7 @@ public partial class IAcontroler : Component, IMomentosAtaque, IGolpeable
         agente ??= GetComponent<NavMeshAgent>();
         animator ??= GetComponentInChildren<Animator>(true);
         hC ??= GetComponentInChildren<HumanoControler>(true);
-        if (renderers.Count == 0) renderers.AddRange(GetComponentsInChildren<MeshRenderer>(true));
+        if (renderers.Count == 0) renderers.AddRange(MallaFigura.QueDibujan(GameObject));
     }
 
     public override void Start()

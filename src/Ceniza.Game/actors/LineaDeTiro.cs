@@ -11,6 +11,9 @@ using Ceniza.Engine.Physics;
 /// </summary>
 public static class LineaDeTiro
 {
+    // Kept between casts, one per thread: sight is checked many times a second.
+    [ThreadStatic] static List<RaycastHit>? golpes;
+
     /// <summary>The layers a flying bullet meets: all but "Ignore Raycast".</summary>
     public const int CAPAS_BALA = ~(1 << Layers.IgnoreRaycast);
 
@@ -35,7 +38,9 @@ public static class LineaDeTiro
         var dir = punto - origen;
         float largo = dir.Length();
         if (largo < 1e-4f) return true;
-        foreach (var hit in Physics.RaycastAll(origen, dir / largo, largo, CAPAS_BALA))
+        var golpes = LineaDeTiro.golpes ??= new List<RaycastHit>();
+        Physics.RaycastAll(origen, dir / largo, golpes, largo, CAPAS_BALA);
+        foreach (var hit in golpes)
         {
             string tag = hit.GameObject.Tag;
             if (atraviesa(boca.myTag, tag)) continue;

@@ -23,6 +23,17 @@ public class MallaFigura : Component
     int firma;
     bool construida;
 
+    /// <summary>
+    /// The renderers under <paramref name="raiz"/> that show it: every one but the pieces a merged figure
+    /// draws for them, which stay off (shown too, the figure would be drawn twice).
+    /// </summary>
+    public static List<MeshRenderer> QueDibujan(GameObject raiz)
+    {
+        var fuentes = new HashSet<MeshRenderer>(ReferenceEqualityComparer.Instance);
+        foreach (var m in raiz.GetComponentsInChildren<MallaFigura>(true)) fuentes.UnionWith(m.fuentes);
+        return raiz.GetComponentsInChildren<MeshRenderer>(true).Where(r => !fuentes.Contains(r)).ToList();
+    }
+
     public override void LateUpdate() => Actualizar();
 
     /// <summary>Rebuilds the merged mesh if what the sources show changed since the last time.</summary>
@@ -50,22 +61,32 @@ public class MallaFigura : Component
         return h.ToHashCode();
     }
 
+    /// <summary>The lists a merge fills, kept between merges (a figure is merged again at every change of colour or piece), one set per thread.</summary>
+    sealed class Listas
+    {
+        public readonly List<Vector3> v = new(), n = new();
+        public readonly List<Color> c = new();
+        public readonly List<int> b = new(), tris = new();
+        public int[] mapa = Array.Empty<int>();
+    }
+
+    [ThreadStatic] static Listas? listas;
+
     Mesh Fusionar()
     {
-        var v = new List<Vector3>();
-        var n = new List<Vector3>();
-        var c = new List<Color>();
-        var b = new List<int>();
-        var tris = new List<int>();
+        var l = listas ??= new Listas();
+        var (v, n, c, b, tris) = (l.v, l.n, l.c, l.b, l.tris);
+        v.Clear(); n.Clear(); c.Clear(); b.Clear(); tris.Clear();
         foreach (var r in fuentes)
         {
             if (!r.GameObject.ActiveSelf || r.IsDestroyed || r.Mesh is not { } mesh || mesh.BoneIndices is null) continue;
-            var mapa = new int[mesh.Vertices.Length];
+            if (l.mapa.Length < mesh.Vertices.Length) l.mapa = new int[mesh.Vertices.Length];
+            var mapa = l.mapa;
             for (int k = 0; k < mesh.SubMeshes.Count; k++)
             {
                 var color = r.Materials.Count == 0 ? Color.White : r.Materials[Math.Min(k, r.Materials.Count - 1)].Color;
                 if (color.A < 0.01f) continue;
-                Array.Fill(mapa, -1);
+                Array.Fill(mapa, -1, 0, mesh.Vertices.Length);
                 foreach (int i in mesh.SubMeshes[k])
                 {
                     if ((uint)i >= (uint)mesh.Vertices.Length) continue;

@@ -69,6 +69,7 @@ public class CamaraActionControler : Component, ICamaraAccion
 
     readonly List<GameObject?> visibles = new();
     readonly List<GameObject> golpeados = new();
+    readonly List<RaycastHit> golpesRayo = new();
     readonly List<TileStyle> tileStyles = new();
 
     public override void Awake() => camara ??= GetComponentInChildren<Camera>(true);
@@ -190,8 +191,8 @@ public class CamaraActionControler : Component, ICamaraAccion
                 {
                     if (go.Tag == Etiquetas.TAG_ENEMIGO && go.GetComponent<IAcontroler>() is { invisible: true }) continue;
                     personajesEsteFrame++;
-                    foreach (var hit in Physics.RaycastAll(p + v3OffSet, -Vector3.Normalize(v3OffSet), rayDistance, layerMuros))
-                        golpeados.Add(hit.GameObject);
+                    Physics.RaycastAll(p + v3OffSet, -Vector3.Normalize(v3OffSet), golpesRayo, rayDistance, layerMuros);
+                    foreach (var hit in golpesRayo) golpeados.Add(hit.GameObject);
                 }
                 if (++cuenta >= PERSONAJES_POR_FRAME)
                 {
@@ -209,8 +210,9 @@ public class CamaraActionControler : Component, ICamaraAccion
             {
                 if (!EngineObject.IsAlive(go)) continue;
                 var propio = go.GetComponent<MeshRenderer>();
-                if (propio != null) renderersOcultos.Add(propio);
-                else renderersOcultos.AddRange(go.GetComponentsInChildren<MeshRenderer>());
+                if (propio != null) { if (propio.Enabled) renderersOcultos.Add(propio); }
+                // Only those drawing are hidden, so that showing them again turns on nothing that was off.
+                else foreach (var r in go.GetComponentsInChildren<MeshRenderer>()) if (r.Enabled) renderersOcultos.Add(r);
             }
             foreach (var r in renderersOcultos) r.Enabled = false;
             pasosOcultacion++;

@@ -12,6 +12,8 @@ public partial class Generador
 {
     /// <summary>Floor pieces merged into one mesh per group.</summary>
     public const int PIEZAS_POR_GRUPO = 25;
+    /// <summary>Cells a side of the square of the floor a group of pieces is taken from.</summary>
+    const int LADO_BLOQUE = 5;
     /// <summary>Route edges between two lights.</summary>
     public const int ARISTAS_POR_LUZ = 20;
 
@@ -181,14 +183,23 @@ public partial class Generador
         },
     };
 
-    /// <summary>The floor pieces merged by 25 (one draw per group) under "COMBINADOS", tagged "Suelo".</summary>
+    /// <summary>
+    /// The floor pieces merged by 25 (one draw per group) under "COMBINADOS", tagged "Suelo". They are
+    /// taken square by square of five cells a side, so that each group covers one patch of the floor
+    /// and a camera that sees only part of the floor leaves the others out.
+    /// </summary>
     void combinarSuelos(List<GameObject> piezas)
     {
         if (piezas.Count == 0) return;
-        var combinados = new GameObject(NOMBRE_COMBINADOS) { Tag = Etiquetas.TAG_SUELO };
-        combinados.Transform.SetParent(goTiles!.Transform, true);
         var primera = piezas[0].Transform.ChildCount > 0 ? piezas[0].Transform.GetChild(0).GameObject.GetComponent<MeshRenderer>() : null;
         var material = primera?.Material ?? new Material(Color.White);
+        float ladoX = LADO_BLOQUE * tileEspacioLargo * tileSize, ladoZ = LADO_BLOQUE * tileEspacioAncho * tileSize;
+        // Row after row of squares, every other row backwards: a group that runs on past a square goes into its neighbour.
+        piezas = piezas.Select(p => (Pieza: p, Fila: (int)MathF.Floor((p.Transform.Position.Z - offSetColocacion.Z) / ladoZ),
+                Columna: (int)MathF.Floor((p.Transform.Position.X - offSetColocacion.X) / ladoX)))
+            .OrderBy(p => p.Fila).ThenBy(p => p.Fila % 2 == 0 ? p.Columna : -p.Columna).Select(p => p.Pieza).ToList();
+        var combinados = new GameObject(NOMBRE_COMBINADOS) { Tag = Etiquetas.TAG_SUELO };
+        combinados.Transform.SetParent(goTiles!.Transform, true);
         int llenos = piezas.Count / PIEZAS_POR_GRUPO;
         for (int g = 0; g < llenos; g++)
             combinarGrupo(combinados, "SubGrupo", piezas.GetRange(g * PIEZAS_POR_GRUPO, PIEZAS_POR_GRUPO), material);

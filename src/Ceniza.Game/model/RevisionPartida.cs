@@ -105,16 +105,18 @@ public static partial class RevisionPartida
                     foreach (var v in d.Values) if (v is not null) pendientes.Push(v);
                     return;
                 case IList l:
-                    quitarVacios(l);
+                    if (l is float[] fs) { for (int i = 0; i < fs.Length; i++) if (!float.IsFinite(fs[i])) { arreglo($"a non-finite number in a list became 0"); fs[i] = 0; } return; }
+                    var elemento = ElementoDe(l.GetType());
+                    // A list of numbers or other values holds no record to walk nor an empty entry to mend.
+                    if (elemento is { IsValueType: true }) return;
+                    quitarVacios(l, elemento);
                     foreach (var v in l) if (v is not null && !v.GetType().IsValueType) pendientes.Push(v);
-                    if (l is float[] fs) for (int i = 0; i < fs.Length; i++) if (!float.IsFinite(fs[i])) { arreglo($"a non-finite number in a list became 0"); fs[i] = 0; }
                     return;
             }
             var t = o.GetType();
             if (t.Assembly != Juego) return;
-            foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
+            foreach (var f in CamposDe(t))
             {
-                if (f.IsDefined(typeof(NonSerializedAttribute), false) || f.IsInitOnly) continue;
                 var valor = f.GetValue(o);
                 if (valor is float x && !float.IsFinite(x))
                 {
@@ -147,11 +149,9 @@ public static partial class RevisionPartida
         /// Empty entries of a list: an inventory's empty slot becomes an empty slot again (the slot count
         /// is the inventory's size), a follower's place in the party stays empty, any other goes.
         /// </summary>
-        void quitarVacios(IList l)
+        void quitarVacios(IList l, Type? elemento)
         {
-            if (l is Seguidor?[] || l.GetType().IsArray && l.GetType().GetElementType()!.IsValueType) return;
-            var elemento = l.GetType().IsArray ? l.GetType().GetElementType()! : l.GetType().GetGenericArguments()[0];
-            if (elemento.IsValueType) return;
+            if (l is Seguidor?[] || elemento is null) return;
             for (int i = l.Count - 1; i >= 0; i--)
             {
                 if (l[i] is not null) continue;
@@ -170,12 +170,46 @@ public static partial class RevisionPartida
 
         void quitarVacios(IDictionary d)
         {
-            var vacias = new List<object>();
-            foreach (DictionaryEntry e in d) if (e.Value is null) vacias.Add(e.Key);
+            List<object>? vacias = null;
+            foreach (DictionaryEntry e in d) if (e.Value is null) (vacias ??= new List<object>()).Add(e.Key);
+            if (vacias is null) return;
             foreach (var k in vacias)
             {
                 arreglo($"the entry '{k}' of a dictionary held nothing; it was dropped");
                 d.Remove(k);
+            }
+        }
+
+        static readonly Dictionary<Type, FieldInfo[]> Campos = new();
+        static readonly Dictionary<Type, Type?> Elementos = new();
+
+        /// <summary>
+        /// The fields of a record that a check can change: saved ones, of a reference type (records, lists,
+        /// texts) or a float or double (maybe nullable); other values cannot hold anything to mend.
+        /// </summary>
+        static FieldInfo[] CamposDe(Type t)
+        {
+            lock (Campos)
+            {
+                if (Campos.TryGetValue(t, out var campos)) return campos;
+                campos = t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+                    .Where(f => !f.IsDefined(typeof(NonSerializedAttribute), false) && !f.IsInitOnly)
+                    .Where(f => !f.FieldType.IsValueType || (Nullable.GetUnderlyingType(f.FieldType) ?? f.FieldType) is var v && (v == typeof(float) || v == typeof(double)))
+                    .ToArray();
+                Campos[t] = campos;
+                return campos;
+            }
+        }
+
+        /// <summary>The element type of an array or a generic list, or null for another kind of list.</summary>
+        static Type? ElementoDe(Type lista)
+        {
+            lock (Elementos)
+            {
+                if (Elementos.TryGetValue(lista, out var elemento)) return elemento;
+                elemento = lista.IsArray ? lista.GetElementType() : lista.IsGenericType ? lista.GetGenericArguments()[0] : null;
+                Elementos[lista] = elemento;
+                return elemento;
             }
         }
 

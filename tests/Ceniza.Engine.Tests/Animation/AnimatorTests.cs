@@ -177,4 +177,37 @@ public class AnimatorTests
         h.RunFrames(4);
         Assert.InRange(MathUtil.QuaternionAngle(leg.LocalRotation, MathUtil.Euler(80, 0, 0)), 0f, 0.5f);
     }
+
+    [Fact]
+    public void AHeldTransitionToItselfRestartsItsStateEveryFrame()
+    {
+        using var h = new HeadlessHost(step: 0.1);
+        var (anim, _, _) = Figure();
+        anim.Controller!.AddAnyStateTransition(anim.Controller.FindState("andar")!).WhenTrue("andar").CanTransitionToSelf = true;
+        anim.SetBool("andar", true);
+        h.RunFrames(5);
+        Assert.Equal("andar", anim.CurrentState!.Name);
+        Assert.InRange(anim.GetCurrentStateInfo().Time, 0f, 0.11f);
+    }
+
+    [Fact]
+    public void ABoneMovedByOtherCodeOrPutInPlaceOfAnotherIsPosedAgain()
+    {
+        using var h = new HeadlessHost(step: 0.25);
+        var (anim, _, leg) = Figure();
+        h.Frame(); // idle holds the leg straight
+        leg.LocalRotation = MathUtil.Euler(45, 0, 0);
+        h.Frame();
+        Assert.True(MathUtil.QuaternionAngle(leg.LocalRotation, Quaternion.Identity) < 0.5f);
+
+        var hip = leg.Parent!;
+        GameObject.Destroy(leg.GameObject);
+        h.Frame();
+        var nueva = new GameObject("pierna", hip).Transform;
+        nueva.LocalRotation = MathUtil.Euler(45, 0, 0);
+        anim.SetBool("andar", true);
+        anim.Play("andar");
+        h.Frame(); // 0.25 s into the walk: halfway from -30 to +30
+        Assert.True(MathUtil.QuaternionAngle(nueva.LocalRotation, Quaternion.Identity) < 0.5f);
+    }
 }

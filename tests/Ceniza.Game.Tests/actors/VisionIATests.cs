@@ -119,4 +119,20 @@ public class VisionIATests
         ia.setAtacar();
         Assert.True(c.Pac.enganchado);
     }
+
+    [Fact]
+    public void ABanditHiddenAndShownAgainDrawsItsFigureOnceAndItsMergedPiecesStayOff()
+    {
+        using var c = new CombateEnPrueba();
+        var bandido = c.Grupo("bandidos", Bandido, () => Enemigos.Bandido(Item.TIPO_EQUIPABLE.FUSIL)).grupo[0];
+        var malla = bandido.GetComponentInChildren<MallaFigura>()!;
+        bandido.setVisible(false, 0);
+        c.Host.Frame();
+        Assert.False(malla.destino!.Enabled);
+
+        bandido.setVisible(true, 0);
+        c.Host.Frame();
+        Assert.True(malla.destino.Enabled);
+        Assert.DoesNotContain(malla.fuentes, r => r.Enabled);
+    }
 }

@@ -33,11 +33,16 @@ public class PisoInteriorTests
         Assert.Equal(resto, p.Llamados("SubGrupoResto").Count);
         Assert.All(sub, s => Assert.Equal(Generador.PIEZAS_POR_GRUPO, s.Transform.ChildCount));
         if (resto > 0) Assert.Equal((n * m + 2) % Generador.PIEZAS_POR_GRUPO, p.Llamados("SubGrupoResto")[0].Transform.ChildCount);
-        // Each group draws as one mesh; the pieces it was made of no longer draw.
+        // Each group draws as one mesh; the pieces it was made of no longer draw. A group covers a patch
+        // of the floor (at most two squares of five cells a side), not a strip across it.
+        float celdaX = g.tileEspacioLargo * g.tileSize, celdaZ = g.tileEspacioAncho * g.tileSize;
         foreach (var grupo in sub.Concat(p.Llamados("SubGrupoResto")))
         {
             Assert.True(grupo.GetComponent<MeshRenderer>() is { Enabled: true, Mesh: not null });
             Assert.Single(grupo.GetComponentsInChildren<MeshRenderer>());
+            var (min, max) = grupo.GetComponent<MeshRenderer>()!.Mesh!.Bounds;
+            Assert.True((max.X - min.X) * grupo.Transform.LossyScale.X <= 10.5f * celdaX && (max.Z - min.Z) * grupo.Transform.LossyScale.Z <= 10.5f * celdaZ,
+                $"{grupo.Name} spans {max - min}");
         }
     }
 
