@@ -30,6 +30,16 @@ if (options.Seed is { } seed) runtime.RandomSource = new Ceniza.Engine.Random.Se
 // A development build: the testers' tools and the debug story start are on. Nothing else turns them on.
 runtime.Device.IsDevelopmentBuild = true;
 #endif
+SceneCatalog.RegisterAll(runtime);
+var first = options.Scene ?? SceneCatalog.StartScene;
+// A look-around scene is no game to keep: without --data it plays in a folder of its own, removed when it ends,
+// so that quitting it never writes the player's save.
+string? lookAroundFolder = null;
+if (headless is null && options.DataFolder is null && SceneCatalog.IsLookAround(first))
+{
+    lookAroundFolder = Path.Combine(Path.GetTempPath(), "ceniza-vista-" + Guid.NewGuid().ToString("N"));
+    runtime.Data = new DataFolder(lookAroundFolder);
+}
 
 // One instance owns a data folder: a second one on the same folder says so and stops.
 DataFolderLock? owner = null;
@@ -50,8 +60,6 @@ runtime.Log.OpenFile(Path.Combine(runtime.Data.Root, "ceniza.log"));
 if (owner is { Swept.Count: > 0 })
     runtime.Log.Write(Ceniza.Engine.Log.LogLevel.Info, $"temporary files of an interrupted write removed: {string.Join(", ", owner.Swept)}");
 
-SceneCatalog.RegisterAll(runtime);
-var first = options.Scene ?? SceneCatalog.StartScene;
 if (!runtime.Scenes.IsRegistered(first))
 {
     Console.Error.WriteLine($"no scene named '{first}'");
@@ -83,5 +91,10 @@ else
 }
 runtime.Log.CloseFile();
 owner?.Dispose();
+if (lookAroundFolder != null)
+{
+    try { Directory.Delete(lookAroundFolder, true); }
+    catch (IOException) { }
+}
 // Non-zero when the last save failed, so a script running the game sees it.
 return runtime.Device.ExitCode;

@@ -30,6 +30,17 @@ static class SceneCatalog
 
     public static void RegisterAll(Runtime runtime) => RegisterAll(runtime.Scenes);
 
+    /// <summary>Whether a scene is one of the look-around scenes, not one of the game's own.</summary>
+    public static bool IsLookAround(string name)
+    {
+        var game = new Runtime();
+        RegistroEscenas.RegistrarTodas(game.Scenes);
+        if (game.Scenes.IsRegistered(name)) return false;
+        var vistas = new Runtime();
+        RegistroVistas.RegistrarTodas(vistas.Scenes);
+        return vistas.Scenes.IsRegistered(name);
+    }
+
     /// <summary>The game's scenes and the look-around scenes.</summary>
     public static void RegisterAll(Ceniza.Engine.Scenes.SceneManager scenes)
     {

@@ -79,4 +79,20 @@ public sealed class DataFolderProcessTests : IDisposable
         }
         Assert.Equal(0, Headless().Item1);
     }
+
+    [Fact]
+    public void ALookAroundSceneRunWithoutADataFolderLeavesThePlayersOwnUntouched()
+    {
+        // The player's own data folder, as the game finds it without --data, holding a game in play.
+        var propia = Path.Combine(data, "Ceniza");
+        Directory.CreateDirectory(propia);
+        var partida = Path.Combine(propia, "partidaDN.bin");
+        File.WriteAllText(partida, "la partida del jugador");
+        var (code, output) = GameProcess.Run(TimeSpan.FromMinutes(2), new Dictionary<string, string> { ["XDG_DATA_HOME"] = data },
+            "--scene", "VistaAccion", "--frames", "30");
+        Assert.True(code == 0, output);
+        Assert.Contains("ran 30 frames", output);
+        Assert.Equal("la partida del jugador", File.ReadAllText(partida));
+        Assert.Equal(new[] { partida }, Directory.GetFiles(propia, "*", SearchOption.AllDirectories));
+    }
 }

@@ -9,8 +9,8 @@ public abstract partial class LuchadorAccion
     /// <summary>Below this life a stun is refused.</summary>
     public const int VIDA_MINIMA_ATURDIR = 10;
 
-    /// <summary>Shows hit amounts over the figure, for the developers only.</summary>
-    public static bool mostrarDamageDesarrollo;
+    /// <summary>Hit amounts float over the figures in a development build only.</summary>
+    public static bool mostrarDamageDesarrollo => Runtime.Current?.Device.IsDevelopmentBuild == true;
 
     /// <summary>The role refuses a stun outright (a follower without record, the player's skill).</summary>
     protected virtual bool rechazaAturdir => !tieneRegistro;

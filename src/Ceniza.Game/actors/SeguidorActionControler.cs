@@ -90,6 +90,13 @@ public class SeguidorActionControler : LuchadorAccion
     /// <summary>The weapon re-read, after the inventory or the party selection.</summary>
     public void actualizarHabilidadesyStats() => releerArma();
 
+    /// <summary>Skills, stats and outfit taken afresh from the slot's follower, once the party or its kit changed.</summary>
+    public void revestir()
+    {
+        actualizarHabilidadesyStats();
+        GetComponentInChildren<HumanoControler>()?.vestirTipo(HumanoControler.CONTROLADOR.CONTROLABLE);
+    }
+
     protected override void iniciarBucles()
     {
         StartRoutine(animar());

@@ -116,7 +116,7 @@ public class GuiPanelSeleccionGrupo : PanelJuego
         updateSeguidores();
     }
 
-    /// <summary>Writes the camp's list back, dresses the followers afresh and re-places them, then hides.</summary>
+    /// <summary>Writes the camp's list back, gives the followers' figures their new skills, stats and outfit and re-places them, then hides.</summary>
     public void onClickSalir()
     {
         hub?.sounds?.guiSound(0);
@@ -125,8 +125,7 @@ public class GuiPanelSeleccionGrupo : PanelJuego
         var gc = hub;
         if (Referencia.viva(gc))
         {
-            foreach (var sac in new[] { gc.sac1, gc.sac2, gc.sac3 })
-                sac?.GetComponent<HumanoControler>()?.vestirTipo(HumanoControler.CONTROLADOR.CONTROLABLE);
+            foreach (var sac in new[] { gc.sac1, gc.sac2, gc.sac3 }) sac?.revestir();
             // Only the followers and companions move: the player and the camera stay where they were.
             var posPlayer = gc.pac?.Transform.Position;
             var posCamara = gc.cameraDetalle?.Transform.Position;

@@ -77,7 +77,7 @@ public class PanelInteraccionPlayerAgente : PanelJuego
         captura(true);
         if (buMortero != null) buMortero.Interactable = morteroListo;
         isEnemy = relacionConPlayer(agente) < 0;
-        var titulo = agente.GameObject.Name;
+        var titulo = tituloGrupo(agente);
         if (isEnemy)
         {
             titulo += strEnemy;
@@ -96,6 +96,14 @@ public class PanelInteraccionPlayerAgente : PanelJuego
             txtTitle.Content = titulo;
             txtTitle.Color = isEnemy ? Rojo : Cian;
         }
+    }
+
+    /// <summary>The group's faction as a title ("Bandits"); a group of no known faction is a patrol.</summary>
+    static string tituloGrupo(AgenteWorldControler agente)
+    {
+        var clave = PanelInteraccionWoControler.claveGrupoFaccion(agente.faccion?.nombre);
+        var nombre = clave != null ? Locations.getValue(clave) : Locations.getValue("panelInterWoTitlePatrol").TrimEnd(':', ' ');
+        return nombre.Length == 0 ? nombre : char.ToUpper(nombre[0]) + nombre[1..];
     }
 
     void salida(string texto, bool usable)

@@ -86,6 +86,8 @@ public partial class PanelInteraccionWoControler
             {
                 case TIPOBOTON.entrar: ocultarPanel(); gc.cambiarPiso(true); break;
                 case TIPOBOTON.salir: ocultarPanel(); gc.cambiarPiso(false); break;
+                case TIPOBOTON.ir: foreach (var l in conFoco(gc)) l.goGoSelected(); break;
+                case TIPOBOTON.atacar: foreach (var l in conFoco(gc)) l.atacarGoSelected(); break;
                 case TIPOBOTON.interactuar: interactuarEnEscena(gc); break;
             }
             return;
@@ -121,19 +123,29 @@ public partial class PanelInteraccionWoControler
         gc.entrarEscenaDetalle(data);
     }
 
+    /// <summary>The party's characters that hold the tap focus: the player's, then the present followers in slot order.</summary>
+    static IEnumerable<LuchadorAccion> conFoco(GameControler gc)
+    {
+        if (gc.pac is { focoControl: true } pac) yield return pac;
+        foreach (var s in seguidoresPresentes(gc)) if (s.focoControl) yield return s;
+    }
+
+    static IEnumerable<SeguidorActionControler> seguidoresPresentes(GameControler gc)
+    {
+        foreach (var s in new[] { gc.sac1, gc.sac2, gc.sac3 })
+            if (s != null && s.GameObject.ActiveInHierarchy) yield return s;
+    }
+
     /// <summary>
-    /// The use button of an action scene: a loot bag opens in the inventory screen; anything else
-    /// starts its conversation; the party then stands still.
+    /// The use button of an action scene: the conversation of what the survivor stands by (a loot bag's
+    /// asks whether to look inside); then the player's character stops if it holds the focus, and every
+    /// present follower stops.
     /// </summary>
     static void interactuarEnEscena(IHubGui gc)
     {
-        var objeto = gc.pac?.goInteraccion;
-        if (claveUso(objeto) is null) return;
-        var bolsa = objeto!.GetComponent<Bolsa>();
-        if (bolsa != null) gc.gui?.showTiendaBolsa(GuiOperacionesControler.TIPO_INVENTARIO.BOLSA, "", bolsa.elementosInventario);
-        else gc.gui?.iniciarConversacion();
-        gc.pac?.stop();
-        foreach (var s in new[] { gc.sac1, gc.sac2, gc.sac3 })
-            if (s != null && s.GameObject.ActiveInHierarchy) s.stop();
+        if (claveUso(gc.pac?.goInteraccion) is null) return;
+        gc.gui?.iniciarConversacion();
+        if (gc.pac is { focoControl: true } pac) pac.stop();
+        foreach (var s in seguidoresPresentes(gc)) s.stop();
     }
 }

@@ -150,6 +150,16 @@ public partial class PanelInteraccionWoControler : PanelJuego
         _ => "",
     };
 
+    /// <summary>The key of a faction's group name ("bandits"), null for a name that is no faction.</summary>
+    public static string? claveGrupoFaccion(string? faccion) => faccion switch
+    {
+        Faccion.NAME_SUPERVIVIENTES => "woAgentSurvivors",
+        Faccion.NAME_BANDIDOS => "woAgentBandits",
+        Faccion.NAME_MILITARES => "woAgentMilitar",
+        Faccion.NAME_MUTANTES => "woAgentMutant",
+        _ => null,
+    };
+
     /// <summary>A place's name line: the zone, then its first floor's kind, its hand-made scene or its predefined place.</summary>
     public string nombreLugar(DataActionScene data)
     {

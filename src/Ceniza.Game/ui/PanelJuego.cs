@@ -30,6 +30,9 @@ public abstract class PanelJuego : Component
 
     public virtual void cerrar() => GameObject.SetActive(false);
 
+    /// <summary>The panel's own close button; a panel that must finish something first says so here.</summary>
+    public virtual void onClickCerrar() => cerrar();
+
     /// <summary>The game hub, looked up when the panel is used before it was ever shown.</summary>
     protected IHubGui? hub => gameC ??= IHubGui.buscar();
 

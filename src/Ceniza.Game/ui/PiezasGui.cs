@@ -35,7 +35,7 @@ public static class PiezasGui
         {
             var bu = Ui.Button(go.Transform, "buCerrar", "", 20).At(ArribaDerecha, new Vector2(-12, 12), new Vector2(120, 38));
             Localizado(bu.Caption!, "guiBuCerrar");
-            bu.OnClick.AddListener(panel.cerrar);
+            bu.OnClick.AddListener(panel.onClickCerrar);
         }
         go.SetActive(visible);
         return panel;

@@ -57,6 +57,9 @@ public class panelConversacionControler : PanelJuego
         cargarEstado(estado);
     }
 
+    /// <summary>Closing the view ends the conversation, as an answer that ends it would.</summary>
+    public override void onClickCerrar() => finalizarConversacion();
+
     public void finalizarConversacion()
     {
         if (lblTexto != null) lblTexto.Content = TEXTO_FIN;

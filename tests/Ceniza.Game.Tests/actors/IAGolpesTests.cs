@@ -159,4 +159,25 @@ public class IAGolpesTests
         c.Host.RunUntil(() => enemigo.muerto, 60 * 40);
         Assert.True(defensor.vidaActual < 2000); // they fought each other
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void HitAmountsFloatOverTheFiguresInADevelopmentBuildOnly(bool desarrollo)
+    {
+        using var c = new CombateEnPrueba();
+        c.Host.Runtime.Device.IsDevelopmentBuild = desarrollo;
+        var ia = Bandido(c, Item.TIPO_EQUIPABLE.FUSIL);
+        var sac = c.Seguidor(0);
+        GameRandom.UseSource(new ScriptedRandom(0.9));
+        // The red texts queued over a figure (an alert may float there too).
+        static string[] Flotando(InfoCombatControler i) => i.listaDeTextos.Select(t => t.GetComponentInChildren<Ceniza.Engine.UI.Text>(true)!)
+            .Where(t => t.Color == Ceniza.Engine.Rendering.Color.Red).Select(t => t.Content).ToArray();
+        ia.aplicarDamage(new Damage(7, TYPEDAMAGE.CC), ia.Transform.Position + ia.Transform.Forward);
+        c.Pac.aplicarDamage(new Damage(4, TYPEDAMAGE.CC), c.Pac.Transform.Position + c.Pac.Transform.Forward);
+        sac.aplicarDamage(new Damage(3, TYPEDAMAGE.CC), sac.Transform.Position + sac.Transform.Forward);
+        Assert.Equal(desarrollo ? new[] { "7" } : Array.Empty<string>(), Flotando(ia.info!));
+        Assert.Equal(desarrollo ? new[] { "4" } : Array.Empty<string>(), Flotando(c.Pac.info!));
+        Assert.Equal(desarrollo ? new[] { "3" } : Array.Empty<string>(), Flotando(sac.info!));
+    }
 }

@@ -165,7 +165,7 @@ public class RutasTests : IDisposable
         var panel = gui.pcInteraccionAgentePlayer!;
         Assert.Same(bandidos, panel.woAgente);
         Assert.True(panel.isEnemy);
-        Assert.Contains("bandidos", panel.txtTitle!.Content);
+        Assert.Equal("Bandidos" + panel.strEnemy, panel.txtTitle!.Content);
 
         gui.finInteraccionPlayerAgente();
         escena.Durante(2.2); // the group gets away first

@@ -107,6 +107,10 @@ public class RecorridoTests(ITestOutputHelper salida)
         t.AndarHasta(() => bolsa.Transform.Position, () => pac.goInteraccion == bolsa.GameObject, 30);
         var panel = Toques.Gui.pcInteraccion!;
         t.Tocar(panel.botones[(int)TIPOBOTON.interactuar]!);
+        var preguntaBolsa = Toques.Gui.pcConversacion!;
+        Assert.Equal(NombresConversacion.BOLSA, preguntaBolsa.conversacion?.nombre);
+        m.Host.RunFor(panelConversacionControler.TIEMPO_BLOQUEO + 0.1);
+        t.Tocar(preguntaBolsa.botones.Single(x => x.respuesta.acciones.Any(a => a.variableValor == NombresConversacion.BOLSA)).boton);
         var inventario = Toques.Gui.pcOperaciones!.pantallaInventario!;
         Assert.Equal(GuiOperacionesControler.TIPO_INVENTARIO.BOLSA, inventario.tipoInventario);
         var pila = inventario.inventarioOtro.First(s => s.itemDestino != null);

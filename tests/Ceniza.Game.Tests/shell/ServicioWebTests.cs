@@ -170,6 +170,46 @@ public class ServicioWebTests
         Assert.Single(servidor.PedidosDe("log"));
     }
 
+    [Fact]
+    public void AnAnswerThatStallsAfterItsHeadersFailsAtTheDeadlineAsANetworkError()
+    {
+        using var servidor = new ServidorPrueba { Responder = d => (200, NOTICIAS), Estanca = d => d.Contains("estanca") };
+        var cliente = new WebClient { Deadline = TimeSpan.FromSeconds(1) };
+        var estancada = cliente.Get(servidor.Direccion + "?estanca");
+        var entera = cliente.Get(servidor.Direccion + "?entera");
+        var limite = DateTime.UtcNow.AddSeconds(10);
+        while (!(estancada.IsDone && entera.IsDone) && DateTime.UtcNow < limite) Thread.Sleep(20);
+        Assert.True(estancada.IsDone, "a stalled answer never ended");
+        Assert.True(estancada.IsNetworkError);
+        Assert.Contains("1 s", estancada.Error);
+        Assert.Empty(estancada.Body);
+        Assert.False(entera.IsNetworkError || entera.IsHttpError, entera.Error);
+        Assert.Equal(NOTICIAS, System.Text.Encoding.UTF8.GetString(entera.Body));
+    }
+
+    [Fact]
+    public void AStalledNewsRequestIsSentAgainAndItsNewsShown()
+    {
+        int pedidas = 0;
+        using var servidor = new ServidorPrueba
+        {
+            Responder = d => d.Contains("funcion=info") && Interlocked.Increment(ref pedidas) == 1 ? (500, "error") : (200, NOTICIAS),
+            Estanca = d => d.Contains("funcion=info") && Volatile.Read(ref pedidas) == 2,
+        };
+        using var menu = new Menu(servidor.Direccion);
+        menu.Esperar(() => menu.Mm.peticionNoticias!.IsDone);
+        // The next try goes out with a short deadline, and its answer stalls after the headers.
+        menu.Mm.clienteWeb = new WebClient { MaxBodyBytes = ServicioWeb.MAX_BYTES_NOTICIAS, Deadline = TimeSpan.FromSeconds(1) };
+        var primera = menu.Mm.peticionNoticias!;
+        menu.M.Host.RunUntil(() => menu.Mm.peticionNoticias != primera, 80);
+        var estancada = menu.Mm.peticionNoticias!;
+        menu.Esperar(() => estancada.IsDone);
+        Assert.True(estancada.IsNetworkError);
+        menu.M.Host.RunFor(5.1);
+        menu.Esperar(() => menu.Items().Length == 3);
+        Assert.Equal(3, servidor.PedidosDe("info").Length);
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData("")]

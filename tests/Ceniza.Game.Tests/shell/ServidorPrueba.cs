@@ -26,6 +26,8 @@ public sealed class ServidorPrueba : IDisposable
     public string Direccion => $"http://127.0.0.1:{Puerto}/ws/";
     /// <summary>The answer to a target: status and body.</summary>
     public Func<string, (int estado, string cuerpo)> Responder { get; set; } = _ => (200, "");
+    /// <summary>Whether the answer to a target stalls: its headers and half its body go, then nothing more until the server stops.</summary>
+    public Func<string, bool> Estanca { get; set; } = _ => false;
 
     public string[] Pedidos { get { lock (pedidos) return pedidos.ToArray(); } }
 
@@ -61,6 +63,12 @@ public sealed class ServidorPrueba : IDisposable
                 var datos = Encoding.UTF8.GetBytes(cuerpo);
                 var cabecera = $"HTTP/1.1 {estado} X\r\nContent-Type: text/xml; charset=utf-8\r\nContent-Length: {datos.Length}\r\nConnection: close\r\n\r\n";
                 await flujo.WriteAsync(Encoding.ASCII.GetBytes(cabecera), fin.Token);
+                if (Estanca(destino))
+                {
+                    await flujo.WriteAsync(datos.AsMemory(0, datos.Length / 2), fin.Token);
+                    await flujo.FlushAsync(fin.Token);
+                    await Task.Delay(Timeout.Infinite, fin.Token);
+                }
                 await flujo.WriteAsync(datos, fin.Token);
             }
             catch (Exception e) when (e is IOException or OperationCanceledException or SocketException) { }

@@ -189,4 +189,32 @@ public class ConversacionPanelTests
         p.iniciarConversacion("no_existe");
         Assert.False(p.abierto);
     }
+
+    [Fact]
+    public void TheCloseButtonEndsTheConversationAsAnEndingAnswerDoesAlsoFromAStateWithoutAnswers()
+    {
+        using var e = new EscenaGuiPrueba();
+        var mundo = new MundoConversacionDePrueba();
+        var p = Panel(e, "es", mundo);
+        var cerrar = p.GetComponentsInChildren<Ceniza.Engine.UI.Button>(true).Single(b => b.Name == "buCerrar");
+        void Cerrada(string caso)
+        {
+            Assert.False(p.abierto, caso);
+            Assert.Equal(panelConversacionControler.TEXTO_FIN, p.lblTexto!.Content);
+            Assert.Null(p.estadoActual);
+            Assert.Empty(p.botones);
+        }
+        p.iniciarConversacion(NombresConversacion.BOLSA);
+        e.Durante(0.6);
+        e.Host.Tap(cerrar);
+        Cerrada("a conversation with answers");
+        Assert.Empty(mundo.comandos);
+
+        p.abrir();
+        p.conversacion = Guion();
+        p.cargarEstado("vacio"); // its only answer does not hold: the button is the way out
+        Assert.Empty(p.botones);
+        e.Host.Tap(cerrar);
+        Cerrada("a state without answers");
+    }
 }

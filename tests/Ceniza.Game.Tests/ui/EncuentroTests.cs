@@ -15,10 +15,11 @@ public sealed class EncuentroTests : IDisposable
 
     public void Dispose() => e.Dispose();
 
-    AgenteWorldControler Grupo(int relacion, bool persecucion = false)
+    AgenteWorldControler Grupo(int relacion, bool persecucion = false, string? faccion = "bandidos")
     {
-        var a = new GameObject("Saqueadores").AddComponent<AgenteWorldControler>();
-        a.faccion = new Faccion("bandidos") { relaciones = { ["player"] = relacion } };
+        // Every group object of the map bears this one name.
+        var a = new GameObject("Ag").AddComponent<AgenteWorldControler>();
+        a.faccion = faccion is null ? null : new Faccion(faccion) { relaciones = { ["player"] = relacion } };
         if (persecucion) a.misionactual = AgenteWorldControler.MISIONES_IA.PERSECUCION_INFINITA;
         return a;
     }
@@ -63,7 +64,7 @@ public sealed class EncuentroTests : IDisposable
     {
         var g = Abrir(0);
         Assert.False(P.isEnemy);
-        Assert.Equal("Saqueadores", P.txtTitle!.Content);
+        Assert.Equal("Bandidos", P.txtTitle!.Content);
         Assert.Equal(P.strTalk, P.txtBuTalk!.Content);
         Assert.True(P.buExit!.Interactable);
         P.onClickTalk();
@@ -75,6 +76,31 @@ public sealed class EncuentroTests : IDisposable
         var otro = Abrir(3);
         P.onClickExit();
         SeSuelta(otro);
+    }
+
+    [Theory]
+    [InlineData("es", "supervivientes", 0, "Supervivientes")]
+    [InlineData("es", "militares", -1, "Militares (hostil)")]
+    [InlineData("es", "mutantes", 10, "Mutantes")]
+    [InlineData("es", null, 0, "Patrulla")]
+    [InlineData("en", "bandidos", -5, "Bandits (hostile)")]
+    [InlineData("en", "militares", 0, "Soldiers")]
+    [InlineData("en", "mutantes", -1, "Mutants (hostile)")]
+    [InlineData("en", "supervivientes", 3, "Survivors")]
+    public void TheTitleNamesTheGroupsFactionInTheGamesLanguage(string idioma, string? faccion, int relacion, string titulo)
+    {
+        try
+        {
+            Locations.Init(idioma);
+            P.localizarCadenas();
+            e.Gui.interactuarPlayerAgente(Grupo(relacion, faccion: faccion));
+            Assert.Equal(titulo, P.txtTitle!.Content);
+        }
+        finally
+        {
+            Locations.Init("es");
+            P.localizarCadenas();
+        }
     }
 
     [Fact]

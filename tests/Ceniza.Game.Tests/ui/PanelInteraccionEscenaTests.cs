@@ -103,7 +103,7 @@ public class PanelInteraccionEscenaTests
     }
 
     [Fact]
-    public void TheUseButtonOpensTheBagAndGoesWithItsObjectOnceTheBagIsEmptiedOrTheMineDisarmed()
+    public void TheUseButtonAsksAboutTheBagOpensItAndGoesWithItsObjectOnceTheBagIsEmptiedOrTheMineDisarmed()
     {
         using var j = JuegoEnMarcha.EnMapaReal();
         j.Entrar(Generada(Casa(bandidos: 0)));
@@ -117,6 +117,13 @@ public class PanelInteraccionEscenaTests
         Assert.Equal("Abrir", Ofrecido(p));
 
         j.Host.Tap(p.botones[(int)TIPOBOTON.interactuar]!);
+        // The bag asks first whether to look inside.
+        var conversacion = j.Gui.pcConversacion!;
+        Assert.True(conversacion.abierto);
+        Assert.Equal(NombresConversacion.BOLSA, conversacion.conversacion!.nombre);
+        j.Host.RunFor(0.6);
+        j.Host.Tap(conversacion.botones[0].boton);
+        Assert.False(conversacion.abierto);
         var pic = j.Gui.pcOperaciones!.pantallaInventario!;
         Assert.True(pic.GameObject.ActiveInHierarchy);
         Assert.Equal(2, pic.inventarioOtro.Count(s => s.itemDestino != null));
@@ -139,6 +146,68 @@ public class PanelInteraccionEscenaTests
         j.Host.RunFor(2);
         Assert.False(EngineObject.IsAlive(mina.GameObject));
         Assert.Equal("", Ofrecido(p));
+    }
+
+    /// <summary>Who holds the tap focus when a button is pressed: the player, or the follower in slot 1.</summary>
+    public static TheoryData<string> Focos => new("player", "follower");
+
+    [Theory]
+    [MemberData(nameof(Focos))]
+    public void TheGoAndAttackButtonsSendOnlyTheCharacterHoldingTheFocus(string foco)
+    {
+        using var j = JuegoEnMarcha.EnMapaReal();
+        j.Entrar(Generada(Casa(bandidos: 0)));
+        var (pac, sac) = (j.Hub.pac!, j.Hub.sac1!);
+        Assert.True(sac.GameObject.ActiveInHierarchy);
+        bool delSeguidor = foco == "follower";
+        pac.focoControl = !delSeguidor;
+        sac.focoControl = delSeguidor;
+        var (conFoco, sinFoco) = delSeguidor ? ((LuchadorAccion)sac, (LuchadorAccion)pac) : (pac, sac);
+        // A character a few steps off that nobody takes for an enemy by sight, selected by both.
+        var blanco = new GameObject("blanco").AddComponent<IAcontroler>();
+        blanco.Transform.Position = Suelo(pac.Transform.Position + new Vector3(4, 0, 4));
+        j.Host.Frame();
+        conFoco.goSelected = sinFoco.goSelected = blanco.GameObject;
+        var p = j.Gui.pcInteraccion!;
+        bool VaAlBlanco(LuchadorAccion l) => Vector3.Distance(l.agente!.Destination, blanco.Transform.Position) < 1.5f;
+
+        j.Gui.mostrarPanelInteraccion(null, TIPOBOTON.ir);
+        j.Host.Tap(p.botones[(int)TIPOBOTON.ir]!);
+        Assert.True(VaAlBlanco(conFoco), "the focused character does not walk to the selection");
+        Assert.False(VaAlBlanco(sinFoco), "the other character walks to it too");
+
+        conFoco.stop();
+        j.Gui.mostrarPanelInteraccion(null, TIPOBOTON.atacar);
+        j.Host.Tap(p.botones[(int)TIPOBOTON.atacar]!);
+        Assert.True(conFoco.preparandoAtaque && VaAlBlanco(conFoco), "the focused character does not go for the attack");
+        Assert.False(sinFoco.preparandoAtaque || VaAlBlanco(sinFoco), "the other character attacks too");
+    }
+
+    [Theory]
+    [MemberData(nameof(Focos))]
+    public void UsingSomethingStopsThePlayerOnlyWithTheFocusAndEveryFollower(string foco)
+    {
+        using var j = JuegoEnMarcha.EnMapaReal();
+        j.Entrar(Generada(Casa(bandidos: 0)));
+        var pac = j.Hub.pac!;
+        var seguidores = new[] { j.Hub.sac1!, j.Hub.sac2!, j.Hub.sac3! }.Where(s => s.GameObject.ActiveInHierarchy).ToArray();
+        Assert.NotEmpty(seguidores);
+        var bolsa = Bolsa(j, 2);
+        bolsa.Transform.Position = Suelo(pac.Transform.Position + new Vector3(3, 0, 3));
+        GameControler.situar(pac, bolsa.Transform.Position + new Vector3(0.5f, 0, 0));
+        j.Host.RunFrames(2);
+        bool delSeguidor = foco == "follower";
+        pac.focoControl = !delSeguidor;
+        seguidores[0].focoControl = delSeguidor;
+        // Everyone on the way somewhere else when the button is pressed.
+        var lejos = Suelo(pac.Transform.Position + new Vector3(-4, 0, 2));
+        foreach (var l in seguidores.Append<LuchadorAccion>(pac)) l.agente!.SetDestination(lejos);
+        bool Parado(LuchadorAccion l) => Vector3.Distance(l.agente!.Destination, l.Transform.Position) < 0.5f;
+
+        j.Host.Tap(j.Gui.pcInteraccion!.botones[(int)TIPOBOTON.interactuar]!);
+        Assert.True(j.Gui.pcConversacion!.abierto);
+        Assert.Equal(!delSeguidor, Parado(pac));
+        Assert.All(seguidores, s => Assert.True(Parado(s), s.Name + " goes on"));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Assets.Scripts;
+using Ceniza.Game.Tests.actors;
 using Ceniza.Game.Tests.hub;
 using Ceniza.Game.Tests.model;
 
@@ -63,6 +64,37 @@ public class SeleccionGrupoTests
 
         e.Gui.showPanelSeleccionGrupo(); // shown again: rebuilt from the game state
         Assert.Equal(new[] { "Bea" }, p.tarjetas.Select(t => t.txtNombre!.Content));
+    }
+
+    [Fact]
+    public void ClosingGivesTheFollowerFiguresTheNewlyChosenFollowersWeaponAndOutfit()
+    {
+        using var c = new CombateEnPrueba();
+        var ana = new Seguidor("Ana") { cuerpo = 4, mente = 4, lider = 3 };
+        ana.equipados[0] = new ElementoInventario(404, 1, 0); // a fire axe
+        var bea = new Seguidor("Bea") { cuerpo = 4, mente = 4, lider = 3 };
+        bea.equipados[0] = new ElementoInventario(420, 1, 0); // an m4
+        bea.equipados[3] = new ElementoInventario(313, 1, 0); // a poncho
+        c.Jugador.seguidores[0] = ana;
+        var sac = c.Hub.sac1!;
+        sac.revestir();
+        Assert.Equal(Item.TIPO_EQUIPABLE.DOSMANOS, sac.tipoEquipado);
+        c.Hub.partida!.campamento.seguidoresDisponibles = new List<Seguidor> { bea };
+
+        var gui = c.Hub.gui!;
+        gui.showPanelSeleccionGrupo();
+        var p = gui.pcSeleccionGrupo!;
+        c.Host.Tap(p.ssc1!); // Ana back to the camp
+        c.Host.Frame();
+        c.Host.Tap(p.tarjetas[0]); // Bea into her slot
+        Assert.Same(bea, c.Jugador.seguidores[0]);
+        p.onClickSalir();
+
+        Assert.Equal(Item.TIPO_EQUIPABLE.FUSIL, sac.tipoEquipado);
+        var piezas = sac.GetComponentInChildren<HumanoControler>()!.piezasVisibles().ToArray();
+        Assert.Contains("m4", piezas);
+        Assert.Contains("poncho1", piezas);
+        Assert.DoesNotContain("fireAxe", piezas);
     }
 
     [Fact]

@@ -257,12 +257,7 @@ public partial class panelInventarioControler : Component
             pac.actualizarEquipacionHabilidades();
             pac.GetComponentInChildren<HumanoControler>()?.vestirTipo(HumanoControler.CONTROLADOR.CONTROLABLE);
         }
-        foreach (var s in new[] { gc.sac1, gc.sac2, gc.sac3 })
-        {
-            if (s is null) continue;
-            s.actualizarHabilidadesyStats();
-            s.GetComponentInChildren<HumanoControler>()?.vestirTipo(HumanoControler.CONTROLADOR.CONTROLABLE);
-        }
+        foreach (var s in new[] { gc.sac1, gc.sac2, gc.sac3 }) s?.revestir();
     }
 
     // ----- switching the other side -----

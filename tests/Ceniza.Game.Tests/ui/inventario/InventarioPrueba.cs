@@ -60,7 +60,13 @@ public static class TomarDeBolsa
         j.Hub.pac!.Transform.Position = bolsa.Transform.Position + new System.Numerics.Vector3(0.5f, 0, 0);
         j.Hub.pac.goInteraccion = bolsa.GameObject;
         if (j.Hub.tipoEscenaActual == TIPOESCENA.DETALLE)
+        {
+            // The bag asks first: look inside.
             j.Gui.pcInteraccion!.onCLickBotonInteraccion(TIPOBOTON.interactuar);
+            var conversacion = j.Gui.pcConversacion!;
+            j.Host.RunFor(panelConversacionControler.TIEMPO_BLOQUEO + 0.1);
+            j.Host.Tap(conversacion.botones.Single(x => x.respuesta.acciones.Any(a => a.variableValor == Assets.Scripts.Modelos.NombresConversacion.BOLSA)).boton);
+        }
         else j.Gui.showTiendaBolsa(GuiOperacionesControler.TIPO_INVENTARIO.BOLSA, "", bolsa.elementosInventario);
         j.Host.Frame();
         var pic = j.Gui.pcOperaciones!.pantallaInventario!;
