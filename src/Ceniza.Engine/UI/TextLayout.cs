@@ -44,7 +44,9 @@ public sealed class TextLayout
 
     readonly record struct Piece(string Text, TextSpan Style, Kind Kind, float Width);
 
-    public static TextLayout Build(IReadOnlyList<TextSpan> spans, Vector2 box, bool wrap, TextAnchor anchor, float lineSpacing, ITextMeasurer m)
+    /// <param name="ellipsis">Whether lines past the box's height are left out and a line cut at its width, ending in "…".</param>
+    public static TextLayout Build(IReadOnlyList<TextSpan> spans, Vector2 box, bool wrap, TextAnchor anchor, float lineSpacing, ITextMeasurer m,
+        bool ellipsis = false)
     {
         var pieces = new List<Piece>();
         foreach (var s in spans) Split(s, pieces, m);
@@ -94,9 +96,12 @@ public sealed class TextLayout
             i = j;
         }
 
-        var layout = new TextLayout { LineCount = lines.Count };
         float baseLine = spans.Count > 0 ? spans[0].Size : 14;
-        var heights = lines.Select(l => m.LineHeight(l.Count > 0 ? l.Max(p => p.Style.Size) : baseLine) * lineSpacing).ToArray();
+        float LineHeight(List<Piece> l) => m.LineHeight(l.Count > 0 ? l.Max(p => p.Style.Size) : baseLine) * lineSpacing;
+        if (ellipsis && spans.Count > 0) Ellipsize(lines, spans[0], box, LineHeight, m);
+
+        var layout = new TextLayout { LineCount = lines.Count };
+        var heights = lines.Select(LineHeight).ToArray();
         float total = heights.Sum();
         layout.Height = total;
         float h = (int)anchor % 3, v = (int)anchor / 3;
@@ -132,6 +137,50 @@ public sealed class TextLayout
         }
         layout.VisibleText = visible.ToString();
         return layout;
+    }
+
+    const string Ellipsis = "…";
+
+    /// <summary>Leaves out the lines below the box and ends a line too wide, or the last one kept, in "…".</summary>
+    static void Ellipsize(List<List<Piece>> lines, TextSpan first, Vector2 box, Func<List<Piece>, float> lineHeight, ITextMeasurer m)
+    {
+        bool cut = false;
+        if (box.Y > 0)
+        {
+            float h = 0;
+            int keep = 0;
+            for (; keep < lines.Count; keep++)
+            {
+                float lh = lineHeight(lines[keep]);
+                if (keep > 0 && h + lh > box.Y + 0.5f) break;
+                h += lh;
+            }
+            if (keep < lines.Count) { lines.RemoveRange(keep, lines.Count - keep); cut = true; }
+        }
+        float maxW = box.X > 0 ? box.X : float.MaxValue;
+        for (int i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i];
+            TrimTrailingSpaces(line);
+            if (line.Sum(p => p.Width) > maxW + 0.5f || (cut && i == lines.Count - 1)) EndInEllipsis(line, line.Count > 0 ? line[^1].Style : first, maxW, m);
+        }
+    }
+
+    static void EndInEllipsis(List<Piece> line, TextSpan style, float maxW, ITextMeasurer m)
+    {
+        float we = m.Width(Ellipsis, style.Size, style.Bold);
+        while (line.Count > 0 && line.Sum(p => p.Width) + we > maxW)
+        {
+            var last = line[^1];
+            line.RemoveAt(line.Count - 1);
+            if (last.Kind == Kind.Word && last.Text.Length > 1)
+            {
+                var shorter = last.Text[..^1];
+                line.Add(last with { Text = shorter, Width = m.Width(shorter, last.Style.Size, last.Style.Bold) });
+            }
+        }
+        TrimTrailingSpaces(line);
+        line.Add(new Piece(Ellipsis, style, Kind.Word, we));
     }
 
     static void TrimTrailingSpaces(List<Piece> line)
