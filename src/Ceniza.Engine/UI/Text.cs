@@ -82,20 +82,33 @@ public sealed class Text : Graphic
         var layout = TextLayout.Build(spans, box, Wrap, Alignment, LineSpacing, m);
         if (Overflow != TextOverflow.Shrink) return layout;
         // Steps of a twentieth: few enough layouts, and sizes that still read as the same text.
-        for (float scale = 0.95f; !FitsIn(layout, box) && scale >= MinShrink - 0.001f; scale -= 0.05f)
+        for (int step = 1; !Fitting(layout, box, FontSize * (1 - (step - 1) * 0.05f), m) && 1 - step * 0.05f >= MinShrink - 0.001f; step++)
         {
-            var smaller = spans.Select(sp => sp with { Size = sp.Size * scale }).ToList();
-            layout = TextLayout.Build(smaller, box, Wrap, Alignment, LineSpacing, m);
+            float scale = 1 - step * 0.05f;
+            layout = TextLayout.Build(spans.Select(sp => sp with { Size = sp.Size * scale }).ToList(), box, Wrap, Alignment, LineSpacing, m);
         }
         return layout;
     }
 
-    /// <summary>Whether a layout stays inside a box; a side of zero sets no limit.</summary>
-    public static bool FitsIn(TextLayout layout, Vector2 box, float tolerance = 0.5f) =>
-        (box.X <= 0 || layout.Width <= box.X + tolerance) && (box.Y <= 0 || layout.Height <= box.Y + tolerance);
+    /// <summary>
+    /// Whether a layout stays inside a box; a side of zero sets no limit. The gap a line leaves under its
+    /// letters (<paramref name="leading"/>) may hang out of the box: no letter is drawn there.
+    /// </summary>
+    public static bool FitsIn(TextLayout layout, Vector2 box, float leading = 0, float tolerance = 0.5f) =>
+        (box.X <= 0 || layout.Width <= box.X + tolerance) && (box.Y <= 0 || layout.Height - leading <= box.Y + tolerance);
 
-    /// <summary>Whether the text, as laid out, stays inside its rectangle.</summary>
-    public bool Fits => FitsIn(Layout(), RectTransform.Size);
+    /// <summary>Whether the text, as laid out, stays inside its rectangle, no word broken between its letters.</summary>
+    public bool Fits
+    {
+        get
+        {
+            var layout = Layout();
+            return Fitting(layout, RectTransform.Size, layout.Runs.Count > 0 ? layout.Runs.Min(r => r.Size) : FontSize, TextMeasure.Current);
+        }
+    }
+
+    static bool Fitting(TextLayout layout, Vector2 box, float size, ITextMeasurer m) =>
+        !layout.BrokeWords && FitsIn(layout, box, m.LineHeight(size) - size);
 
     /// <summary>A text draws only where its letters lie, not over the whole of its (often wider) rectangle.</summary>
     public override bool DrawsAt(Vector2 screenPoint)

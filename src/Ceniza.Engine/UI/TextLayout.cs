@@ -18,6 +18,8 @@ public sealed class TextLayout
     public float Height { get; internal set; }
     /// <summary>Width of the widest line.</summary>
     public float Width { get; internal set; }
+    /// <summary>Whether a word too long for a line was broken between its letters.</summary>
+    public bool BrokeWords { get; internal set; }
 
     /// <summary>The text as it reads, lines joined by line breaks.</summary>
     public string VisibleText { get; internal set; } = "";
@@ -37,6 +39,7 @@ public sealed class TextLayout
         LineCount = shape.LineCount;
         Height = shape.Height;
         Width = shape.Width;
+        BrokeWords = shape.BrokeWords;
         VisibleText = shape.VisibleText;
     }
 
@@ -50,6 +53,7 @@ public sealed class TextLayout
     {
         var pieces = new List<Piece>();
         foreach (var s in spans) Split(s, pieces, m);
+        bool broke = false;
 
         var lines = new List<List<Piece>> { new() };
         float x = 0;
@@ -75,6 +79,7 @@ public sealed class TextLayout
             if (wrap && w > box.X && box.X > 0)
             {
                 // Too long for a line of its own: break it between characters.
+                broke = true;
                 for (int k = i; k < j; k++)
                 {
                     var wp = pieces[k];
@@ -100,7 +105,7 @@ public sealed class TextLayout
         float LineHeight(List<Piece> l) => m.LineHeight(l.Count > 0 ? l.Max(p => p.Style.Size) : baseLine) * lineSpacing;
         if (ellipsis && spans.Count > 0) Ellipsize(lines, spans[0], box, LineHeight, m);
 
-        var layout = new TextLayout { LineCount = lines.Count };
+        var layout = new TextLayout { LineCount = lines.Count, BrokeWords = broke };
         var heights = lines.Select(LineHeight).ToArray();
         float total = heights.Sum();
         layout.Height = total;
