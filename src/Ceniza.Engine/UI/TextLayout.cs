@@ -103,7 +103,8 @@ public sealed class TextLayout
 
         float baseLine = spans.Count > 0 ? spans[0].Size : 14;
         float LineHeight(List<Piece> l) => m.LineHeight(l.Count > 0 ? l.Max(p => p.Style.Size) : baseLine) * lineSpacing;
-        if (ellipsis && spans.Count > 0) Ellipsize(lines, spans[0], box, LineHeight, m);
+        float LetterHeight(List<Piece> l) => l.Count > 0 ? l.Max(p => p.Style.Size) : baseLine;
+        if (ellipsis && spans.Count > 0) Ellipsize(lines, spans[0], box, LineHeight, LetterHeight, m);
 
         var layout = new TextLayout { LineCount = lines.Count, BrokeWords = broke };
         var heights = lines.Select(LineHeight).ToArray();
@@ -146,8 +147,12 @@ public sealed class TextLayout
 
     const string Ellipsis = "…";
 
-    /// <summary>Leaves out the lines below the box and ends a line too wide, or the last one kept, in "…".</summary>
-    static void Ellipsize(List<List<Piece>> lines, TextSpan first, Vector2 box, Func<List<Piece>, float> lineHeight, ITextMeasurer m)
+    /// <summary>
+    /// Leaves out the lines whose letters would reach below the box (the gap under the last line's letters
+    /// may hang out) and ends a line too wide, or the last one kept, in "…".
+    /// </summary>
+    static void Ellipsize(List<List<Piece>> lines, TextSpan first, Vector2 box, Func<List<Piece>, float> lineHeight,
+        Func<List<Piece>, float> letterHeight, ITextMeasurer m)
     {
         bool cut = false;
         if (box.Y > 0)
@@ -156,11 +161,15 @@ public sealed class TextLayout
             int keep = 0;
             for (; keep < lines.Count; keep++)
             {
-                float lh = lineHeight(lines[keep]);
-                if (keep > 0 && h + lh > box.Y + 0.5f) break;
-                h += lh;
+                if (keep > 0 && h + letterHeight(lines[keep]) > box.Y + 0.5f) break;
+                h += lineHeight(lines[keep]);
             }
-            if (keep < lines.Count) { lines.RemoveRange(keep, lines.Count - keep); cut = true; }
+            if (keep < lines.Count)
+            {
+                // Blank lines left out are no text lost.
+                cut = lines.Skip(keep).Any(l => l.Any(p => p.Kind == Kind.Word));
+                lines.RemoveRange(keep, lines.Count - keep);
+            }
         }
         float maxW = box.X > 0 ? box.X : float.MaxValue;
         for (int i = 0; i < lines.Count; i++)

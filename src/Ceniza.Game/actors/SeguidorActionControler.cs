@@ -207,13 +207,13 @@ public class SeguidorActionControler : LuchadorAccion
             bool grave = r.lider * 0.1f + GameRandom.Value > 0.5f;
             if (grave)
             {
-                hub!.addNotificacion(":O", "Seguidor herido grave!");
+                hub!.addNotificacion(":O", Locations.getValue("notifSeguidorHeridoGrave"));
                 r.estado.addHeridaAleatoriaCombate();
                 hub.partida!.campamento.seguidoresDisponibles.Add(r);
             }
             else
             {
-                hub!.addNotificacion(":O", "Seguidor muerto!");
+                hub!.addNotificacion(":O", Locations.getValue("notifSeguidorMuerto"));
                 if (IAcontroler.soltarBolsa(hub, Transform.Position, "Drop Seguidor") is { } bolsa)
                     bolsa.elementosInventario = r.equipados.Take(5).Where(e => e.IdItem != -1).ToList();
             }

@@ -12,8 +12,8 @@ namespace Ceniza.Game.Tests.ui;
 
 /// <summary>
 /// Every text the player can see, on every panel of the game scene and of the main menu, in both
-/// languages, measured with the window's own font at 1280 × 720: it fits its box, and the English game
-/// shows no key of the text tables and no Spanish word.
+/// languages, measured with the window's own font at 1280 × 720: it fits its box, shows no key of the text
+/// tables, and the English game shows no Spanish word (nor the Spanish game the English words of its menus).
 /// </summary>
 [Collection(TextosCollection.Nombre)]
 public class TextosCabenTests
@@ -28,6 +28,9 @@ public class TextosCabenTests
         "Descansar", "horas", "días", "Campamento", "Población", "Raciones", "Hospital de campaña", "Taller", "Laboratorio", "Sí",
     };
 
+    /// <summary>English words a Spanish panel must not show.</summary>
+    static readonly string[] SoloIngles = { "Privacy", "Support", "Leadership", "Follower", "Status", "Backpack", "Weapon", "Close", "Missions", "Inventory", "Survivors" };
+
     /// <summary>The look-around scenes that fill the game scene's panels and the main menu's with what a game shows.</summary>
     static readonly string[] Vistas =
     {
@@ -35,7 +38,7 @@ public class TextosCabenTests
         VistaPanelesCampamento.BASE, VistaPanelesCampamento.NIVEL, VistaPanelesCampamento.DIARIO, VistaPanelesCampamento.DESCANSO,
         VistaPanelesCampamento.AYUDA, VistaPanelesCampamento.OPCIONES,
         VistaPanelesMundo.LUGAR, VistaPanelesMundo.ACCIONES, VistaPanelesMundo.TABLON,
-        VistaPaneles.CONVERSACION, VistaPaneles.ENCUENTRO, VistaPaneles.MUERTE, GuiTestScene.Name,
+        VistaPaneles.CONVERSACION, VistaPaneles.ENCUENTRO, VistaPaneles.MUERTE,
         "MainMenu", VistasMenu.NUEVA, VistasMenu.OPCIONES, VistasMenu.RESUMEN,
     };
 
@@ -47,12 +50,14 @@ public class TextosCabenTests
             casos.Add(idioma, "");
             foreach (var v in Vistas) casos.Add(idioma, v);
         }
+        // The scene of the dialog, the flash message and the banner shows them in Spanish whatever the settings say.
+        casos.Add("es", GuiTestScene.Name);
         return casos;
     }
 
     [Theory]
     [MemberData(nameof(Casos))]
-    public void EveryShownTextFitsItsBoxAndTheEnglishGameShowsNoSpanish(string idioma, string vista)
+    public void EveryShownTextFitsItsBoxAndShowsNoWordOfTheOtherLanguage(string idioma, string vista)
     {
         var previo = TextMeasure.Current;
         var fuentes = Path.Combine(TextResources.DefaultRoot(), "fonts");
@@ -66,7 +71,7 @@ public class TextosCabenTests
                 {
                     var visto = t.Layout().VisibleText;
                     if (!t.Fits) fallos.Add($"{ruta}: \"{visto}\" is {t.Layout().Width:0}×{t.Layout().Height:0} in {t.RectTransform.Size.X:0}×{t.RectTransform.Size.Y:0}");
-                    if (idioma == "en" && Español(visto) is { } palabra) fallos.Add($"{ruta}: \"{visto}\" shows \"{palabra}\"");
+                    if (Palabra(visto, idioma == "en" ? SoloEspañol : SoloIngles) is { } palabra) fallos.Add($"{ruta}: \"{visto}\" shows \"{palabra}\"");
                     if (Clave(visto) is { } clave) fallos.Add($"{ruta}: \"{visto}\" shows the key \"{clave}\"");
                 }
             }
@@ -125,8 +130,8 @@ public class TextosCabenTests
         return false;
     }
 
-    static string? Español(string texto) =>
-        SoloEspañol.FirstOrDefault(p => Regex.IsMatch(texto, $@"(?<![\p{{L}}]){Regex.Escape(p)}(?![\p{{L}}])", RegexOptions.IgnoreCase));
+    static string? Palabra(string texto, string[] palabras) =>
+        palabras.FirstOrDefault(p => Regex.IsMatch(texto, $@"(?<![\p{{L}}]){Regex.Escape(p)}(?![\p{{L}}])", RegexOptions.IgnoreCase));
 
     /// <summary>A word of the text that is a key of the loaded table shown as it stands, or a missing text.</summary>
     static string? Clave(string texto)
