@@ -1,3 +1,4 @@
+using Ceniza.Engine.Core;
 using Ceniza.Engine.UI;
 using Ceniza.Game.ui;
 using Ceniza.Game.worldmap.PanelesUI;
@@ -31,6 +32,7 @@ public static class EscenaGui
         // The survivor's name, under the status bar and under the menus.
         PanelesGui.Lectura(raiz);
         PanelesOperaciones.BotonMenu(raiz, gui);
+        var bordes = raiz.Children.Select(c => c.GameObject).ToList();
         gui.pcInteraccion = PanelesMundo.Interaccion(raiz);
 
         gui.pcInteraccionAgentePlayer = PanelesGui.Encuentro(raiz);
@@ -57,6 +59,11 @@ public static class EscenaGui
         gui.pcLoading = PanelesGui.Carga(raiz);
         gui.pcDialogo = PanelesGui.Dialogo(raiz);
         gui.pcFlashInfo = PanelesGui.Flash(raiz);
+
+        canvas.GameObject.AddComponent<CubiertaModal>().configurar(bordes, new Component[]
+        {
+            gui.pcDescansar, gui.pcBase, gui.pcSeleccionGrupo, gui.pcTablonMisionesFaccion, gui.pcMuerte, gui.pcEndGame, gui.pcOperaciones, gui.pcOpciones,
+        }.Select(p => p.GameObject));
 
         return gui;
     }
