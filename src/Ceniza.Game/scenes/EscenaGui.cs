@@ -60,10 +60,11 @@ public static class EscenaGui
         gui.pcDialogo = PanelesGui.Dialogo(raiz);
         gui.pcFlashInfo = PanelesGui.Flash(raiz);
 
+        // The operations menu's and the rest panel's own objects stay on between uses: their frames are what shows while they are open.
         canvas.GameObject.AddComponent<CubiertaModal>().configurar(bordes, new Component[]
         {
-            gui.pcDescansar, gui.pcBase, gui.pcSeleccionGrupo, gui.pcTablonMisionesFaccion, gui.pcMuerte, gui.pcEndGame, gui.pcOperaciones, gui.pcOpciones,
-        }.Select(p => p.GameObject));
+            gui.pcBase, gui.pcSeleccionGrupo, gui.pcTablonMisionesFaccion, gui.pcMuerte, gui.pcEndGame, gui.pcOpciones,
+        }.Select(p => p.GameObject).Append(gui.pcOperaciones.bordes!).Append(gui.pcDescansar.panelHijo!));
 
         return gui;
     }
