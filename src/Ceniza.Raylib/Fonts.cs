@@ -8,7 +8,7 @@ namespace Ceniza.Raylib;
 /// </summary>
 public sealed class Fonts : IDisposable
 {
-    public const int BaseSize = 48;
+    public const int BaseSize = Engine.UI.TextMeasure.FontRasterSize;
 
     static readonly string Extra = "•█♦☺←→↑↓✓✗€¡¿ºª·–—…“”‘’°±×÷♥♠♣★☆▲▼►◄■□●○";
 

@@ -137,20 +137,24 @@ public static class VistaPanelesCampamento
                 {
                     id = titulo, title = titulo, description = texto, estadoEnableDescription = texto, estado = estado, iconIndex = icono,
                     ubicacionConocida = true, mapId = EscenaPruebaJugadorMundo.MAPA, posX = 512, posY = 488,
-                    estadoDoneDescription = "Cumplida.", estadoFailDescription = "Fallida.",
+                    estadoDoneDescription = Locations.location == "en" ? "Done." : "Cumplida.", estadoFailDescription = Locations.location == "en" ? "Failed." : "Fallida.",
                 };
                 mundo.misiones.Add(m);
                 return m;
             }
-            var rescate = Nueva("Rescate en la granja", "Libera a los supervivientes retenidos en la granja del norte.", Mision.ESTADOS.ENABLE, 0);
+            // The missions read in the game's language, as the story's own would.
+            bool en = Locations.location == "en";
+            var rescate = Nueva(en ? "Rescue at the farm" : "Rescate en la granja",
+                en ? "Free the survivors held at the northern farm." : "Libera a los supervivientes retenidos en la granja del norte.", Mision.ESTADOS.ENABLE, 0);
             rescate.isTimeLimited = true;
             rescate.duracion = 86400;
             rescate.timeInitCountDown = mundo.gameTime.time - 30000;
-            var pozo = Nueva("Defender el pozo", "Los bandidos vienen a por el agua del pueblo.", Mision.ESTADOS.ENABLE, 0);
+            var pozo = Nueva(en ? "Defend the well" : "Defender el pozo",
+                en ? "The bandits are coming for the village's water." : "Los bandidos vienen a por el agua del pueblo.", Mision.ESTADOS.ENABLE, 0);
             mundo.misionSeleccionada = pozo;
-            Nueva("La caravana perdida", "Encuentra la caravana de los nómadas.", Mision.ESTADOS.ENABLE, 0);
-            Nueva("Limpiar la cueva", "Acaba con las ratas de la cueva.", Mision.ESTADOS.DONE, 0);
-            Nueva("El puente", "Volar el puente antes del amanecer.", Mision.ESTADOS.FAIL, 0);
+            Nueva(en ? "The lost caravan" : "La caravana perdida", en ? "Find the nomads' caravan." : "Encuentra la caravana de los nómadas.", Mision.ESTADOS.ENABLE, 0);
+            Nueva(en ? "Clear the cave" : "Limpiar la cueva", en ? "Get rid of the rats in the cave." : "Acaba con las ratas de la cueva.", Mision.ESTADOS.DONE, 0);
+            Nueva(en ? "The bridge" : "El puente", en ? "Blow up the bridge before dawn." : "Volar el puente antes del amanecer.", Mision.ESTADOS.FAIL, 0);
             return rescate;
         }
     }

@@ -65,15 +65,16 @@ public static class VistaPanelesMundo
                     break;
                 case TABLON:
                     var bandidos = partida.mundo.facciones[Faccion.NAME_BANDIDOS];
+                    bool en = Locations.location == "en";
                     (string titulo, Mision.ESTADOS estado, Mision.TIPOMISION tipo)[] misiones =
                     {
-                        ("Caza en el yermo", Mision.ESTADOS.SELECTED, Mision.TIPOMISION.FACCION_CAZA),
-                        ("Asalto al campamento", Mision.ESTADOS.ENABLE, Mision.TIPOMISION.FACCION_ATAQUECAMPAMENTO),
-                        ("La bomba del puente", Mision.ESTADOS.DONE, Mision.TIPOMISION.FACCION_BOMBA),
-                        ("Defender el pozo", Mision.ESTADOS.FAIL, Mision.TIPOMISION.FACCION_DEFENDER),
+                        (en ? "Hunt in the waste" : "Caza en el yermo", Mision.ESTADOS.SELECTED, Mision.TIPOMISION.FACCION_CAZA),
+                        (en ? "Raid on the camp" : "Asalto al campamento", Mision.ESTADOS.ENABLE, Mision.TIPOMISION.FACCION_ATAQUECAMPAMENTO),
+                        (en ? "The bridge bomb" : "La bomba del puente", Mision.ESTADOS.DONE, Mision.TIPOMISION.FACCION_BOMBA),
+                        (en ? "Defend the well" : "Defender el pozo", Mision.ESTADOS.FAIL, Mision.TIPOMISION.FACCION_DEFENDER),
                     };
                     foreach (var (titulo, estado, tipo) in misiones)
-                        partida.mundo.misiones.Add(new Mision { id = titulo, title = titulo, description = "Bandidos", estado = estado, tipoMision = tipo, faccion = bandidos });
+                        partida.mundo.misiones.Add(new Mision { id = titulo, title = titulo, description = Faccion.nombreLocalizado(Faccion.NAME_BANDIDOS), estado = estado, tipoMision = tipo, faccion = bandidos });
                     var war = hub.zonaActual.war;
                     (war.supervivientes, war.bandidos, war.militares, war.mutantes) = (4, 8, 2, 6);
                     gui.showTablonMisionesFaccion(Faccion.NAME_BANDIDOS);

@@ -18,6 +18,8 @@ public sealed class TextLayout
     public float Height { get; internal set; }
     /// <summary>Width of the widest line.</summary>
     public float Width { get; internal set; }
+    /// <summary>Whether a word too long for a line was broken between its letters.</summary>
+    public bool BrokeWords { get; internal set; }
 
     /// <summary>The text as it reads, lines joined by line breaks.</summary>
     public string VisibleText { get; internal set; } = "";
@@ -37,6 +39,7 @@ public sealed class TextLayout
         LineCount = shape.LineCount;
         Height = shape.Height;
         Width = shape.Width;
+        BrokeWords = shape.BrokeWords;
         VisibleText = shape.VisibleText;
     }
 
@@ -44,10 +47,13 @@ public sealed class TextLayout
 
     readonly record struct Piece(string Text, TextSpan Style, Kind Kind, float Width);
 
-    public static TextLayout Build(IReadOnlyList<TextSpan> spans, Vector2 box, bool wrap, TextAnchor anchor, float lineSpacing, ITextMeasurer m)
+    /// <param name="ellipsis">Whether lines past the box's height are left out and a line cut at its width, ending in "…".</param>
+    public static TextLayout Build(IReadOnlyList<TextSpan> spans, Vector2 box, bool wrap, TextAnchor anchor, float lineSpacing, ITextMeasurer m,
+        bool ellipsis = false)
     {
         var pieces = new List<Piece>();
         foreach (var s in spans) Split(s, pieces, m);
+        bool broke = false;
 
         var lines = new List<List<Piece>> { new() };
         float x = 0;
@@ -73,6 +79,7 @@ public sealed class TextLayout
             if (wrap && w > box.X && box.X > 0)
             {
                 // Too long for a line of its own: break it between characters.
+                broke = true;
                 for (int k = i; k < j; k++)
                 {
                     var wp = pieces[k];
@@ -94,9 +101,13 @@ public sealed class TextLayout
             i = j;
         }
 
-        var layout = new TextLayout { LineCount = lines.Count };
         float baseLine = spans.Count > 0 ? spans[0].Size : 14;
-        var heights = lines.Select(l => m.LineHeight(l.Count > 0 ? l.Max(p => p.Style.Size) : baseLine) * lineSpacing).ToArray();
+        float LineHeight(List<Piece> l) => m.LineHeight(l.Count > 0 ? l.Max(p => p.Style.Size) : baseLine) * lineSpacing;
+        float LetterHeight(List<Piece> l) => l.Count > 0 ? l.Max(p => p.Style.Size) : baseLine;
+        if (ellipsis && spans.Count > 0) Ellipsize(lines, spans[0], box, LineHeight, LetterHeight, m);
+
+        var layout = new TextLayout { LineCount = lines.Count, BrokeWords = broke };
+        var heights = lines.Select(LineHeight).ToArray();
         float total = heights.Sum();
         layout.Height = total;
         float h = (int)anchor % 3, v = (int)anchor / 3;
@@ -132,6 +143,58 @@ public sealed class TextLayout
         }
         layout.VisibleText = visible.ToString();
         return layout;
+    }
+
+    const string Ellipsis = "…";
+
+    /// <summary>
+    /// Leaves out the lines whose letters would reach below the box (the gap under the last line's letters
+    /// may hang out) and ends a line too wide, or the last one kept, in "…".
+    /// </summary>
+    static void Ellipsize(List<List<Piece>> lines, TextSpan first, Vector2 box, Func<List<Piece>, float> lineHeight,
+        Func<List<Piece>, float> letterHeight, ITextMeasurer m)
+    {
+        bool cut = false;
+        if (box.Y > 0)
+        {
+            float h = 0;
+            int keep = 0;
+            for (; keep < lines.Count; keep++)
+            {
+                if (keep > 0 && h + letterHeight(lines[keep]) > box.Y + 0.5f) break;
+                h += lineHeight(lines[keep]);
+            }
+            if (keep < lines.Count)
+            {
+                // Blank lines left out are no text lost.
+                cut = lines.Skip(keep).Any(l => l.Any(p => p.Kind == Kind.Word));
+                lines.RemoveRange(keep, lines.Count - keep);
+            }
+        }
+        float maxW = box.X > 0 ? box.X : float.MaxValue;
+        for (int i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i];
+            TrimTrailingSpaces(line);
+            if (line.Sum(p => p.Width) > maxW + 0.5f || (cut && i == lines.Count - 1)) EndInEllipsis(line, line.Count > 0 ? line[^1].Style : first, maxW, m);
+        }
+    }
+
+    static void EndInEllipsis(List<Piece> line, TextSpan style, float maxW, ITextMeasurer m)
+    {
+        float we = m.Width(Ellipsis, style.Size, style.Bold);
+        while (line.Count > 0 && line.Sum(p => p.Width) + we > maxW)
+        {
+            var last = line[^1];
+            line.RemoveAt(line.Count - 1);
+            if (last.Kind == Kind.Word && last.Text.Length > 1)
+            {
+                var shorter = last.Text[..^1];
+                line.Add(last with { Text = shorter, Width = m.Width(shorter, last.Style.Size, last.Style.Bold) });
+            }
+        }
+        TrimTrailingSpaces(line);
+        line.Add(new Piece(Ellipsis, style, Kind.Word, we));
     }
 
     static void TrimTrailingSpaces(List<Piece> line)

@@ -17,6 +17,11 @@ public sealed class ApproximateTextMeasurer : ITextMeasurer
 /// <summary>The measure in use by the interface of every engine in the process.</summary>
 public static class TextMeasure
 {
+    /// <summary>The pixel size the window rasterises its font at; advances are whole pixels at this size.</summary>
+    public const int FontRasterSize = 48;
+    /// <summary>A line's height as a share of the font size.</summary>
+    public const float LineFactor = 1.2f;
+
     static ITextMeasurer current = new ApproximateTextMeasurer();
 
     public static ITextMeasurer Current

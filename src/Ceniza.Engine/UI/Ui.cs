@@ -103,6 +103,8 @@ public static class Ui
         bg.GameObject.AddComponent<LayoutElement>();
         var label = Text(bg.Transform, "Text", caption, fontSize, TextAnchor.MiddleCenter);
         label.RectTransform.Stretch(4);
+        // A caption is read at a glance: a long one gets smaller rather than cut.
+        label.Overflow = TextOverflow.Shrink;
         return AddButton(bg.GameObject);
     }
 

@@ -60,7 +60,7 @@ public static class UiCopy
                 var n = go.AddComponent<Text>();
                 CopyGraphic(t, n);
                 n.Content = t.Content; n.FontSize = t.FontSize; n.Bold = t.Bold; n.Alignment = t.Alignment;
-                n.Wrap = t.Wrap; n.Markup = t.Markup; n.LineSpacing = t.LineSpacing;
+                n.Wrap = t.Wrap; n.Markup = t.Markup; n.LineSpacing = t.LineSpacing; n.Overflow = t.Overflow;
                 return n;
             }
             case RawImage ri:

@@ -214,13 +214,13 @@ public class SeguidorActionControler : LuchadorAccion
             bool grave = r.lider * 0.1f + GameRandom.Value > 0.5f;
             if (grave)
             {
-                hub!.addNotificacion(":O", "Seguidor herido grave!");
+                hub!.addNotificacion(":O", Locations.getValue("notifSeguidorHeridoGrave"));
                 r.estado.addHeridaAleatoriaCombate();
                 hub.partida!.campamento.seguidoresDisponibles.Add(r);
             }
             else
             {
-                hub!.addNotificacion(":O", "Seguidor muerto!");
+                hub!.addNotificacion(":O", Locations.getValue("notifSeguidorMuerto"));
                 hub.soltarBolsa(Transform.Position, "Drop Seguidor")?.llenar(r.equipados.Take(5).Where(e => e.IdItem != -1).ToList());
             }
             player.killSeguidor(miIndexSeguidor);

@@ -62,6 +62,12 @@ public class CamaraActionControler : Component, ICamaraAccion
     public float tamañoVista { get; private set; } = TAMAÑO_CERCA + TAMAÑO_RANGO;
     /// <summary>The renderers the last hiding pass switched off.</summary>
     public readonly List<MeshRenderer> renderersOcultos = new();
+    /// <summary>
+    /// The ceilings of the floor's tiles: the camera looks down from above the party's floor, so they would
+    /// only cross its view (beams drawn over the rooms); they stay hidden while it follows the party.
+    /// </summary>
+    public readonly List<MeshRenderer> techosOcultos = new();
+    GameObject? tilesConTechos;
     /// <summary>Hiding passes finished since the scene started (a pass may span several frames).</summary>
     public int pasosOcultacion { get; private set; }
     /// <summary>Characters ray-cast in the current frame (never more than <see cref="PERSONAJES_POR_FRAME"/>).</summary>
@@ -215,10 +221,26 @@ public class CamaraActionControler : Component, ICamaraAccion
                 else foreach (var r in go.GetComponentsInChildren<MeshRenderer>()) if (r.Enabled) renderersOcultos.Add(r);
             }
             foreach (var r in renderersOcultos) r.Enabled = false;
+            ocultarTechos();
             pasosOcultacion++;
             yield return Wait.Frame;
             personajesEsteFrame = 0;
         }
+    }
+
+    void ocultarTechos()
+    {
+        if (!EngineObject.IsAlive(tiles)) tiles = GameObject.Find(GameControler.NOMBRE_TILES);
+        if (tiles != tilesConTechos)
+        {
+            tilesConTechos = tiles;
+            techosOcultos.Clear();
+            if (tiles != null)
+                foreach (var estilo in tiles.GetComponentsInChildren<TileStyle>())
+                    if (estilo.Transform.Find(TileStyle.NOMBRE_TECHO)?.GameObject is { } techo)
+                        techosOcultos.AddRange(techo.GetComponentsInChildren<MeshRenderer>());
+        }
+        foreach (var r in techosOcultos) if (EngineObject.IsAlive(r)) r.Enabled = false;
     }
 
     /// <summary>Tiles farther from the rig than <see cref="remoteTileDistance"/> lose their walls, decorations and ceiling.</summary>

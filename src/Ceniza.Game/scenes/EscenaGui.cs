@@ -1,3 +1,4 @@
+using Ceniza.Engine.Core;
 using Ceniza.Engine.UI;
 using Ceniza.Game.ui;
 using Ceniza.Game.worldmap.PanelesUI;
@@ -31,6 +32,7 @@ public static class EscenaGui
         // The survivor's name, under the status bar and under the menus.
         PanelesGui.Lectura(raiz);
         PanelesOperaciones.BotonMenu(raiz, gui);
+        var bordes = raiz.Children.Select(c => c.GameObject).ToList();
         gui.pcInteraccion = PanelesMundo.Interaccion(raiz);
 
         gui.pcInteraccionAgentePlayer = PanelesGui.Encuentro(raiz);
@@ -57,6 +59,12 @@ public static class EscenaGui
         gui.pcLoading = PanelesGui.Carga(raiz);
         gui.pcDialogo = PanelesGui.Dialogo(raiz);
         gui.pcFlashInfo = PanelesGui.Flash(raiz);
+
+        // The operations menu's and the rest panel's own objects stay on between uses: their frames are what shows while they are open.
+        canvas.GameObject.AddComponent<CubiertaModal>().configurar(bordes, new Component[]
+        {
+            gui.pcBase, gui.pcSeleccionGrupo, gui.pcTablonMisionesFaccion, gui.pcMuerte, gui.pcEndGame, gui.pcOpciones,
+        }.Select(p => p.GameObject).Append(gui.pcOperaciones.bordes!).Append(gui.pcDescansar.panelHijo!));
 
         return gui;
     }

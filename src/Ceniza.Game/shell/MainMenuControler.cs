@@ -123,6 +123,8 @@ public partial class MainMenuControler : Component, IMenuPrincipal
         strPrivacyMsg = Locations.getValue("strMainMenuPrivacyMessage");
         strPrivacyDialog = Locations.getValue("strMainMenuPrivacyDialog");
         strSupportDialog = Locations.getValue("strMainMenuSupportDialog");
+        // The fixed labels took their texts when built, perhaps before the menu knew its language.
+        foreach (var fija in GetComponentsInChildren<TextoLocalizado>(includeInactive: true)) fija.localizar();
     }
 
     static void Poner(Text? t, string clave)

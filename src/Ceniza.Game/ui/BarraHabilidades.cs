@@ -28,6 +28,9 @@ public static class BarraHabilidades
         var t = go.Transform;
 
         var mostrar = Boton(t, "buShowHide", UiTheme.Accent, "HAB", new Vector2(-MARGEN, -MARGEN), LADO_GRANDE);
+        var letrasMostrar = mostrar.Transform.GetChild(0).GameObject.AddComponent<InsigniaLocalizada>();
+        (letrasMostrar.clave, letrasMostrar.fondo) = ("guiBuHabilidades", UiTheme.Accent);
+        letrasMostrar.localizar();
         mostrar.OnClick.AddListener(p.onClickShowHide);
         p.buPararSeguir = Boton(t, "buPararSeguir", UiTheme.ButtonColor, "SEG", new Vector2(-MARGEN - LADO_GRANDE - HUECO, -MARGEN), LADO_GRANDE);
         p.imgBuSeguirParar = p.buPararSeguir.Transform.GetChild(0).GameObject.GetComponent<Image>();

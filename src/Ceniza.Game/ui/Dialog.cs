@@ -89,10 +89,25 @@ public class Dialog : Component
                 case IMAGENDIALOGO.SALIR: ponerIcono(2); break;
             }
         }
+        colocarTexto(imageType != IMAGENDIALOGO.NONE);
         buYes?.GameObject.SetActive(yes);
         buNo?.GameObject.SetActive(no);
         buCancel?.GameObject.SetActive(cancel);
         ponerTexto(buYes, yes && !no && !cancel ? strOk : strYes);
+    }
+
+    /// <summary>Where the text starts in the box: beside the icon, or at the box's edge when there is none.</summary>
+    const float MargenTexto = 28, MargenTextoConIcono = 148;
+
+    /// <summary>The text takes the icon's room when no icon is shown, so that it does not sit beside an empty space.</summary>
+    void colocarTexto(bool conIcono)
+    {
+        if (texto is null) return;
+        var r = texto.RectTransform;
+        float derecha = r.AnchoredPosition.X + r.SizeDelta.X;
+        float x = conIcono ? MargenTextoConIcono : MargenTexto;
+        r.AnchoredPosition = r.AnchoredPosition with { X = x };
+        r.SizeDelta = r.SizeDelta with { X = derecha - x };
     }
 
     void ponerIcono(int i)

@@ -33,7 +33,7 @@ public class PanelTablonMisionesFaccion : PanelJuego
     public void showPanel(string nameFaccion)
     {
         abrir();
-        if (txtNameFaccion != null) txtNameFaccion.Content = nameFaccion;
+        if (txtNameFaccion != null) txtNameFaccion.Content = Faccion.nombreLocalizado(nameFaccion);
         this.nameFaccion = nameFaccion;
         crearLista();
         var war = hub?.zonaActual.war;

@@ -157,8 +157,11 @@ public static class PanelesMundo
         bm.icono = Ui.Image(t, "icono", Sprites.Badge("mision", UiTheme.Accent, "!"), Color.White).At(ArribaIzquierda, new Vector2(10, 12), new Vector2(60, 60));
         bm.txtName = Ui.Text(t, "txtName", "", 22).At(ArribaIzquierda, new Vector2(82, 8), new Vector2(270, 30));
         bm.txtName.Bold = true;
+        bm.txtName.Wrap = false;
+        bm.txtName.Overflow = TextOverflow.Shrink;
         bm.txtEstado = Ui.Text(t, "txtEstado", "", 18).At(ArribaIzquierda, new Vector2(82, 40), new Vector2(270, 40));
         bm.txtEstado.Color = UiTheme.DimText;
+        bm.txtEstado.Overflow = TextOverflow.Ellipsis;
         Image Marca(string nombre, Color c, string letras, float x) =>
             Ui.Image(t, nombre, Sprites.Badge(nombre, c, letras), Color.White).At(ArribaIzquierda, new Vector2(x, 22), new Vector2(40, 40));
         bm.imgEstadoSelected = Marca("imgEstadoSelected", new Color(0.25f, 0.45f, 0.70f), "+", 360);

@@ -97,11 +97,13 @@ public static class PanelesOperaciones
         var detalle = Ui.Panel(c, "detalle", UiTheme.FieldColor).At(ArribaIzquierda, new Vector2(506, 0), new Vector2(474, 558));
         var d = detalle.Transform;
         p.txtDescription = Ui.Text(d, "txtDescription", "", 22).At(ArribaIzquierda, new Vector2(16, 14), new Vector2(442, 340));
+        p.txtDescription.Overflow = TextOverflow.Ellipsis;
 
         var posicion = Ui.Node("goLayoutPosicion", d);
         posicion.GetComponent<RectTransform>()!.Place(ArribaIzquierda, new Vector2(16, 370), new Vector2(442, 56));
         p.goLayoutPosicion = posicion;
         p.txtPosicion = Ui.Text(posicion.Transform, "txtPosicion", "", 22).At(ArribaIzquierda, new Vector2(0, 12), new Vector2(290, 32));
+        p.txtPosicion.Overflow = TextOverflow.Ellipsis;
         var gps = BotonLocalizado(posicion.Transform, "buGps", "panelMisionesGps", 20).At(ArribaDerecha, Vector2.Zero, new Vector2(140, 50));
         gps.OnClick.AddListener(p.onClickGpsBu);
         p.imgGpsButton = Ui.Image(gps.Transform, "imgGpsButton", Sprites.Badge("gps", Color.White, "►", new Color(0.1f, 0.1f, 0.1f))).At(ArribaIzquierda, new Vector2(6, 9), new Vector2(32, 32));
@@ -185,6 +187,8 @@ public static class PanelesOperaciones
         {
             float y = i * 56;
             var txt = Ui.Text(c, "txt" + filas[i].nombre, "", 18).At(ArribaIzquierda, new Vector2(790, y), new Vector2(190, 26));
+            txt.Wrap = false;
+            txt.Overflow = TextOverflow.Shrink;
             Ui.Image(c, "fondo" + filas[i].nombre, Sprites.Bar, UiTheme.TrackColor).At(ArribaIzquierda, new Vector2(790, y + 28), new Vector2(186, 10)).RaycastTarget = false;
             var bar = Ui.Image(c, "bar" + filas[i].nombre, Sprites.Bar, UiTheme.FillColor).At(ArribaIzquierda, new Vector2(790, y + 28), new Vector2(186, 10))
                 .Filled(FillMethod.Horizontal, FillOrigin.Left, 0);
@@ -206,7 +210,8 @@ public static class PanelesOperaciones
         var b = bu.GameObject.AddComponent<ButtonHabilidad>();
         var bt = bu.Transform;
         b.txtTitulo = bu.Caption;
-        b.txtTitulo!.Rect().Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(-6, -6), new Vector2(-40, -16));
+        // Clear of the level bar on the left and the lock or star on the right.
+        b.txtTitulo!.Rect().Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(-12, -6), new Vector2(-44, -16));
         b.imgBarra = Ui.Image(bt, "imgBarra", Sprites.Bar, UiTheme.Accent).At(ArribaIzquierda, new Vector2(2, 4), new Vector2(5, 42));
         b.imgCandado = Ui.Image(bt, "imgCandado", Sprites.Badge("candado", ColorCandado, "○", UiTheme.FieldColor)).At(ArribaDerecha, new Vector2(-6, 12), new Vector2(24, 24));
         b.imgStar = Ui.Image(bt, "imgStar", Sprites.Badge("estrella", ColorEstrella, "★", new Color(0.35f, 0.25f, 0.05f))).At(ArribaDerecha, new Vector2(-6, 12), new Vector2(26, 26));

@@ -75,6 +75,28 @@ public class TextAndFillTests
         Assert.Equal("abcd\nefgh\nij", longWord.VisibleText);
     }
 
+    // 11 units a character at size 20 with the fixed measure, lines 24 high; "…" is one character.
+    [Theory]
+    [InlineData("Commander I", 88, 24, false, TextOverflow.Overflow, "Commander I", 20, false)]
+    [InlineData("Commander I", 88, 24, false, TextOverflow.Ellipsis, "Command…", 20, true)]
+    [InlineData("Commander I", 88, 24, false, TextOverflow.Shrink, "Commander I", 14, true)]
+    [InlineData("uno dos tres cuatro", 99, 48, true, TextOverflow.Ellipsis, "uno dos\ntres…", 20, true)]
+    [InlineData("uno dos <color=red>tres</color> cuatro", 99, 48, true, TextOverflow.Shrink, "uno dos\ntres cuatro", 16, true)]
+    [InlineData("abcdefghijklmnopqrst", 50, 24, false, TextOverflow.Shrink, "abcdefghijklmnopqrst", 10, false)]
+    [InlineData("ab", 0, 0, false, TextOverflow.Ellipsis, "ab", 20, true)]
+    public void ATextThatDoesNotFitRunsOverIsCutOrShrinksAsItsOverflowSays(string content, float w, float h, bool wrap, TextOverflow overflow,
+        string visible, float size, bool fits)
+    {
+        using var host = new Ceniza.Engine.Testing.HeadlessHost();
+        var text = new Ceniza.Engine.Core.GameObject("t").AddComponent<Text>();
+        text.RectTransform.SizeDelta = new Vector2(w, h);
+        (text.Content, text.FontSize, text.Wrap, text.Overflow) = (content, 20, wrap, overflow);
+        var layout = text.Layout();
+        Assert.Equal(visible, layout.VisibleText);
+        Assert.All(layout.Runs, r => Assert.Equal(size, r.Size, 2));
+        Assert.Equal(fits, text.Fits);
+    }
+
     [Fact]
     public void ARadialFillOfAQuarterCoversAQuarterFromTheTopClockwise()
     {

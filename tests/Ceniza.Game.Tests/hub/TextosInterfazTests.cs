@@ -31,7 +31,7 @@ public class TextosInterfazTests
         Assert.Equal(cerrar, gui.pcOpciones!.GetComponentInChildren<Button>(true)!.Caption!.Content);
         Assert.Equal(cerrar, gui.pcDescansar.buBack!.Caption!.Content);
         Assert.Equal(si, gui.pcDialogo!.buYes!.Caption!.Content);
-        var insignia = gui.GetComponentsInChildren<InsigniaLocalizada>(includeInactive: true).Single();
+        var insignia = gui.GetComponentsInChildren<InsigniaLocalizada>(includeInactive: true).Single(i => i.clave == "guiInsigniaJugador");
         Assert.Equal(tu, insignia.GetComponent<Image>()!.Sprite!.Layers.Last().Text);
 
         var vacios = gui.GetComponentsInChildren<Text>(includeInactive: true)

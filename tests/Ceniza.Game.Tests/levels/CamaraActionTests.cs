@@ -47,6 +47,10 @@ public class CamaraActionTests
         Assert.NotEmpty(lejos);
         Assert.All(lejos, e => Assert.All(e.misRenderers, r => Assert.False(r.Enabled)));
         Assert.Contains(cerca, e => e.misRenderers.Any(r => r.Enabled));
+        // No ceiling, near or far, is drawn across the view from above.
+        var techos = estilos.Select(e => e.Transform.Find(TileStyle.NOMBRE_TECHO)).Where(t => t != null).SelectMany(t => t!.GameObject.GetComponentsInChildren<MeshRenderer>()).ToList();
+        Assert.NotEmpty(techos);
+        Assert.All(techos, r => Assert.False(r.Enabled));
 
         // Off the action scene nothing is hidden any more once the party is back and the walls are gone.
         foreach (var go in extra) j.Hub.gosEnemigos.Remove(go);

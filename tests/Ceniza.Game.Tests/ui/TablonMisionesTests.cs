@@ -46,7 +46,8 @@ public class TablonMisionesTests
 
         var p = j.Gui.pcTablonMisionesFaccion!;
         j.Gui.showTablonMisionesFaccion("bandidos");
-        Assert.Equal("bandidos", p.txtNameFaccion!.Content);
+        // The title reads the faction's name in the game's language; the board keeps the faction's own name.
+        Assert.Equal((Locations.getValue("help_history_faccion_ban_b"), "bandidos"), (p.txtNameFaccion!.Content, p.nameFaccion));
         Assert.Equal(new[] { "caza", "bomba" }, Listadas(p));
         Assert.False(p.txtVacio!.GameObject.ActiveSelf);
 

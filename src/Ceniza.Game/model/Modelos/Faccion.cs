@@ -17,6 +17,17 @@ public class Faccion
     public static readonly string[] FACCIONES_GUERRA =
         { NAME_SUPERVIVIENTES, NAME_BANDIDOS, NAME_MILITARES, NAME_MUTANTES };
 
+    /// <summary>A faction's or shop's name as the player reads it, in the loaded language; an unknown name as it stands.</summary>
+    public static string nombreLocalizado(string? nombre) => nombre switch
+    {
+        NAME_SUPERVIVIENTES => Locations.getValue("help_history_faccion_svv_b"),
+        NAME_BANDIDOS => Locations.getValue("help_history_faccion_ban_b"),
+        NAME_MILITARES => Locations.getValue("help_history_faccion_mil_b"),
+        NAME_MUTANTES => Locations.getValue("help_history_faccion_mut_b"),
+        Mundo.NOMBRE_TIENDA_NOMADAS => Locations.getValue("faccionNomadas"),
+        _ => nombre ?? "",
+    };
+
     public string nombre;
     public Dictionary<string, int> relaciones = new();
     public bool fabricaActiva = true;

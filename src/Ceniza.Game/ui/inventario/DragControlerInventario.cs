@@ -58,12 +58,12 @@ public class DragControlerInventario : Component, IPointerClickHandler, IBeginDr
         txtPrecio.Content = intToPString(Precios.valor(item.precioBase, ei.cantidad, factor));
     }
 
-    /// <summary>The price label's short form: 999, 1k … 99k, then hundreds of thousands as "M" (250000 gives 2M).</summary>
+    /// <summary>The price label's short form: 999, 1k … 999k, then millions as "M" (2500000 gives 2M).</summary>
     public static string intToPString(int cantidad)
     {
         if (cantidad < 1000) return cantidad.ToString();
-        if (cantidad < 100000) return (cantidad / 1000) + "k";
-        return (cantidad / 100000) + "M";
+        if (cantidad < 1000000) return (cantidad / 1000) + "k";
+        return (cantidad / 1000000) + "M";
     }
 
     public void OnPointerClick(PointerEventData e)

@@ -73,6 +73,8 @@ public static class PanelInventario
             var txt = Localizado(Ui.Text(fondo.Transform, "rotulo", "", 13, TextAnchor.MiddleCenter).Stretched(), clave);
             txt.Color = UiTheme.DimText;
             txt.RaycastTarget = false;
+            txt.Overflow = TextOverflow.Shrink;
+            s.rotulo = txt;
         }
         return s;
     }
@@ -89,10 +91,12 @@ public static class PanelInventario
         d.txtNumero = Ui.Text(img.Transform, "txtNumero", "", 16, TextAnchor.LowerRight).Stretched(2);
         d.txtNumero.Bold = true;
         d.txtNumero.Wrap = false;
+        d.txtNumero.Overflow = TextOverflow.Shrink;
         d.txtNumero.RaycastTarget = false;
         d.txtPrecio = Ui.Text(img.Transform, "txtPrecio", "", 13, TextAnchor.UpperLeft).Stretched(2);
         d.txtPrecio.Color = ColorPrecio;
         d.txtPrecio.Wrap = false;
+        d.txtPrecio.Overflow = TextOverflow.Shrink;
         d.txtPrecio.RaycastTarget = false;
         d.gui = img.Rect().RootCanvas?.Transform;
         return d;

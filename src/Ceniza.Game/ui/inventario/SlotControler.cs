@@ -41,7 +41,16 @@ public class SlotControler : Component, IDropHandler, IPointerEnterHandler, IPoi
     /// <summary>The slot's own picture, lit while a dragged stack hovers over it.</summary>
     public Image? fondo;
     public Color colorFondo = UiTheme.FieldColor;
+    /// <summary>The slot's dim caption ("Weapon 1"), shown only while the slot is empty.</summary>
+    public Text? rotulo;
     public static readonly Color ColorResaltado = new(0.85f, 0.62f, 0.22f, 1f);
+
+    public override void LateUpdate()
+    {
+        if (rotulo is null) return;
+        bool vacio = itemDestino is not { GameObject.ActiveSelf: true };
+        if (rotulo.GameObject.ActiveSelf != vacio) rotulo.GameObject.SetActive(vacio);
+    }
 
     /// <summary>The item control lying in the slot, or none.</summary>
     public DragControlerInventario? itemDestino

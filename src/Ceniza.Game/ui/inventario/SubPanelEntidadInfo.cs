@@ -286,7 +286,7 @@ public class SubPanelEntidadInfo : Component
         gameC?.gui?.showDialog(affeccionesToString(), IMAGENDIALOGO.NONE, true, false, false);
     }
 
-    /// <summary>"Estado de" the member's name, one line per affliction with its time left, and for the player its unmet needs.</summary>
+    /// <summary>The member's name in the title ("Status of …"), one line per affliction with its time left, and for the player its unmet needs.</summary>
     public string affeccionesToString()
     {
         int m = miembro;
@@ -297,11 +297,11 @@ public class SubPanelEntidadInfo : Component
         if (m < 0) { e = pj.estado; nombre = pj.nombre; }
         else if (seguidor(m) is { } s) { e = s.estado; nombre = s.nombre; }
         else return "Null";
-        var sb = new System.Text.StringBuilder("Estado de " + nombre + "\n");
+        var sb = new System.Text.StringBuilder(string.Format(Locations.getValue("strpInvInfPlyAff_Title"), nombre) + "\n");
         int inicio = sb.Length;
         void linea(bool on, int duracion, string clave)
         {
-            if (on) sb.Append(string.Format(" {0} ({1}) \n", Locations.getValue(clave), GameTime.secondsToIntuitiveFormat(duracion)));
+            if (on) sb.Append(string.Format(" {0} ({1}) \n", Locations.getValue(clave), GameTime.secondsToIntuitiveFormat(duracion).Trim()));
         }
         linea(e.hemorragia, e.duracionHemorragia, "strpInvInfPlyAff_Hemorrhage");
         linea(e.dolor, e.duracionDolor, "strpInvInfPlyAff_Pain");
@@ -319,6 +319,6 @@ public class SubPanelEntidadInfo : Component
             if (e.agua < 1) sb.Append(' ').Append(Locations.getValue("strpInvInfPlyAff_Thirsty"));
             if (e.descanso < 1) sb.Append(' ').Append(Locations.getValue("strpInvInfPlyAff_Tired"));
         }
-        return sb.Length == inicio ? "All ok!: (need string here)" : sb.ToString();
+        return sb.Length == inicio ? Locations.getValue("strpInvInfPlyAff_AllOk") : sb.ToString();
     }
 }

@@ -149,7 +149,7 @@ public partial class panelInventarioControler : Component
                 break;
             case TIPO_INVENTARIO.TIENDA:
                 this.nombreTienda = nombreTienda;
-                if (nameOtro != null) nameOtro.Content = nombreTienda;
+                if (nameOtro != null) nameOtro.Content = Assets.Scripts.Modelos.Faccion.nombreLocalizado(nombreTienda);
                 subPEntidad?.GameObject.SetActive(false);
                 panelEquipado?.SetActive(false);
                 panelBolsa?.SetActive(true);

@@ -179,8 +179,10 @@ public class SlotsTests
     [InlineData(999, "999")]
     [InlineData(1500, "1k")]
     [InlineData(99999, "99k")]
-    [InlineData(100000, "1M")]
-    [InlineData(2500000, "25M")]
+    [InlineData(100000, "100k")]
+    [InlineData(999999, "999k")]
+    [InlineData(1000000, "1M")]
+    [InlineData(2500000, "2M")]
     [InlineData(-40, "-40")]
     public void PriceLabelsAreShort(int cantidad, string texto) =>
         Assert.Equal(texto, DragControlerInventario.intToPString(cantidad));
