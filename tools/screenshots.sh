@@ -9,12 +9,14 @@ cd "$(dirname "$0")/.."
 
 scenes=${SCENES:-"VistaMapa-map1-1 VistaMapa-map3-4 TerrenoDemo TerrenoVuelo TerrenoDemo-map1-6 GruposDemo GruposDemoCerca
 PruebaJugadorMundo PruebaJugadorMundoDemo PruebaGraficos PruebaInterfaz PruebaGui PruebaCombate
-VistaAccion VistaMision VistaPiso-CASA VistaPiso-BUNKER VistaPiso-CUEVA VistaPiso-BOSQUE VistaPiso-DESIERTO VistaPiso-PISO VistaPiso-YERMO
+VistaAccion VistaAccionSalida VistaMision VistaPiso-CASA VistaPiso-CASA2 VistaPiso-CASA3 VistaPiso-BUNKER VistaPiso-CUEVA VistaPiso-CUEVA2
+VistaPiso-BOSQUE VistaPiso-MONTAÑA VistaPiso-DESIERTO VistaPiso-PISO VistaPiso-PISO2 VistaPiso-PISO3 VistaPiso-YERMO
 VistaFiguras VistaFigurasCerca VistaFigurasPoses VistaCombate VistaHabilidades VistaPatrullas VistaExplosivos VistaJefe VistaCompaneros
-VistaNocheLluvia VistaMuroOculto VistaEncuentro VistaMuerte VistaConversacion VistaCuenta
+VistaNocheLluvia VistaAsalto VistaMuroOculto VistaEncuentro VistaMuerte VistaConversacion VistaCuenta
 VistaPanelLugar VistaAccionesMundo VistaTablon VistaHelicoptero VistaPanelBase VistaPanelNivel VistaDiario VistaDescanso VistaAyuda VistaOpciones
 VistaInventario VistaInventarioTienda VistaInventarioBolsa VistaMenuNueva VistaMenuOpciones VistaMenuResumen
-VistaDefinida-base VistaDefinida-jefeBandidos VistaDefinida-asentamientoNE"}
+VistaDefinida-base VistaDefinida-jefeBandidos VistaDefinida-misionScapeFin
+VistaDefinida-asentamientoNE VistaDefinida-asentamientoNW VistaDefinida-asentamientoSE VistaDefinida-asentamientoSW"}
 
 case "${1:-}" in
   take)

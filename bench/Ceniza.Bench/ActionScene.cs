@@ -24,7 +24,7 @@ sealed class ActionScene : IBenchmark
         host.Frame();
         var mundo = hub.partida!.mundo;
         mundo.pasosParaEventoMundo = float.MaxValue;
-        var casa = mundo.estaticos.First(e => e.tipoTile == Generador.TIPOGENERACION.CASA && e.n * e.m >= 36);
+        var casa = mundo.estaticos.First(e => e.tipoTile == TIPOGENERACION.CASA && e.n * e.m >= 36);
 
         void Salir()
         {
@@ -32,14 +32,15 @@ sealed class ActionScene : IBenchmark
             for (int i = 0; i < 80; i++) host.Frame();
         }
 
+        DataActionScene? fija = null;
         Tiempos(output, $"enter fixed place {casa.id} ({casa.n} × {casa.m}) to its first frame", 3, 20, () =>
         {
             casa.colocarDropeos = true;
             casa.dropeos = Dropeo.getDropeos(Dropeo.TIPO_DROPEOS.VIVIENDAGRANDE);
-            hub.actionData = new DataActionScene { tipoAccion = DataActionScene.TIPO_ACTION.GENERADOR_DEFINIDO, nombre = casa.id };
+            fija = new DataActionScene { tipoAccion = DataActionScene.TIPO_ACTION.GENERADOR_DEFINIDO, nombre = casa.id };
         }, () =>
         {
-            hub.entrarEscenaDetalle();
+            hub.entrarEscenaDetalle(fija!);
             host.Frame();
         }, Salir);
 
@@ -47,12 +48,11 @@ sealed class ActionScene : IBenchmark
         for (int i = 0; i < 2; i++)
             data.pisos.Add(new PisoAccion
             {
-                semilla = 100 + i, tipoGeneracion = Generador.TIPOGENERACION.BUNKER, n = 8, m = 8, colocarDropeo = true,
+                semilla = 100 + i, tipoGeneracion = TIPOGENERACION.BUNKER, n = 8, m = 8, colocarDropeo = true,
                 dropeos = Dropeo.getDropeos(Dropeo.TIPO_DROPEOS.BUNKER),
                 gruposEnemigos = { new GrupoInfoEnemigo("militares", 3), new GrupoInfoEnemigo("militares", 2) },
             });
-        hub.actionData = data;
-        hub.entrarEscenaDetalle();
+        hub.entrarEscenaDetalle(data);
         for (int i = 0; i < 10; i++) host.Frame();
         bool abajo = false;
         Tiempos(output, "change floors (8 × 8 bunker, two groups, its bags and mines kept)", 2, 20, () => { }, () =>

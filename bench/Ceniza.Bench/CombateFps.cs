@@ -1,6 +1,6 @@
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Testing;
-using Ceniza.Game.vistas;
+using Ceniza.Vistas;
 
 namespace Ceniza.Bench;
 

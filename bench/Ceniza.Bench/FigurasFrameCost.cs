@@ -2,7 +2,7 @@ using System.Numerics;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Rendering;
 using Ceniza.Engine.Testing;
-using Ceniza.Game.scenes.figura;
+using Ceniza.Game.actors.figura;
 
 namespace Ceniza.Bench;
 

@@ -3,9 +3,9 @@ using System.Numerics;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Rendering;
 using Ceniza.Engine.Testing;
-using Ceniza.Game.scenes;
-using Ceniza.Game.vistas;
-using G = Generador.TIPOGENERACION;
+using Ceniza.Game.levels;
+using Ceniza.Vistas;
+using G = TIPOGENERACION;
 
 namespace Ceniza.Bench;
 
@@ -59,7 +59,7 @@ sealed class FloorBuild : IBenchmark
                     gen.n = gen.m = 14;
                     gen.semilla = 1000 + k;
                     gen.ponerPuertas = gen.ponerHabitaciones = true;
-                    gen.tipoDetalleSuperficie = Generador.TIPO_DETALLE_SUPERFICIE.CABAÑA;
+                    gen.tipoDetalleSuperficie = TIPO_DETALLE_SUPERFICIE.CABAÑA;
                     var sw = Stopwatch.StartNew();
                     gen.iniciar(tipo);
                     if (k >= 3) tiempos.Add(sw.Elapsed.TotalMilliseconds);

@@ -5,6 +5,7 @@ using Ceniza.Engine.Navigation;
 using Ceniza.Engine.Physics;
 using Ceniza.Engine.Testing;
 using PhysicsApi = Ceniza.Engine.Physics.Physics;
+using Ceniza.Game.worldmap;
 
 namespace Ceniza.Bench;
 
@@ -25,7 +26,7 @@ sealed class NavPaths : IBenchmark
         foreach (int mapId in new[] { 11, 16, 55 })
         {
             using var host = new HeadlessHost(seed: 1);
-            Ceniza.Game.scenes.EscenaMapa.Registrar(host.Runtime.Scenes);
+            EscenaMapa.Registrar(host.Runtime.Scenes);
             string escena = GameControler.nombreEscenaMapa(mapId)!;
             host.Runtime.Scenes.LoadScene(escena);
             host.Frame();

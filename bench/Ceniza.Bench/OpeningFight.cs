@@ -85,7 +85,7 @@ abstract class OpeningFight : IBenchmark
         host.RunFor(panelConversacionControler.TIEMPO_BLOQUEO + 0.1);
         var boton = gui.pcConversacion!.botones.First(b => b.respuesta.nombre == "elegir_" + lado).boton;
         host.Tap(boton);
-        host.RunUntil(() => hub.tipoEscenaActual == GameControler.TIPOESCENA.DETALLE, 60 * 30);
+        host.RunUntil(() => hub.tipoEscenaActual == TIPOESCENA.DETALLE, 60 * 30);
 
         var fuentes = new Dictionary<string, int>();
         int peorFrame = 0, perdidoFrame = 0, aturdimientos = 0;
@@ -108,7 +108,7 @@ abstract class OpeningFight : IBenchmark
             bool estabaAturdido = false;
             var vistos = new HashSet<IAcontroler>();
             var defensores = hub.gosDefensores.Select(d => d.GetComponent<IAcontroler>()).OfType<IAcontroler>().ToHashSet();
-            while (Clocks.Time - inicio < Limite && hub.tipoEscenaActual == GameControler.TIPOESCENA.DETALLE)
+            while (Clocks.Time - inicio < Limite && hub.tipoEscenaActual == TIPOESCENA.DETALLE)
             {
                 perdidoFrame = 0;
                 if (toca && Clocks.Time - ultimoToque >= 1f)

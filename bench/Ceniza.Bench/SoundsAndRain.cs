@@ -2,8 +2,8 @@ using System.Diagnostics;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Rendering;
 using Ceniza.Engine.Scenes;
-using Ceniza.Game.scenes.sonidos;
-using Ceniza.Game.vistas;
+using Ceniza.Game.sonidos;
+using Ceniza.Vistas;
 
 namespace Ceniza.Bench;
 

@@ -1,8 +1,7 @@
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Testing;
-using Ceniza.Game.scenes;
-using Ceniza.Game.vistas;
-using Ceniza.Game.worldmap;
+using Ceniza.Game.worldmap.terreno;
+using Ceniza.Vistas;
 
 namespace Ceniza.Bench;
 

@@ -1,7 +1,6 @@
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Rendering;
-using Ceniza.Game.scenes;
-using Ceniza.Game.vistas;
+using Ceniza.Vistas;
 
 namespace Ceniza.Bench;
 

@@ -1,4 +1,4 @@
-using Ceniza.Game.vistas;
+using Ceniza.Vistas;
 
 namespace Ceniza.Bench;
 

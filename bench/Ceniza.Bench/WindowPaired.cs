@@ -1,5 +1,6 @@
 using Ceniza.Engine.Scenes;
-using Ceniza.Game.vistas;
+using Ceniza.Game.scenes;
+using Ceniza.Vistas;
 
 namespace Ceniza.Bench;
 

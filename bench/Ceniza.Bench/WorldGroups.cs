@@ -5,7 +5,7 @@ using Ceniza.Engine.Core;
 using Ceniza.Engine.Navigation;
 using Ceniza.Engine.Physics;
 using Ceniza.Engine.Testing;
-using Ceniza.Game.scenes;
+using Ceniza.Game.worldmap;
 
 namespace Ceniza.Bench;
 
@@ -21,7 +21,7 @@ sealed class WorldGroups : IBenchmark
     public void Run(TextWriter output)
     {
         using var host = new HeadlessHost(step: 1.0 / 60, seed: 3);
-        var suelo = new GameObject("Suelo") { Tag = GameControler.TAG_SUELO };
+        var suelo = new GameObject("Suelo") { Tag = Etiquetas.TAG_SUELO };
         suelo.Transform.Position = new Vector3(150, -0.5f, 150);
         suelo.AddComponent<BoxCollider>().Size = new Vector3(300, 1, 300);
         var superficie = suelo.AddComponent<NavMeshSurface>();
@@ -38,7 +38,7 @@ sealed class WorldGroups : IBenchmark
         for (float x = 15; x < 300; x += 30)
             for (float z = 15; z < 300; z += 30) wps.Add(new Vector3(x, 0, z));
         hub.waypointsmap = wps.ToArray();
-        var figura = new GameObject("PlayerWorld") { Tag = GameControler.TAG_PLAYER };
+        var figura = new GameObject("PlayerWorld") { Tag = Etiquetas.TAG_PLAYER };
         figura.Transform.Position = new Vector3(150, 0, 150);
         hub.pwc = figura.AddComponent<PlayerWcontroler>();
         hub.pwc.faccion = facciones[Faccion.NAME_PLAYER];

@@ -1,8 +1,8 @@
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Rendering;
 using Ceniza.Engine.Testing;
-using Ceniza.Game.scenes;
-using Ceniza.Game.vistas;
+using Ceniza.Game.worldmap;
+using Ceniza.Vistas;
 
 namespace Ceniza.Bench;
 

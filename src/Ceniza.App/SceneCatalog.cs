@@ -1,6 +1,6 @@
 using Ceniza.Engine.Core;
 using Ceniza.Game.scenes;
-using Ceniza.Game.vistas;
+using Ceniza.Vistas;
 
 namespace Ceniza.App;
 
@@ -30,35 +30,10 @@ static class SceneCatalog
 
     public static void RegisterAll(Runtime runtime) => RegisterAll(runtime.Scenes);
 
+    /// <summary>The game's scenes and the look-around scenes.</summary>
     public static void RegisterAll(Ceniza.Engine.Scenes.SceneManager scenes)
     {
         RegistroEscenas.RegistrarTodas(scenes);
-        GruposDemoScene.Register(scenes);
-        InterfaceDemoScene.Register(scenes);
-        GraphicsTestScene.Register(scenes);
-        GuiTestScene.Register(scenes);
-        VistaPaneles.Register(scenes);
-        VistaInventario.Register(scenes);
-        TerrenoDemoScene.Register(scenes);
-        VistaMapaDemo.Register(scenes);
-        EscenaPruebaJugadorMundo.Register(scenes);
-        VistaAccion.Register(scenes);
-        VistaMision.Register(scenes);
-        VistaFiguras.Register(scenes);
-        VistaNocheLluvia.Register(scenes);
-        VistaAsalto.Register(scenes);
-        VistaPiso.Register(scenes);
-        VistasMenu.Register(scenes);
-        Ceniza.Game.vistas.VistaCombate.Register(scenes);
-        Ceniza.Game.vistas.VistaHabilidades.Register(scenes);
-        Ceniza.Game.vistas.VistaPatrullas.Register(scenes);
-        Ceniza.Game.vistas.VistaExplosivos.Register(scenes);
-        EscenaPruebaCombate.Register(scenes);
-        VistaEscenaDefinida.Register(scenes);
-        VistaPanelesMundo.Register(scenes);
-        VistaPanelesCampamento.Register(scenes);
-        VistaCuenta.Register(scenes);
-        VistaCompaneros.Register(scenes);
-        VistaDebug.Register(scenes); // a development build only
+        RegistroVistas.RegistrarTodas(scenes);
     }
 }

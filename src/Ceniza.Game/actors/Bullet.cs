@@ -95,19 +95,19 @@ public class Bullet : Component
         if (tag == tiro) return false;
         switch (tag)
         {
-            case GameControler.TAG_PLAYER:
-                if (tiro is GameControler.TAG_SEGUIDOR or GameControler.TAG_DEFENSOR) return false;
+            case Etiquetas.TAG_PLAYER:
+                if (tiro is Etiquetas.TAG_SEGUIDOR or Etiquetas.TAG_DEFENSOR) return false;
                 go.GetComponentInParent<PlayerActionControler>()?.aplicarDamage(damage, posOrigen);
                 break;
-            case GameControler.TAG_SEGUIDOR:
-                if (tiro is GameControler.TAG_PLAYER or GameControler.TAG_DEFENSOR) return false;
+            case Etiquetas.TAG_SEGUIDOR:
+                if (tiro is Etiquetas.TAG_PLAYER or Etiquetas.TAG_DEFENSOR) return false;
                 go.GetComponentInParent<SeguidorActionControler>()?.aplicarDamage(damage, posOrigen);
                 break;
-            case GameControler.TAG_ENEMIGO:
+            case Etiquetas.TAG_ENEMIGO:
                 go.GetComponentInParent<IAcontroler>()?.aplicarDamage(damage, posOrigen);
                 break;
-            case GameControler.TAG_DEFENSOR:
-                if (tiro is GameControler.TAG_PLAYER or GameControler.TAG_SEGUIDOR) return false;
+            case Etiquetas.TAG_DEFENSOR:
+                if (tiro is Etiquetas.TAG_PLAYER or Etiquetas.TAG_SEGUIDOR) return false;
                 go.GetComponentInParent<IAcontroler>()?.aplicarDamage(damage, posOrigen);
                 break;
         }

@@ -33,7 +33,7 @@ public class EfectoZonaSuelo : Component
         else if (sizeActual >= 1.1f) velocitySize = -0.5f;
         if (siempreVisible) return;
 
-        Component? referencia = gameC?.tipoEscenaActual == GameControler.TIPOESCENA.DETALLE ? gameC.pac : gameC?.pwc;
+        Component? referencia = gameC?.tipoEscenaActual == TIPOESCENA.DETALLE ? gameC.pac : gameC?.pwc;
         bool cerca = EngineObject.IsAlive(referencia)
             && Vector3.DistanceSquared(referencia!.Transform.Position, Transform.Position) < DISTANCIA_VISIBLE * DISTANCIA_VISIBLE;
         for (int i = 0; i < Transform.ChildCount; i++)

@@ -239,13 +239,13 @@ public class GranadaFx : Component
         var go = other.GameObject;
         switch (go.Tag)
         {
-            case GameControler.TAG_ENEMIGO:
+            case Etiquetas.TAG_ENEMIGO:
                 go.GetComponentInParent<IAcontroler>()?.setAturdir(ATURDIR_HUMO);
                 break;
-            case GameControler.TAG_SEGUIDOR:
+            case Etiquetas.TAG_SEGUIDOR:
                 go.GetComponentInParent<SeguidorActionControler>()?.setAturdir(ATURDIR_HUMO);
                 break;
-            case GameControler.TAG_PLAYER:
+            case Etiquetas.TAG_PLAYER:
                 gameC?.pac?.setAturdir(ATURDIR_HUMO);
                 break;
         }

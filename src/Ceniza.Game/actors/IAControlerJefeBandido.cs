@@ -358,7 +358,7 @@ public class IAControlerJefeBandido : Component
         }
         ia.estado = IAcontroler.ESTADOS_IA.ESTATICO;
         ia.tipoIa = IAcontroler.TIPO_IA.NONE;
-        Tag = GameControler.TAG_SUELO;
+        Tag = Etiquetas.TAG_SUELO;
         GameObject.Layer = Layers.Default;
         gameC?.partida?.player?.progresion?.evento(EventoJuego.TIPOEVENTO.BOSS_BANDIDO_DONE);
         if (!string.IsNullOrEmpty(ia.dropName) && gameC != null && IAcontroler.soltarBolsa(gameC, Transform.Position, NOMBRE_BOLSA) is { } bolsa)

@@ -103,7 +103,7 @@ public partial class IAcontroler
             }
             if (info != null)
             {
-                bool seleccionado = Tag == GameControler.TAG_ENEMIGO && seleccionadoPorFoco();
+                bool seleccionado = Tag == Etiquetas.TAG_ENEMIGO && seleccionadoPorFoco();
                 info.setData(!invisible, seleccionado, maxVida > 0 ? (float)vidaActual / maxVida : 0f, maxDefBal > 0 ? (float)defBalistica / maxDefBal : 0f);
             }
             yield return Wait.Frame;

@@ -69,11 +69,11 @@ public partial class IAcontroler
         var pos = Transform.Position;
         switch (goTarget!.Tag)
         {
-            case GameControler.TAG_PLAYER: gameC?.pac?.aplicarDamage(damage, pos); break;
-            case GameControler.TAG_SEGUIDOR: goTarget.GetComponent<SeguidorActionControler>()?.aplicarDamage(damage, pos); break;
-            case GameControler.TAG_DEFENSOR: goTarget.GetComponent<IAcontroler>()?.aplicarDamage(damage, pos); break;
+            case Etiquetas.TAG_PLAYER: gameC?.pac?.aplicarDamage(damage, pos); break;
+            case Etiquetas.TAG_SEGUIDOR: goTarget.GetComponent<SeguidorActionControler>()?.aplicarDamage(damage, pos); break;
+            case Etiquetas.TAG_DEFENSOR: goTarget.GetComponent<IAcontroler>()?.aplicarDamage(damage, pos); break;
             // A defender's blow lands on the enemy it fights, as its bullets do.
-            case GameControler.TAG_ENEMIGO when tipoIa == TIPO_IA.HUMANO_DEFENSOR:
+            case Etiquetas.TAG_ENEMIGO when tipoIa == TIPO_IA.HUMANO_DEFENSOR:
                 goTarget.GetComponent<IAcontroler>()?.aplicarDamage(damage, pos);
                 break;
         }
@@ -98,7 +98,7 @@ public partial class IAcontroler
         viendoEnemigos = false;
         atacando = false;
         muerto = true;
-        Tag = GameControler.TAG_UNTAGGED;
+        Tag = Etiquetas.TAG_UNTAGGED;
         GameObject.Layer = Layers.Default;
         foreach (var c in GetComponents<Collider>()) c.Enabled = false;
         stop();

@@ -76,13 +76,13 @@ public partial class IAcontroler
         var hub = gameC;
         if (hub?.pac != null && c == hub.pac.GameObject && hub.partida?.player is { } p)
             return (p.vida, p.getTierArma(0), p.getTierDefensa());
-        if (c.Tag == GameControler.TAG_SEGUIDOR)
+        if (c.Tag == Etiquetas.TAG_SEGUIDOR)
         {
             var s = c.GetComponent<SeguidorActionControler>()?.getSeguidor();
             if (s is null) return null;
             return (s.vida, s.getTierAtaque(0), s.getTierDefensa());
         }
-        if (c.Tag == GameControler.TAG_DEFENSOR && c.GetComponent<IAcontroler>() is { } d)
+        if (c.Tag == Etiquetas.TAG_DEFENSOR && c.GetComponent<IAcontroler>() is { } d)
             return (d.vidaActual, d.tierAtaque, d.tierDefensa);
         return (0, 0, 0);
     }
@@ -160,6 +160,6 @@ public partial class IAcontroler
     void engancharObjetivo(GameObject objetivo)
     {
         if (objetivo.GetComponent<LuchadorAccion>() is { } l) l.setEnganchar();
-        else if (objetivo.Tag == GameControler.TAG_DEFENSOR) objetivo.GetComponent<IAcontroler>()?.setEnganchar();
+        else if (objetivo.Tag == Etiquetas.TAG_DEFENSOR) objetivo.GetComponent<IAcontroler>()?.setEnganchar();
     }
 }

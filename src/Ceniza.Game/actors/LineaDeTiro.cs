@@ -50,8 +50,8 @@ public static class LineaDeTiro
     /// <summary>1 the party's side (player, followers, camp defenders), 2 the enemies, 0 no character.</summary>
     static int bando(string tag) => tag switch
     {
-        GameControler.TAG_PLAYER or GameControler.TAG_SEGUIDOR or GameControler.TAG_DEFENSOR => 1,
-        GameControler.TAG_ENEMIGO => 2,
+        Etiquetas.TAG_PLAYER or Etiquetas.TAG_SEGUIDOR or Etiquetas.TAG_DEFENSOR => 1,
+        Etiquetas.TAG_ENEMIGO => 2,
         _ => 0,
     };
 }

@@ -50,7 +50,7 @@ public abstract partial class LuchadorAccion
         if (Vector3.Distance(pos, destino) >= DISTANCIA_VISION_ATAQUE) return false;
         var dir = destino + new Vector3(0, 1.5f, 0) - pos;
         if (Physics.Raycast(pos, dir, out var hit, DISTANCIA_VISION_ATAQUE, layerVision))
-            return hit.GameObject.Tag == GameControler.TAG_ENEMIGO;
+            return hit.GameObject.Tag == Etiquetas.TAG_ENEMIGO;
         Log.Info("Raycast vision no Hit");
         return false;
     }

@@ -42,24 +42,24 @@ public abstract partial class LuchadorAccion
         puntero?.Colocar(hit);
         var pick = puntero != null && EngineObject.IsAlive(puntero.goSelected) ? puntero.goSelected : null;
         goSelected = hit.GameObject;
-        if (pick != null && pick != goSelected && pick.Tag != GameControler.TAG_SUELO) goSelected = pick;
+        if (pick != null && pick != goSelected && pick.Tag != Etiquetas.TAG_SUELO) goSelected = pick;
         string tag = goSelected.Tag;
-        if (ocupado && tag != GameControler.TAG_SEGUIDOR && tag != GameControler.TAG_PLAYER)
+        if (ocupado && tag != Etiquetas.TAG_SEGUIDOR && tag != Etiquetas.TAG_PLAYER)
         {
             puntero?.animar(TIPO_PUNTERO.MOVER);
             return;
         }
         switch (tag)
         {
-            case GameControler.TAG_ENEMIGO:
+            case Etiquetas.TAG_ENEMIGO:
                 puntero?.animar(TIPO_PUNTERO.APUNTAR);
                 if (atacaAlTocar(pick)) atacarGoSelected();
                 break;
-            case GameControler.TAG_INTERACTUABLE:
+            case Etiquetas.TAG_INTERACTUABLE:
                 puntero?.animar(TIPO_PUNTERO.INTERACTUABLE);
                 irAInteractuable(hit);
                 break;
-            case GameControler.TAG_SUELO:
+            case Etiquetas.TAG_SUELO:
                 puntero?.animar(TIPO_PUNTERO.MOVER);
                 goSelected = null;
                 walking = true;
@@ -67,8 +67,8 @@ public abstract partial class LuchadorAccion
                 preparandoAtaque = false;
                 irA(hit.Point);
                 break;
-            case GameControler.TAG_SEGUIDOR:
-            case GameControler.TAG_PLAYER:
+            case Etiquetas.TAG_SEGUIDOR:
+            case Etiquetas.TAG_PLAYER:
                 pasarFoco(goSelected, puntero);
                 break;
         }
@@ -84,7 +84,7 @@ public abstract partial class LuchadorAccion
     protected void pasarFoco(GameObject destino, PointerControler? puntero)
     {
         if (destino == GameObject) return;
-        if (destino.Tag == GameControler.TAG_SEGUIDOR && destino.GetComponent<SeguidorActionControler>() is { } sac)
+        if (destino.Tag == Etiquetas.TAG_SEGUIDOR && destino.GetComponent<SeguidorActionControler>() is { } sac)
         {
             puntero?.animar(TIPO_PUNTERO.GRUPO);
             focoControl = false;
@@ -92,7 +92,7 @@ public abstract partial class LuchadorAccion
             sac.tipoControl = SeguidorActionControler.TIPO_CONTROL.LIBRE;
             sac.stop();
         }
-        else if (destino.Tag == GameControler.TAG_PLAYER && this is SeguidorActionControler && gameC?.pac is { } pac)
+        else if (destino.Tag == Etiquetas.TAG_PLAYER && this is SeguidorActionControler && gameC?.pac is { } pac)
         {
             puntero?.animar(TIPO_PUNTERO.GRUPO);
             focoControl = false;

@@ -92,7 +92,7 @@ public abstract partial class LuchadorAccion : Component, IMomentosAtaque
     /// <summary>The player's backpack, whose ammunition both roles spend.</summary>
     protected Mochila? mochila => gameC?.partida?.player.mochila;
 
-    public bool enAccion => gameC?.tipoEscenaActual == GameControler.TIPOESCENA.DETALLE;
+    public bool enAccion => gameC?.tipoEscenaActual == TIPOESCENA.DETALLE;
 
     // ----- creation -----
 

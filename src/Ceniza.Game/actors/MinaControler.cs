@@ -97,7 +97,7 @@ public class MinaControler : Component
     {
         modeloC4?.SetActive(si);
         luz?.SetActive(si);
-        Tag = si ? GameControler.TAG_INTERACTUABLE : GameControler.TAG_SUELO;
+        Tag = si ? Etiquetas.TAG_INTERACTUABLE : Etiquetas.TAG_SUELO;
     }
 
     IEnumerator armar()
@@ -155,7 +155,7 @@ public class MinaControler : Component
     public override void OnTriggerEnter(Collider other)
     {
         if (!activo) return;
-        if (!isPropiedadPlayer && other.GameObject.Tag == GameControler.TAG_ENEMIGO) return;
+        if (!isPropiedadPlayer && other.GameObject.Tag == Etiquetas.TAG_ENEMIGO) return;
         activo = false;
         StartRoutine(explosion());
     }

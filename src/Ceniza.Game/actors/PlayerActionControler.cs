@@ -182,7 +182,7 @@ public partial class PlayerActionControler : LuchadorAccion
         if (ahora - ultimaLista >= PERIODO_LISTA_INTERACTUABLES || ahora < ultimaLista)
         {
             interactuables.Clear();
-            interactuables.AddRange(GameObject.FindGameObjectsWithTag(GameControler.TAG_INTERACTUABLE));
+            interactuables.AddRange(GameObject.FindGameObjectsWithTag(Etiquetas.TAG_INTERACTUABLE));
             ultimaLista = ahora;
         }
         var pos = Transform.Position;
@@ -201,7 +201,7 @@ public partial class PlayerActionControler : LuchadorAccion
         }
         // Only what can be used is offered: an emptied bag or a spot with nothing to start has no button.
         foreach (var go in interactuables)
-            if (go.Tag == GameControler.TAG_INTERACTUABLE) mirar(go, esPuerta: false);
+            if (go.Tag == Etiquetas.TAG_INTERACTUABLE) mirar(go, esPuerta: false);
         mirar(gameC?.goSalida, esPuerta: true);
         mirar(gameC?.goEntrada, esPuerta: true);
         // Compared as references: a target destroyed meanwhile equals null, and its button must still go.

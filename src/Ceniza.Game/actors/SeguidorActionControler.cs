@@ -185,7 +185,7 @@ public class SeguidorActionControler : LuchadorAccion
     /// <summary>The fall: out of play, the focus back to the player, a grave wound or death with a loot bag.</summary>
     public void morirse()
     {
-        Tag = GameControler.TAG_UNTAGGED;
+        Tag = Etiquetas.TAG_UNTAGGED;
         GameObject.Layer = Layers.Default;
         if (agente != null)
         {
@@ -228,7 +228,7 @@ public class SeguidorActionControler : LuchadorAccion
     {
         yield return Wait.Seconds(ESPERA_REINICIO);
         info?.setData(true, false, 1, 0);
-        Tag = GameControler.TAG_SEGUIDOR;
+        Tag = Etiquetas.TAG_SEGUIDOR;
         GameObject.Layer = Layers.Player;
         volverALaVida(APARCAMIENTO_CAIDA);
     }

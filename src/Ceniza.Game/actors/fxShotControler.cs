@@ -8,7 +8,7 @@ using Ceniza.Engine.Random;
 using Ceniza.Engine.Rendering;
 using Ceniza.Engine.Routines;
 using Ceniza.Engine.Time;
-using Ceniza.Game.scenes;
+using Ceniza.Game.actors;
 using T = Assets.Scripts.Item.TIPO_EFECTO_AUDIOVISUAL;
 
 /// <summary>
@@ -34,7 +34,7 @@ public class fxShotControler : Component
 
     public GameControler? gameC;
     /// <summary>The owner's side tag ("Player", "Seguidor", "Enemigo" or "Defensor"), set by the owner's controller.</summary>
-    public string myTag = GameControler.TAG_UNTAGGED;
+    public string myTag = Etiquetas.TAG_UNTAGGED;
     /// <summary>The current shot effect; NONE after an unsupported kind.</summary>
     public T tipoEfecto = T.FUSIL1;
     /// <summary>Scaled time the last bullet left.</summary>

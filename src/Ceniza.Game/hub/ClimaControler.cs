@@ -172,7 +172,7 @@ public class ClimaControler : Component
     /// </summary>
     bool calcularCubierto()
     {
-        if (gameC is null || gameC.tipoEscenaActual == GameControler.TIPOESCENA.MUNDO) return false;
+        if (gameC is null || gameC.tipoEscenaActual == TIPOESCENA.MUNDO) return false;
         var d = gameC.actionData;
         if (d is null) return true;
         switch (d.tipoAccion)
@@ -187,10 +187,10 @@ public class ClimaControler : Component
         }
     }
 
-    static bool esExterior(Generador.TIPOGENERACION tipo) => tipo <= Generador.TIPOGENERACION.YERMO;
+    static bool esExterior(TIPOGENERACION tipo) => tipo <= TIPOGENERACION.YERMO;
 
     /// <summary>The kind of floor a fixed place is built as: the place of the world with the scene's name.</summary>
-    Generador.TIPOGENERACION? tipoGeneracionLugar(DataActionScene d)
+    TIPOGENERACION? tipoGeneracionLugar(DataActionScene d)
     {
         var lugar = gameC?.partida?.mundo.estaticos.FirstOrDefault(e => e.id == d.nombre);
         return lugar?.tipoTile;
@@ -205,7 +205,7 @@ public class ClimaControler : Component
             if (psLluvia.IsEmitting) psLluvia.Stop();
             return;
         }
-        if (gameC is null || gameC.tipoEscenaActual == GameControler.TIPOESCENA.MUNDO)
+        if (gameC is null || gameC.tipoEscenaActual == TIPOESCENA.MUNDO)
         {
             var figura = gameC?.pwc?.Transform.Position ?? Vector3.Zero;
             psLluvia.Transform.Position = figura + OFFSET_LLUVIA;
@@ -258,7 +258,7 @@ public class ClimaControler : Component
     /// </summary>
     void aplicarAmbiente()
     {
-        if (gameC?.tipoEscenaActual != GameControler.TIPOESCENA.DETALLE) luzAccion = null;
+        if (gameC?.tipoEscenaActual != TIPOESCENA.DETALLE) luzAccion = null;
         var (dia, cieloDia) = luzAccion ?? (colorAmbienteDia, colorCieloDia);
         var ambiente = Color.Lerp(colorAmbienteNoche, dia, luzDia);
         var cielo = Color.Lerp(colorCieloNoche, cieloDia, luzDia);

@@ -9,6 +9,7 @@ using Ceniza.Engine.Random;
 using Ceniza.Engine.Routines;
 using Ceniza.Engine.Scenes;
 using Ceniza.Engine.Time;
+using Ceniza.Game.levels;
 
 // Entering an action scene: the floor built from the descriptor (or a hand-made scene, or the camp
 // interior), its loot and enemy groups, the mission routine, and the party at the entrance; doors
@@ -54,24 +55,24 @@ public partial class GameControler
     /// <summary>The hand-made scene of a descriptor name, or null.</summary>
     public static EscenaDefinida? escenaDefinida(string? nombre) => ESCENAS_DEFINIDAS.FirstOrDefault(e => e.nombre == nombre);
 
-    /// <summary>Enters the scene described by <see cref="actionData"/>; callers set it first.</summary>
-    public void entrarEscenaDetalle()
+    /// <summary>Enters the action scene a descriptor describes; the hub keeps it as <see cref="actionData"/> while the scene lasts.</summary>
+    public void entrarEscenaDetalle(DataActionScene data)
     {
+        actionData = data;
         gui?.showLoadingScreen(true);
         gui?.ocultarPanelInteraccion();
         tipoEscenaActual = TIPOESCENA.DETALLE;
         saliendoAlMundo = false;
         if (cameraDetalle?.camara != null) cameraDetalle.camara.Enabled = true;
         if (cameraWorld?.camara != null) cameraWorld.camara.Enabled = false;
-        determinarTipoEscenaDetalle();
+        determinarTipoEscenaDetalle(data);
         reposicionarPlayerSeguidoresCamara(true);
         gui?.showLoadingScreen(CARGA_ENTRADA);
     }
 
-    void determinarTipoEscenaDetalle()
+    void determinarTipoEscenaDetalle(DataActionScene data)
     {
-        var data = actionData;
-        if (data is null || !construible(data)) return;
+        if (!construible(data)) return;
         timeEnterAccion = Clocks.Time;
         switch (data.tipoAccion)
         {
@@ -82,7 +83,7 @@ public partial class GameControler
                 entrarEscenaDefinida(data.nombre!);
                 break;
             default:
-                construirPisoActual();
+                construirPisoActual(data);
                 break;
         }
         iniciarRutinaMision(data.mision);
@@ -110,25 +111,28 @@ public partial class GameControler
             return false;
         }
         var g = generador;
-        g.tileSize = estatico.tileSize;
-        g.tileEspacioLargo = estatico.tileEspacioLargo;
-        g.tileEspacioAncho = estatico.tileEspacioAncho;
-        g.ponerEntrada = estatico.ponerEntrada;
-        g.ponerSalida = estatico.ponerSalida;
-        g.n = estatico.n;
-        g.m = estatico.m;
-        g.semilla = estatico.semilla;
-        g.tipoDetalleSuperficie = estatico.tipoDetalleSuperficie;
-        g.ponerHabitaciones = HABITACIONES_ESTATICO;
-        g.ponerPuertas = PUERTAS_ESTATICO;
-        g.iniciar(estatico.tipoTile);
+        g.iniciar(new AjustesPiso
+        {
+            tipoGeneracion = estatico.tipoTile,
+            semilla = estatico.semilla,
+            n = estatico.n,
+            m = estatico.m,
+            tileSize = estatico.tileSize,
+            tileEspacioLargo = estatico.tileEspacioLargo,
+            tileEspacioAncho = estatico.tileEspacioAncho,
+            ponerHabitaciones = HABITACIONES_ESTATICO,
+            ponerPuertas = PUERTAS_ESTATICO,
+            ponerEntrada = estatico.ponerEntrada,
+            ponerSalida = estatico.ponerSalida,
+            tipoDetalleSuperficie = estatico.tipoDetalleSuperficie,
+        });
 
         if (mundo!.pasosParaEventoMundo <= 0)
         {
             var grupo = mundo.eventoMundoNext == "ratas"
                 ? new GrupoInfoEnemigo("ratas", GameRandom.Range(5, 10))
                 : new GrupoInfoEnemigo("bandidos", GameRandom.Range(1, 4));
-            g.colocarGrupoIA(grupo, Generador.TYPE_COLOCACION_IA.RANDOM);
+            g.colocarGrupoIA(grupo, TYPE_COLOCACION_IA.RANDOM);
             mundo.eventoMundoCalcular();
         }
         if (estatico.colocarDropeos) g.colocarDrops(estatico.dropeos);
@@ -182,10 +186,9 @@ public partial class GameControler
     }
 
     /// <summary>Builds floor <see cref="pisoActual"/> of the descriptor with its first-visit loot and its enemy groups.</summary>
-    void construirPisoActual()
+    void construirPisoActual(DataActionScene data)
     {
-        var data = actionData;
-        if (data is null || generador is null) return;
+        if (generador is null) return;
         if (pisoActual < 0 || pisoActual >= data.pisos.Count)
         {
             Log.Error("the action scene '" + data.nombre + "' has no floor " + pisoActual + ": nothing is built");
@@ -194,18 +197,22 @@ public partial class GameControler
         var piso = data.pisos[pisoActual];
         if (piso.semilla == 0) piso.semilla = GameRandom.Range(int.MinValue, int.MaxValue);
         var g = generador;
-        g.semilla = piso.semilla;
-        g.tileSize = TILE_SIZE;
-        g.tileEspacioLargo = TILE_ESPACIO;
-        g.tileEspacioAncho = TILE_ESPACIO;
-        g.n = piso.n;
-        g.m = piso.m;
-        g.ponerHabitaciones = piso.habitaciones;
-        g.ponerPuertas = piso.puertas;
-        g.tipoDetalleSuperficie = piso.detalleSuperficie;
-        g.ponerEntrada = true;
-        g.ponerSalida = pisoActual < data.pisos.Count - 1;
-        g.iniciar(piso.tipoGeneracion);
+        g.iniciar(new AjustesPiso
+        {
+            tipoGeneracion = piso.tipoGeneracion,
+            semilla = piso.semilla,
+            n = piso.n,
+            m = piso.m,
+            tileSize = TILE_SIZE,
+            tileEspacioLargo = TILE_ESPACIO,
+            tileEspacioAncho = TILE_ESPACIO,
+            ponerHabitaciones = piso.habitaciones,
+            ponerPuertas = piso.puertas,
+            ponerEntrada = true,
+            // The last floor has no door deeper.
+            ponerSalida = pisoActual < data.pisos.Count - 1,
+            tipoDetalleSuperficie = piso.detalleSuperficie,
+        });
 
         if (piso.colocarDropeo)
         {
@@ -214,12 +221,12 @@ public partial class GameControler
         }
         if (data.subtipoAccion == DataActionScene.SUB_TIPO_ACTION.AGENTE)
         {
-            foreach (var grupo in piso.gruposEnemigos) g.colocarGrupoIA(grupo, Generador.TYPE_COLOCACION_IA.ASSAULTLINE);
+            foreach (var grupo in piso.gruposEnemigos) g.colocarGrupoIA(grupo, TYPE_COLOCACION_IA.ASSAULTLINE);
             if (piso.gruposEnemigos.Count > 0) g.getIaGeneral().asaltarPlayer();
         }
         else
         {
-            foreach (var grupo in piso.gruposEnemigos) g.colocarGrupoIA(grupo, Generador.TYPE_COLOCACION_IA.RANDOM);
+            foreach (var grupo in piso.gruposEnemigos) g.colocarGrupoIA(grupo, TYPE_COLOCACION_IA.RANDOM);
         }
         if (cameraDetalle != null) cameraDetalle.tiles = GameObject.Find(NOMBRE_TILES);
     }
@@ -310,7 +317,7 @@ public partial class GameControler
         yield return Wait.Seconds(0.1f);
 
         pisoActual += isAvanzando ? 1 : -1;
-        construirPisoActual();
+        if (actionData != null) construirPisoActual(actionData);
         yield return Wait.Frame;
 
         reponerMinasDropeos();
@@ -335,7 +342,7 @@ public partial class GameControler
     {
         while (dropeos.Count <= pisoActual) dropeos.Add(new List<GameObject>());
         var bolsas = new List<GameObject>();
-        foreach (var go in GameObject.FindGameObjectsWithTag(TAG_INTERACTUABLE))
+        foreach (var go in GameObject.FindGameObjectsWithTag(Etiquetas.TAG_INTERACTUABLE))
             if (go.GetComponent<Bolsa>() != null && !go.IsDestroyPending) bolsas.Add(go);
         dropeos[pisoActual] = bolsas;
         foreach (var b in bolsas) b.SetActive(false);

@@ -18,13 +18,13 @@ public partial class GameControler
             return;
         }
         DataActionScene? data = null;
-        if (objetivo.CompareTag(TAG_AGENTE))
+        if (objetivo.CompareTag(Etiquetas.TAG_AGENTE))
         {
             var agente = objetivo.GetComponent<AgenteWorldControler>();
             if (agente is null) return;
             data = agente.data;
         }
-        else if (objetivo.CompareTag(TAG_WORLD_OBJECT))
+        else if (objetivo.CompareTag(Etiquetas.TAG_WORLD_OBJECT))
         {
             var lugar = objetivo.GetComponent<StaticWorldObjectControler>();
             if (lugar is null) return;

@@ -16,7 +16,7 @@ public partial class GameControler
         var candidatos = new List<GameObject?> { pac?.GameObject, sac1?.GameObject, sac2?.GameObject, sac3?.GameObject };
         candidatos.AddRange(gosEnemigos);
         candidatos.AddRange(gosDefensores);
-        int muro = Layers.GetMask(TAG_WALL);
+        int muro = Layers.GetMask(Etiquetas.TAG_WALL);
         foreach (var go in candidatos)
         {
             if (go is null || go.IsDestroyed) continue;
@@ -38,14 +38,14 @@ public partial class GameControler
         if (go is null || go.IsDestroyed) return;
         switch (go.Tag)
         {
-            case TAG_PLAYER:
+            case Etiquetas.TAG_PLAYER:
                 go.GetComponent<PlayerActionControler>()?.aplicarDamage(damage, origen);
                 break;
-            case TAG_SEGUIDOR:
+            case Etiquetas.TAG_SEGUIDOR:
                 go.GetComponent<SeguidorActionControler>()?.aplicarDamage(damage, origen);
                 break;
-            case TAG_ENEMIGO:
-            case TAG_DEFENSOR:
+            case Etiquetas.TAG_ENEMIGO:
+            case Etiquetas.TAG_DEFENSOR:
                 go.GetComponent<IAcontroler>()?.aplicarDamage(damage, origen);
                 break;
         }

@@ -36,7 +36,7 @@ public partial class GameControler
             return null;
         }
         var go = GameObject.Instantiate(plantillasAgentes[indice], posicion, Quaternion.Identity);
-        go.Tag = TAG_AGENTE;
+        go.Tag = Etiquetas.TAG_AGENTE;
         go.Name = NOMBRE_AGENTE;
         var awc = go.GetComponent<AgenteWorldControler>() ?? go.AddComponent<AgenteWorldControler>();
         go.GetComponent<NavMeshAgent>()?.Warp(posicion);

@@ -96,7 +96,7 @@ public partial class GameControler
         if (partida is null) return;
         mqc?.newPlayInit();
         var player = partida.player;
-        var lugares = GameObject.FindGameObjectsWithTag(TAG_WORLD_OBJECT);
+        var lugares = GameObject.FindGameObjectsWithTag(Etiquetas.TAG_WORLD_OBJECT);
         if (lugares.Length > 0)
         {
             var p = sitioJuntoALugar(lugares[GameRandom.Range(0, lugares.Length)]);

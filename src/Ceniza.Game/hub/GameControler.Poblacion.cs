@@ -261,7 +261,7 @@ public partial class GameControler
         float largo = desde - (position.Y - 100f);
         foreach (var hit in Physics.RaycastAll(new Vector3(position.X, desde, position.Z), -Vector3.UnitY, largo))
         {
-            if (hit.GameObject.Tag != TAG_SUELO) continue;
+            if (hit.GameObject.Tag != Etiquetas.TAG_SUELO) continue;
             var agente = go.GetComponent<NavMeshAgent>();
             if (agente is null || !agente.Warp(hit.Point)) go.Transform.Position = hit.Point;
             if (alinearNormal) AlineacionSuelo.AlinearArriba(go.Transform, hit.Normal);
@@ -319,7 +319,7 @@ public partial class GameControler
             var go = GameObject.Instantiate(plantillasMisiones[indice], p, Quaternion.Identity);
             go.Name = "M: " + mision.tipoMision;
             colocarWoInSueloWorld(go, p, true);
-            go.Tag = TAG_WORLD_OBJECT;
+            go.Tag = Etiquetas.TAG_WORLD_OBJECT;
             var lugar = go.GetComponent<StaticWorldObjectControler>() ?? go.AddComponent<StaticWorldObjectControler>();
             lugar.data = mision.data ?? new DataActionScene();
             lugar.data.mision = mision;
@@ -376,7 +376,7 @@ public partial class GameControler
             int indice = plantillaDeAnimal(grupo.nombreGrupo);
             if (indice >= plantillasAguaFauna.Count) { Log.Error("no animal template " + indice); return; }
             var go = GameObject.Instantiate(plantillasAguaFauna[indice], p, Quaternion.Identity);
-            go.Tag = TAG_WORLD_OBJECT;
+            go.Tag = Etiquetas.TAG_WORLD_OBJECT;
             colocarWoInSueloWorld(go, p, true);
             var lugar = go.GetComponent<StaticWorldObjectControler>() ?? go.AddComponent<StaticWorldObjectControler>();
             lugar.data.subtipoAccion = DataActionScene.SUB_TIPO_ACTION.FAUNA;
@@ -392,7 +392,7 @@ public partial class GameControler
                 n = 10,
                 m = 10,
                 tipoGeneracion = Mundo.getTipoSuperficie(mapId),
-                detalleSuperficie = Generador.TIPO_DETALLE_SUPERFICIE.NONE,
+                detalleSuperficie = TIPO_DETALLE_SUPERFICIE.NONE,
                 colocarDropeo = true,
                 dropeos = Dropeo.getDropeosSuperficie(mapId),
             };
@@ -417,7 +417,7 @@ public partial class GameControler
             if (indice >= plantillasAguaFauna.Count) { Log.Error("no water template " + indice); return; }
             var go = GameObject.Instantiate(plantillasAguaFauna[indice], p, Quaternion.Identity);
             go.Name = "W";
-            go.Tag = TAG_WORLD_OBJECT;
+            go.Tag = Etiquetas.TAG_WORLD_OBJECT;
             colocarWoInSueloWorld(go, p, true);
             var lugar = go.GetComponent<StaticWorldObjectControler>() ?? go.AddComponent<StaticWorldObjectControler>();
             lugar.data.subtipoAccion = DataActionScene.SUB_TIPO_ACTION.AGUA;
@@ -436,9 +436,9 @@ public partial class GameControler
                 dropeos = Dropeo.getDropeosSuperficie(mapId),
                 detalleSuperficie = indice switch
                 {
-                    0 => Generador.TIPO_DETALLE_SUPERFICIE.AGUA1,
-                    1 => Generador.TIPO_DETALLE_SUPERFICIE.AGUA2,
-                    _ => Generador.TIPO_DETALLE_SUPERFICIE.AGUA3,
+                    0 => TIPO_DETALLE_SUPERFICIE.AGUA1,
+                    1 => TIPO_DETALLE_SUPERFICIE.AGUA2,
+                    _ => TIPO_DETALLE_SUPERFICIE.AGUA3,
                 },
             };
             int nivel = nivelPlayer();
@@ -452,7 +452,7 @@ public partial class GameControler
     /// <summary>The map scene's own places (objects tagged "WorldObject") join the place list.</summary>
     void registrarLugaresDelMapa()
     {
-        var lugares = GameObject.FindGameObjectsWithTag(TAG_WORLD_OBJECT);
+        var lugares = GameObject.FindGameObjectsWithTag(Etiquetas.TAG_WORLD_OBJECT);
         Log.Info("•MAP: " + (partida?.player.mapId ?? 0) + " wosEstaticosPredefidos: " + lugares.Length);
         foreach (var go in lugares)
         {

@@ -97,7 +97,7 @@ public partial class GameControler
         // Hidden mines are tagged as ground, not as something to use: without their parent going too,
         // they would lie armed in the next scene.
         GameObject.Destroy(GameObject.Find(NOMBRE_MINAS));
-        foreach (var go in GameObject.FindGameObjectsWithTag(TAG_INTERACTUABLE)) GameObject.Destroy(go);
+        foreach (var go in GameObject.FindGameObjectsWithTag(Etiquetas.TAG_INTERACTUABLE)) GameObject.Destroy(go);
         pisoActual = 0;
         generador?.suelo?.SetActive(false);
         StartRoutine(IEexitToWorld());
@@ -138,7 +138,7 @@ public partial class GameControler
         var estatico = partida?.mundo.estaticos.FirstOrDefault(e => e.id == id);
         if (estatico is null) return;
         var bolsas = dropeos.SelectMany(p => p).Where(EngineObject.IsAlive).ToList();
-        foreach (var go in GameObject.FindGameObjectsWithTag(TAG_INTERACTUABLE))
+        foreach (var go in GameObject.FindGameObjectsWithTag(Etiquetas.TAG_INTERACTUABLE))
             if (!go.IsDestroyPending && go.GetComponent<Bolsa>() != null && !bolsas.Contains(go)) bolsas.Add(go);
         var botin = new List<Dropeo>();
         foreach (var go in bolsas)

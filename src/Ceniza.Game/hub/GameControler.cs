@@ -15,27 +15,6 @@ public partial class GameControler : Component, IHubMundo
 {
     public const string NOMBRE_OBJETO = "controlador";
 
-    /// <summary>Whether the world map (MUNDO) or an action scene over it (DETALLE) is live.</summary>
-    public enum TIPOESCENA
-    {
-        MUNDO = 0,
-        DETALLE = 1,
-    }
-
-    public const string TAG_UNTAGGED = "Untagged";
-    public const string TAG_SUELO = "Suelo";
-    public const string TAG_PLAYER = "Player";
-    public const string TAG_SEGUIDOR = "Seguidor";
-    public const string TAG_DEFENSOR = "Defensor";
-    public const string TAG_ENEMIGO = "Enemigo";
-    public const string TAG_INTERACTUABLE = "interactuable";
-    public const string TAG_WALL = "Wall";
-    public const string TAG_HUMO = "Humo";
-    public const string TAG_AGENTE = "Agente";
-    public const string TAG_BASE = "Base";
-    public const string TAG_WORLD_OBJECT = "WorldObject";
-    public const string TAG_ZONA_VIAJE = "ZonaViaje";
-
     public TIPOESCENA tipoEscenaActual = TIPOESCENA.MUNDO;
     /// <summary>When set the hub only attaches itself to the world and does nothing when the scene starts.</summary>
     public bool onlyDataModel;
@@ -70,6 +49,7 @@ public partial class GameControler : Component, IHubMundo
     public BaseActionControler? baseDetalle;
     public GameObject? goEntrada;
     public GameObject? goSalida;
+    /// <summary>The descriptor of the action scene entered last (<see cref="entrarEscenaDetalle"/> keeps it here), read while the scene lasts.</summary>
     public DataActionScene? actionData;
     public int pisoActual;
     public List<GameObject> gosEnemigos = null!;

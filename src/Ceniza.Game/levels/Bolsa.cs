@@ -51,7 +51,7 @@ public class Bolsa : Component
     {
         gameC ??= GameControler.buscar();
         long ahora = gameC?.partida?.mundo.gameTime.time ?? 0;
-        foreach (var go in GameObject.FindGameObjectsWithTag(GameControler.TAG_INTERACTUABLE))
+        foreach (var go in GameObject.FindGameObjectsWithTag(Etiquetas.TAG_INTERACTUABLE))
         {
             // A bag destroyed this frame is still found until the frame ends: it is no neighbour.
             if (go == GameObject || go.IsDestroyed || go.IsDestroyPending) continue;

@@ -129,7 +129,7 @@ public class CamaraActionControler : Component
     {
         while (true)
         {
-            if (gameC?.tipoEscenaActual == GameControler.TIPOESCENA.DETALLE)
+            if (gameC?.tipoEscenaActual == TIPOESCENA.DETALLE)
             {
                 if (gameC.pac is { focoControl: true } pac) seguir(pac.GameObject, pac.atacando, pac.tipoEquipado);
                 foreach (var sac in new[] { gameC.sac1, gameC.sac2, gameC.sac3 })
@@ -162,7 +162,7 @@ public class CamaraActionControler : Component
     {
         while (true)
         {
-            if (gameC is null || gameC.tipoEscenaActual != GameControler.TIPOESCENA.DETALLE
+            if (gameC is null || gameC.tipoEscenaActual != TIPOESCENA.DETALLE
                 || !(esExterior() ? enableOcultacionExteriores : enableOcultacionInteriores))
             {
                 yield return Wait.Frame;
@@ -186,7 +186,7 @@ public class CamaraActionControler : Component
                 bool cerca = Vector3.Distance(p, Transform.Position) < cameraDistance;
                 if (cerca)
                 {
-                    if (go.Tag == GameControler.TAG_ENEMIGO && go.GetComponent<IAcontroler>() is { invisible: true }) continue;
+                    if (go.Tag == Etiquetas.TAG_ENEMIGO && go.GetComponent<IAcontroler>() is { invisible: true }) continue;
                     personajesEsteFrame++;
                     foreach (var hit in Physics.RaycastAll(p + v3OffSet, -Vector3.Normalize(v3OffSet), rayDistance, layerMuros))
                         golpeados.Add(hit.GameObject);

@@ -10,17 +10,6 @@ using Ceniza.Engine.Random;
 // visit; model choices, spreads and jitter come from the global source.
 public partial class Generador
 {
-    /// <summary>Where an enemy group is put on the floor.</summary>
-    public enum TYPE_COLOCACION_IA
-    {
-        /// <summary>A random patrol point, a second one when the first lies near the entrance.</summary>
-        RANDOM = 0,
-        /// <summary>A random point near one of the four edges.</summary>
-        BORDER = 1,
-        /// <summary>A point on the line at or near the exit edge.</summary>
-        ASSAULTLINE = 2,
-    }
-
     /// <summary>A RANDOM group's first patrol point closer than this to the entrance is drawn again, once.</summary>
     public const float DISTANCIA_MIN_ENTRADA = 10f;
     /// <summary>Tries for a bomb spot or hostage point at least <see cref="DISTANCIA_MIN_ENTRADA"/> from the entrance.</summary>

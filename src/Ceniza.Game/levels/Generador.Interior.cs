@@ -185,7 +185,7 @@ public partial class Generador
     void combinarSuelos(List<GameObject> piezas)
     {
         if (piezas.Count == 0) return;
-        var combinados = new GameObject(NOMBRE_COMBINADOS) { Tag = GameControler.TAG_SUELO };
+        var combinados = new GameObject(NOMBRE_COMBINADOS) { Tag = Etiquetas.TAG_SUELO };
         combinados.Transform.SetParent(goTiles!.Transform, true);
         var primera = piezas[0].Transform.ChildCount > 0 ? piezas[0].Transform.GetChild(0).GameObject.GetComponent<MeshRenderer>() : null;
         var material = primera?.Material ?? new Material(Color.White);

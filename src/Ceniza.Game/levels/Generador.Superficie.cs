@@ -148,7 +148,7 @@ public partial class Generador
     void ponerBloqueador(string nombre, Vector3 posicion, bool surNorte)
     {
         float L = tileEspacioLargo, A = tileEspacioAncho, S = tileSize;
-        var go = new GameObject(nombre) { Tag = GameControler.TAG_SUELO };
+        var go = new GameObject(nombre) { Tag = Etiquetas.TAG_SUELO };
         go.Transform.Position = posicion;
         go.Transform.SetParent(goTiles!.Transform, true);
         var obstaculo = go.AddComponent<NavMeshObstacle>();

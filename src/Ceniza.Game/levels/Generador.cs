@@ -4,6 +4,7 @@ using Ceniza.Engine.Core;
 using Ceniza.Engine.Log;
 using Ceniza.Engine.Random;
 using Ceniza.Engine.Rendering;
+using Ceniza.Game.levels;
 
 /// <summary>
 /// The level generator of the game scene: it turns a floor's seed and settings into the floor of an
@@ -117,6 +118,23 @@ public partial class Generador : Component
 
     /// <summary>Whether a generation kind builds an indoor floor (CASA to CUEVA2).</summary>
     public static bool esInterior(TIPOGENERACION tipo) => tipo >= TIPOGENERACION.CASA && tipo <= TIPOGENERACION.CUEVA2;
+
+    /// <summary>Takes a floor's settings into the generator's fields and builds that floor.</summary>
+    public void iniciar(AjustesPiso ajustes)
+    {
+        semilla = ajustes.semilla;
+        n = ajustes.n;
+        m = ajustes.m;
+        tileSize = ajustes.tileSize;
+        tileEspacioLargo = ajustes.tileEspacioLargo;
+        tileEspacioAncho = ajustes.tileEspacioAncho;
+        ponerHabitaciones = ajustes.ponerHabitaciones;
+        ponerPuertas = ajustes.ponerPuertas;
+        ponerEntrada = ajustes.ponerEntrada;
+        ponerSalida = ajustes.ponerSalida;
+        tipoDetalleSuperficie = ajustes.tipoDetalleSuperficie;
+        iniciar(ajustes.tipoGeneracion);
+    }
 
     /// <summary>
     /// Builds the current floor from the generator's fields: entry and exit, then for an indoor floor

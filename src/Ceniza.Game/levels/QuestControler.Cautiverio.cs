@@ -68,13 +68,12 @@ public partial class QuestControler
         while (hub.zonaActual.mapId != pj.mapId) yield return Wait.Seconds(0.1f);
         yield return Wait.Seconds(2f);
 
-        hub.actionData = new DataActionScene
+        hub.entrarEscenaDetalle(new DataActionScene
         {
             tipoAccion = DataActionScene.TIPO_ACTION.ESCENA_DEFINIDA,
             subtipoAccion = DataActionScene.SUB_TIPO_ACTION.NONE,
             nombre = prision.asentamiento,
-        };
-        hub.entrarEscenaDetalle();
+        });
         yield return Wait.Seconds(0.1f);
         situar(hub.pac, prision.celda);
         if (hub.cameraDetalle != null) hub.cameraDetalle.Transform.Position = prision.celda + new Vector3(-10, 14, -10);

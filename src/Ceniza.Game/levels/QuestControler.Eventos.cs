@@ -81,9 +81,9 @@ public partial class QuestControler
                     hub.addNotificacion("Ambush", "You can scape");
                     break;
                 }
-                hub.actionData = escenaBandidos(Generador.TIPO_DETALLE_SUPERFICIE.NONE, hub);
+                var emboscada = escenaBandidos(TIPO_DETALLE_SUPERFICIE.NONE, hub);
                 yield return Wait.Seconds(1f);
-                hub.entrarEscenaDetalle();
+                hub.entrarEscenaDetalle(emboscada);
                 break;
             case "tienda":
                 if (si) hub.execommand("tienda;nomadas");
@@ -117,7 +117,7 @@ public partial class QuestControler
     }
 
     /// <summary>An 8 × 8 floor of the current map's ground with 3 to 5 bandits in pairs.</summary>
-    static DataActionScene escenaBandidos(Generador.TIPO_DETALLE_SUPERFICIE detalle, GameControler hub)
+    static DataActionScene escenaBandidos(TIPO_DETALLE_SUPERFICIE detalle, GameControler hub)
     {
         var piso = new PisoAccion
         {
@@ -144,11 +144,11 @@ public partial class QuestControler
         var plantilla = hub.plantillasMisiones[Math.Min(PLANTILLA_WO_AVION, hub.plantillasMisiones.Count - 1)];
         var go = GameObject.Instantiate(plantilla, p, System.Numerics.Quaternion.Identity);
         go.Name = "Plane crash";
-        go.Tag = GameControler.TAG_WORLD_OBJECT;
+        go.Tag = Etiquetas.TAG_WORLD_OBJECT;
         hub.colocarWoInSueloWorld(go, p, true);
         var lugar = go.GetComponent<StaticWorldObjectControler>() ?? go.AddComponent<StaticWorldObjectControler>();
         lugar.validacionDePosicionPendiente = true;
-        var data = escenaBandidos(Generador.TIPO_DETALLE_SUPERFICIE.MINIAVION, hub);
+        var data = escenaBandidos(TIPO_DETALLE_SUPERFICIE.MINIAVION, hub);
         data.pisos[0].colocarDropeo = true;
         data.pisos[0].dropeos = Dropeo.getDropeos(Dropeo.TIPO_DROPEOS.REFUGIO);
         lugar.data = data;

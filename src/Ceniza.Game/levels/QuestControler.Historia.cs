@@ -91,7 +91,7 @@ public partial class QuestControler
         var data = new DataActionScene { tipoAccion = DataActionScene.TIPO_ACTION.ALEATORIO, nombre = "decision" };
         var piso = new PisoAccion
         {
-            detalleSuperficie = Generador.TIPO_DETALLE_SUPERFICIE.ACAMPADA_BARRICADAS,
+            detalleSuperficie = TIPO_DETALLE_SUPERFICIE.ACAMPADA_BARRICADAS,
             tipoGeneracion = Mundo.getTipoSuperficie(hub.zonaActual.mapId),
             n = 14,
             m = 14,
@@ -113,8 +113,7 @@ public partial class QuestControler
         mision.setEstado(Mision.ESTADOS.ENABLE, ahoraJuego);
         m.misiones.Add(mision);
         data.mision = mision;
-        hub.actionData = data;
-        hub.entrarEscenaDetalle();
+        hub.entrarEscenaDetalle(data);
         yield return Wait.Seconds(0.1f);
 
         var centro = centroPiso();
@@ -128,7 +127,7 @@ public partial class QuestControler
             for (int i = 0; i < 4; i++) hub.generador?.colocarDefensor(Faccion.NAME_BANDIDOS);
             bool murio = false;
             StartRoutine(vigilarCaida(() => murio = true));
-            while (hub.tipoEscenaActual == GameControler.TIPOESCENA.DETALLE) yield return Wait.Frame;
+            while (hub.tipoEscenaActual == TIPOESCENA.DETALLE) yield return Wait.Frame;
             if (mision.estado == Mision.ESTADOS.ENABLE)
             {
                 hub.gui?.iniciarConversacion(p_escape_none_goto_supervivientes);

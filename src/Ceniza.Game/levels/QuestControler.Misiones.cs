@@ -135,7 +135,7 @@ public partial class QuestControler
                     if (countTotalEnemyLeft < sizeOleada) sizeOleada = countTotalEnemyLeft;
                     countTotalEnemyLeft -= sizeOleada;
                     timeLastOleada = ahora;
-                    var grupo = g.colocarGrupoIA(new GrupoInfoEnemigo(nameEnemy, sizeOleada), Generador.TYPE_COLOCACION_IA.BORDER);
+                    var grupo = g.colocarGrupoIA(new GrupoInfoEnemigo(nameEnemy, sizeOleada), TYPE_COLOCACION_IA.BORDER);
                     yield return Wait.Frame;
                     grupo?.setIr(centro);
                 }

@@ -91,7 +91,7 @@ public partial class QuestControler : Component
     Personaje? player => gameC?.partida?.player;
     long ahoraJuego => mundo?.gameTime.time ?? 0;
     /// <summary>In an action scene still standing: once it is left, what the exit tore down was neither killed nor lost.</summary>
-    bool enDetalle => gameC is { tipoEscenaActual: GameControler.TIPOESCENA.DETALLE, saliendoAlMundo: false };
+    bool enDetalle => gameC is { tipoEscenaActual: TIPOESCENA.DETALLE, saliendoAlMundo: false };
 
     /// <summary>The mission of the scene being played.</summary>
     Mision? misionActual => gameC?.actionData?.mision;

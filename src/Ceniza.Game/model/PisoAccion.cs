@@ -9,8 +9,8 @@ using Assets.Scripts;
 public class PisoAccion
 {
     public int semilla;
-    public Generador.TIPOGENERACION tipoGeneracion = Generador.TIPOGENERACION.BOSQUE;
-    public Generador.TIPO_DETALLE_SUPERFICIE detalleSuperficie = Generador.TIPO_DETALLE_SUPERFICIE.NONE;
+    public TIPOGENERACION tipoGeneracion = TIPOGENERACION.BOSQUE;
+    public TIPO_DETALLE_SUPERFICIE detalleSuperficie = TIPO_DETALLE_SUPERFICIE.NONE;
     public int n = 4;
     public int m = 4;
     public bool habitaciones = true;

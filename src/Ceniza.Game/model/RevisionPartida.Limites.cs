@@ -1,7 +1,7 @@
 using System.Reflection;
 using Assets.Scripts;
 using Assets.Scripts.Modelos;
-using Ceniza.Game.worldmap;
+using Ceniza.Game.worldmap.terreno;
 
 /// <summary>
 /// The values a save may bring in, bounded by what the game's rules can produce: one flipped bit must not

@@ -2,6 +2,11 @@ using System.Numerics;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Rendering;
 using Ceniza.Engine.Scenes;
+using Ceniza.Game.actors;
+using Ceniza.Game.hub;
+using Ceniza.Game.levels;
+using Ceniza.Game.levels.definidas;
+using Ceniza.Game.worldmap;
 
 namespace Ceniza.Game.scenes;
 
@@ -41,7 +46,7 @@ public static class EscenaGame
         hub.pwc = FiguraMundo.Construir();
         var figura = hub.pwc.GameObject;
 
-        var campamento = new GameObject("BaseWorld") { Tag = GameControler.TAG_BASE };
+        var campamento = new GameObject("BaseWorld") { Tag = Etiquetas.TAG_BASE };
         hub.basewc = campamento.AddComponent<BaseWorldControler>();
         ModeloCampamento.Construir(campamento, hub.basewc);
         campamento.Transform.Position = new Vector3(6, BaseWorldControler.ALTURA_OCULTO, 4);
@@ -67,7 +72,7 @@ public static class EscenaGame
         hub.cameraDetalle = rigAccion.GetComponent<CamaraActionControler>();
         hub.cameraDetalle!.camara = camaraAccion;
 
-        var jugador = new GameObject("Player") { Tag = GameControler.TAG_PLAYER, Layer = Layers.Player };
+        var jugador = new GameObject("Player") { Tag = Etiquetas.TAG_PLAYER, Layer = Layers.Player };
         jugador.Transform.Position = Aparcamiento(0);
         var rig = FiguraCombate.Equipar(jugador, -1);
         hub.pac = jugador.AddComponent<PlayerActionControler>();
@@ -83,7 +88,7 @@ public static class EscenaGame
 
         var interior = new GameObject("BaseDetalle");
         hub.baseDetalle = interior.AddComponent<BaseActionControler>();
-        definidas.InteriorCampamento.Construir(hub.baseDetalle);
+        InteriorCampamento.Construir(hub.baseDetalle);
         interior.SetActive(false);
 
         hub.plantillasAgentes = PlantillasMundo.Agentes();
@@ -94,7 +99,7 @@ public static class EscenaGame
     /// <summary>A party member's body: a capsule to be hit and tapped and the human figure dressed from the save game.</summary>
     static SeguidorActionControler Seguidor(int slot)
     {
-        var go = new GameObject("Seguidor" + (slot + 1)) { Tag = GameControler.TAG_SEGUIDOR, Layer = Layers.Player };
+        var go = new GameObject("Seguidor" + (slot + 1)) { Tag = Etiquetas.TAG_SEGUIDOR, Layer = Layers.Player };
         go.Transform.Position = GameControler.APARCAMIENTOS[slot];
         var rig = FiguraCombate.Equipar(go, slot);
         var sac = go.AddComponent<SeguidorActionControler>();

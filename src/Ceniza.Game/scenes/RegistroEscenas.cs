@@ -1,5 +1,7 @@
 using Ceniza.Engine.Scenes;
-using Ceniza.Game.scenes.menu;
+using Ceniza.Game.levels.definidas;
+using Ceniza.Game.shell;
+using Ceniza.Game.worldmap;
 
 namespace Ceniza.Game.scenes;
 
@@ -19,7 +21,7 @@ public static class RegistroEscenas
             escenas.Register(EscenaMainMenu.NOMBRE, EscenaMainMenu.Construir);
         }
         escenas.Register(EscenaGame.NOMBRE, EscenaGame.Construir);
-        definidas.EscenasDefinidas.Registrar(escenas);
+        EscenasDefinidas.Registrar(escenas);
         if (mapas) EscenaMapa.Registrar(escenas);
     }
 }

@@ -47,7 +47,7 @@ public class GuiPlayerBarControler : PanelJuego
         var h = hub;
         var p = h?.partida?.player;
         if (h is null || p is null) return;
-        if (h.tipoEscenaActual == GameControler.TIPOESCENA.DETALLE && imgFoco != null)
+        if (h.tipoEscenaActual == TIPOESCENA.DETALLE && imgFoco != null)
             imgFoco.GameObject.SetActive(h.pac?.focoControl == true);
         if (imgVida != null) imgVida.FillAmount = BarraEstado.suavizar(imgVida.FillAmount, BarraEstado.fraccion(p.vida, p.getMaxVida()));
         if (imgDefBal != null) imgDefBal.FillAmount = BarraEstado.fraccion(p.defBalistica, p.getMaxDefBalistica());

@@ -81,7 +81,7 @@ public class GuiSeguidoresBarControler : PanelJuego
             if (defBal != null) defBal.FillAmount = BarraEstado.fraccion(s.defBalistica, s.getMaxDefBalistica());
             if (txtDef != null) txtDef.Content = s.defBalistica.ToString();
         }
-        if (h.tipoEscenaActual != GameControler.TIPOESCENA.DETALLE) return;
+        if (h.tipoEscenaActual != TIPOESCENA.DETALLE) return;
         var focos = new[] { imgS1Foco, imgS2Foco, imgS3Foco };
         if (h.pac?.focoControl == true) foreach (var f in focos) f?.GameObject.SetActive(false);
         var sacs = new[] { h.sac1, h.sac2, h.sac3 };
@@ -122,7 +122,7 @@ public class GuiSeguidoresBarControler : PanelJuego
     {
         var h = hub;
         h?.sounds?.guiSound(0);
-        if (h is null || h.tipoEscenaActual != GameControler.TIPOESCENA.DETALLE) return;
+        if (h is null || h.tipoEscenaActual != TIPOESCENA.DETALLE) return;
         var sacs = new[] { h.sac1, h.sac2, h.sac3 };
         if (index == -1)
         {

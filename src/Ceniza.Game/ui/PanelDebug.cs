@@ -132,7 +132,7 @@ public class PanelDebug : PanelJuego
         }
         subPanelSuperior1.SetActive(true);
         subPanelSuperior2?.SetActive(true);
-        subPanelMove?.SetActive(hub?.tipoEscenaActual == GameControler.TIPOESCENA.MUNDO);
+        subPanelMove?.SetActive(hub?.tipoEscenaActual == TIPOESCENA.MUNDO);
     }
 
     public void onClickWorldInfo()

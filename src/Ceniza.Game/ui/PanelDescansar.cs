@@ -91,7 +91,7 @@ public class PanelDescansar : PanelJuego
     /// <summary>Closes the panel: back on the world map with the controls usable again.</summary>
     public void exit()
     {
-        if (hub != null) hub.tipoEscenaActual = GameControler.TIPOESCENA.MUNDO;
+        if (hub != null) hub.tipoEscenaActual = TIPOESCENA.MUNDO;
         usables(true);
         panelHijo?.SetActive(false);
     }

@@ -49,7 +49,7 @@ public class PanelHabilidadesAccion : PanelJuego
     /// <summary>The follower controllers whose slot holds a follower.</summary>
     IEnumerable<SeguidorActionControler> presentes => sacs.Where(s => s?.getSeguidor() != null)!;
 
-    static bool enAccion(GameControler h) => h.tipoEscenaActual == GameControler.TIPOESCENA.DETALLE;
+    static bool enAccion(GameControler h) => h.tipoEscenaActual == TIPOESCENA.DETALLE;
 
     /// <summary>Who holds the focus now: 3, 2 or 1 for the third, second or first follower, else 0.</summary>
     int focoActual()
@@ -152,7 +152,7 @@ public class PanelHabilidadesAccion : PanelJuego
         var h = hub;
         h?.sounds?.guiSound(0);
         if (h is null) return;
-        if (h.tipoEscenaActual == GameControler.TIPOESCENA.MUNDO)
+        if (h.tipoEscenaActual == TIPOESCENA.MUNDO)
         {
             h.gui?.showPanelWorldActions();
             return;

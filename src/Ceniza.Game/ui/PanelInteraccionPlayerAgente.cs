@@ -128,8 +128,7 @@ public class PanelInteraccionPlayerAgente : PanelJuego
         if (gc is null || !EngineObject.IsAlive(woAgente)) return;
         quitarAfinidadConPlayer();
         if (gc.pwc != null) gc.pwc.goSelected = woAgente!.GameObject;
-        gc.actionData = woAgente!.data;
-        gc.entrarEscenaDetalle();
+        gc.entrarEscenaDetalle(woAgente!.data);
         cerrar();
     }
 

@@ -80,7 +80,7 @@ public partial class PanelInteraccionWoControler
         var gc = hub;
         if (gc is null) return;
         gc.sounds?.guiSound(0);
-        if (gc.tipoEscenaActual == GameControler.TIPOESCENA.DETALLE)
+        if (gc.tipoEscenaActual == TIPOESCENA.DETALLE)
         {
             switch (botonPulsado)
             {
@@ -111,7 +111,6 @@ public partial class PanelInteraccionWoControler
     void entrarLugar(GameControler gc)
     {
         if (dataActual is not { } data) return;
-        gc.actionData = data;
         var dueño = dueñoAsentamiento(data.nombre);
         if (dueño != null && gc.partida?.mundo.facciones.TryGetValue(dueño, out var f) == true
             && f.relaciones.GetValueOrDefault(Faccion.NAME_PLAYER) < 0)
@@ -119,7 +118,7 @@ public partial class PanelInteraccionWoControler
             gc.gui?.showDialog(Locations.getValue("doorNoFactionFriend"), Dialog.IMAGENDIALOGO.EXCLAMAR, true, false, false);
             return;
         }
-        gc.entrarEscenaDetalle();
+        gc.entrarEscenaDetalle(data);
     }
 
     /// <summary>

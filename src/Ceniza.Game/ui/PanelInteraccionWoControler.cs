@@ -79,7 +79,7 @@ public partial class PanelInteraccionWoControler : PanelJuego
         cerrar();
     }
 
-    bool enMapa => (hub?.tipoEscenaActual ?? GameControler.TIPOESCENA.MUNDO) == GameControler.TIPOESCENA.MUNDO;
+    bool enMapa => (hub?.tipoEscenaActual ?? TIPOESCENA.MUNDO) == TIPOESCENA.MUNDO;
 
     void boton(TIPOBOTON t, bool activo) => botones[(int)t]?.GameObject.SetActive(activo);
 
@@ -192,47 +192,47 @@ public partial class PanelInteraccionWoControler : PanelJuego
     }
 
     /// <summary>The name of a place from its floor kind and, outdoors, its set piece.</summary>
-    public string getNameOfWoTipe(Generador.TIPOGENERACION tipoGeneracion, Generador.TIPO_DETALLE_SUPERFICIE tipoDetalle)
+    public string getNameOfWoTipe(TIPOGENERACION tipoGeneracion, TIPO_DETALLE_SUPERFICIE tipoDetalle)
     {
         switch (tipoGeneracion)
         {
-            case Generador.TIPOGENERACION.BOSQUE:
-            case Generador.TIPOGENERACION.MONTAÑA:
-            case Generador.TIPOGENERACION.DESIERTO:
-            case Generador.TIPOGENERACION.YERMO:
+            case TIPOGENERACION.BOSQUE:
+            case TIPOGENERACION.MONTAÑA:
+            case TIPOGENERACION.DESIERTO:
+            case TIPOGENERACION.YERMO:
                 return unir(strwoSurface, nombreDetalle(tipoDetalle));
-            case Generador.TIPOGENERACION.CASA:
-            case Generador.TIPOGENERACION.CASA2:
-            case Generador.TIPOGENERACION.CASA3:
+            case TIPOGENERACION.CASA:
+            case TIPOGENERACION.CASA2:
+            case TIPOGENERACION.CASA3:
                 return strwoHouse;
-            case Generador.TIPOGENERACION.PISO:
-            case Generador.TIPOGENERACION.PISO2:
-            case Generador.TIPOGENERACION.PISO3:
+            case TIPOGENERACION.PISO:
+            case TIPOGENERACION.PISO2:
+            case TIPOGENERACION.PISO3:
                 return strwoBuilding;
-            case Generador.TIPOGENERACION.BUNKER:
+            case TIPOGENERACION.BUNKER:
                 return strwoSewer;
-            case Generador.TIPOGENERACION.CUEVA:
-            case Generador.TIPOGENERACION.CUEVA2:
+            case TIPOGENERACION.CUEVA:
+            case TIPOGENERACION.CUEVA2:
                 return strwoCave;
             default:
                 return "";
         }
     }
 
-    string nombreDetalle(Generador.TIPO_DETALLE_SUPERFICIE d) => d switch
+    string nombreDetalle(TIPO_DETALLE_SUPERFICIE d) => d switch
     {
-        Generador.TIPO_DETALLE_SUPERFICIE.AGUA1 or Generador.TIPO_DETALLE_SUPERFICIE.AGUA2 or Generador.TIPO_DETALLE_SUPERFICIE.AGUA3 => strwoDetailAgua,
-        Generador.TIPO_DETALLE_SUPERFICIE.AVION => strwoDetailBigPlane,
-        Generador.TIPO_DETALLE_SUPERFICIE.MINIAVION => strwoDetailPlane,
-        Generador.TIPO_DETALLE_SUPERFICIE.HELI => strwoDetailHeli,
-        Generador.TIPO_DETALLE_SUPERFICIE.BATALLA => strwoDetailBattle,
-        Generador.TIPO_DETALLE_SUPERFICIE.BUNKER => strwoDetailBunker,
-        Generador.TIPO_DETALLE_SUPERFICIE.CABAÑA => strwoDetailCabin,
-        Generador.TIPO_DETALLE_SUPERFICIE.CASAQUEMADA => strwoDetailBurnHouse,
-        Generador.TIPO_DETALLE_SUPERFICIE.ACAMPADA_BARRICADAS => strwoDetailCampDef,
-        Generador.TIPO_DETALLE_SUPERFICIE.ACAMPADA_TIENDAS => strwoDetailCamp,
-        Generador.TIPO_DETALLE_SUPERFICIE.CARAVANA => strwoDetailCaravan,
-        Generador.TIPO_DETALLE_SUPERFICIE.ASALTOENTRADA => strwoDetailAsalto,
+        TIPO_DETALLE_SUPERFICIE.AGUA1 or TIPO_DETALLE_SUPERFICIE.AGUA2 or TIPO_DETALLE_SUPERFICIE.AGUA3 => strwoDetailAgua,
+        TIPO_DETALLE_SUPERFICIE.AVION => strwoDetailBigPlane,
+        TIPO_DETALLE_SUPERFICIE.MINIAVION => strwoDetailPlane,
+        TIPO_DETALLE_SUPERFICIE.HELI => strwoDetailHeli,
+        TIPO_DETALLE_SUPERFICIE.BATALLA => strwoDetailBattle,
+        TIPO_DETALLE_SUPERFICIE.BUNKER => strwoDetailBunker,
+        TIPO_DETALLE_SUPERFICIE.CABAÑA => strwoDetailCabin,
+        TIPO_DETALLE_SUPERFICIE.CASAQUEMADA => strwoDetailBurnHouse,
+        TIPO_DETALLE_SUPERFICIE.ACAMPADA_BARRICADAS => strwoDetailCampDef,
+        TIPO_DETALLE_SUPERFICIE.ACAMPADA_TIENDAS => strwoDetailCamp,
+        TIPO_DETALLE_SUPERFICIE.CARAVANA => strwoDetailCaravan,
+        TIPO_DETALLE_SUPERFICIE.ASALTOENTRADA => strwoDetailAsalto,
         _ => "",
     };
 }

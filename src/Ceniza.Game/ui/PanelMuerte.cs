@@ -69,7 +69,7 @@ public class PanelMuerte : PanelJuego
         yield return Wait.Seconds(ESPERA_VUELTA);
         partida?.player.restablecer();
         var h = hub;
-        if (h != null && h.tipoEscenaActual == GameControler.TIPOESCENA.DETALLE && h.actionData != null) h.exitToWorld();
+        if (h != null && h.tipoEscenaActual == TIPOESCENA.DETALLE && h.actionData != null) h.exitToWorld();
         h?.mqc?.reviveMisions(); // the missions a death decides; their conversations wait for the panel to close
     }
 
@@ -91,7 +91,7 @@ public class PanelMuerte : PanelJuego
     void revivir()
     {
         hub?.sounds?.guiSound(0);
-        if (hub?.tipoEscenaActual == GameControler.TIPOESCENA.DETALLE) return;
+        if (hub?.tipoEscenaActual == TIPOESCENA.DETALLE) return;
         partida?.revive();
         cerrar();
     }

@@ -211,7 +211,7 @@ public class PanelVRControler : PanelJuego
     public void valueChangeDDPiso() => editarPiso(p =>
     {
         int v = ddTipo?.Value ?? -1;
-        if (v >= 0 && v <= (int)Generador.TIPOGENERACION.CUEVA2) p.tipoGeneracion = (Generador.TIPOGENERACION)v;
+        if (v >= 0 && v <= (int)TIPOGENERACION.CUEVA2) p.tipoGeneracion = (TIPOGENERACION)v;
     });
 
     public void endEditSize() => editarGrupo(g => { if (ifSize != null && ifSize.TryGetInt(out int v)) g.size = v; });
@@ -237,9 +237,8 @@ public class PanelVRControler : PanelJuego
             Log.Error("the designed action scene has no floor: nothing to enter");
             return;
         }
-        gc.actionData = data;
         gc.baseDetalle?.GameObject.SetActive(false);
-        gc.entrarEscenaDetalle();
+        gc.entrarEscenaDetalle(data);
         onClickExit();
     }
 

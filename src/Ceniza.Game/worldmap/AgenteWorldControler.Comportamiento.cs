@@ -44,7 +44,7 @@ public partial class AgenteWorldControler
                 energiaCarrera += 5f;
                 agente?.SetDestination(Transform.Position);
                 if (agente != null) agente.ObstacleAvoidanceType = ObstacleAvoidanceType.None;
-                ponerDetalle(Generador.TIPO_DETALLE_SUPERFICIE.ACAMPADA_TIENDAS);
+                ponerDetalle(TIPO_DETALLE_SUPERFICIE.ACAMPADA_TIENDAS);
                 if (tiempoJuego() > momentoDesmontarCamp)
                 {
                     estadoNormal = SUBESTADO_NORMAL.ANDANDO;
@@ -56,7 +56,7 @@ public partial class AgenteWorldControler
                         agente.IsStopped = false;
                         agente.ObstacleAvoidanceType = ObstacleAvoidanceType.LowQuality;
                     }
-                    ponerDetalle(Generador.TIPO_DETALLE_SUPERFICIE.NONE);
+                    ponerDetalle(TIPO_DETALLE_SUPERFICIE.NONE);
                 }
             }
             else
@@ -213,9 +213,9 @@ public partial class AgenteWorldControler
         }
     }
 
-    bool enAccion() => gameC?.tipoEscenaActual == GameControler.TIPOESCENA.DETALLE;
+    bool enAccion() => gameC?.tipoEscenaActual == TIPOESCENA.DETALLE;
 
-    void ponerDetalle(Generador.TIPO_DETALLE_SUPERFICIE detalle)
+    void ponerDetalle(TIPO_DETALLE_SUPERFICIE detalle)
     {
         if (data.pisos.Count > 0) data.pisos[0].detalleSuperficie = detalle;
     }

@@ -90,7 +90,7 @@ public partial class AgenteWorldControler
         if (!EngineObject.IsAlive(other) || muerto) return;
         var go = other.GameObject;
         var otroGrupo = go.GetComponentInParent<AgenteWorldControler>();
-        bool esPlayer = !otroGrupo && etiquetaEnCadena(go, GameControler.TAG_PLAYER);
+        bool esPlayer = !otroGrupo && etiquetaEnCadena(go, Etiquetas.TAG_PLAYER);
 
         if (misionactual == MISIONES_IA.PERSECUCION_INFINITA)
         {
@@ -114,7 +114,7 @@ public partial class AgenteWorldControler
         if (esPlayer && relacion(faccion, Faccion.NAME_PLAYER) < 0) atacarPlayer();
     }
 
-    bool CompareTagAgente() => GameObject.CompareTag(GameControler.TAG_AGENTE);
+    bool CompareTagAgente() => GameObject.CompareTag(Etiquetas.TAG_AGENTE);
 
     /// <summary>Whether the object or one of its parents carries the tag (a figure's collider may sit on a child).</summary>
     static bool etiquetaEnCadena(GameObject go, string tag)

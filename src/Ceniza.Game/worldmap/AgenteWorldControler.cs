@@ -151,7 +151,7 @@ public partial class AgenteWorldControler : Component
         var pwc = gameC?.pwc;
         if (gameC is null || pwc is null) return;
         if (pwc.estado == PlayerWcontroler.ESTADO_PLAYERWORLD.DESACTIVADO) return;
-        if (gameC.tipoEscenaActual == GameControler.TIPOESCENA.DETALLE) return;
+        if (gameC.tipoEscenaActual == TIPOESCENA.DETALLE) return;
         if (gameC.isPlayerInGUI()) return;
         // The figure's hand-over of a group that caught it: the interface hub opens the encounter.
         gameC.gui?.interactuarPlayerAgente(this);

@@ -75,7 +75,7 @@ public class BaseWorldControler : Component
     static bool sueloBajo(Vector3 p, out RaycastHit suelo)
     {
         foreach (var hit in Physics.RaycastAll(p + new Vector3(0, 10, 0), -Vector3.UnitY, 20f))
-            if (hit.GameObject.Tag == GameControler.TAG_SUELO) { suelo = hit; return true; }
+            if (hit.GameObject.Tag == Etiquetas.TAG_SUELO) { suelo = hit; return true; }
         suelo = default;
         return false;
     }
@@ -84,7 +84,7 @@ public class BaseWorldControler : Component
     {
         foreach (var hit in Physics.RaycastAll(centerPosition + new Vector3(0, 10, 0), -Vector3.UnitY, 20f))
         {
-            if (hit.GameObject.Tag != GameControler.TAG_SUELO) continue;
+            if (hit.GameObject.Tag != Etiquetas.TAG_SUELO) continue;
             AlineacionSuelo.AlinearArriba(Transform, hit.Normal);
             var partes = new List<GameObject>();
             foreach (var grupo in new[] { muroLowModel, muroHightModel, muroMax, poblacionLowModel, poblacionHightModel })

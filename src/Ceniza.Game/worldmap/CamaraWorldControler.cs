@@ -62,7 +62,7 @@ public class CamaraWorldControler : Component
         }
 
         float rueda = Pointer.Wheel;
-        if (rueda != 0 && gameC?.tipoEscenaActual != GameControler.TIPOESCENA.DETALLE && !UiSystem.IsPointerOverInterface())
+        if (rueda != 0 && gameC?.tipoEscenaActual != TIPOESCENA.DETALLE && !UiSystem.IsPointerOverInterface())
             distanciaRueda = Math.Clamp(distanciaRueda - rueda * METROS_POR_MUESCA, RUEDA_MIN, RUEDA_MAX);
 
         if (!seguimiento) return;

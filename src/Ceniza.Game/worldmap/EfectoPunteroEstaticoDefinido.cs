@@ -32,7 +32,7 @@ public class EfectoPunteroEstaticoDefinido : Component
             {
                 rd.Enabled = false;
                 var pwc = gameC?.pwc;
-                if (gameC?.tipoEscenaActual == GameControler.TIPOESCENA.MUNDO && pwc != null
+                if (gameC?.tipoEscenaActual == TIPOESCENA.MUNDO && pwc != null
                     && Vector3.Distance(pwc.Transform.Position, Transform.Position) < DISTANCIA_VISIBLE)
                     rd.Enabled = true;
             }

@@ -1,7 +1,6 @@
 using Ceniza.Engine.Rendering;
 using Ceniza.Engine.UI;
-using Ceniza.Game.scenes;
-using Ceniza.Game.worldmap;
+using Ceniza.Game.worldmap.terreno;
 
 /// <summary>
 /// Pictures of the 36 world maps for the minimap, painted from the same landscape as the terrain:

@@ -47,7 +47,7 @@ public partial class PlayerWcontroler
 
     public void pasoGps()
     {
-        if (gameC is null || gameC.tipoEscenaActual != GameControler.TIPOESCENA.MUNDO) return;
+        if (gameC is null || gameC.tipoEscenaActual != TIPOESCENA.MUNDO) return;
         if (srPuntero != null) srPuntero.Color = ColorFlecha;
         var aqui = Transform.Position;
         var mundo = gameC.partida?.mundo;

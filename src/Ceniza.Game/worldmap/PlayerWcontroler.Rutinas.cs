@@ -32,7 +32,7 @@ public partial class PlayerWcontroler
     public void pasoEstado()
     {
         if (gameC is null) return;
-        if (gameC.tipoEscenaActual != GameControler.TIPOESCENA.MUNDO)
+        if (gameC.tipoEscenaActual != TIPOESCENA.MUNDO)
         {
             estado = ESTADO_PLAYERWORLD.IDLE;
             return;
@@ -105,7 +105,7 @@ public partial class PlayerWcontroler
         while (true)
         {
             if (pasoAnimacion()) yield return Wait.Seconds(2f);
-            if (animator != null && gameC?.tipoEscenaActual == GameControler.TIPOESCENA.MUNDO)
+            if (animator != null && gameC?.tipoEscenaActual == TIPOESCENA.MUNDO)
             {
                 animator.SetBool("muerto", false);
                 posturaArma();
@@ -118,7 +118,7 @@ public partial class PlayerWcontroler
     bool pasoAnimacion()
     {
         if (animator is null || gameC is null) return false;
-        if (gameC.tipoEscenaActual != GameControler.TIPOESCENA.MUNDO)
+        if (gameC.tipoEscenaActual != TIPOESCENA.MUNDO)
         {
             animator.SetBool("andar", false);
             return false;
@@ -192,7 +192,7 @@ public partial class PlayerWcontroler
 
     public void pasoInteraccion()
     {
-        if (gameC is null || gameC.tipoEscenaActual != GameControler.TIPOESCENA.MUNDO || estado == ESTADO_PLAYERWORLD.DESACTIVADO) return;
+        if (gameC is null || gameC.tipoEscenaActual != TIPOESCENA.MUNDO || estado == ESTADO_PLAYERWORLD.DESACTIVADO) return;
         var aqui = Transform.Position;
         GameObject? cercano = null;
         float mejor = INTERACCION_DISTANCIA;
@@ -215,7 +215,7 @@ public partial class PlayerWcontroler
         var gui = gameC.gui;
         if (cercano != null && sel != null)
         {
-            if (sel.Tag == GameControler.TAG_AGENTE)
+            if (sel.Tag == Etiquetas.TAG_AGENTE)
             {
                 if (sel.GetComponent<AgenteWorldControler>() is { } grupo)
                     gui?.mostrarPanelInteraccion(grupo.data, PanelInteraccionWoControler.TIPOBOTON.ir);

@@ -106,7 +106,7 @@ public partial class PlayerWcontroler : Component
     /// <summary>The tap handler, every frame.</summary>
     public void controlarOnClick()
     {
-        if (gameC is null || gameC.tipoEscenaActual == GameControler.TIPOESCENA.DETALLE) return;
+        if (gameC is null || gameC.tipoEscenaActual == TIPOESCENA.DETALLE) return;
         if (estado == ESTADO_PLAYERWORLD.DESACTIVADO || gameC.isPlayerInGUI()) return;
         if (Pointer.TouchCount > 0)
         {
@@ -130,11 +130,11 @@ public partial class PlayerWcontroler : Component
     /// </summary>
     RaycastHit traspasarZonaViaje(Ray rayo, RaycastHit hit)
     {
-        if (hit.GameObject.Tag != GameControler.TAG_ZONA_VIAJE) return hit;
+        if (hit.GameObject.Tag != Etiquetas.TAG_ZONA_VIAJE) return hit;
         var caja = hit.Collider.Bounds;
         foreach (var siguiente in Physics.RaycastAll(rayo, LARGO_RAYO_TAP, layerClick))
         {
-            if (siguiente.GameObject.Tag == GameControler.TAG_ZONA_VIAJE) continue;
+            if (siguiente.GameObject.Tag == Etiquetas.TAG_ZONA_VIAJE) continue;
             var p = siguiente.Point;
             bool debajo = p.X >= caja.Min.X && p.X <= caja.Max.X && p.Z >= caja.Min.Z && p.Z <= caja.Max.Z;
             return debajo ? hit : siguiente;
@@ -150,12 +150,12 @@ public partial class PlayerWcontroler : Component
         var pick = puntero != null && EngineObject.IsAlive(puntero.goSelected) ? puntero.goSelected : null;
         var tocado = hit.GameObject;
         string tag = tocado.Tag;
-        if (tag == GameControler.TAG_SUELO && pick != null) tag = pick.Tag;
+        if (tag == Etiquetas.TAG_SUELO && pick != null) tag = pick.Tag;
         var gui = gameC?.gui;
 
         switch (tag)
         {
-            case GameControler.TAG_WORLD_OBJECT:
+            case Etiquetas.TAG_WORLD_OBJECT:
                 puntero?.animar(PointerControler.TIPO_PUNTERO.INTERACTUABLE);
                 goSelected = pick ?? tocado;
                 if (goSelected.GetComponent<StaticWorldObjectControler>() is { } lugar)
@@ -164,27 +164,27 @@ public partial class PlayerWcontroler : Component
                     gui?.mostrarPanelInteraccion(grupo.data, PanelInteraccionWoControler.TIPOBOTON.ir);
                 andarA(hit.Point);
                 break;
-            case GameControler.TAG_BASE:
+            case Etiquetas.TAG_BASE:
                 puntero?.animar(PointerControler.TIPO_PUNTERO.INTERACTUABLE);
                 goSelected = pick ?? tocado;
                 gui?.mostrarPanelInteraccion(goSelected.GetComponent<StaticWorldObjectControler>()?.data, PanelInteraccionWoControler.TIPOBOTON.ir);
                 andarA(hit.Point);
                 break;
-            case GameControler.TAG_AGENTE:
+            case Etiquetas.TAG_AGENTE:
                 puntero?.animar(PointerControler.TIPO_PUNTERO.APUNTAR);
                 // A tap straight on a group's body may land farther than the pick's reach from its middle.
                 goSelected = pick ?? tocado;
                 gui?.mostrarPanelInteraccion(goSelected.GetComponent<AgenteWorldControler>()?.data, PanelInteraccionWoControler.TIPOBOTON.ir);
                 // Ground next to a group: the figure walks there; the group's own body: it stays.
-                if (tocado.Tag == GameControler.TAG_SUELO) andarA(hit.Point);
+                if (tocado.Tag == Etiquetas.TAG_SUELO) andarA(hit.Point);
                 break;
-            case GameControler.TAG_SUELO:
+            case Etiquetas.TAG_SUELO:
                 puntero?.animar(PointerControler.TIPO_PUNTERO.MOVER);
                 goSelected = null;
                 gui?.ocultarPanelInteraccion();
                 andarA(hit.Point);
                 break;
-            case GameControler.TAG_ZONA_VIAJE:
+            case Etiquetas.TAG_ZONA_VIAJE:
                 goSelected = tocado;
                 tocado.GetComponent<Viajador>()?.preguntarEscapar();
                 break;
@@ -206,7 +206,7 @@ public partial class PlayerWcontroler : Component
     public override void OnTriggerEnter(Collider other)
     {
         var go = other.GameObject;
-        if (go.Tag != GameControler.TAG_AGENTE || !ReferenceEquals(go, seleccionViva)) return;
+        if (go.Tag != Etiquetas.TAG_AGENTE || !ReferenceEquals(go, seleccionViva)) return;
         var grupo = go.GetComponent<AgenteWorldControler>();
         if (grupo is null) return;
         stop();

@@ -69,9 +69,9 @@ public class PointerControler : Component
     {
         if (!activo) return;
         gameC ??= GameControler.buscar();
-        bool mundo = gameC is null || gameC.tipoEscenaActual == GameControler.TIPOESCENA.MUNDO;
+        bool mundo = gameC is null || gameC.tipoEscenaActual == TIPOESCENA.MUNDO;
         Transform.Position = hitPoint.Point;
-        Transform.Rotation = hitPoint.GameObject.Tag == GameControler.TAG_SUELO && mundo
+        Transform.Rotation = hitPoint.GameObject.Tag == Etiquetas.TAG_SUELO && mundo
             ? desdeHasta(Vector3.UnitY, hitPoint.Normal)
             : Quaternion.Identity;
         goSelected = mundo ? analizarZonaW(hitPoint.Point) : analizarZonaA(hitPoint.Point);
@@ -109,7 +109,7 @@ public class PointerControler : Component
     static void considerar(GameObject go, Vector3 point, ref GameObject? grupo, ref float dGrupo, ref GameObject? otro, ref float dOtro)
     {
         float d = Vector3.Distance(go.Transform.Position, point);
-        if (go.Tag == GameControler.TAG_AGENTE)
+        if (go.Tag == Etiquetas.TAG_AGENTE)
         {
             if (d < dGrupo) { dGrupo = d; grupo = go; }
         }
@@ -131,7 +131,7 @@ public class PointerControler : Component
         {
             if (!EngineObject.IsAlive(go)) return;
             float d2 = Vector3.DistanceSquared(go!.Transform.Position, point);
-            if (go.Tag == GameControler.TAG_ENEMIGO)
+            if (go.Tag == Etiquetas.TAG_ENEMIGO)
             {
                 if (d2 < dEnemigo) { dEnemigo = d2; enemigo = go; }
             }
@@ -144,7 +144,7 @@ public class PointerControler : Component
         if (gameC.gosEnemigos != null) foreach (var e in gameC.gosEnemigos) mirar(e);
         var pac = gameC.pac;
         if (pac != null && pac.focoControl)
-            foreach (var i in GameObject.FindGameObjectsWithTag(GameControler.TAG_INTERACTUABLE)) mirar(i);
+            foreach (var i in GameObject.FindGameObjectsWithTag(Etiquetas.TAG_INTERACTUABLE)) mirar(i);
         if (pac != null && !pac.focoControl) mirar(pac.GameObject);
         foreach (var s in new[] { gameC.sac1, gameC.sac2, gameC.sac3 })
             if (s != null && !s.focoControl) mirar(s.GameObject);

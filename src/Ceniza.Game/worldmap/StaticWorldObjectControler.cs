@@ -118,7 +118,7 @@ public class StaticWorldObjectControler : Component
         if (mision.posX != p.X || mision.posY != p.Z) Log.Info("Updated mision position.");
         mision.posX = p.X;
         mision.posY = p.Z;
-        if (gameC != null && gameC.tipoEscenaActual == GameControler.TIPOESCENA.MUNDO
+        if (gameC != null && gameC.tipoEscenaActual == TIPOESCENA.MUNDO
             && mision.tipoMision != Mision.TIPOMISION.NONE && mision.getEstado() != Mision.ESTADOS.ENABLE)
         {
             gameC.goStaticWos.Remove(this);

@@ -129,7 +129,7 @@ public class TransporteControler : Component
     {
         var centro = Transform.Position + new Vector3(0, 1, 0);
         foreach (var c in Physics.OverlapSphere(centro, RADIO_CABINA))
-            if (c.GameObject.Tag == GameControler.TAG_PLAYER && c.GetComponent<PlayerWcontroler>() != null) return true;
+            if (c.GameObject.Tag == Etiquetas.TAG_PLAYER && c.GetComponent<PlayerWcontroler>() != null) return true;
         return false;
     }
 
@@ -165,7 +165,7 @@ public class TransporteControler : Component
     /// <summary>The survivor walking in once the doors are open starts the flight to the camp.</summary>
     public override void OnTriggerEnter(Collider other)
     {
-        if (!esperandoPlayer || other.GameObject.Tag != GameControler.TAG_PLAYER) return;
+        if (!esperandoPlayer || other.GameObject.Tag != Etiquetas.TAG_PLAYER) return;
         StartRoutine(despegarConPlayer());
     }
 

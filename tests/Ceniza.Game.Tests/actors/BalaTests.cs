@@ -4,7 +4,8 @@ using Ceniza.Engine.Audio;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Random;
 using Ceniza.Engine.Time;
-using Ceniza.Game.scenes;
+using Ceniza.Game.levels;
+using Ceniza.Vistas;
 using Ceniza.Game.Tests.model;
 using T = Assets.Scripts.Item.TIPO_EFECTO_AUDIOVISUAL;
 
@@ -15,7 +16,7 @@ namespace Ceniza.Game.Tests.actors;
 public class BalaTests
 {
     static readonly Vector3 C = EscenaPruebaCombate.Centro;
-    const string P = GameControler.TAG_PLAYER, S = GameControler.TAG_SEGUIDOR, E = GameControler.TAG_ENEMIGO, D = GameControler.TAG_DEFENSOR;
+    const string P = Etiquetas.TAG_PLAYER, S = Etiquetas.TAG_SEGUIDOR, E = Etiquetas.TAG_ENEMIGO, D = Etiquetas.TAG_DEFENSOR;
 
     /// <summary>A shot point of its own, of a side, at a point; its start-up has run, and its first bullet may leave.</summary>
     static fxShotControler Tirador(CombateEnPrueba c, string tag, Vector3 p)

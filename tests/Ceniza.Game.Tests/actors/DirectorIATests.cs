@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Time;
-using Ceniza.Game.scenes;
+using Ceniza.Vistas;
 using Ceniza.Game.Tests.model;
 using Xunit;
 using G = IAgroupControler.ESTADOS_GRUPO_IA;
@@ -140,10 +140,10 @@ public class DirectorIATests
         using var host = new Ceniza.Engine.Testing.HeadlessHost(step: 1.0 / 30);
         try
         {
-            Ceniza.Game.vistas.VistaPatrullas.Register(host.Runtime.Scenes);
-            host.Runtime.Scenes.LoadScene(Ceniza.Game.vistas.VistaPatrullas.NOMBRE);
+            Ceniza.Vistas.VistaPatrullas.Register(host.Runtime.Scenes);
+            host.Runtime.Scenes.LoadScene(Ceniza.Vistas.VistaPatrullas.NOMBRE);
             host.RunFrames(3);
-            var grupos = Ceniza.Game.vistas.PatrullasDemo.GetGrupos();
+            var grupos = Ceniza.Vistas.PatrullasDemo.GetGrupos();
             Assert.Equal(6, grupos.Length);
             Assert.All(grupos, g => Assert.Equal(5, g.grupo.Count));
             Assert.Equal(6, grupos.Select(g => g.wpPatrulla).Distinct(ReferenceEqualityComparer.Instance).Count());

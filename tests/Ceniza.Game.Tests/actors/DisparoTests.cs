@@ -1,7 +1,6 @@
 using System.Numerics;
 using Assets.Scripts;
 using Ceniza.Engine.Core;
-using Ceniza.Game.scenes;
 using Ceniza.Game.Tests.model;
 
 namespace Ceniza.Game.Tests.actors;
@@ -42,7 +41,7 @@ public class DisparoTests
         Assert.Equal(muertesAntes + 1, c.Jugador.progresion.evKill.count);
         Assert.DoesNotContain(lobo.GameObject, c.Hub.gosEnemigos);
         Assert.Equal(0, lobo.grupoInfo!.size);
-        var bolsas = GameObject.FindGameObjectsWithTag(GameControler.TAG_INTERACTUABLE).Where(g => g.GetComponent<Bolsa>() != null).ToList();
+        var bolsas = GameObject.FindGameObjectsWithTag(Etiquetas.TAG_INTERACTUABLE).Where(g => g.GetComponent<Bolsa>() != null).ToList();
         Assert.NotEmpty(bolsas);
         Assert.All(bolsas, b => Assert.Equal(IAcontroler.NOMBRE_BOLSA, b.Name));
         c.Segundos(0.5);

@@ -1,5 +1,5 @@
 using Assets.Scripts;
-using Ceniza.Game.scenes;
+using Ceniza.Game.levels;
 
 namespace Ceniza.Game.Tests.actors;
 
@@ -14,7 +14,7 @@ static class Enemigos
             Item.TIPO_EQUIPABLE.DOSMANOS => (HumanoControler.HUMANOESTILO.b_2m_1, "b_2m_1"),
             _ => (HumanoControler.HUMANOESTILO.b_escudo_1, "b_escudo_1"),
         };
-        var go = PlantillasAccion.Persona("bandido", GameControler.TAG_ENEMIGO, apariencia,
+        var go = PlantillasAccion.Persona("bandido", Etiquetas.TAG_ENEMIGO, apariencia,
             new PlantillasAccion.Lucha(IAcontroler.TIPO_IA.HUMANO_ENEMIGO, arma, vida, drop ?? tabla));
         return go.GetComponent<IAcontroler>()!;
     }

@@ -2,7 +2,7 @@ using Assets.Scripts;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Rendering;
 using Ceniza.Engine.Testing;
-using Ceniza.Game.scenes.figura;
+using Ceniza.Game.actors.figura;
 
 namespace Ceniza.Game.Tests.actors;
 

@@ -1,6 +1,6 @@
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Rendering;
-using Ceniza.Game.scenes.figura;
+using Ceniza.Game.actors.figura;
 using Ceniza.Game.Tests.model;
 
 namespace Ceniza.Game.Tests.actors;

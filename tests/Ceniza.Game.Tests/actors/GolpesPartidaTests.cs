@@ -1,7 +1,6 @@
 using System.Numerics;
 using Assets.Scripts;
 using Ceniza.Engine.Random;
-using Ceniza.Game.scenes;
 using Ceniza.Game.Tests.model;
 using static Assets.Scripts.Damage;
 

@@ -2,7 +2,9 @@ using System.Numerics;
 using Assets.Scripts;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Time;
-using Ceniza.Game.scenes;
+using Ceniza.Game.actors;
+using Ceniza.Game.worldmap;
+using Ceniza.Vistas;
 using Ceniza.Game.Tests.model;
 using G = GranadaFx.TIPO_GRANADA;
 

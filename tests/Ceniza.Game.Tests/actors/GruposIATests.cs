@@ -1,7 +1,7 @@
 using System.Numerics;
 using Assets.Scripts;
 using Ceniza.Engine.Core;
-using Ceniza.Game.scenes;
+using Ceniza.Vistas;
 using Ceniza.Game.Tests.model;
 using Xunit;
 using G = IAgroupControler.ESTADOS_GRUPO_IA;

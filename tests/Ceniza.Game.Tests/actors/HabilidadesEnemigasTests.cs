@@ -2,7 +2,7 @@ using System.Numerics;
 using Assets.Scripts;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Time;
-using Ceniza.Game.scenes;
+using Ceniza.Vistas;
 using Ceniza.Game.Tests.model;
 using Xunit;
 using T = HabilidadEnemiga.TIPO_HABILIDAD_ENEMIGA;

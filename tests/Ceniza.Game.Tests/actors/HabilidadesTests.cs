@@ -5,6 +5,7 @@ using Ceniza.Engine.Physics;
 using Ceniza.Engine.Time;
 using Ceniza.Game.Tests.model;
 using H = PlayerActionControler.HABILIDADES;
+using Ceniza.Vistas;
 
 namespace Ceniza.Game.Tests.actors;
 
@@ -211,7 +212,7 @@ public class HabilidadesTests
     }
 
     static Vector3 EscenaPruebaCombateEste(Vector3 pos) =>
-        new(Ceniza.Game.scenes.EscenaPruebaCombate.PosicionMuro.X + 4, 0, pos.Z + 8);
+        new(Ceniza.Vistas.EscenaPruebaCombate.PosicionMuro.X + 4, 0, pos.Z + 8);
 
     /// <summary>The backpack item of each supply.</summary>
     const int GRANADAS = 44, HUMOS = 45, COHETES = 46, MINAS = 47;

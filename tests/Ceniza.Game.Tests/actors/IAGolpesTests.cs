@@ -2,9 +2,9 @@ using System.Numerics;
 using Assets.Scripts;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Random;
-using Ceniza.Game.scenes;
 using Ceniza.Game.Tests.model;
 using static Assets.Scripts.Damage;
+using Ceniza.Game.levels;
 
 namespace Ceniza.Game.Tests.actors;
 
@@ -125,7 +125,7 @@ public class IAGolpesTests
         c.Segundos(1.05);
         Assert.True(ia.muerto);
         Assert.Equal(muertes + 1, c.Jugador.progresion.evKill.count);
-        Assert.Equal(GameControler.TAG_UNTAGGED, ia.Tag);
+        Assert.Equal(Etiquetas.TAG_UNTAGGED, ia.Tag);
         Assert.Equal(Layers.Default, ia.GameObject.Layer);
         Assert.Empty(c.Hub.gosEnemigos);
         Assert.Equal(0, ia.grupoInfo!.size);
@@ -133,7 +133,7 @@ public class IAGolpesTests
         Assert.Contains(ia, grupo.grupo);
         Assert.False(EngineObject.IsAlive(ia.puntoDisparo!.bullet) && !ia.puntoDisparo.bullet!.GameObject.IsDestroyPending);
         // An empty drop name leaves no bag.
-        Assert.Empty(GameObject.FindGameObjectsWithTag(GameControler.TAG_INTERACTUABLE));
+        Assert.Empty(GameObject.FindGameObjectsWithTag(Etiquetas.TAG_INTERACTUABLE));
         ia.isAlive();
         Assert.Equal(muertes + 1, c.Jugador.progresion.evKill.count);
         Assert.True(ia.renderers[0].Enabled);
@@ -151,7 +151,7 @@ public class IAGolpesTests
         var lejos = CombateEnPrueba.Inicio + new Vector3(0, 0, 20);
         var enemigo = c.Grupo("bandidos", lejos, () => Enemigos.Bandido(Item.TIPO_EQUIPABLE.ESCUDO, vida: 8)).grupo[0];
         var look = arma == Item.TIPO_EQUIPABLE.ESCUDO ? HumanoControler.HUMANOESTILO.b_escudo_1 : HumanoControler.HUMANOESTILO.b_2m_1;
-        var go = PlantillasAccion.Persona("defensor", GameControler.TAG_DEFENSOR, look,
+        var go = PlantillasAccion.Persona("defensor", Etiquetas.TAG_DEFENSOR, look,
             new PlantillasAccion.Lucha(IAcontroler.TIPO_IA.HUMANO_DEFENSOR, arma, 2000, null));
         c.Hub.gosDefensores.Add(go);
         var defensor = go.GetComponent<IAcontroler>()!;

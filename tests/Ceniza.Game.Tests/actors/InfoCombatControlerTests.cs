@@ -2,7 +2,7 @@ using System.Numerics;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Rendering;
 using Ceniza.Engine.UI;
-using Ceniza.Game.scenes.figura;
+using Ceniza.Game.actors.figura;
 using Ceniza.Game.Tests.model;
 
 namespace Ceniza.Game.Tests.actors;
@@ -160,7 +160,7 @@ public class InfoCombatControlerTests
     public void TheGroundMarkerShowsNearThePlayerUnlessAlwaysVisible()
     {
         using var f = new FiguraEnPrueba();
-        f.Hub.tipoEscenaActual = GameControler.TIPOESCENA.DETALLE;
+        f.Hub.tipoEscenaActual = TIPOESCENA.DETALLE;
         f.Hub.pac = new GameObject("Player").AddComponent<PlayerActionControler>();
         EfectoZonaSuelo Marca(Vector3 en, bool siempre)
         {

@@ -2,7 +2,6 @@ using System.Numerics;
 using Assets.Scripts;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Physics;
-using Ceniza.Game.scenes;
 using Ceniza.Game.Tests.model;
 
 namespace Ceniza.Game.Tests.actors;

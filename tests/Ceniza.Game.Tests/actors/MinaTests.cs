@@ -2,7 +2,8 @@ using System.Numerics;
 using Assets.Scripts;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Physics;
-using Ceniza.Game.scenes;
+using Ceniza.Game.levels;
+using Ceniza.Vistas;
 using Ceniza.Game.Tests.model;
 
 namespace Ceniza.Game.Tests.actors;
@@ -19,12 +20,12 @@ public class MinaTests
     {
         switch (tag)
         {
-            case GameControler.TAG_PLAYER:
+            case Etiquetas.TAG_PLAYER:
                 c.Jugador.vida = 5000;
                 c.Jugador.defBalistica = 0;
                 c.Pac.agente!.Warp(p);
                 return (c.Pac, () => c.Jugador.vida);
-            case GameControler.TAG_DEFENSOR:
+            case Etiquetas.TAG_DEFENSOR:
                 var go = PlantillasAccion.Persona("defensor", tag, HumanoControler.HUMANOESTILO.s_fusil_1,
                     new PlantillasAccion.Lucha(IAcontroler.TIPO_IA.HUMANO_DEFENSOR, Item.TIPO_EQUIPABLE.FUSIL, 2000, null));
                 c.Hub.gosDefensores.Add(go);
@@ -53,11 +54,11 @@ public class MinaTests
 
     public static TheoryData<Pisada> Pisadas => new()
     {
-        new("the player's mine under an enemy", true, GameControler.TAG_ENEMIGO, true),
-        new("the player's mine under the player", true, GameControler.TAG_PLAYER, true),
-        new("an enemy's mine under an enemy", false, GameControler.TAG_ENEMIGO, false),
-        new("an enemy's mine under the player", false, GameControler.TAG_PLAYER, true),
-        new("an enemy's mine under a defender", false, GameControler.TAG_DEFENSOR, true),
+        new("the player's mine under an enemy", true, Etiquetas.TAG_ENEMIGO, true),
+        new("the player's mine under the player", true, Etiquetas.TAG_PLAYER, true),
+        new("an enemy's mine under an enemy", false, Etiquetas.TAG_ENEMIGO, false),
+        new("an enemy's mine under the player", false, Etiquetas.TAG_PLAYER, true),
+        new("an enemy's mine under a defender", false, Etiquetas.TAG_DEFENSOR, true),
     };
 
     [Theory]
@@ -102,7 +103,7 @@ public class MinaTests
         using var c = new CombateEnPrueba();
         c.Jugador.vida = 5000;
         c.Pac.agente!.Warp(P + new Vector3(0, 0, -2));
-        var (enemigo, vidaEnemigo) = Figura(c, GameControler.TAG_ENEMIGO, P + new Vector3(20, 0, 0));
+        var (enemigo, vidaEnemigo) = Figura(c, Etiquetas.TAG_ENEMIGO, P + new Vector3(20, 0, 0));
         var quieta = MinaControler.colocar(P, false)!;
         var pisada = MinaControler.colocar(P + new Vector3(20, 0, 0), true)!;
         c.Segundos(6.2);
@@ -150,7 +151,7 @@ public class MinaTests
         var minas = new GameObject(GameControler.NOMBRE_MINAS);
         var mina = GameObject.Instantiate(GameControler.PLANTILLA_MINA, P, Quaternion.Identity, minas.Transform)!.GetComponent<MinaControler>()!;
         c.Host.Frame();
-        Assert.Equal((false, false, GameControler.TAG_SUELO), (mina.modeloC4!.ActiveSelf, mina.luz!.ActiveSelf, mina.Tag));
+        Assert.Equal((false, false, Etiquetas.TAG_SUELO), (mina.modeloC4!.ActiveSelf, mina.luz!.ActiveSelf, mina.Tag));
 
         // The first look comes once it is armed, then every 2 s.
         c.Segundos(5.8);
@@ -158,7 +159,7 @@ public class MinaTests
         c.Segundos(2.4);
         Assert.Equal(v.descubre, mina.visible);
         Assert.Equal(v.descubre, mina.modeloC4.ActiveSelf);
-        Assert.Equal(v.descubre ? GameControler.TAG_INTERACTUABLE : GameControler.TAG_SUELO, mina.Tag);
+        Assert.Equal(v.descubre ? Etiquetas.TAG_INTERACTUABLE : Etiquetas.TAG_SUELO, mina.Tag);
         bool luz = mina.luz.ActiveSelf;
         c.Segundos(1);
         Assert.Equal(v.descubre && !luz, mina.luz.ActiveSelf);

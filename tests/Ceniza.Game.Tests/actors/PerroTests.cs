@@ -25,7 +25,7 @@ public class PerroTests
     /// <summary>A still enemy of the hub's list (an AI character of no kind runs no behaviour).</summary>
     internal static IAcontroler Enemigo(GameControler hub, Vector3 p, int vida = 50)
     {
-        var go = new GameObject("enemigo") { Tag = GameControler.TAG_ENEMIGO, Layer = Layers.Enemigo };
+        var go = new GameObject("enemigo") { Tag = Etiquetas.TAG_ENEMIGO, Layer = Layers.Enemigo };
         go.Transform.Position = p;
         var ia = go.AddComponent<IAcontroler>();
         ia.maxVida = ia.vidaActual = vida;

@@ -13,10 +13,10 @@ public class PisoGeneradoTests
     const int M4 = 420, MUNICION_556 = 41;
 
     [Theory]
-    [InlineData(Generador.TIPOGENERACION.YERMO, 3)]
-    [InlineData(Generador.TIPOGENERACION.CASA, 5)]
-    [InlineData(Generador.TIPOGENERACION.CASA, 2)]
-    public void ThePlayerWithARifleKillsAWolfAndABanditInAGeneratedFloor(Generador.TIPOGENERACION tipo, int semilla)
+    [InlineData(TIPOGENERACION.YERMO, 3)]
+    [InlineData(TIPOGENERACION.CASA, 5)]
+    [InlineData(TIPOGENERACION.CASA, 2)]
+    public void ThePlayerWithARifleKillsAWolfAndABanditInAGeneratedFloor(TIPOGENERACION tipo, int semilla)
     {
         using var j = new JuegoEnMarcha();
         var p = j.Player;

@@ -129,7 +129,7 @@ public class SeguidoresTests
         Assert.Null(c.Jugador.seguidores[0]);
         Assert.True(c.Pac.focoControl);
         Assert.False(sac.focoControl);
-        Assert.Equal(GameControler.TAG_UNTAGGED, sac.Tag);
+        Assert.Equal(Etiquetas.TAG_UNTAGGED, sac.Tag);
         Assert.Equal(caidos + 1, c.Jugador.progresion.getEvento(EventoJuego.TIPOEVENTO.DEATH_SEGUIDOR)!.count);
         var bolsa = GameObject.Find("Drop Seguidor");
         if (caso.grave)
@@ -150,7 +150,7 @@ public class SeguidoresTests
 
         c.Segundos(3.1);
         Assert.False(sac.muerto);
-        Assert.Equal(GameControler.TAG_SEGUIDOR, sac.Tag);
+        Assert.Equal(Etiquetas.TAG_SEGUIDOR, sac.Tag);
         Assert.Equal(SeguidorActionControler.APARCAMIENTO_CAIDA.X, sac.Transform.Position.X, 0.01f);
         // Back, but with its slot empty it stays where it was parked.
         c.Segundos(1);

@@ -2,7 +2,6 @@ using System.Numerics;
 using Assets.Scripts;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Physics;
-using Ceniza.Game.scenes;
 using Ceniza.Game.Tests.model;
 
 namespace Ceniza.Game.Tests.actors;
@@ -71,7 +70,7 @@ public class TiroTrasEsquinaTests
     static GameObject Esquina(Vector3 tirador, Vector3 boca, Vector3 hacia)
     {
         float lado = MathF.Sign(boca.X - tirador.X);
-        var muro = new GameObject("esquina") { Tag = GameControler.TAG_WALL, Layer = Layers.Wall };
+        var muro = new GameObject("esquina") { Tag = Etiquetas.TAG_WALL, Layer = Layers.Wall };
         muro.Transform.Position = tirador + hacia * 1.1f + new Vector3(lado * 1.65f, 1.5f, 0);
         muro.AddComponent<BoxCollider>().Size = new Vector3(3, 3, 0.4f);
         return muro;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Assets.Scripts;
 using Ceniza.Engine.Core;
-using Ceniza.Game.scenes;
+using Ceniza.Vistas;
 using Ceniza.Game.Tests.model;
 
 namespace Ceniza.Game.Tests.actors;

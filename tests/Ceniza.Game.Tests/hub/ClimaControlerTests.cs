@@ -3,7 +3,7 @@ using Ceniza.Engine.Core;
 using Ceniza.Engine.Rendering;
 using Ceniza.Game.Tests.model;
 using Color = Ceniza.Engine.Rendering.Color;
-using T = Generador.TIPOGENERACION;
+using T = TIPOGENERACION;
 
 namespace Ceniza.Game.Tests.hub;
 
@@ -15,10 +15,10 @@ public class ClimaControlerTests
     {
         if (piso is null)
         {
-            hub.tipoEscenaActual = GameControler.TIPOESCENA.MUNDO;
+            hub.tipoEscenaActual = TIPOESCENA.MUNDO;
             return;
         }
-        hub.tipoEscenaActual = GameControler.TIPOESCENA.DETALLE;
+        hub.tipoEscenaActual = TIPOESCENA.DETALLE;
         hub.actionData = new DataActionScene { tipoAccion = DataActionScene.TIPO_ACTION.ALEATORIO, pisos = { new PisoAccion { tipoGeneracion = piso.Value } } };
         hub.pisoActual = 0;
     }

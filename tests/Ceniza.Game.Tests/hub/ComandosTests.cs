@@ -58,7 +58,7 @@ public class ComandosTests
             {
                 bool fuera = !j.Partida.campamento.montado && j.Hub.basewc!.Transform.Position == new Vector3(0, -10, 0);
                 j.Segundos(2);
-                return fuera && j.Hub.tipoEscenaActual == GameControler.TIPOESCENA.MUNDO;
+                return fuera && j.Hub.tipoEscenaActual == TIPOESCENA.MUNDO;
             },
             j => { j.Partida.campamento.montar(j.Player.mapId, 1, 2, 3); j.Entrar(Generada(Casa(bandidos: 0))); }),
         new("tablon;militares", OK, j => j.Gui.pcTablonMisionesFaccion!.abierto && j.Gui.pcTablonMisionesFaccion.nameFaccion == "militares"),

@@ -4,6 +4,7 @@ using Assets.Scripts.Modelos;
 using Ceniza.Engine.Core;
 using Ceniza.Game.Tests.model;
 using static Ceniza.Game.Tests.hub.EscenaAccionPrueba;
+using Ceniza.Game.actors;
 
 namespace Ceniza.Game.Tests.hub;
 
@@ -25,7 +26,7 @@ public class EntrarAccionTests
     public void AFixedPlaceIsBuiltFromItsSeedWithThePartyAtTheEntranceItsLootAndTheDueRats()
     {
         using var j = new JuegoEnMarcha();
-        var lugar = j.Mundo.estaticos.First(e => e.tipoTile == Generador.TIPOGENERACION.CASA);
+        var lugar = j.Mundo.estaticos.First(e => e.tipoTile == TIPOGENERACION.CASA);
         lugar.colocarDropeos = true;
         lugar.dropeos = Enumerable.Range(1, 4).Select(i => new Dropeo(ItemId(i), 2, 1f, true)).ToList();
         j.Mundo.pasosParaEventoMundo = 0;
@@ -34,7 +35,7 @@ public class EntrarAccionTests
         j.EntrarDesdeMapa(Estatico(lugar.id));
 
         Assert.True(j.Cargando);
-        Assert.Equal(GameControler.TIPOESCENA.DETALLE, j.Hub.tipoEscenaActual);
+        Assert.Equal(TIPOESCENA.DETALLE, j.Hub.tipoEscenaActual);
         Assert.True(j.Hub.cameraDetalle!.camara!.Enabled);
         Assert.False(j.Hub.cameraWorld!.camara!.Enabled);
         var g = j.Hub.generador!;
@@ -133,7 +134,7 @@ public class EntrarAccionTests
 
         var p = j.Hub.pac!.Transform.Position;
         // Bodies laid on one spot push apart by about a body's width while the floor loads.
-        const float APARTE = 0.2f + CELDA + 2 * Ceniza.Game.scenes.FiguraCombate.RADIO_HUMANO;
+        const float APARTE = 0.2f + CELDA + 2 * Ceniza.Game.actors.FiguraCombate.RADIO_HUMANO;
         Assert.True(Vector3.Distance(p, j.Hub.sac2!.Transform.Position) <= APARTE);
         Assert.True(Vector3.Distance(p, j.Hub.perro!.Transform.Position) <= APARTE);
         Assert.Equal(GameControler.APARCAMIENTOS[0], j.Hub.sac1!.Transform.Position);
@@ -165,11 +166,11 @@ public class EntrarAccionTests
     }
 
     [Theory]
-    [InlineData(Generador.TIPOGENERACION.CASA)]
-    [InlineData(Generador.TIPOGENERACION.PISO2)]
-    [InlineData(Generador.TIPOGENERACION.BUNKER)]
-    [InlineData(Generador.TIPOGENERACION.CUEVA)]
-    public void AFightIndoorsPutsEveryEnemyOnGroundFromWhichItCanReachTheParty(Generador.TIPOGENERACION tipo)
+    [InlineData(TIPOGENERACION.CASA)]
+    [InlineData(TIPOGENERACION.PISO2)]
+    [InlineData(TIPOGENERACION.BUNKER)]
+    [InlineData(TIPOGENERACION.CUEVA)]
+    public void AFightIndoorsPutsEveryEnemyOnGroundFromWhichItCanReachTheParty(TIPOGENERACION tipo)
     {
         using var j = new JuegoEnMarcha();
         // The assault line runs along an edge of the grid, where an indoor floor is mostly solid blocks.
@@ -205,7 +206,7 @@ public class EntrarAccionTests
         var data = new DataActionScene { tipoAccion = tipo, nombre = nombre };
         if (tipo != DataActionScene.TIPO_ACTION.ALEATORIO) data.pisos.Add(Casa());
         j.Entrar(data);
-        Assert.Equal(GameControler.TIPOESCENA.DETALLE, j.Hub.tipoEscenaActual);
+        Assert.Equal(TIPOESCENA.DETALLE, j.Hub.tipoEscenaActual);
         Assert.Null(GameObject.Find(GameControler.NOMBRE_TILES));
         Assert.Empty(j.Hub.gosEnemigos);
         EnElSuelo(new Vector3(700, 0.1f, 700), j.Hub.pac!.Transform.Position);
@@ -243,7 +244,7 @@ public class EntrarAccionTests
                 j.Host.Tap(entrar);
             }
             j.Host.RunUntil(() => !j.Cargando, 40);
-            Assert.Equal(GameControler.TIPOESCENA.DETALLE, j.Hub.tipoEscenaActual);
+            Assert.Equal(TIPOESCENA.DETALLE, j.Hub.tipoEscenaActual);
 
             // The player walks up to the floor's exit: the panel offers the door, which has no floor beyond.
             j.Hub.goSalida!.Transform.Position = j.Hub.goEntrada!.Transform.Position + new Vector3(20, 0, 0);
@@ -254,7 +255,7 @@ public class EntrarAccionTests
             j.Host.Tap(entrar);
             Assert.Equal(Dialog.dialogExitWorld, j.PreguntaEnPantalla()!.texto);
             j.Host.Tap(j.Dialogo.buYes!);
-            j.Host.RunUntil(() => j.Hub.tipoEscenaActual == GameControler.TIPOESCENA.MUNDO, 40);
+            j.Host.RunUntil(() => j.Hub.tipoEscenaActual == TIPOESCENA.MUNDO, 40);
             Assert.True(j.Hub.cameraWorld!.camara!.Enabled);
         }
     }

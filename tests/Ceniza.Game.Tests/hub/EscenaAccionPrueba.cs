@@ -11,8 +11,7 @@ static class EscenaAccionPrueba
     /// <summary>Enters the described scene and runs until the loading screen has gone.</summary>
     public static void Entrar(this JuegoEnMarcha j, DataActionScene data)
     {
-        j.Hub.actionData = data;
-        j.Hub.entrarEscenaDetalle();
+        j.Hub.entrarEscenaDetalle(data);
         j.Host.RunUntil(() => !j.Cargando, 40);
     }
 
@@ -71,7 +70,7 @@ static class EscenaAccionPrueba
     public static void Salir(this JuegoEnMarcha j)
     {
         j.Hub.exitToWorld();
-        j.Host.RunUntil(() => j.Hub.tipoEscenaActual == GameControler.TIPOESCENA.MUNDO, 40);
+        j.Host.RunUntil(() => j.Hub.tipoEscenaActual == TIPOESCENA.MUNDO, 40);
     }
 
     /// <summary>Uses a door and runs until the loading screen has gone.</summary>
@@ -94,7 +93,7 @@ static class EscenaAccionPrueba
     /// <summary>The current floor's layout as the generator holds it: entry, exit and tile kinds.</summary>
     public static string Trazado(Generador g)
     {
-        var tiles = g.tiles is null ? "" : string.Join(",", g.tiles.Cast<Generador.TIPOTILE>().Select(t => (int)t));
+        var tiles = g.tiles is null ? "" : string.Join(",", g.tiles.Cast<TIPOTILE>().Select(t => (int)t));
         return $"{g.semilla} {g.n}x{g.m} {g.entrada.x},{g.entrada.y} {g.salida.x},{g.salida.y} {tiles}";
     }
 
@@ -109,7 +108,7 @@ static class EscenaAccionPrueba
     public static PisoAccion Casa(int semilla = 0, int bandidos = 2) => new()
     {
         semilla = semilla,
-        tipoGeneracion = Generador.TIPOGENERACION.CASA,
+        tipoGeneracion = TIPOGENERACION.CASA,
         n = 6,
         m = 6,
         colocarDropeo = true,

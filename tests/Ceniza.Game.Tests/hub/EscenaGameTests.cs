@@ -19,7 +19,7 @@ public class EscenaGameTests
         Assert.Same(juego.Partida, hub.GetComponent<Partida>());
         Assert.Same(hub, juego.Mundo.gameC);
         Assert.Same(hub, GameControler.buscar());
-        Assert.Equal(GameControler.TIPOESCENA.MUNDO, hub.tipoEscenaActual);
+        Assert.Equal(TIPOESCENA.MUNDO, hub.tipoEscenaActual);
         foreach (var f in typeof(GameControler).GetFields(BindingFlags.Public | BindingFlags.Instance))
             if (!f.FieldType.IsValueType && !SinCableado.Contains(f.Name))
                 Assert.True(f.GetValue(hub) != null, $"{f.Name} is not wired");

@@ -38,11 +38,11 @@ public class ExplosionTests
         j.Player.seguidores[0]!.defBalistica = 0;
         Poner(j.Hub.sac1!, CENTRO + new Vector3(0, 0, 9.99f));
         Poner(j.Hub.perro!, CENTRO + new Vector3(0.5f, 0, 0));
-        var enBorde = Ia(j, GameControler.TAG_ENEMIGO, CENTRO + new Vector3(0, 0, -10));
-        var cerca = Ia(j, GameControler.TAG_ENEMIGO, CENTRO + new Vector3(-2, 0, 0));
-        var trasMuro = Ia(j, GameControler.TAG_ENEMIGO, CENTRO + new Vector3(0, 0, 5));
-        var defensor = Ia(j, GameControler.TAG_DEFENSOR, CENTRO + new Vector3(-3, 0, 0), defensor: true);
-        var sinBando = Ia(j, GameControler.TAG_UNTAGGED, CENTRO + new Vector3(1, 0, 0));
+        var enBorde = Ia(j, Etiquetas.TAG_ENEMIGO, CENTRO + new Vector3(0, 0, -10));
+        var cerca = Ia(j, Etiquetas.TAG_ENEMIGO, CENTRO + new Vector3(-2, 0, 0));
+        var trasMuro = Ia(j, Etiquetas.TAG_ENEMIGO, CENTRO + new Vector3(0, 0, 5));
+        var defensor = Ia(j, Etiquetas.TAG_DEFENSOR, CENTRO + new Vector3(-3, 0, 0), defensor: true);
+        var sinBando = Ia(j, Etiquetas.TAG_UNTAGGED, CENTRO + new Vector3(1, 0, 0));
         var muro = new GameObject("muro") { Layer = Layers.Wall };
         muro.Transform.Position = CENTRO + new Vector3(0, 0, 2.5f);
         muro.AddComponent<BoxCollider>().Size = new Vector3(3, 3, 0.3f);
@@ -65,7 +65,7 @@ public class ExplosionTests
     public void AnExplosionWithNobodyInRangeDoesNothing()
     {
         using var j = new JuegoEnMarcha();
-        var lejos = Ia(j, GameControler.TAG_ENEMIGO, CENTRO + new Vector3(50, 0, 0));
+        var lejos = Ia(j, Etiquetas.TAG_ENEMIGO, CENTRO + new Vector3(50, 0, 0));
         j.Host.Frame();
         var vida = j.Player.vida;
         j.Hub.aplicarExplosion(CENTRO, 100, 10);

@@ -4,7 +4,7 @@ using Assets.Scripts.Modelos;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Navigation;
 using Ceniza.Engine.Physics;
-using Ceniza.Game.scenes;
+using Ceniza.Game.worldmap;
 using Ceniza.Game.Tests.model;
 using static Assets.Scripts.Modelos.Mision;
 
@@ -69,7 +69,7 @@ public class FuentesEscenaTests
         var f = Fuentes[fuente];
         using var j = f.juego();
         var visita = f.entrar(j);
-        Assert.Equal(GameControler.TIPOESCENA.DETALLE, j.Hub.tipoEscenaActual);
+        Assert.Equal(TIPOESCENA.DETALLE, j.Hub.tipoEscenaActual);
         if (visita.escena is null) SueloGenerado(j);
         else EscenaHecha(j, visita.escena);
         if (visita.espera > 0) j.Segundos(visita.espera);
@@ -273,7 +273,7 @@ public class FuentesEscenaTests
     {
         j.Gui.pcConversacion!.finalizarConversacion();
         j.Mundo.datos[QuestControler.v_escape_decidir_bando] = bando;
-        j.Host.RunUntil(() => j.Hub.tipoEscenaActual == GameControler.TIPOESCENA.DETALLE, 40);
+        j.Host.RunUntil(() => j.Hub.tipoEscenaActual == TIPOESCENA.DETALLE, 40);
         j.Host.RunUntil(() => !j.Cargando, 40);
         var mision = j.Hub.actionData!.mision;
         if (bando == Faccion.NAME_SUPERVIVIENTES)
@@ -288,7 +288,7 @@ public class FuentesEscenaTests
     {
         // What a surrender that is taken does.
         j.Hub.goToPrision(Faccion.NAME_BANDIDOS);
-        j.Host.RunUntil(() => j.Hub.tipoEscenaActual == GameControler.TIPOESCENA.DETALLE && !j.Cargando, 400);
+        j.Host.RunUntil(() => j.Hub.tipoEscenaActual == TIPOESCENA.DETALLE && !j.Cargando, 400);
         return new Visita("faccionBandidos", 0, 0, () => Descargada(j, "faccionBandidos"));
     }
 
@@ -342,7 +342,7 @@ public class FuentesEscenaTests
     static Visita Emboscada(JuegoEnMarcha j)
     {
         EventoEnCamino(j, "emboscada");
-        j.Host.RunUntil(() => j.Hub.tipoEscenaActual == GameControler.TIPOESCENA.DETALLE, 40);
+        j.Host.RunUntil(() => j.Hub.tipoEscenaActual == TIPOESCENA.DETALLE, 40);
         j.Host.RunUntil(() => !j.Cargando, 40);
         return Generada(EnemigosDelPiso(j.Hub.actionData!), () => { });
     }

@@ -139,7 +139,7 @@ public class GuardadoYSalidaTests
         Assert.Equal("otra pregunta", j.PreguntaEnPantalla()!.texto);
 
         // In an action scene the fighting character stops; with the panel closed a quick exit is asked.
-        j.Hub.tipoEscenaActual = GameControler.TIPOESCENA.DETALLE;
+        j.Hub.tipoEscenaActual = TIPOESCENA.DETALLE;
         j.Hub.pac!.walking = true;
         j.Host.PressBack();
         Assert.False(j.Hub.pac.walking);

@@ -1,6 +1,6 @@
 using Assets.Scripts;
 using Ceniza.Game.Tests.model;
-using Ceniza.Game.vistas;
+using Ceniza.Vistas;
 
 namespace Ceniza.Game.Tests.hub;
 

@@ -4,6 +4,7 @@ using Ceniza.Engine.Core;
 using Ceniza.Engine.Scenes;
 using Ceniza.Engine.Testing;
 using Ceniza.Game.scenes;
+using Ceniza.Game.worldmap;
 using Ceniza.Game.Tests.model;
 
 namespace Ceniza.Game.Tests.hub;
@@ -41,7 +42,7 @@ public sealed class JuegoEnMarcha : IDisposable
     /// <summary>The game with the real map scenes, run until the first map has been handed over.</summary>
     public static JuegoEnMarcha EnMapaReal(bool desarrollo = false, Action<HeadlessHost>? preparar = null)
     {
-        var j = new JuegoEnMarcha(Ceniza.Game.scenes.EscenaMapa.Registrar, desarrollo: desarrollo, preparar: preparar);
+        var j = new JuegoEnMarcha(Ceniza.Game.worldmap.EscenaMapa.Registrar, desarrollo: desarrollo, preparar: preparar);
         j.Host.RunUntil(() => !j.Cargando, 200);
         return j;
     }

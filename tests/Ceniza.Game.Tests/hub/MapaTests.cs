@@ -16,7 +16,7 @@ public class MapaTests
                 escenas.Register($"-map{fila}-{col}", _ =>
                 {
                     new GameObject("escenario");
-                    var lugar = new GameObject("casa") { Tag = GameControler.TAG_WORLD_OBJECT };
+                    var lugar = new GameObject("casa") { Tag = Etiquetas.TAG_WORLD_OBJECT };
                     lugar.Transform.Position = new Vector3(410, 0, 620);
                 });
     }

@@ -1,5 +1,6 @@
 using Ceniza.Engine.Time;
 using Ceniza.Game.Tests.model;
+using Ceniza.Game.worldmap.PanelesUI;
 
 namespace Ceniza.Game.Tests.hub;
 
@@ -37,7 +38,7 @@ public class NotificacionesTests : IDisposable
         gui.pcFlashInfo!.GameObject.SetActive(true);
         gui.pcInfoMisionActual!.GameObject.SetActive(true);
         var flash = gui.pcFlashInfo.GetComponent<Ceniza.Engine.UI.RectTransform>()!.ScreenRect;
-        foreach (var nombre in new[] { Ceniza.Game.scenes.PanelMinimapa.NOMBRE, "pcPlayerBar", "panelInfoMisionActual" })
+        foreach (var nombre in new[] { Ceniza.Game.worldmap.PanelesUI.PanelMinimapa.NOMBRE, "pcPlayerBar", "panelInfoMisionActual" })
         {
             var otro = gui.GetComponentsInChildren<Ceniza.Engine.UI.RectTransform>(includeInactive: true).First(r => r.GameObject.Name == nombre).ScreenRect;
             var comun = flash.Intersect(otro);

@@ -59,8 +59,8 @@ public class PartidasHostilesTests
             j => Assert.Contains(j.Player.progresion.hF1GuerreroI, j.Player.progresion.evAtaque.misHabilidadesAsociadas)),
         new("a story start outside its values", s => s.player!.historiaInicial = (TIPO_HISTORIA_PARTIDA)99, "99 is no value of TIPO_HISTORIA_PARTIDA",
             j => Assert.Equal(TIPO_HISTORIA_PARTIDA.NONE_RANDOM, j.Player.historiaInicial)),
-        new("a place's floor kind outside its values", s => s.mundo!.estaticos[0].tipoTile = (Generador.TIPOGENERACION)77, "77 is no value of TIPOGENERACION",
-            j => Assert.Equal(Generador.TIPOGENERACION.BOSQUE, j.Mundo.estaticos[0].tipoTile)),
+        new("a place's floor kind outside its values", s => s.mundo!.estaticos[0].tipoTile = (TIPOGENERACION)77, "77 is no value of TIPOGENERACION",
+            j => Assert.Equal(TIPOGENERACION.BOSQUE, j.Mundo.estaticos[0].tipoTile)),
         new("a map outside the 36", s => s.player!.mapId = 99, "the player's map 99",
             j => Assert.Equal(GameControler.nombreEscenaMapa(j.Player.mapId), j.Hub.nameMapSceneActual)),
         new("a stack and a factor at the extremes", s =>

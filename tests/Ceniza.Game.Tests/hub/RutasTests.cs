@@ -231,7 +231,7 @@ public class RutasTests : IDisposable
         gui.iniciarConversacion(); // on the world map: nothing
         Assert.False(gui.pcConversacion!.GameObject.ActiveSelf);
 
-        escena.GameC.tipoEscenaActual = GameControler.TIPOESCENA.DETALLE;
+        escena.GameC.tipoEscenaActual = TIPOESCENA.DETALLE;
         pac.goInteraccion = null;
         gui.iniciarConversacion(); // nothing at hand
         Assert.False(gui.pcConversacion.GameObject.ActiveSelf);

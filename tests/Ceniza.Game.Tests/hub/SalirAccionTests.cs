@@ -51,7 +51,7 @@ public class SalirAccionTests
         data.tipoAccion = c.tipo;
         data.mision = new Mision { id = "m", tipoMision = c.mision, estado = Mision.ESTADOS.ENABLE };
         j.Hub.actionData = data;
-        j.Hub.tipoEscenaActual = GameControler.TIPOESCENA.DETALLE;
+        j.Hub.tipoEscenaActual = TIPOESCENA.DETALLE;
         for (int i = 0; i < c.enemigos; i++) j.Hub.gosEnemigos.Add(new GameObject("enemigo"));
         j.Hub.timeEnterAccion = Clocks.Time - c.segundos;
 
@@ -61,14 +61,14 @@ public class SalirAccionTests
         // Only YES leaves; a refusal's button leaves the player in the scene.
         j.Dialogo.yesClick();
         j.Host.RunFor(1.5);
-        Assert.Equal(c.no, j.Hub.tipoEscenaActual == GameControler.TIPOESCENA.MUNDO);
+        Assert.Equal(c.no, j.Hub.tipoEscenaActual == TIPOESCENA.MUNDO);
     }
 
     [Fact]
     public void LootLeftInAFixedPlaceOfOneFloorIsFoundAgainAndOnlyThat()
     {
         using var j = new JuegoEnMarcha();
-        var lugar = j.Mundo.estaticos.First(e => e.tipoTile == Generador.TIPOGENERACION.CASA);
+        var lugar = j.Mundo.estaticos.First(e => e.tipoTile == TIPOGENERACION.CASA);
         lugar.colocarDropeos = true;
         lugar.dropeos = Enumerable.Range(1, 6).Select(i => new Dropeo(ItemId(i), 3, 1f, true)).ToList();
         j.Mundo.pasosParaEventoMundo = 1000;

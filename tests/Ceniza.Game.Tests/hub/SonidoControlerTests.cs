@@ -22,9 +22,9 @@ public class SonidoControlerTests
 
     static NullAudioBackend Altavoz(HeadlessHost h) => (NullAudioBackend)h.Runtime.GetSystem<AudioSystem>().Backend;
 
-    static void EnEscena(GameControler hub, Generador.TIPOGENERACION piso, DataActionScene.TIPO_ACTION tipo = DataActionScene.TIPO_ACTION.ALEATORIO)
+    static void EnEscena(GameControler hub, TIPOGENERACION piso, DataActionScene.TIPO_ACTION tipo = DataActionScene.TIPO_ACTION.ALEATORIO)
     {
-        hub.tipoEscenaActual = GameControler.TIPOESCENA.DETALLE;
+        hub.tipoEscenaActual = TIPOESCENA.DETALLE;
         hub.actionData = new DataActionScene { tipoAccion = tipo, pisos = { new PisoAccion { tipoGeneracion = piso } } };
         hub.pisoActual = 0;
     }
@@ -58,7 +58,7 @@ public class SonidoControlerTests
         using var j = Juego();
         var s = j.Hub.sounds!;
         j.Host.RunFor(11);
-        EnEscena(j.Hub, Generador.TIPOGENERACION.BOSQUE);
+        EnEscena(j.Hub, TIPOGENERACION.BOSQUE);
         j.Hub.pac!.isEnemiesInVision = true;
         j.Host.Frame();
         Assert.Equal(M.ACTION, s.estadoMusica);
@@ -84,14 +84,14 @@ public class SonidoControlerTests
         using var j = Juego();
         var s = j.Hub.sounds!;
         j.Host.RunFor(3); // the world map's forest still fading in
-        EnEscena(j.Hub, Generador.TIPOGENERACION.CASA);
+        EnEscena(j.Hub, TIPOGENERACION.CASA);
         j.Host.Frame();
         Assert.Equal((A.NONE, 0f, 0f), (s.estadoAmbiente, s.volAmbienteA, s.volAmbienteB));
         j.Host.RunFor(5);
         Assert.Equal((0f, 0f), (s.volAmbienteA, s.volAmbienteB));
         Assert.False(s.asAA!.IsPlaying || s.asAB!.IsPlaying, "an old loop left playing would come back with the next fade");
 
-        j.Hub.actionData!.pisos[0].tipoGeneracion = Generador.TIPOGENERACION.BOSQUE;
+        j.Hub.actionData!.pisos[0].tipoGeneracion = TIPOGENERACION.BOSQUE;
         j.Host.Frame();
         Assert.Equal(A.FOREST, s.estadoAmbiente);
         j.Host.RunFor(4.9);
@@ -102,11 +102,11 @@ public class SonidoControlerTests
     }
 
     [Theory]
-    [InlineData(Generador.TIPOGENERACION.DESIERTO, A.VIENTO)]
-    [InlineData(Generador.TIPOGENERACION.BUNKER, A.DARK)]
-    [InlineData(Generador.TIPOGENERACION.CUEVA2, A.CAVE)]
-    [InlineData(Generador.TIPOGENERACION.PISO3, A.NONE)]
-    public void TheFloorKindChoosesTheAmbient(Generador.TIPOGENERACION piso, A esperado)
+    [InlineData(TIPOGENERACION.DESIERTO, A.VIENTO)]
+    [InlineData(TIPOGENERACION.BUNKER, A.DARK)]
+    [InlineData(TIPOGENERACION.CUEVA2, A.CAVE)]
+    [InlineData(TIPOGENERACION.PISO3, A.NONE)]
+    public void TheFloorKindChoosesTheAmbient(TIPOGENERACION piso, A esperado)
     {
         using var j = Juego();
         EnEscena(j.Hub, piso);
@@ -119,7 +119,7 @@ public class SonidoControlerTests
     {
         using var j = Juego();
         var s = j.Hub.sounds!;
-        EnEscena(j.Hub, Generador.TIPOGENERACION.BOSQUE, DataActionScene.TIPO_ACTION.ESCENA_DEFINIDA);
+        EnEscena(j.Hub, TIPOGENERACION.BOSQUE, DataActionScene.TIPO_ACTION.ESCENA_DEFINIDA);
         j.Hub.pac!.isEnemiesInVision = true;
         j.Host.RunFor(1);
         Assert.Equal((M.CONCENTRATION, A.NONE), (s.estadoMusica, s.estadoAmbiente));
@@ -190,7 +190,7 @@ public class SonidoControlerTests
         j.Hub.zonaActual.clima.llueve = true;
         j.Host.Frame();
         Assert.True(s.asLluvia!.IsPlaying);
-        EnEscena(j.Hub, Generador.TIPOGENERACION.CASA);
+        EnEscena(j.Hub, TIPOGENERACION.CASA);
         j.Host.Frame();
         Assert.True(s.asLluvia.IsPlaying, "rain is heard indoors too");
         j.Hub.zonaActual.clima.llueve = false;

@@ -40,7 +40,7 @@ public class BolsaTests
     public void AMineOrABagDestroyedThisFrameIsNoNeighbour()
     {
         using var j = new JuegoEnMarcha();
-        var mina = new GameObject("mina") { Tag = GameControler.TAG_INTERACTUABLE };
+        var mina = new GameObject("mina") { Tag = Etiquetas.TAG_INTERACTUABLE };
         mina.AddComponent<MinaControler>();
         mina.Transform.Position = new Vector3(100, 0, 100);
         var vieja = Bolsa(j, new Vector3(103, 0, 100), (1, 1));

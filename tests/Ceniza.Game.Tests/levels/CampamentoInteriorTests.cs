@@ -2,7 +2,7 @@ using System.Numerics;
 using Assets.Scripts;
 using Assets.Scripts.Modelos;
 using Ceniza.Engine.Core;
-using Ceniza.Game.scenes.definidas;
+using Ceniza.Game.levels.definidas;
 using Ceniza.Game.Tests.hub;
 using Ceniza.Game.Tests.model;
 using Ceniza.Game.Tests.recorrido;

@@ -20,7 +20,7 @@ public class ColocacionTests
         g.offSetColocacion = Vector3.Zero;
         g.tileSize = GameControler.TILE_SIZE;
         g.tileEspacioLargo = g.tileEspacioAncho = GameControler.TILE_ESPACIO;
-        g.tipoGeneracion = Generador.TIPOGENERACION.CASA;
+        g.tipoGeneracion = TIPOGENERACION.CASA;
         g.random = new SeededRandom(semilla);
         return g;
     }
@@ -70,7 +70,7 @@ public class ColocacionTests
             var puntos = new List<Vector3>();
             foreach (var info in grupos)
             {
-                var grupo = g.colocarGrupoIA(info, Generador.TYPE_COLOCACION_IA.RANDOM)!;
+                var grupo = g.colocarGrupoIA(info, TYPE_COLOCACION_IA.RANDOM)!;
                 Assert.Equal(info.size, grupo.grupo.Count);
                 Assert.All(grupo.grupo, ia => Assert.Same(info, ia.grupoInfo));
                 Assert.Equal(IAgeneralControler.NOMBRE_OBJETO, grupo.Transform.Parent!.GameObject.Name);
@@ -84,7 +84,7 @@ public class ColocacionTests
             // An unknown group name takes the wolves.
             var modelo = j.Hub.gosEnemigos[^1].GetComponentInChildren<Ceniza.Engine.Rendering.MeshRenderer>()!;
             Assert.Equal("fauna lobos", modelo.Mesh!.Name);
-            Assert.Null(g.colocarGrupoIA(new GrupoInfoEnemigo("lobos", 0), Generador.TYPE_COLOCACION_IA.RANDOM));
+            Assert.Null(g.colocarGrupoIA(new GrupoInfoEnemigo("lobos", 0), TYPE_COLOCACION_IA.RANDOM));
             return puntos.ToArray();
         }
         var a = Visita();
@@ -103,7 +103,7 @@ public class ColocacionTests
         var segundo = wps[copia.Next(0, wps.Count)];
         j.Hub.goEntrada!.Transform.Position = primero;
 
-        var grupo = g.colocarGrupoIA(new GrupoInfoEnemigo("lobos", 1), Generador.TYPE_COLOCACION_IA.RANDOM)!;
+        var grupo = g.colocarGrupoIA(new GrupoInfoEnemigo("lobos", 1), TYPE_COLOCACION_IA.RANDOM)!;
         var p = grupo.grupo[0].Transform.Position;
         float v = p.Y - segundo.Y;
         Assert.Equal(segundo + new Vector3(v, v, v), p);

@@ -86,9 +86,9 @@ public class EventosMundoTests
         using var j = EnMapa();
         Preguntar(j, "emboscada");
         Responder(j, "yes");
-        Assert.Equal(GameControler.TIPOESCENA.MUNDO, j.Hub.tipoEscenaActual);
+        Assert.Equal(TIPOESCENA.MUNDO, j.Hub.tipoEscenaActual);
         j.Segundos(1.1);
-        Assert.Equal(GameControler.TIPOESCENA.DETALLE, j.Hub.tipoEscenaActual);
+        Assert.Equal(TIPOESCENA.DETALLE, j.Hub.tipoEscenaActual);
         var piso = j.Hub.actionData!.pisos.Single();
         Assert.Equal((8, 8), (piso.n, piso.m));
         Assert.InRange(piso.gruposEnemigos.Sum(g => g.size), 3, 5);
@@ -109,8 +109,8 @@ public class EventosMundoTests
         Preguntar(j, "avion");
         Responder(j, "yes");
         var avion = j.Hub.goStaticWos.Single(l => l.GameObject.Name == "Plane crash");
-        Assert.Equal(GameControler.TAG_WORLD_OBJECT, avion.Tag);
-        Assert.Equal(Generador.TIPO_DETALLE_SUPERFICIE.MINIAVION, avion.data.pisos[0].detalleSuperficie);
+        Assert.Equal(Etiquetas.TAG_WORLD_OBJECT, avion.Tag);
+        Assert.Equal(TIPO_DETALLE_SUPERFICIE.MINIAVION, avion.data.pisos[0].detalleSuperficie);
         Assert.True(avion.data.pisos[0].colocarDropeo);
         Assert.Equal(PlayerWcontroler.GPS_ESTADO.defined, j.Hub.pwc!.gpsEstado);
 

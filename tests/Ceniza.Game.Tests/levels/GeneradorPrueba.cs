@@ -1,7 +1,7 @@
 using System.Text;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Testing;
-using T = Generador.TIPOTILE;
+using T = TIPOTILE;
 
 namespace Ceniza.Game.Tests.levels;
 
@@ -17,7 +17,7 @@ sealed class GeneradorPrueba : IDisposable
     }
 
     /// <summary>Sets the floor's settings and lays it out (no objects).</summary>
-    public Generador Trazar(Generador.TIPOGENERACION tipo, int n, int m, int semilla, bool puertas = true, bool habitaciones = true)
+    public Generador Trazar(TIPOGENERACION tipo, int n, int m, int semilla, bool puertas = true, bool habitaciones = true)
     {
         Gen.n = n;
         Gen.m = m;

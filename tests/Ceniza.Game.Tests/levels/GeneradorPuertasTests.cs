@@ -1,5 +1,5 @@
 using Ceniza.Engine.Random;
-using T = Generador.TIPOTILE;
+using T = TIPOTILE;
 
 namespace Ceniza.Game.Tests.levels;
 

@@ -1,5 +1,5 @@
-using G = Generador.TIPOGENERACION;
-using T = Generador.TIPOTILE;
+using G = TIPOGENERACION;
+using T = TIPOTILE;
 
 namespace Ceniza.Game.Tests.levels;
 

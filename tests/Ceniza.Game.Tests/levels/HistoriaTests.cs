@@ -44,10 +44,10 @@ public class HistoriaTests
         j.Hub.avisarMapaCargado();
         Assert.Null(Conversacion(j));
         j.Segundos(1);
-        Assert.Equal(GameControler.TIPOESCENA.MUNDO, j.Hub.tipoEscenaActual);
+        Assert.Equal(TIPOESCENA.MUNDO, j.Hub.tipoEscenaActual);
 
         j.Mundo.datos[QuestControler.v_escape_decidir_bando] = "supervivientes";
-        j.Host.RunUntil(() => j.Hub.tipoEscenaActual == GameControler.TIPOESCENA.DETALLE, 10);
+        j.Host.RunUntil(() => j.Hub.tipoEscenaActual == TIPOESCENA.DETALLE, 10);
         j.Segundos(0.5);
         var g = j.Hub.generador!;
         Assert.Equal((14, 14), (g.n, g.m));
@@ -71,7 +71,7 @@ public class HistoriaTests
         using var j = NuevaHuida();
         j.Host.RunUntil(() => !j.Cargando && !j.Player.isNewPlay, 200);
         j.Mundo.datos[QuestControler.v_escape_decidir_bando] = "bandidos";
-        j.Host.RunUntil(() => j.Hub.tipoEscenaActual == GameControler.TIPOESCENA.DETALLE, 10);
+        j.Host.RunUntil(() => j.Hub.tipoEscenaActual == TIPOESCENA.DETALLE, 10);
         j.Segundos(1);
         var mision = j.Hub.actionData!.mision;
         Assert.Equal(QuestControler.p_decision_rapida_bandidos, mision.id);
@@ -94,7 +94,7 @@ public class HistoriaTests
         j.Host.RunUntil(() => !j.Cargando && !j.Player.isNewPlay, 200);
         CerrarConversacion(j);
         j.Mundo.datos[QuestControler.v_escape_decidir_bando] = "bandidos";
-        j.Host.RunUntil(() => j.Hub.tipoEscenaActual == GameControler.TIPOESCENA.DETALLE, 10);
+        j.Host.RunUntil(() => j.Hub.tipoEscenaActual == TIPOESCENA.DETALLE, 10);
         j.Segundos(1);
         var gui = j.Gui;
         var muerte = gui.pcMuerte!;
@@ -113,7 +113,7 @@ public class HistoriaTests
         // Until the player answers it the death panel is alone: back on the map, with the story's
         // conversation and the fight's outcome waiting behind it.
         double cubierto = 0;
-        while (j.Hub.tipoEscenaActual != GameControler.TIPOESCENA.MUNDO || cubierto < 4)
+        while (j.Hub.tipoEscenaActual != TIPOESCENA.MUNDO || cubierto < 4)
         {
             j.Host.Frame();
             cubierto += JuegoEnMarcha.PASO;
@@ -170,10 +170,10 @@ public class HistoriaTests
 
         j.Host.RunUntil(() => j.Hub.zonaActual.mapId == 16, 100);
         j.Segundos(1.5);
-        Assert.Equal(GameControler.TIPOESCENA.MUNDO, j.Hub.tipoEscenaActual);
+        Assert.Equal(TIPOESCENA.MUNDO, j.Hub.tipoEscenaActual);
         j.Segundos(1);
         Assert.Equal("asentamientoNE", j.Hub.actionData!.nombre);
-        Assert.Equal(GameControler.TIPOESCENA.DETALLE, j.Hub.tipoEscenaActual);
+        Assert.Equal(TIPOESCENA.DETALLE, j.Hub.tipoEscenaActual);
         Assert.Equal("close", j.Mundo.datos[QuestControler.DATO_CAUTIVERIO]);
         Assert.Equal(new Vector3(5087, 0, 5125.8f), EscenaAccionPrueba.Suelo(j.Hub.pac!.Transform.Position));
 
@@ -198,8 +198,8 @@ public class HistoriaTests
         Assert.Equal(new Pregunta(j.Hub.mqc!.strPrisionLiderOk, Dialog.IMAGENDIALOGO.NONE, true, false, false), j.PreguntaEnPantalla());
         Assert.Equal("open", j.Mundo.datos[QuestControler.DATO_CAUTIVERIO]);
         j.Host.Tap(j.Dialogo.buYes!);
-        j.Host.RunUntil(() => j.Hub.tipoEscenaActual == GameControler.TIPOESCENA.MUNDO, 40);
-        Assert.Equal(GameControler.TIPOESCENA.MUNDO, j.Hub.tipoEscenaActual);
+        j.Host.RunUntil(() => j.Hub.tipoEscenaActual == TIPOESCENA.MUNDO, 40);
+        Assert.Equal(TIPOESCENA.MUNDO, j.Hub.tipoEscenaActual);
     }
 
     [Fact]

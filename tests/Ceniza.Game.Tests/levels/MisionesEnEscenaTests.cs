@@ -62,8 +62,7 @@ public class MisionesEnEscenaTests
     {
         using var j = new JuegoEnMarcha();
         var mision = Mision(Assets.Scripts.Modelos.Mision.TIPOMISION.FACCION_ATAQUECAMPAMENTO, j.Mundo);
-        j.Hub.actionData = Escena(mision, Casa(bandidos: 0));
-        j.Hub.entrarEscenaDetalle();
+        j.Hub.entrarEscenaDetalle(Escena(mision, Casa(bandidos: 0)));
         Assert.Equal(DONE, mision.estado);
         Assert.Equal(0f, Banner(j).imgProgreso!.FillAmount);
     }
@@ -260,7 +259,7 @@ public class MisionesEnEscenaTests
     }
 
     static IAcontroler? Rehen() =>
-        GameObject.FindObjectsOfType<IAcontroler>().FirstOrDefault(i => !i.IsDestroyed && !i.GameObject.IsDestroyPending && i.Tag == GameControler.TAG_DEFENSOR);
+        GameObject.FindObjectsOfType<IAcontroler>().FirstOrDefault(i => !i.IsDestroyed && !i.GameObject.IsDestroyPending && i.Tag == Etiquetas.TAG_DEFENSOR);
 
     [Fact]
     public void TheHostageFreedInFiveSecondsIsDoneAndFollowsThePlayerFromTheFirstFloorsExit()

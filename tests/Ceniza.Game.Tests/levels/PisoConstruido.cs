@@ -3,7 +3,7 @@ using Ceniza.Engine.Core;
 using Ceniza.Engine.Navigation;
 using Ceniza.Engine.Random;
 using Ceniza.Engine.Testing;
-using Ceniza.Game.scenes;
+using Ceniza.Game.levels;
 
 namespace Ceniza.Game.Tests.levels;
 
@@ -30,8 +30,8 @@ sealed class PisoConstruido : IDisposable
         ContenidoGenerador.Equipar(Gen);
     }
 
-    public Generador Construir(Generador.TIPOGENERACION tipo, int n, int m, int semilla, bool puertas = true, bool habitaciones = true,
-        Generador.TIPO_DETALLE_SUPERFICIE detalle = Generador.TIPO_DETALLE_SUPERFICIE.NONE, bool entrada = true, bool salida = true, int? semillaGlobal = null)
+    public Generador Construir(TIPOGENERACION tipo, int n, int m, int semilla, bool puertas = true, bool habitaciones = true,
+        TIPO_DETALLE_SUPERFICIE detalle = TIPO_DETALLE_SUPERFICIE.NONE, bool entrada = true, bool salida = true, int? semillaGlobal = null)
     {
         if (Gen.goTiles != null) GameObject.DestroyImmediate(Gen.goTiles);
         // Turns and jitter of outdoor filler come from the global source: seeded, a case is the same floor every run.

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Rendering;
-using G = Generador.TIPOGENERACION;
-using T = Generador.TIPOTILE;
+using G = TIPOGENERACION;
+using T = TIPOTILE;
 
 namespace Ceniza.Game.Tests.levels;
 
@@ -27,7 +27,7 @@ public class PisoInteriorTests
             return;
         }
         var c = Assert.Single(combinados);
-        Assert.Equal(GameControler.TAG_SUELO, c.Tag);
+        Assert.Equal(Etiquetas.TAG_SUELO, c.Tag);
         var sub = p.Llamados("SubGrupo");
         Assert.Equal(grupos, sub.Count);
         Assert.Equal(resto, p.Llamados("SubGrupoResto").Count);

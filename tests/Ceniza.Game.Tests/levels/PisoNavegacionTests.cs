@@ -1,4 +1,4 @@
-using G = Generador.TIPOGENERACION;
+using G = TIPOGENERACION;
 
 namespace Ceniza.Game.Tests.levels;
 
@@ -19,7 +19,7 @@ public class PisoNavegacionTests
         foreach (var (n, m, s) in casos)
             {
                 int semilla = s;
-                var detalle = Generador.esInterior(tipo) ? Generador.TIPO_DETALLE_SUPERFICIE.NONE : (Generador.TIPO_DETALLE_SUPERFICIE)(1 + (semilla + n) % 14);
+                var detalle = Generador.esInterior(tipo) ? TIPO_DETALLE_SUPERFICIE.NONE : (TIPO_DETALLE_SUPERFICIE)(1 + (semilla + n) % 14);
                 var g = p.Construir(tipo, n, m, semilla * 31 + n * m, detalle: detalle);
                 string caso = $"{tipo} {n}×{m} seed {g.semilla} {detalle}";
                 var entrada = g.getPosV3Tile(g.entrada.x, g.entrada.y, true);
@@ -32,7 +32,7 @@ public class PisoNavegacionTests
                         for (int j = 0; j < m; j++)
                         {
                             var celda = g.getPosV3Tile(i, j, true);
-                            if (detalle != Generador.TIPO_DETALLE_SUPERFICIE.NONE && System.Numerics.Vector3.Distance(celda, centro) < 2 * g.tileEspacioLargo) continue;
+                            if (detalle != TIPO_DETALLE_SUPERFICIE.NONE && System.Numerics.Vector3.Distance(celda, centro) < 2 * g.tileEspacioLargo) continue;
                             if (!PisoConstruido.SeLlegaACelda(entrada, celda)) fallos.Add($"{caso}: cell {i},{j}");
                         }
                     continue;

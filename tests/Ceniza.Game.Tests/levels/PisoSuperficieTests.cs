@@ -3,8 +3,8 @@ using Ceniza.Engine.Core;
 using Ceniza.Engine.Physics;
 using Ceniza.Engine.Random;
 using Ceniza.Engine.Rendering;
-using D = Generador.TIPO_DETALLE_SUPERFICIE;
-using G = Generador.TIPOGENERACION;
+using D = TIPO_DETALLE_SUPERFICIE;
+using G = TIPOGENERACION;
 
 namespace Ceniza.Game.Tests.levels;
 
@@ -116,7 +116,7 @@ public class PisoSuperficieTests
             Assert.True(Vector3.Distance(pos, b.Transform.Position) < 0.01f, $"{nombre} at {b.Transform.Position}");
             var c = b.GetComponent<BoxCollider>()!;
             Assert.True(c.IsTrigger);
-            Assert.Equal(GameControler.TAG_SUELO, b.Tag);
+            Assert.Equal(Etiquetas.TAG_SUELO, b.Tag);
             Assert.True(Vector3.Distance(caja, c.Size) < 0.01f, $"{nombre} size {c.Size}");
             Assert.True(b.GetComponent<Ceniza.Engine.Navigation.NavMeshObstacle>() is { Carving: true });
             Assert.NotNull(b.GetComponent<ZonaEscape>());

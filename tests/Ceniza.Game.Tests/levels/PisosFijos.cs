@@ -1,4 +1,4 @@
-using G = Generador.TIPOGENERACION;
+using G = TIPOGENERACION;
 
 namespace Ceniza.Game.Tests.levels;
 

@@ -1,9 +1,9 @@
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Random;
 using Ceniza.Engine.Rendering;
-using Ceniza.Game.scenes;
-using G = Generador.TIPOGENERACION;
-using T = Generador.TIPOTILE;
+using Ceniza.Game.levels;
+using G = TIPOGENERACION;
+using T = TIPOTILE;
 
 namespace Ceniza.Game.Tests.levels;
 

@@ -1,8 +1,8 @@
 using System.Text.RegularExpressions;
 using Assets.Scripts;
 using Assets.Scripts.Modelos;
-using D = Generador.TIPO_DETALLE_SUPERFICIE;
-using G = Generador.TIPOGENERACION;
+using D = TIPO_DETALLE_SUPERFICIE;
+using G = TIPOGENERACION;
 
 namespace Ceniza.Game.Tests.model;
 

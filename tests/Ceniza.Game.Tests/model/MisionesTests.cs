@@ -3,8 +3,8 @@ using Assets.Scripts.Modelos;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Testing;
 using static Assets.Scripts.Modelos.Mision;
-using D = Generador.TIPO_DETALLE_SUPERFICIE;
-using G = Generador.TIPOGENERACION;
+using D = TIPO_DETALLE_SUPERFICIE;
+using G = TIPOGENERACION;
 
 namespace Ceniza.Game.Tests.model;
 

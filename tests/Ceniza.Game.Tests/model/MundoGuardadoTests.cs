@@ -45,7 +45,7 @@ public class MundoGuardadoTests
     public void ADescriptorKeepsItsFloorsGroupsAndLoot()
     {
         var data = new DataActionScene { tipoAccion = DataActionScene.TIPO_ACTION.GENERADOR_DEFINIDO, nombre = "casa11-3" };
-        var piso = new PisoAccion { semilla = -543351, tipoGeneracion = Generador.TIPOGENERACION.CUEVA2, detalleSuperficie = Generador.TIPO_DETALLE_SUPERFICIE.CABAÑA };
+        var piso = new PisoAccion { semilla = -543351, tipoGeneracion = TIPOGENERACION.CUEVA2, detalleSuperficie = TIPO_DETALLE_SUPERFICIE.CABAÑA };
         piso.reorganizarEnemigosEngrupos("escorpiones", 5, 2);
         data.pisos.Add(piso);
 
@@ -53,7 +53,7 @@ public class MundoGuardadoTests
 
         Assert.Equal((DataActionScene.TIPO_ACTION.GENERADOR_DEFINIDO, "casa11-3"), (leido.tipoAccion, leido.nombre));
         var p = Assert.Single(leido.pisos);
-        Assert.Equal((-543351, Generador.TIPOGENERACION.CUEVA2, Generador.TIPO_DETALLE_SUPERFICIE.CABAÑA), (p.semilla, p.tipoGeneracion, p.detalleSuperficie));
+        Assert.Equal((-543351, TIPOGENERACION.CUEVA2, TIPO_DETALLE_SUPERFICIE.CABAÑA), (p.semilla, p.tipoGeneracion, p.detalleSuperficie));
         Assert.Equal(new[] { 2, 2, 1 }, p.gruposEnemigos.Select(g => g.size));
         Assert.Single(p.dropeos);
         Assert.NotNull(leido.mision);

@@ -1,7 +1,7 @@
 using Assets.Scripts.Modelos;
 using Ceniza.Engine.Testing;
 using static Assets.Scripts.Modelos.Mundo;
-using G = Generador.TIPOGENERACION;
+using G = TIPOGENERACION;
 
 namespace Ceniza.Game.Tests.model;
 

@@ -81,7 +81,7 @@ public class RecorridoTests(ITestOutputHelper salida)
         var data = grupo.data;
         t.Tocar(Toques.Control("buAssault"));
         t.EsperarCarga();
-        Assert.Equal(GameControler.TIPOESCENA.DETALLE, hub.tipoEscenaActual);
+        Assert.Equal(TIPOESCENA.DETALLE, hub.tipoEscenaActual);
         Assert.True(GameObject.Find(GameControler.NOMBRE_TILES) != null, "the assault built no floor");
         Assert.Equal(Enemigos(data), hub.gosEnemigos.Count);
         Assert.All(hub.gosEnemigos, e =>
@@ -237,7 +237,7 @@ public class RecorridoTests(ITestOutputHelper salida)
         var hub = Toques.Hub;
         var pac = hub.pac!;
         var pregunta = Toques.Gui.pcDialogo!;
-        while (hub.tipoEscenaActual == GameControler.TIPOESCENA.DETALLE)
+        while (hub.tipoEscenaActual == TIPOESCENA.DETALLE)
         {
             var borde = Borde(pac.Transform.Position);
             t.AndarHasta(() => borde, () => pregunta.GameObject.ActiveSelf, 60);
@@ -245,7 +245,7 @@ public class RecorridoTests(ITestOutputHelper salida)
             t.Tocar(pregunta.buYes!);
             if (!rechazo)
             {
-                t.Esperar(() => hub.tipoEscenaActual == GameControler.TIPOESCENA.MUNDO, 10, "back on the map");
+                t.Esperar(() => hub.tipoEscenaActual == TIPOESCENA.MUNDO, 10, "back on the map");
                 break;
             }
             // Too soon: step back from the edge, wait, and walk up to it again.

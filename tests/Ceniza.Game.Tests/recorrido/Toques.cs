@@ -26,7 +26,7 @@ public sealed class Toques(HeadlessHost host)
         get
         {
             var hub = Hub;
-            var c = hub.tipoEscenaActual == GameControler.TIPOESCENA.DETALLE ? hub.cameraDetalle?.camara : hub.cameraWorld?.camara;
+            var c = hub.tipoEscenaActual == TIPOESCENA.DETALLE ? hub.cameraDetalle?.camara : hub.cameraWorld?.camara;
             return c ?? Camera.Main ?? throw new InvalidOperationException("no camera");
         }
     }
@@ -37,7 +37,7 @@ public sealed class Toques(HeadlessHost host)
         get
         {
             var hub = Hub;
-            return hub.tipoEscenaActual == GameControler.TIPOESCENA.DETALLE ? hub.pac!.Transform.Position : hub.pwc!.Transform.Position;
+            return hub.tipoEscenaActual == TIPOESCENA.DETALLE ? hub.pac!.Transform.Position : hub.pwc!.Transform.Position;
         }
     }
 

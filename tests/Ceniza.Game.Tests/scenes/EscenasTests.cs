@@ -1,7 +1,7 @@
 using Ceniza.Engine.Scenes;
 using Ceniza.Engine.Testing;
 using Ceniza.Game.scenes;
-using Ceniza.Game.vistas;
+using Ceniza.Vistas;
 using Ceniza.Game.Tests.model;
 
 namespace Ceniza.Game.Tests.scenes;
@@ -13,22 +13,7 @@ public class EscenasTests
     static void RegistrarJuegoYDemos(SceneManager escenas)
     {
         RegistroEscenas.RegistrarTodas(escenas);
-        GruposDemoScene.Register(escenas);
-        TerrenoDemoScene.Register(escenas);
-        VistaMapaDemo.Register(escenas);
-        EscenaPruebaJugadorMundo.Register(escenas);
-        Ceniza.Game.vistas.VistaPiso.Register(escenas);
-        VistaFiguras.Register(escenas);
-        Ceniza.Game.vistas.VistaCombate.Register(escenas);
-        VistaHabilidades.Register(escenas);
-        Ceniza.Game.vistas.VistaPatrullas.Register(escenas);
-        EscenaPruebaCombate.Register(escenas);
-        VistaNocheLluvia.Register(escenas);
-        VistaAsalto.Register(escenas);
-        VistaAccion.Register(escenas);
-        VistaEscenaDefinida.Register(escenas);
-        VistaPanelesMundo.Register(escenas);
-        VistaCompaneros.Register(escenas);
+        RegistroVistas.RegistrarTodas(escenas);
     }
 
     /// <summary>The scenes, with one of each family of per-map scenes (the map scenes have their own content test).</summary>

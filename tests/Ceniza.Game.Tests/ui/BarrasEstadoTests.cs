@@ -86,7 +86,7 @@ public class BarrasEstadoTests
         c.Pac.focoControl = false;
         bar.refrescar();
         Assert.False(bar.imgFoco.GameObject.ActiveSelf);
-        c.Hub.tipoEscenaActual = GameControler.TIPOESCENA.MUNDO;
+        c.Hub.tipoEscenaActual = TIPOESCENA.MUNDO;
         c.Pac.focoControl = true;
         bar.refrescar();
         Assert.False(bar.imgFoco.GameObject.ActiveSelf);
@@ -144,7 +144,7 @@ public class BarrasEstadoTests
         bars.refrescar();
         Assert.False(bars.imgS2Foco.GameObject.ActiveSelf);
 
-        c.Hub.tipoEscenaActual = GameControler.TIPOESCENA.MUNDO;
+        c.Hub.tipoEscenaActual = TIPOESCENA.MUNDO;
         bars.onClickSeguidor(0);
         Assert.True(c.Pac.focoControl);
         Assert.False(a.focoControl);

@@ -55,7 +55,7 @@ public sealed class EncuentroTests : IDisposable
         P.onClickAssault();
         Assert.Equal(despues, g.faccion!.relaciones["player"]);
         Assert.False(P.abierto);
-        Assert.Equal(GameControler.TIPOESCENA.DETALLE, e.GameC.tipoEscenaActual);
+        Assert.Equal(TIPOESCENA.DETALLE, e.GameC.tipoEscenaActual);
         Assert.Same(g.data, e.GameC.actionData);
     }
 

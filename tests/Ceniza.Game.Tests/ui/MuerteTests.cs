@@ -51,7 +51,7 @@ public sealed class MuerteTests : IDisposable
         var player = gc.partida!.player;
         player.vida = 0;
         gc.actionData = new DataActionScene();
-        gc.tipoEscenaActual = GameControler.TIPOESCENA.DETALLE;
+        gc.tipoEscenaActual = TIPOESCENA.DETALLE;
         GameRandom.UseSource(new ScriptedRandom(0.5));
         P.showDeath();
         P.OnClickBuy(); // still in the action scene: nothing
@@ -60,8 +60,8 @@ public sealed class MuerteTests : IDisposable
         Assert.Equal(0, player.vida);
         e.Durante(0.4);
         Assert.Equal(player.getMaxVida(), player.vida);
-        e.Host.RunUntil(() => gc.tipoEscenaActual == GameControler.TIPOESCENA.MUNDO, 200);
-        Assert.Equal(GameControler.TIPOESCENA.MUNDO, gc.tipoEscenaActual);
+        e.Host.RunUntil(() => gc.tipoEscenaActual == TIPOESCENA.MUNDO, 200);
+        Assert.Equal(TIPOESCENA.MUNDO, gc.tipoEscenaActual);
         Assert.True(P.abierto);
         P.OnClickBuy();
         Assert.False(P.abierto);

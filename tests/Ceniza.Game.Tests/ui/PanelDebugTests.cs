@@ -69,7 +69,7 @@ public sealed class PanelDebugTests : IDisposable
         d.onClickShowHide();
         Assert.False(d.subPanelSuperior1.ActiveSelf || d.subPanelSuperior2.ActiveSelf || d.subPanelMove.ActiveSelf);
 
-        j.Hub.tipoEscenaActual = GameControler.TIPOESCENA.DETALLE;
+        j.Hub.tipoEscenaActual = TIPOESCENA.DETALLE;
         d.onClickShowHide();
         Assert.True(d.subPanelSuperior1.ActiveSelf && d.subPanelSuperior2.ActiveSelf);
         Assert.False(d.subPanelMove.ActiveSelf);

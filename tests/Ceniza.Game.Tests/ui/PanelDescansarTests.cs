@@ -99,9 +99,9 @@ public sealed class PanelDescansarTests : IDisposable
         e.Host.Frame();
         Assert.Equal("5", P.lblAfeccionesCount.Content);
 
-        e.GameC.tipoEscenaActual = GameControler.TIPOESCENA.DETALLE;
+        e.GameC.tipoEscenaActual = TIPOESCENA.DETALLE;
         e.Host.Tap(P.buBack!);
         Assert.False(P.panelHijo!.ActiveSelf);
-        Assert.Equal(GameControler.TIPOESCENA.MUNDO, e.GameC.tipoEscenaActual);
+        Assert.Equal(TIPOESCENA.MUNDO, e.GameC.tipoEscenaActual);
     }
 }

@@ -174,7 +174,7 @@ public class PanelHabilidadesTests
         gui.pcSeguidoresBar.onClickSeguidor(-1);
         p.refrescar();
         Assert.True(p.buPararSeguir!.GameObject.ActiveSelf);
-        c.Hub.tipoEscenaActual = GameControler.TIPOESCENA.MUNDO;
+        c.Hub.tipoEscenaActual = TIPOESCENA.MUNDO;
         p.onClickShowHide();
         Assert.False(p.panelBotones.ActiveSelf);
         Assert.True(gui.pcWorldActions!.GameObject.ActiveSelf);

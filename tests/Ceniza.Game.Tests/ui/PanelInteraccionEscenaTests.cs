@@ -22,7 +22,7 @@ public class PanelInteraccionEscenaTests
 
     static GameObject Bolsa(JuegoEnMarcha j, int cantidad)
     {
-        var go = new GameObject("dropeo") { Tag = GameControler.TAG_INTERACTUABLE };
+        var go = new GameObject("dropeo") { Tag = Etiquetas.TAG_INTERACTUABLE };
         go.AddComponent<Bolsa>().elementosInventario.Add(new ElementoInventario(ItemId(0), cantidad, 0));
         return go;
     }
@@ -35,14 +35,14 @@ public class PanelInteraccionEscenaTests
         new("a mine", j => MinaControler.colocar(Vector3.Zero, isPropiedadPlayer: true)!.GameObject, "Desactivar", "Disarm"),
         new("an object with a conversation", j =>
         {
-            var go = new GameObject("radio") { Tag = GameControler.TAG_INTERACTUABLE };
+            var go = new GameObject("radio") { Tag = Etiquetas.TAG_INTERACTUABLE };
             go.AddComponent<Conversation>().conversacion = NombresConversacion.WOAGENTE;
             return go;
         }, "Hablar", "Talk"),
-        new("a spot with nothing to start", j => new GameObject("boomTarget") { Tag = GameControler.TAG_INTERACTUABLE }, "", ""),
+        new("a spot with nothing to start", j => new GameObject("boomTarget") { Tag = Etiquetas.TAG_INTERACTUABLE }, "", ""),
         new("an object whose conversation is blank", j =>
         {
-            var go = new GameObject("cartel") { Tag = GameControler.TAG_INTERACTUABLE };
+            var go = new GameObject("cartel") { Tag = Etiquetas.TAG_INTERACTUABLE };
             go.AddComponent<Conversation>();
             return go;
         }, "", ""),

@@ -11,16 +11,16 @@ namespace Ceniza.Game.Tests.ui;
 [Collection(TextosCollection.Nombre)]
 public class PanelInteraccionWoTests
 {
-    static DataActionScene Piso(Generador.TIPOGENERACION tipo, Generador.TIPO_DETALLE_SUPERFICIE detalle = Generador.TIPO_DETALLE_SUPERFICIE.NONE) =>
+    static DataActionScene Piso(TIPOGENERACION tipo, TIPO_DETALLE_SUPERFICIE detalle = TIPO_DETALLE_SUPERFICIE.NONE) =>
         new() { pisos = { new PisoAccion { tipoGeneracion = tipo, detalleSuperficie = detalle } } };
 
     public static TheoryData<string, DataActionScene, string> Nombres => new()
     {
-        { "cave", Piso(Generador.TIPOGENERACION.CUEVA2), "Zona: cueva" },
-        { "bunker floor", Piso(Generador.TIPOGENERACION.BUNKER), "Zona: alcantarillas" },
-        { "surface with a helicopter", Piso(Generador.TIPOGENERACION.YERMO, Generador.TIPO_DETALLE_SUPERFICIE.HELI), "Zona: exterior con un helicóptero caído" },
-        { "bare surface", Piso(Generador.TIPOGENERACION.BOSQUE), "Zona: exterior" },
-        { "house", Piso(Generador.TIPOGENERACION.CASA3), "Zona: casa" },
+        { "cave", Piso(TIPOGENERACION.CUEVA2), "Zona: cueva" },
+        { "bunker floor", Piso(TIPOGENERACION.BUNKER), "Zona: alcantarillas" },
+        { "surface with a helicopter", Piso(TIPOGENERACION.YERMO, TIPO_DETALLE_SUPERFICIE.HELI), "Zona: exterior con un helicóptero caído" },
+        { "bare surface", Piso(TIPOGENERACION.BOSQUE), "Zona: exterior" },
+        { "house", Piso(TIPOGENERACION.CASA3), "Zona: casa" },
         { "bandit settlement", new() { tipoAccion = DataActionScene.TIPO_ACTION.ESCENA_DEFINIDA, nombre = "asentamientoNE" }, "Asentamiento de los bandidos" },
         { "escape", new() { tipoAccion = DataActionScene.TIPO_ACTION.ESCENA_DEFINIDA, nombre = "misionScapeFin" }, "HLZ" },
         { "other hand-made", new() { tipoAccion = DataActionScene.TIPO_ACTION.ESCENA_DEFINIDA, nombre = "otra" }, "Zona:" },
@@ -60,7 +60,7 @@ public class PanelInteraccionWoTests
     {
         using var j = new JuegoEnMarcha();
         j.Mundo.facciones["bandidos"].relaciones[Faccion.NAME_PLAYER] = relacion;
-        var grupo = new GameObject("grupo") { Tag = GameControler.TAG_AGENTE };
+        var grupo = new GameObject("grupo") { Tag = Etiquetas.TAG_AGENTE };
         grupo.Transform.Position = j.Hub.pwc!.Transform.Position + new Vector3(distancia, 0, 0);
         var data = new DataActionScene
         {
@@ -109,7 +109,7 @@ public class PanelInteraccionWoTests
         j.Host.RunUntil(() => !j.Cargando, 40);
         j.Mundo.facciones["bandidos"].relaciones[Faccion.NAME_PLAYER] = relacion;
         j.EntrarDesdeMapa(new DataActionScene { tipoAccion = DataActionScene.TIPO_ACTION.ESCENA_DEFINIDA, nombre = "asentamientoNE" });
-        Assert.Equal(entra ? GameControler.TIPOESCENA.DETALLE : GameControler.TIPOESCENA.MUNDO, j.Hub.tipoEscenaActual);
+        Assert.Equal(entra ? TIPOESCENA.DETALLE : TIPOESCENA.MUNDO, j.Hub.tipoEscenaActual);
         Assert.Equal(entra ? null : Locations.getValue("doorNoFactionFriend"), j.PreguntaEnPantalla()?.texto);
     }
 
@@ -118,7 +118,7 @@ public class PanelInteraccionWoTests
     {
         using var j = new JuegoEnMarcha();
         var pwc = j.Hub.pwc!;
-        var grupo = new GameObject("grupo") { Tag = GameControler.TAG_AGENTE };
+        var grupo = new GameObject("grupo") { Tag = Etiquetas.TAG_AGENTE };
         grupo.Transform.Position = pwc.Transform.Position + new Vector3(6, 0, 0);
         pwc.goSelected = grupo;
         var p = j.Gui.pcInteraccion!;

@@ -3,7 +3,7 @@ using Ceniza.Engine.Core;
 using Ceniza.Engine.UI;
 using Ceniza.Game.Tests.hub;
 using Ceniza.Game.Tests.model;
-using G = Generador.TIPOGENERACION;
+using G = TIPOGENERACION;
 
 namespace Ceniza.Game.Tests.ui;
 
@@ -122,7 +122,7 @@ public sealed class PanelVRControlerTests : IDisposable
         vr.onClickBuGO();
 
         Assert.Same(disenada, j.Hub.actionData);
-        Assert.Equal(GameControler.TIPOESCENA.DETALLE, j.Hub.tipoEscenaActual);
+        Assert.Equal(TIPOESCENA.DETALLE, j.Hub.tipoEscenaActual);
         Assert.False(j.Hub.baseDetalle!.GameObject.ActiveSelf);
         var g = j.Hub.generador!;
         Assert.Equal((disenada.pisos[0].semilla, 8, 10), (g.semilla, g.n, g.m));
@@ -141,7 +141,7 @@ public sealed class PanelVRControlerTests : IDisposable
     public void ADescriptorWithNoFloorIsNotEnteredAndClosingEmptiesTheLists()
     {
         vr.onClickBuGO();
-        Assert.Equal(GameControler.TIPOESCENA.MUNDO, j.Hub.tipoEscenaActual);
+        Assert.Equal(TIPOESCENA.MUNDO, j.Hub.tipoEscenaActual);
         Assert.True(j.Log("no floor"));
 
         vr.onClickBuPiso();

@@ -36,7 +36,7 @@ public class PanelWorldActionsTests
         Assert.Equal("Transporte", p.txtBuTransport!.Content);
 
         // A tap on the grey mortar does nothing, even with a target selected.
-        j.Hub.pwc.goSelected = new Ceniza.Engine.Core.GameObject("objetivo") { Tag = GameControler.TAG_AGENTE };
+        j.Hub.pwc.goSelected = new Ceniza.Engine.Core.GameObject("objetivo") { Tag = Etiquetas.TAG_AGENTE };
         j.Host.Tap(p.buMortero);
         Assert.True(p.abierto);
         Assert.Null(j.PreguntaEnPantalla());

@@ -81,7 +81,7 @@ public class ToquesInterfazTests
         j.Entrar(Generada(Casa(bandidos: 0)));
         var pac = j.Hub.pac!;
         // Ground under the whole view, so that every tap would find somewhere to walk to.
-        var suelo = new GameObject("sueloPrueba") { Tag = GameControler.TAG_SUELO };
+        var suelo = new GameObject("sueloPrueba") { Tag = Etiquetas.TAG_SUELO };
         suelo.Transform.Position = pac.Transform.Position - new Vector3(0, 0.2f, 0);
         suelo.AddComponent<BoxCollider>().Size = new Vector3(400, 0.1f, 400);
         MostrarBanner(j);

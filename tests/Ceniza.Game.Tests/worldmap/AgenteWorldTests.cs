@@ -171,7 +171,7 @@ public class AgenteWorldTests
         Assert.InRange(desmontar - mundo.gameTime.time, 3600, 7200);
         Assert.InRange(g.momentoMontarCamp - desmontar, 10800, 21600);
         w.Host.RunFor(1);
-        Assert.Equal(Generador.TIPO_DETALLE_SUPERFICIE.ACAMPADA_TIENDAS, g.data.pisos[0].detalleSuperficie);
+        Assert.Equal(TIPO_DETALLE_SUPERFICIE.ACAMPADA_TIENDAS, g.data.pisos[0].detalleSuperficie);
         var sitio = g.Transform.Position;
 
         // The figure walks up: the camp shows, and the group stays put without observing.
@@ -188,7 +188,7 @@ public class AgenteWorldTests
         Assert.Equal(Sub.ANDANDO, g.estadoNormal);
         Assert.False(g.goMiCamp.ActiveSelf);
         w.Host.RunFor(2.5);
-        Assert.Equal(Generador.TIPO_DETALLE_SUPERFICIE.NONE, g.data.pisos[0].detalleSuperficie);
+        Assert.Equal(TIPO_DETALLE_SUPERFICIE.NONE, g.data.pisos[0].detalleSuperficie);
     }
 
     [Fact]
@@ -236,10 +236,10 @@ public class AgenteWorldTests
         w.MoverFigura(Centro + new Vector3(0, 0, 1));
         w.Host.Frame();
 
-        w.Hub.tipoEscenaActual = GameControler.TIPOESCENA.DETALLE;
+        w.Hub.tipoEscenaActual = TIPOESCENA.DETALLE;
         g.atacarPlayer();
         Assert.False(w.Panel.abierto);
-        w.Hub.tipoEscenaActual = GameControler.TIPOESCENA.MUNDO;
+        w.Hub.tipoEscenaActual = TIPOESCENA.MUNDO;
 
         w.Figura.estado = PlayerWcontroler.ESTADO_PLAYERWORLD.DESACTIVADO;
         g.atacarPlayer();
@@ -286,7 +286,7 @@ public class AgenteWorldTests
         w.Host.Frame();
 
         Assert.Equal("Ag", g.Name);
-        Assert.Equal(GameControler.TAG_AGENTE, g.Tag);
+        Assert.Equal(Etiquetas.TAG_AGENTE, g.Tag);
         Assert.Same(g.Transform.GetChild(0).GameObject, g.modelo);
         var animator = g.modelo!.GetComponent<Animator>()!;
         foreach (var p in new[] { "escudoEquipado", "2mEquipado", "fusilEquipado", "andar", "speedWalk", "descansando", "muerto" })

@@ -1,7 +1,6 @@
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Testing;
-using Ceniza.Game.scenes;
-using Ceniza.Game.vistas;
+using Ceniza.Vistas;
 using Xunit;
 
 namespace Ceniza.Game.Tests.worldmap;

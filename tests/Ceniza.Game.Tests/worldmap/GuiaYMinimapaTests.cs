@@ -1,8 +1,8 @@
 using System.Numerics;
 using Assets.Scripts.Modelos;
 using Ceniza.Engine.Core;
-using Ceniza.Game.scenes;
-using Ceniza.Game.vistas;
+using Ceniza.Game.worldmap.PanelesUI;
+using Ceniza.Vistas;
 using Ceniza.Game.Tests.model;
 using static PlayerWcontroler;
 
@@ -145,14 +145,14 @@ public class GuiaYMinimapaTests
         Assert.True(f.goIndicador!.ActiveSelf);
         Assert.Equal(0f, Rumbo(f), 1);
 
-        s.Hub.tipoEscenaActual = GameControler.TIPOESCENA.DETALLE;
+        s.Hub.tipoEscenaActual = TIPOESCENA.DETALLE;
         f.agente!.Warp(f.posGpsTarget + new Vector3(1, 0, 0));
         s.Segundos(2.1);
         Assert.Equal(GPS_ESTADO.defined, f.gpsEstado);
         Assert.False(Minimapa.goSubpanelHijo!.ActiveSelf);
         Assert.False(Minimapa.goSubpanelHijoGlobal!.ActiveSelf);
 
-        s.Hub.tipoEscenaActual = GameControler.TIPOESCENA.MUNDO;
+        s.Hub.tipoEscenaActual = TIPOESCENA.MUNDO;
         s.Segundos(2.1);
         Assert.Equal(GPS_ESTADO.none, f.gpsEstado);
         Assert.False(f.goIndicador.ActiveSelf);

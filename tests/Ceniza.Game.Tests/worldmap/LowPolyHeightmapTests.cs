@@ -1,5 +1,5 @@
 using System.Numerics;
-using Ceniza.Game.worldmap;
+using Ceniza.Game.worldmap.terreno;
 using Color = Ceniza.Engine.Rendering.Color;
 
 namespace Ceniza.Game.Tests.worldmap;

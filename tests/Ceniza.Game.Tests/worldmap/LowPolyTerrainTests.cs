@@ -1,6 +1,6 @@
 using System.Numerics;
 using Ceniza.Engine.Testing;
-using Ceniza.Game.worldmap;
+using Ceniza.Game.worldmap.terreno;
 
 namespace Ceniza.Game.Tests.worldmap;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Ceniza.Engine.Testing;
-using Ceniza.Game.worldmap;
+using Ceniza.Game.worldmap.terreno;
 using Color = Ceniza.Engine.Rendering.Color;
 
 namespace Ceniza.Game.Tests.worldmap;

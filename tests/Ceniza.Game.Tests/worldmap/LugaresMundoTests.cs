@@ -3,7 +3,6 @@ using Assets.Scripts.Modelos;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Navigation;
 using Ceniza.Engine.Physics;
-using Ceniza.Game.scenes;
 using Ceniza.Game.Tests.hub;
 using Ceniza.Game.Tests.model;
 
@@ -81,7 +80,7 @@ public class LugaresMundoTests
         var lugar = Assert.Single(j.Hub.goStaticWos, l => ReferenceEquals(l.data.mision, mision));
         Assert.DoesNotContain(j.Hub.goStaticWos, l => ReferenceEquals(l.data.mision, oculta));
         Assert.Equal("M: FACCION_CAZA", lugar.Name);
-        Assert.Equal(GameControler.TAG_WORLD_OBJECT, lugar.GameObject.Tag);
+        Assert.Equal(Etiquetas.TAG_WORLD_OBJECT, lugar.GameObject.Tag);
         Assert.True(lugar.controlarPosicion && lugar.validacionDePosicionPendiente);
         j.Segundos(1.1);
         Assert.Equal((lugar.Transform.Position.X, lugar.Transform.Position.Z), (mision.posX, mision.posY));
@@ -98,10 +97,10 @@ public class LugaresMundoTests
 
         // In an action scene the failed mission's place stays; back on the map it goes within a second.
         mision.setEstado(Mision.ESTADOS.FAIL, j.Mundo.gameTime.time);
-        j.Hub.tipoEscenaActual = GameControler.TIPOESCENA.DETALLE;
+        j.Hub.tipoEscenaActual = TIPOESCENA.DETALLE;
         j.Segundos(2);
         Assert.False(lugar.IsDestroyed);
-        j.Hub.tipoEscenaActual = GameControler.TIPOESCENA.MUNDO;
+        j.Hub.tipoEscenaActual = TIPOESCENA.MUNDO;
         j.Segundos(1.1);
         Assert.True(lugar.IsDestroyed);
         Assert.DoesNotContain(lugar, j.Hub.goStaticWos);

@@ -4,7 +4,7 @@ using Assets.Scripts.Modelos;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Navigation;
 using Ceniza.Engine.Physics;
-using Ceniza.Game.scenes;
+using Ceniza.Game.worldmap;
 using Ceniza.Game.Tests.hub;
 using Ceniza.Game.Tests.model;
 
@@ -36,7 +36,7 @@ public class MapaMundoTests
         // The map's waypoints and every place of the scene are the hub's now.
         var escenario = GameObject.Find("escenario")!;
         Assert.Same(escenario.GetComponent<TerrainControler>()!.wps, j.Hub.waypointsmap);
-        var lugares = GameObject.FindGameObjectsWithTag(GameControler.TAG_WORLD_OBJECT).Select(g => g.GetComponent<StaticWorldObjectControler>()).ToList();
+        var lugares = GameObject.FindGameObjectsWithTag(Etiquetas.TAG_WORLD_OBJECT).Select(g => g.GetComponent<StaticWorldObjectControler>()).ToList();
         Assert.Subset(j.Hub.goStaticWos.ToHashSet(), lugares.ToHashSet()!);
         Assert.True(j.Log("•MAP: " + j.Player.mapId + " wosEstaticosPredefidos: "));
 
@@ -114,7 +114,7 @@ public class MapaMundoTests
         Assert.Equal(0, Grupos(hub, Faccion.NAME_MILITARES));
         foreach (var g in hub.goAgentes)
         {
-            Assert.Equal(GameControler.TAG_AGENTE, g.GameObject.Tag);
+            Assert.Equal(Etiquetas.TAG_AGENTE, g.GameObject.Tag);
             Assert.Equal("Ag", g.Name);
             Assert.Equal(DataActionScene.SUB_TIPO_ACTION.AGENTE, g.data.subtipoAccion);
             var piso = Assert.Single(g.data.pisos);
@@ -200,7 +200,7 @@ public class MapaMundoTests
         var figura = j.Hub.pwc!;
         var camara = j.Hub.cameraWorld!.camara!;
         // The zone on the camera's side of the map: seen from there its tall box covers the ground beyond it.
-        var zona = GameObject.FindGameObjectsWithTag(GameControler.TAG_ZONA_VIAJE)
+        var zona = GameObject.FindGameObjectsWithTag(Etiquetas.TAG_ZONA_VIAJE)
             .Select(z => z.GetComponent<BoxCollider>()!).First(c => c.Bounds.Min.Z <= 0 && c.Bounds.Max.X - c.Bounds.Min.X > 50);
         var b = zona.Bounds;
         var dentro = new Vector3((b.Min.X + b.Max.X) / 2, 0, b.Max.Z - 6);
@@ -217,7 +217,7 @@ public class MapaMundoTests
         {
             var rayo = camara.ScreenPointToRay(new Vector2(pie.X, y));
             var golpes = Physics.RaycastAll(rayo, PlayerWcontroler.LARGO_RAYO_TAP, figura.layerClick);
-            if (golpes.Length > 1 && golpes[0].Collider == zona && golpes.FirstOrDefault(g => g.GameObject.Tag == GameControler.TAG_SUELO) is { Collider: not null } suelo
+            if (golpes.Length > 1 && golpes[0].Collider == zona && golpes.FirstOrDefault(g => g.GameObject.Tag == Etiquetas.TAG_SUELO) is { Collider: not null } suelo
                 && !EnZona(suelo.Point))
                 fuera = new Vector2(pie.X, y);
         }
@@ -232,7 +232,7 @@ public class MapaMundoTests
         figura.stop();
         j.Segundos(3);
         j.Host.Tap(new Vector2(pie.X, pie.Y + 40));
-        Assert.Equal(GameControler.TAG_ZONA_VIAJE, figura.goSelected?.Tag);
+        Assert.Equal(Etiquetas.TAG_ZONA_VIAJE, figura.goSelected?.Tag);
         Assert.NotNull(j.PreguntaEnPantalla());
     }
 
@@ -243,7 +243,7 @@ public class MapaMundoTests
         string anterior = j.Hub.nameMapSceneActual;
         int mapa = j.Player.mapId;
         int mallas = NavigationSystem.Current.Meshes.Count;
-        var zonas = GameObject.FindGameObjectsWithTag(GameControler.TAG_ZONA_VIAJE).Select(z => z.GetComponent<Viajador>()!).ToList();
+        var zonas = GameObject.FindGameObjectsWithTag(Etiquetas.TAG_ZONA_VIAJE).Select(z => z.GetComponent<Viajador>()!).ToList();
         var viaje = zonas.First();
         int destino = viaje.mapFila * 10 + viaje.mapColumna;
 
@@ -280,7 +280,7 @@ public class MapaMundoTests
         Assert.True(Vector2.Distance(new(llegada.X, llegada.Z), new(j.Hub.pwc!.Transform.Position.X, j.Hub.pwc.Transform.Position.Z)) < 2f);
         // The new map's places replace the old ones.
         Assert.All(j.Hub.goStaticWos, l => Assert.False(l.IsDestroyed));
-        Assert.Contains(GameObject.FindGameObjectsWithTag(GameControler.TAG_ZONA_VIAJE).Select(z => z.GetComponent<Viajador>()!),
+        Assert.Contains(GameObject.FindGameObjectsWithTag(Etiquetas.TAG_ZONA_VIAJE).Select(z => z.GetComponent<Viajador>()!),
             v => v.mapFila * 10 + v.mapColumna == mapa);
     }
 }

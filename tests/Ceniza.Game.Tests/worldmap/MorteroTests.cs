@@ -40,7 +40,7 @@ public class MorteroTests
     {
         using var j = new JuegoEnMarcha();
         j.Partida.campamento.apoyoMortero = true;
-        var grupo = new GameObject("grupo") { Tag = GameControler.TAG_AGENTE };
+        var grupo = new GameObject("grupo") { Tag = Etiquetas.TAG_AGENTE };
         grupo.Transform.Position = new Vector3(300, 1.5f, 400);
         var agente = grupo.AddComponent<AgenteWorldControler>();
         agente.data = Objetivo(4, 2, 1);

@@ -4,7 +4,7 @@ using Ceniza.Engine.Core;
 using Ceniza.Engine.Navigation;
 using Ceniza.Engine.Physics;
 using Ceniza.Engine.Testing;
-using Ceniza.Game.scenes;
+using Ceniza.Game.worldmap;
 
 namespace Ceniza.Game.Tests.worldmap;
 
@@ -29,7 +29,7 @@ sealed class MundoGruposPrueba : IDisposable
     {
         Host = new HeadlessHost(step: 0.05, seed: seed);
 
-        var suelo = new GameObject("Suelo") { Tag = GameControler.TAG_SUELO };
+        var suelo = new GameObject("Suelo") { Tag = Etiquetas.TAG_SUELO };
         suelo.Transform.Position = new Vector3(LADO / 2, -0.5f, LADO / 2);
         suelo.AddComponent<BoxCollider>().Size = new Vector3(LADO, 1, LADO);
         var superficie = suelo.AddComponent<NavMeshSurface>();
@@ -57,7 +57,7 @@ sealed class MundoGruposPrueba : IDisposable
         Gui.pcInteraccionAgentePlayer = Panel;
         Hub.gui = Gui;
 
-        var figura = new GameObject("PlayerWorld") { Tag = GameControler.TAG_PLAYER };
+        var figura = new GameObject("PlayerWorld") { Tag = Etiquetas.TAG_PLAYER };
         figura.Transform.Position = new Vector3(5, 0, 5);
         var trigger = figura.AddComponent<SphereCollider>();
         trigger.IsTrigger = true;

@@ -3,7 +3,7 @@ using Ceniza.Engine.Core;
 using Ceniza.Engine.Physics;
 using Ceniza.Engine.Rendering;
 using Ceniza.Game.scenes;
-using Ceniza.Game.vistas;
+using Ceniza.Vistas;
 using Ceniza.Game.Tests.model;
 
 namespace Ceniza.Game.Tests.worldmap;
@@ -56,10 +56,10 @@ public class PunteroTests
         p.Colocar(Suelo(EscenaPruebaJugadorMundo.Centro, normal));
         Assert.True(Vector3.Distance(p.Transform.Up, normal) < 1e-4f);
 
-        s.Hub.tipoEscenaActual = GameControler.TIPOESCENA.DETALLE;
+        s.Hub.tipoEscenaActual = TIPOESCENA.DETALLE;
         p.Colocar(Suelo(EscenaPruebaJugadorMundo.Centro, normal));
         Assert.Equal(Quaternion.Identity, p.Transform.Rotation);
-        s.Hub.tipoEscenaActual = GameControler.TIPOESCENA.MUNDO;
+        s.Hub.tipoEscenaActual = TIPOESCENA.MUNDO;
 
         p.Colocar(Suelo(s.Casa.Transform.Position));
         p.activo = false;
@@ -73,12 +73,12 @@ public class PunteroTests
     {
         using var s = new SupervivienteEnPrueba();
         var hub = s.Hub;
-        hub.tipoEscenaActual = GameControler.TIPOESCENA.DETALLE;
+        hub.tipoEscenaActual = TIPOESCENA.DETALLE;
         var centro = EscenaGame.Aparcamiento(0) + new Vector3(0, 0, 20);
-        var enemigo = new GameObject("enemigo") { Tag = GameControler.TAG_ENEMIGO };
+        var enemigo = new GameObject("enemigo") { Tag = Etiquetas.TAG_ENEMIGO };
         enemigo.Transform.Position = centro + new Vector3(2, 0, 0);
         hub.gosEnemigos.Add(enemigo);
-        var bolsa = new GameObject("bolsa") { Tag = GameControler.TAG_INTERACTUABLE };
+        var bolsa = new GameObject("bolsa") { Tag = Etiquetas.TAG_INTERACTUABLE };
         bolsa.Transform.Position = centro + new Vector3(0.5f, 0, 0);
         hub.pac!.Transform.Position = centro + new Vector3(-0.3f, 0, 0);
         hub.sac1!.Transform.Position = centro + new Vector3(0, 0, 0.2f);
@@ -135,7 +135,7 @@ public class PunteroTests
         go.Transform.Position = s.Figura.Transform.Position + new Vector3(8, 0, 0);
         s.Segundos(1.05);
         Assert.True(r.Enabled);
-        s.Hub.tipoEscenaActual = GameControler.TIPOESCENA.DETALLE;
+        s.Hub.tipoEscenaActual = TIPOESCENA.DETALLE;
         s.Segundos(1.05);
         Assert.False(r.Enabled);
     }

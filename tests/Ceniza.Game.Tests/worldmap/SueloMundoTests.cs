@@ -13,7 +13,7 @@ public class SueloMundoTests
     /// <summary>A tagged slope rising 0.5 m per metre eastwards from <paramref name="base"/> m, over 0..1000.</summary>
     static GameObject Ladera(float @base)
     {
-        var go = new GameObject("ladera") { Tag = GameControler.TAG_SUELO, Layer = Layers.Suelo };
+        var go = new GameObject("ladera") { Tag = Etiquetas.TAG_SUELO, Layer = Layers.Suelo };
         go.AddComponent<TerrainCollider>().Data = Heightfield.FromFunction(1000, 1000, 10, (x, _) => @base + 0.5f * x / 10);
         return go;
     }
@@ -41,7 +41,7 @@ public class SueloMundoTests
     {
         using var j = new JuegoEnMarcha();
         var otro = Ladera(0);
-        otro.Tag = GameControler.TAG_UNTAGGED;
+        otro.Tag = Etiquetas.TAG_UNTAGGED;
         var lugar = new GameObject("lugar");
         lugar.Transform.Position = new Vector3(1, 2, 3);
         Assert.False(j.Hub.colocarWoInSueloWorld(lugar, new Vector3(400, 0, 500), true));

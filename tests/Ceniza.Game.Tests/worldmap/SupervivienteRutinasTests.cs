@@ -1,7 +1,6 @@
 using System.Numerics;
 using Assets.Scripts;
-using Ceniza.Game.scenes;
-using Ceniza.Game.vistas;
+using Ceniza.Vistas;
 using Ceniza.Game.Tests.model;
 using static PlayerWcontroler;
 

@@ -2,8 +2,7 @@ using System.Numerics;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Physics;
 using Ceniza.Engine.Testing;
-using Ceniza.Game.scenes;
-using Ceniza.Game.vistas;
+using Ceniza.Vistas;
 using Ceniza.Game.Tests.model;
 using static PlayerWcontroler;
 
@@ -148,7 +147,7 @@ public class SupervivienteToquesTests
     public void ATapOnATravelZoneAsksItsQuestionWithoutWalkingOrAMarker()
     {
         using var s = new SupervivienteEnPrueba();
-        var go = new GameObject("ZonaViaje") { Tag = GameControler.TAG_ZONA_VIAJE };
+        var go = new GameObject("ZonaViaje") { Tag = Etiquetas.TAG_ZONA_VIAJE };
         go.Transform.Position = EscenaPruebaJugadorMundo.Centro + new Vector3(-6, 1, -12);
         var caja = go.AddComponent<BoxCollider>();
         caja.Size = new Vector3(4, 2, 4);
@@ -172,12 +171,12 @@ public class SupervivienteToquesTests
         s.Segundos(1.5);
         var punto = EscenaPruebaJugadorMundo.Centro + new Vector3(-5, 0, -6);
 
-        s.Hub.tipoEscenaActual = GameControler.TIPOESCENA.DETALLE;
+        s.Hub.tipoEscenaActual = TIPOESCENA.DETALLE;
         s.TocarEn(punto);
         s.Figura.estado = ESTADO_PLAYERWORLD.WALK;
         s.Segundos(0.2);
         Assert.Equal(ESTADO_PLAYERWORLD.IDLE, s.Figura.estado);
-        s.Hub.tipoEscenaActual = GameControler.TIPOESCENA.MUNDO;
+        s.Hub.tipoEscenaActual = TIPOESCENA.MUNDO;
 
         s.Gui.pcDialogo!.GameObject.SetActive(true);
         s.TocarEn(punto);
@@ -222,7 +221,7 @@ public class SupervivienteToquesTests
         using var s = new SupervivienteEnPrueba();
         s.Segundos(0.5);
         var grupo = s.Grupo;
-        var otro = new GameObject("otroGrupo") { Tag = GameControler.TAG_AGENTE };
+        var otro = new GameObject("otroGrupo") { Tag = Etiquetas.TAG_AGENTE };
         otro.Transform.Position = s.Figura.Transform.Position + new Vector3(-4, 0, 0);
         var c = otro.AddComponent<CapsuleCollider>();
         c.Radius = 1.2f;

@@ -2,9 +2,9 @@ using System.Numerics;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Rendering;
 using Ceniza.Engine.Testing;
-using Ceniza.Game.scenes;
-using Ceniza.Game.vistas;
 using Ceniza.Game.worldmap;
+using Ceniza.Game.worldmap.terreno;
+using Ceniza.Vistas;
 
 namespace Ceniza.Game.Tests.worldmap;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Rendering;
-using Ceniza.Game.worldmap;
+using Ceniza.Game.worldmap.terreno;
 
 namespace Ceniza.Game.Tests.worldmap;
 

@@ -26,8 +26,8 @@ public class Estatico
     public int n = 5;
     public int m = 5;
     public int semilla = 12345678;
-    public Generador.TIPOGENERACION tipoTile = Generador.TIPOGENERACION.CASA;
-    public Generador.TIPO_DETALLE_SUPERFICIE tipoDetalleSuperficie = Generador.TIPO_DETALLE_SUPERFICIE.NONE;
+    public TIPOGENERACION tipoTile = TIPOGENERACION.CASA;
+    public TIPO_DETALLE_SUPERFICIE tipoDetalleSuperficie = TIPO_DETALLE_SUPERFICIE.NONE;
 
     public Estatico(string id) => this.id = id;
 

@@ -1,6 +1,6 @@
 using Assets.Scripts;
-using D = Generador.TIPO_DETALLE_SUPERFICIE;
-using G = Generador.TIPOGENERACION;
+using D = TIPO_DETALLE_SUPERFICIE;
+using G = TIPOGENERACION;
 using T = Assets.Scripts.Dropeo.TIPO_DROPEOS;
 
 namespace Assets.Scripts.Modelos;

@@ -3,8 +3,8 @@ using Ceniza.Engine.Log;
 using Ceniza.Engine.Random;
 using static Assets.Scripts.Modelos.Faccion;
 using static Assets.Scripts.Modelos.Mision;
-using D = Generador.TIPO_DETALLE_SUPERFICIE;
-using G = Generador.TIPOGENERACION;
+using D = TIPO_DETALLE_SUPERFICIE;
+using G = TIPOGENERACION;
 
 namespace Assets.Scripts.Modelos;
 

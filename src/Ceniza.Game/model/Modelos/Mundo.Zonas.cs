@@ -1,5 +1,5 @@
 using Ceniza.Engine.Random;
-using G = Generador.TIPOGENERACION;
+using G = TIPOGENERACION;
 
 namespace Assets.Scripts.Modelos;
 

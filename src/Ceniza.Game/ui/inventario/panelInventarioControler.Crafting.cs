@@ -212,8 +212,8 @@ public partial class panelInventarioControler
         bool reiniciar = true;
         if (receta.artesanoNecesario && !(gc?.isPlayerInCamp() ?? false)) clave = "strpInvCraft_msgNoBase";
         else if ((partida?.player.estado.previsionTiempoActividad(tiempo, false) ?? 0) <= 0) { clave = "strpInvCraft_msgNoRest"; reiniciar = false; }
-        else if (gc?.tipoEscenaActual == GameControler.TIPOESCENA.DETALLE && gc.gosEnemigos.Count > 0) clave = "strpInvCraft_msgNoSafe";
-        else if (gc?.tipoEscenaActual == GameControler.TIPOESCENA.MUNDO && agenteCerca(gc)) clave = "strpInvCraft_msgNoindeterminate";
+        else if (gc?.tipoEscenaActual == TIPOESCENA.DETALLE && gc.gosEnemigos.Count > 0) clave = "strpInvCraft_msgNoSafe";
+        else if (gc?.tipoEscenaActual == TIPOESCENA.MUNDO && agenteCerca(gc)) clave = "strpInvCraft_msgNoindeterminate";
         if (clave != null)
         {
             gui?.showDialog(Locations.getValue(clave), Dialog.IMAGENDIALOGO.EXCLAMAR, true, false, false);

@@ -128,7 +128,7 @@ public class PanelMinimapaControler : Component
     public void refrescar()
     {
         if (gameC is null) return;
-        if (gameC.tipoEscenaActual == GameControler.TIPOESCENA.DETALLE)
+        if (gameC.tipoEscenaActual == TIPOESCENA.DETALLE)
         {
             goSubpanelHijo?.SetActive(false);
             goSubpanelHijoGlobal?.SetActive(false);

@@ -1,9 +1,10 @@
+using Ceniza.Game.formas;
 using System.Numerics;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Rendering;
 using Color = Ceniza.Engine.Rendering.Color;
 
-namespace Ceniza.Game.worldmap;
+namespace Ceniza.Game.worldmap.terreno;
 
 /// <summary>
 /// A coarse ring of the neighbouring land around a map, so that the world does not end at the map's

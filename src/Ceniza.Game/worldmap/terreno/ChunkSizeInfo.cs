@@ -1,4 +1,4 @@
-namespace Ceniza.Game.worldmap;
+namespace Ceniza.Game.worldmap.terreno;
 
 /// <summary>Where a chunk's vertices start in the terrain's full vertex grid.</summary>
 public struct ChunkSizeInfo

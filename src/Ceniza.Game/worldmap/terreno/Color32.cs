@@ -1,6 +1,6 @@
 using Color = Ceniza.Engine.Rendering.Color;
 
-namespace Ceniza.Game.worldmap;
+namespace Ceniza.Game.worldmap.terreno;
 
 /// <summary>A colour with 8 bits per channel, the stored form of the terrain's vertex colours.</summary>
 public readonly record struct Color32(byte r, byte g, byte b, byte a)

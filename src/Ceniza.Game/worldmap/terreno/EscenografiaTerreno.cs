@@ -1,3 +1,4 @@
+using Ceniza.Game.formas;
 using System.Numerics;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Navigation;
@@ -5,7 +6,7 @@ using Ceniza.Engine.Random;
 using Ceniza.Engine.Rendering;
 using Color = Ceniza.Engine.Rendering.Color;
 
-namespace Ceniza.Game.worldmap;
+namespace Ceniza.Game.worldmap.terreno;
 
 /// <summary>
 /// Places a map's scenery from its seed: trees, shrubs, rocks, cacti and wrecks by the ground kind

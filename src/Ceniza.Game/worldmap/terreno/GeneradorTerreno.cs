@@ -1,7 +1,7 @@
 using System.Numerics;
 using Color = Ceniza.Engine.Rendering.Color;
 
-namespace Ceniza.Game.worldmap;
+namespace Ceniza.Game.worldmap.terreno;
 
 /// <summary>
 /// Makes the height data of every map from one world seed: heights, per-vertex jitter and colours

@@ -1,4 +1,4 @@
-namespace Ceniza.Game.worldmap;
+namespace Ceniza.Game.worldmap.terreno;
 
 /// <summary>Where the terrain generator takes its heights from.</summary>
 public enum HeightmapType

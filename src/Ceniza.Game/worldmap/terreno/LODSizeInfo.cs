@@ -1,4 +1,4 @@
-namespace Ceniza.Game.worldmap;
+namespace Ceniza.Game.worldmap.terreno;
 
 /// <summary>The sizes of one level of detail of the terrain's chunk meshes.</summary>
 public struct LODSizeInfo

@@ -1,4 +1,4 @@
-namespace Ceniza.Game.worldmap;
+namespace Ceniza.Game.worldmap.terreno;
 
 /// <summary>Whether a terrain chunk or a scenery group is steady or changing.</summary>
 public enum LODState

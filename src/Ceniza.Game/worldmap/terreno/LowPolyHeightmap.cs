@@ -1,7 +1,7 @@
 using System.Numerics;
 using Color = Ceniza.Engine.Rendering.Color;
 
-namespace Ceniza.Game.worldmap;
+namespace Ceniza.Game.worldmap.terreno;
 
 /// <summary>
 /// The height data of a low-polygon terrain: a square grid of normalized heights with a small

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ceniza.Engine.Rendering;
 
-namespace Ceniza.Game.worldmap;
+namespace Ceniza.Game.worldmap.terreno;
 
 public partial class LowPolyTerrain
 {

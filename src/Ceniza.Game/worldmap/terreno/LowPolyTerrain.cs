@@ -6,7 +6,7 @@ using Ceniza.Engine.Rendering;
 using Ceniza.Engine.Routines;
 using Ceniza.Engine.Time;
 
-namespace Ceniza.Game.worldmap;
+namespace Ceniza.Game.worldmap.terreno;
 
 /// <summary>
 /// A prebuilt low-polygon terrain cut into square chunks, each with one renderer per level of detail.

@@ -5,7 +5,7 @@ using Ceniza.Engine.Rendering;
 using Ceniza.Engine.Routines;
 using Ceniza.Engine.Time;
 
-namespace Ceniza.Game.worldmap;
+namespace Ceniza.Game.worldmap.terreno;
 
 /// <summary>
 /// The scenery of a low-polygon terrain (trees, rocks), grouped by chunk. A chunk's group is shown

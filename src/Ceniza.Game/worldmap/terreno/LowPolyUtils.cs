@@ -2,7 +2,7 @@ using System.Numerics;
 using Ceniza.Engine.Log;
 using Color = Ceniza.Engine.Rendering.Color;
 
-namespace Ceniza.Game.worldmap;
+namespace Ceniza.Game.worldmap.terreno;
 
 /// <summary>
 /// Bilinear sampling of the terrain's grids. u runs along a grid's first index and v along its second,

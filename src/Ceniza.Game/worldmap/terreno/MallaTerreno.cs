@@ -1,8 +1,9 @@
+using Ceniza.Game.formas;
 using System.Numerics;
 using Ceniza.Engine.Rendering;
 using Color = Ceniza.Engine.Rendering.Color;
 
-namespace Ceniza.Game.worldmap;
+namespace Ceniza.Game.worldmap.terreno;
 
 /// <summary>
 /// The meshes of a terrain chunk, one per level of detail: level k keeps every 2^k-th vertex of the

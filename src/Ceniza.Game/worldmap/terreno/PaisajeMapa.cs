@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ceniza.Game.worldmap;
+namespace Ceniza.Game.worldmap.terreno;
 
 /// <summary>
 /// Where the 36 maps lie in the world and which ground kind each one shows. A map id is row × 10 +

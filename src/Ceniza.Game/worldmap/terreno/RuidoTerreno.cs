@@ -1,6 +1,6 @@
 using Ceniza.Engine.Random;
 
-namespace Ceniza.Game.worldmap;
+namespace Ceniza.Game.worldmap.terreno;
 
 /// <summary>
 /// Smooth gradient noise over the whole world's ground plane, from one seed, so that every map

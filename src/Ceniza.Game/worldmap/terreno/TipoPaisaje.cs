@@ -1,4 +1,4 @@
-namespace Ceniza.Game.worldmap;
+namespace Ceniza.Game.worldmap.terreno;
 
 /// <summary>The ground kind a map's landscape is drawn for: forest, mountain, desert or wasteland.</summary>
 public enum TipoPaisaje

@@ -59,7 +59,7 @@ public static class TomarDeBolsa
         // The player stands at the bag, as after walking up to it.
         j.Hub.pac!.Transform.Position = bolsa.Transform.Position + new System.Numerics.Vector3(0.5f, 0, 0);
         j.Hub.pac.goInteraccion = bolsa.GameObject;
-        if (j.Hub.tipoEscenaActual == GameControler.TIPOESCENA.DETALLE)
+        if (j.Hub.tipoEscenaActual == TIPOESCENA.DETALLE)
             j.Gui.pcInteraccion!.onCLickBotonInteraccion(PanelInteraccionWoControler.TIPOBOTON.interactuar);
         else j.Gui.showTiendaBolsa(GuiOperacionesControler.TIPO_INVENTARIO.BOLSA, "", bolsa.elementosInventario);
         j.Host.Frame();

@@ -183,7 +183,7 @@ public class PantallaTests
         new("strpInvCraft_msgNoRest", p => p.Pj.estado.descanso = 4 * 600),
         new("strpInvCraft_msgNoSafe", p =>
         {
-            p.E.GameC.tipoEscenaActual = GameControler.TIPOESCENA.DETALLE;
+            p.E.GameC.tipoEscenaActual = TIPOESCENA.DETALLE;
             p.E.GameC.gosEnemigos.Add(new GameObject("enemigo"));
         }),
         new("strpInvCraft_msgNoindeterminate", p =>
