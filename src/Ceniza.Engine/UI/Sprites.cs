@@ -14,7 +14,7 @@ public static class Sprites
     /// <summary>The colour of the badge that stands in for a picture file that is not there.</summary>
     public static readonly Color MissingColor = new(0.42f, 0.42f, 0.42f);
 
-    static readonly ConcurrentDictionary<(string Root, string File, Color Tint), Sprite> pictures = new();
+    static readonly ConcurrentDictionary<(string Root, string File, Color Tint, Color? Background), Sprite> pictures = new();
     static readonly ConcurrentDictionary<string, bool> missingLogged = new();
 
     /// <summary>A rounded frame for panels.</summary>
@@ -51,10 +51,18 @@ public static class Sprites
     /// the tint. The same file and tint give the same sprite (painted once; add no layers to it). A
     /// file that is not there is logged once and shows as a neutral badge.
     /// </summary>
-    public static Sprite Picture(string file, Color? tint = null)
+    public static Sprite Picture(string file, Color? tint = null) => FromFile(file, tint ?? W, null);
+
+    /// <summary>
+    /// A badge whose mark is a picture file: a filled circle in the background colour with the
+    /// picture, multiplied by the tint, inside it. Shared and logged as <see cref="Picture"/>.
+    /// </summary>
+    public static Sprite PictureBadge(string file, Color background, Color? tint = null) => FromFile(file, tint ?? W, background);
+
+    static Sprite FromFile(string file, Color tint, Color? background)
     {
         var resources = Runtime.Current.Resources;
-        return pictures.GetOrAdd((resources.Root, file, tint ?? W), key =>
+        return pictures.GetOrAdd((resources.Root, file, tint, background), key =>
         {
             var name = Path.GetFileNameWithoutExtension(key.File);
             var path = resources.Resolve(key.File);
@@ -64,7 +72,11 @@ public static class Sprites
                     Log.Log.Error($"picture '{key.File}' not found under {key.Root}; a plain badge shows instead");
                 return Missing(name);
             }
-            return new Sprite(name).Add(new SpriteLayer(SpriteShape.Picture, 0, 0, 1, 1, key.Tint, path));
+            if (key.Background is not { } fondo)
+                return new Sprite(name).Add(new SpriteLayer(SpriteShape.Picture, 0, 0, 1, 1, key.Tint, path));
+            return new Sprite(name)
+                .Add(SpriteShape.Circle, 0.02f, 0.02f, 0.96f, 0.96f, fondo)
+                .Add(new SpriteLayer(SpriteShape.Picture, 0.2f, 0.2f, 0.6f, 0.6f, key.Tint, path));
         });
     }
 
