@@ -44,7 +44,16 @@ public static class PanelesMenu
             return b;
         }
         Opcion("buHistoria", "txtBuHistoria", p.onClickHistoria);
-        Opcion("buEquipo", "txtBuEquipo", p.onClickEquipo);
+        var equipo = Opcion("buEquipo", "txtBuEquipo", p.onClickEquipo);
+        // The kit is told by its pieces' pictures beside the caption, one per piece it dresses the survivor in.
+        equipo.Caption!.Rect().Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(-68, 0), new Vector2(-136, -4));
+        p.imgsEquipo = Enumerable.Range(0, 4).Select(i =>
+        {
+            var img = Ui.Image(equipo.Transform, "imgEquipo" + i, null, Color.White).At(new Vector2(1, 0.5f), new Vector2(-22 - (3 - i) * 32, 0), new Vector2(30, 30));
+            img.RaycastTarget = false;
+            img.GameObject.SetActive(false);
+            return (Image?)img;
+        }).ToArray();
         Opcion("buPelo", "txtBuPelo", p.onClickPelo);
         Opcion("buBarba", "txtBuBarba", p.onClickBarba);
         p.buPielColor = Opcion("buPielColor", "txtBuPiel", p.onClickPielColor);
