@@ -31,6 +31,14 @@ public class PictureTests : IDisposable
         var blanco = Sprites.Picture("iconos/hacha.png");
         Assert.NotSame(s, blanco);
         Assert.Equal(Color.White, blanco.Layers[0].Color);
+
+        // On a badge: the circle under the picture, drawn inside it.
+        var insignia = Sprites.PictureBadge("iconos/hacha.png", rojo);
+        Assert.Equal(new[] { SpriteShape.Circle, SpriteShape.Picture }, insignia.Layers.Select(l => l.Shape));
+        Assert.Equal((rojo, Color.White), (insignia.Layers[0].Color, insignia.Layers[1].Color));
+        Assert.True(insignia.Layers[1].X > 0.1f && insignia.Layers[1].Width < 0.8f);
+        Assert.Same(insignia, Sprites.PictureBadge("iconos/hacha.png", rojo));
+        Assert.NotSame(s, insignia);
     }
 
     [Fact]
