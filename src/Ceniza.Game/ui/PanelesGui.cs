@@ -131,7 +131,7 @@ public static class PanelesGui
         c.txtNivel.RaycastTarget = false;
         c.roscaAtributos = PanelesMundo.Rosca(fondo.Transform, new Vector2(108, 72), 56, colores);
         c.roscaAtributos.GameObject.Name = "roscaAtributos";
-        var heridas = Ui.Image(fondo.Transform, "goHeridas", Sprites.Bar, new Color(0.80f, 0.16f, 0.12f)).At(ArribaIzquierda, new Vector2(160, 62), new Vector2(24, 24));
+        var heridas = Ui.Image(fondo.Transform, "goHeridas", Iconos.Imagen("bleeding-wound"), new Color(0.80f, 0.16f, 0.12f)).At(ArribaIzquierda, new Vector2(160, 62), new Vector2(24, 24));
         heridas.RaycastTarget = false;
         c.goHeridas = heridas.GameObject;
         c.txtAfecciones = Ui.Text(fondo.Transform, "txtAfecciones", "", 20).At(ArribaIzquierda, new Vector2(192, 60), new Vector2(56, 28));
