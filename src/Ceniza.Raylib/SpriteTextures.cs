@@ -6,8 +6,9 @@ using RL = Raylib_cs.Raylib;
 namespace Ceniza.Raylib;
 
 /// <summary>
-/// Paints the interface's pictures made in code into textures, once per picture (again when the
-/// picture changes), at twice their size and with mipmaps so that they stay smooth when drawn small.
+/// Paints the interface's pictures (shapes and letters made in code, image files of the content
+/// folder) into textures, once per picture (again when the picture changes), at twice their size and
+/// with mipmaps so that they stay smooth when drawn small.
 /// </summary>
 sealed unsafe class SpriteTextures : IDisposable
 {
@@ -18,6 +19,7 @@ sealed unsafe class SpriteTextures : IDisposable
     }
 
     readonly Dictionary<Sprite, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    readonly HashSet<string> unreadable = new();
     readonly Fonts fonts;
 
     public SpriteTextures(Fonts fonts) => this.fonts = fonts;
@@ -41,7 +43,12 @@ sealed unsafe class SpriteTextures : IDisposable
         RL.BeginTextureMode(rt);
         RL.ClearBackground(new Color(255, 255, 255, 0));
         Rlgl.DisableBackfaceCulling();
-        foreach (var layer in sprite.Layers) PaintLayer(layer, px);
+        for (int i = 0; i < sprite.Layers.Count; i++)
+        {
+            var layer = sprite.Layers[i];
+            if (layer.Shape == SpriteShape.Picture) PaintPicture(layer, px, first: i == 0);
+            else PaintLayer(layer, px);
+        }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         RL.EndTextureMode();
@@ -131,6 +138,45 @@ sealed unsafe class SpriteTextures : IDisposable
     }
 
     /// <summary>
+    /// An image file over the layer's box, multiplied by the layer's colour. As the first layer it is
+    /// written as it is, so its soft edges keep their own alpha and colour; above others it blends.
+    /// A file that cannot be read is logged once and painted as the neutral badge.
+    /// </summary>
+    void PaintPicture(SpriteLayer l, float px, bool first)
+    {
+        var path = l.Text ?? "";
+        var image = RL.LoadImage(path);
+        if (image.Data == null || image.Width <= 0 || image.Height <= 0)
+        {
+            if (image.Data != null) RL.UnloadImage(image);
+            if (unreadable.Add(path)) Engine.Log.Log.Error($"picture {path} could not be read; a plain badge shows instead");
+            foreach (var layer in Sprites.Missing("").Layers) PaintLayer(layer with { X = l.X + layer.X * l.Width, Y = l.Y + layer.Y * l.Height, Width = layer.Width * l.Width, Height = layer.Height * l.Height }, px);
+            return;
+        }
+        var target = new Rectangle(l.X * px, l.Y * px, l.Width * px, l.Height * px);
+        // Drawn at its own size it is copied texel for texel; scaled, its clear texels would tint the edges.
+        if (Math.Abs(target.Width - image.Width) > 0.5f || Math.Abs(target.Height - image.Height) > 0.5f)
+        {
+            RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            BleedEdges((Color*)image.Data, image.Width, image.Height);
+        }
+        var texture = RL.LoadTextureFromImage(image);
+        RL.UnloadImage(image);
+        RL.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Rlgl.DrawRenderBatchActive();
+        if (first)
+        {
+            Rlgl.SetBlendFactorsSeparate(1, 0, 1, 0, 0x8006, 0x8006);
+            RL.BeginBlendMode(BlendMode.CustomSeparate);
+        }
+        var source = new Rectangle(0, 0, texture.Width, texture.Height);
+        RL.DrawTexturePro(texture, source, target, Vector2.Zero, 0, Convert.ToRl(l.Color));
+        Rlgl.DrawRenderBatchActive();
+        if (first) RL.EndBlendMode();
+        RL.UnloadTexture(texture);
+    }
+
+    /// <summary>
     /// Gives the clear pixels next to a shape the shape's colour (keeping them clear), so that
     /// filtering the texture down does not draw a pale fringe round every picture.
     /// </summary>
@@ -138,7 +184,14 @@ sealed unsafe class SpriteTextures : IDisposable
     {
         var image = RL.LoadImageFromTexture(texture);
         var px = RL.LoadImageColors(image);
-        int w = image.Width, h = image.Height;
+        BleedEdges(px, image.Width, image.Height);
+        RL.UpdateTexture(texture, px);
+        RL.UnloadImageColors(px);
+        RL.UnloadImage(image);
+    }
+
+    static void BleedEdges(Color* px, int w, int h)
+    {
         var filled = new bool[w * h];
         for (int i = 0; i < w * h; i++) filled[i] = px[i].A > 0;
         var next = new List<(int index, Color color)>();
@@ -165,9 +218,6 @@ sealed unsafe class SpriteTextures : IDisposable
             if (next.Count == 0) break;
             foreach (var (i, c) in next) { px[i] = new Color(c.R, c.G, c.B, px[i].A); filled[i] = true; }
         }
-        RL.UpdateTexture(texture, px);
-        RL.UnloadImageColors(px);
-        RL.UnloadImage(image);
     }
 
     static void DrawTriangleAnyWinding(Vector2 a, Vector2 b, Vector2 c, Color col)

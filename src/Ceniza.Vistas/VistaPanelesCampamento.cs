@@ -13,16 +13,17 @@ namespace Ceniza.Vistas;
 /// "VistaDiario" the mission journal with missions under way, done and failed, the time-limited one
 /// tapped and another followed by the guide arrow; "VistaDescanso" the rest panel at 6 hours;
 /// "VistaAyuda" the help tab with the world's section open on its politics; "VistaOpciones" the
-/// options over the operations menu.
+/// options over the operations menu; "VistaSeleccionGrupo" the party selection of that camp, one
+/// follower in the party and five in the camp, one of them hurt and wet.
 /// </summary>
 public static class VistaPanelesCampamento
 {
     public const string BASE = "VistaPanelBase", NIVEL = "VistaPanelNivel", DIARIO = "VistaDiario", DESCANSO = "VistaDescanso";
-    public const string AYUDA = "VistaAyuda", OPCIONES = "VistaOpciones";
+    public const string AYUDA = "VistaAyuda", OPCIONES = "VistaOpciones", SELECCION = "VistaSeleccionGrupo";
 
     public static void Register(SceneManager escenas)
     {
-        foreach (var nombre in new[] { BASE, NIVEL, DIARIO, DESCANSO, AYUDA, OPCIONES })
+        foreach (var nombre in new[] { BASE, NIVEL, DIARIO, DESCANSO, AYUDA, OPCIONES, SELECCION })
             escenas.Register(nombre, s =>
             {
                 EscenaPruebaJugadorMundo.Construir(s, demo: false);
@@ -53,6 +54,11 @@ public static class VistaPanelesCampamento
                 case BASE:
                     Campamento(camp, partida.player);
                     gui.showPanelBase();
+                    break;
+                case SELECCION:
+                    Campamento(camp, partida.player);
+                    camp.seguidoresDisponibles[2].estado.mojado = true;
+                    gui.showPanelSeleccionGrupo();
                     break;
                 case NIVEL:
                     Progreso(partida.player);
@@ -155,6 +161,8 @@ public static class VistaPanelesCampamento
             Nueva(en ? "The lost caravan" : "La caravana perdida", en ? "Find the nomads' caravan." : "Encuentra la caravana de los nómadas.", Mision.ESTADOS.ENABLE, 0);
             Nueva(en ? "Clear the cave" : "Limpiar la cueva", en ? "Get rid of the rats in the cave." : "Acaba con las ratas de la cueva.", Mision.ESTADOS.DONE, 0);
             Nueva(en ? "The bridge" : "El puente", en ? "Blow up the bridge before dawn." : "Volar el puente antes del amanecer.", Mision.ESTADOS.FAIL, 0);
+            // Rescue, defence, search, hunt and sabotage: each entry shows its own kind's icon.
+            foreach (var (m, icono) in mundo.misiones.Zip(new[] { 3, 7, 1, 4, 8 })) m.iconIndex = icono;
             return rescate;
         }
     }

@@ -22,6 +22,30 @@ public class InventarioWindowTests
         Assert.True(img.CountInRegion(44, 176, 186, 372, p => p.R + p.G + p.B < 60) > 200, "no figure in the picture");
     }
 
+    // A weapon's picture, tinted by its kind and grey in a slot: warm, unlike the slot, its caption and the numbers.
+    static bool Arma((byte R, byte G, byte B) p) => p.R > 90 && p.R - p.B > 25;
+
+    static readonly (string caso, (int, int, int, int) caja, string imagen, string otra)[] Imagenes =
+    {
+        ("the axe in the first weapon slot", (38, 488, 90, 540), "fire-axe", "spiked-bat"),
+        ("the axe in the item's information", (448, 488, 520, 560), "fire-axe", "spiked-bat"),
+        ("the money in the first backpack slot", (486, 158, 538, 210), "two-coins", "canned-fish"),
+    };
+
+    [Fact]
+    public void SlotsShowTheirItemsPicturesNotLetterBadges()
+    {
+        var img = GameProcess.Capture("VistaInventario", 90);
+        foreach (var (caso, caja, imagen, otra) in Imagenes)
+        {
+            Func<(byte R, byte G, byte B), bool> mostrado = imagen == "two-coins" ? Gold : Arma;
+            double propia = Silueta.Coincidencia(img, caja, mostrado, Silueta.Imagen(imagen));
+            Assert.True(propia > 0.6, $"{caso}: the shape shown matches {imagen} by {propia:F2}");
+            Assert.True(propia > Silueta.Coincidencia(img, caja, mostrado, Silueta.Imagen(otra)) + 0.15, $"{caso}: {otra} matches as well");
+            Assert.True(propia > Silueta.Coincidencia(img, caja, mostrado, Silueta.Disco) + 0.15, $"{caso}: a round badge matches as well");
+        }
+    }
+
     [Fact]
     public void AShopTradeShowsBothOffersAndARedBalance()
     {

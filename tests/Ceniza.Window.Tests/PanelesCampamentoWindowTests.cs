@@ -16,17 +16,18 @@ public class PanelesCampamentoWindowTests
         var img = GameProcess.Capture("VistaPanelBase", 90);
         // The hospital at its maximum (the built picture), the laboratory without its scientist, the wall buildable.
         Assert.True(img.CountInRegion(586, 137, 626, 177, p => Cerca(p, 71, 148, 71)) > 400, "no built mark on the hospital");
-        Assert.True(img.CountInRegion(200, 261, 240, 301, p => Cerca(p, 204, 56, 41)) > 500, "the missing scientist is not red");
+        // The rows' icons are pictures in the row's colour, about a sixth of their box.
+        Assert.True(img.CountInRegion(200, 261, 240, 301, p => Cerca(p, 204, 56, 41)) > 150, "the missing scientist is not red");
         Assert.True(img.CountInRegion(586, 385, 626, 425, Oxido) > 400, "the wall cannot be built");
         Assert.Equal(0, img.CountInRegion(586, 261, 626, 301, Oxido)); // the laboratory can't
         // The mortar half installed: its bar rust up to the middle, empty beyond.
         Assert.True(img.CountInRegion(718, 227, 872, 235, Oxido) > 900, "the mortar's bar is not half full");
         Assert.Equal(0, img.CountInRegion(880, 227, 1030, 235, Oxido));
-        // Six followers, one with a wounded arm: five green, one red, four empty places in grey.
+        // Six followers, one with a wounded arm: five green, one red, four empty places in grey, each a figure's picture.
         for (int i = 0; i < 10; i++)
         {
             var (r, g, b, que) = i < 5 ? (89, 191, 89, "healthy") : i < 6 ? (204, 56, 41, "hurt") : (97, 94, 89, "empty");
-            Assert.True(img.CountInRegion(194 + i * 40, 490, 228 + i * 40, 524, p => Cerca(p, r, g, b)) > 300, $"place {i} is not {que}");
+            Assert.True(img.CountInRegion(194 + i * 40, 490, 228 + i * 40, 524, p => Cerca(p, r, g, b)) > 120, $"place {i} is not {que}");
         }
         Assert.True(img.CountInRegion(190, 455, 420, 480, Claro) > 150, "no population line");
     }

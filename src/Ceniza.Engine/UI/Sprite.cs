@@ -2,7 +2,7 @@ using Ceniza.Engine.Rendering;
 
 namespace Ceniza.Engine.UI;
 
-public enum SpriteShape { Rect, RoundedRect, Circle, Ring, Triangle, Diamond, Line, Letters, Vignette }
+public enum SpriteShape { Rect, RoundedRect, Circle, Ring, Triangle, Diamond, Line, Letters, Vignette, Picture }
 
 /// <summary>
 /// One layer of a picture drawn in code. X, Y, Width and Height are fractions of the picture
@@ -10,7 +10,8 @@ public enum SpriteShape { Rect, RoundedRect, Circle, Ring, Triangle, Diamond, Li
 /// layer's box with a height of <see cref="Height"/>; a triangle points up turned by
 /// <see cref="Rotation"/> degrees clockwise; <see cref="Thickness"/> is a fraction of the picture. A
 /// vignette shades its whole box from its middle, where it keeps <see cref="Thickness"/> of the colour's
-/// alpha, to its corners, where it has the colour as it is.
+/// alpha, to its corners, where it has the colour as it is. A picture layer draws the image file
+/// whose full path is <see cref="Text"/> over its box, multiplied by the colour.
 /// </summary>
 public sealed record SpriteLayer(SpriteShape Shape, float X, float Y, float Width, float Height, Color Color,
     string? Text = null, float Thickness = 0.12f, float Rotation = 0, bool Bold = true);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Assets.Scripts;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Rendering;
 using Ceniza.Engine.Services;
@@ -28,6 +29,8 @@ public class MmPanelNuevoControler : Component
     public Text? txtHistoria, txtRol, txtDescription;
     public GameObject? imgNo;
     public Transform? TrImgMainQuest;
+    /// <summary>The kit's pieces shown on the kit button: weapon, armour, clothing, the backpack it brings.</summary>
+    public Image?[] imgsEquipo = Array.Empty<Image?>();
 
     public int peloActual, barbaActual, colorPielActual, colorPeloActual, colorBarbaActual;
     public H tipoHistoriaElegida = H.ESCAPE_ALONE;
@@ -71,7 +74,8 @@ public class MmPanelNuevoControler : Component
         if (ifName != null) ifName.Text = servicios.IsAuthenticated ? servicios.UserName ?? "" : "";
         Colorear(CIAN, false);
         peloActual = barbaActual = colorPielActual = colorPeloActual = colorBarbaActual = 0;
-        actualizarDatos();
+        // Dressed now, so the preview shows the game OK would save, not the survivor of the last save.
+        Vestir();
     }
 
     /// <summary>Writes the chosen look into the new player and shows the colours and the story texts.</summary>
@@ -100,6 +104,31 @@ public class MmPanelNuevoControler : Component
         if (txtHistoria != null) txtHistoria.Content = titulo;
         if (txtRol != null) txtRol.Content = rol;
         if (txtDescription != null) txtDescription.Content = desc;
+        mostrarEquipo();
+    }
+
+    /// <summary>The new player's kit as item pictures on the kit button, in the order of <see cref="PiezasEquipo"/>.</summary>
+    public void mostrarEquipo()
+    {
+        var piezas = partida is null ? new List<Item>() : PiezasEquipo(partida.player);
+        for (int i = 0; i < imgsEquipo.Length; i++)
+        {
+            if (imgsEquipo[i] is not { } img) continue;
+            img.GameObject.SetActive(i < piezas.Count);
+            if (i < piezas.Count) img.Sprite = IconosItems.Icono(piezas[i]);
+        }
+    }
+
+    /// <summary>What a kit dresses the survivor in: the weapon, armour and clothing worn, then the backpacks carried.</summary>
+    public static List<Item> PiezasEquipo(Personaje p)
+    {
+        var ids = new[] { 0, 2, 3 }.Where(s => s < p.equipados.Length).Select(s => p.equipados[s].IdItem)
+            .Concat(p.mochila.EIs.Select(e => e.IdItem));
+        return ids.Where(id => id >= 0).Distinct()
+            .Select(id => Item.items.TryGetValue(id, out var it) ? it : null)
+            .OfType<Item>()
+            .Where(it => it.tipoItem == Item.TIPO_ITEM.EQUIPABLE)
+            .ToList();
     }
 
     public const string MUESTRA = "muestra";

@@ -3,6 +3,7 @@ using Assets.Scripts;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Rendering;
 using Ceniza.Engine.UI;
+using Ceniza.Game.ui;
 
 namespace Ceniza.Game.shell;
 
@@ -22,13 +23,13 @@ public static class PanelesMenu
         var p = go.AddComponent<MmPanelNuevoControler>();
         p.modeloPlayer = preview;
 
-        var imagen = Ui.Image(t, "imgMainQuest", Sprites.Badge("historia", UiTheme.Accent, "?"), null).At(ArribaIzquierda, new Vector2(22, 22), new Vector2(70, 70));
+        var imagen = Ui.Image(t, "imgMainQuest", Iconos.Insignia("tied-scroll", UiTheme.Accent), null).At(ArribaIzquierda, new Vector2(22, 22), new Vector2(70, 70));
         imagen.RaycastTarget = false;
         p.TrImgMainQuest = imagen.Transform;
         p.txtHistoria = Ui.Text(t, "txtHistoria", "", 30).At(ArribaIzquierda, new Vector2(108, 18), new Vector2(360, 40));
         p.txtHistoria.Bold = true;
         p.txtRol = Ui.Text(t, "txtRol", "", 22).At(ArribaIzquierda, new Vector2(108, 60), new Vector2(360, 32));
-        p.imgNo = Ui.Image(t, "imgNo", Sprites.Badge("noDisponible", new Color(0.70f, 0.10f, 0.08f), "X"), null).At(ArribaIzquierda, new Vector2(490, 26), new Vector2(60, 60)).GameObject;
+        p.imgNo = Ui.Image(t, "imgNo", Iconos.Insignia("cancel", new Color(0.70f, 0.10f, 0.08f)), null).At(ArribaIzquierda, new Vector2(490, 26), new Vector2(60, 60)).GameObject;
         p.imgNo.SetActive(false);
         p.txtDescription = Ui.Text(t, "txtDescription", "", 19).At(ArribaIzquierda, new Vector2(22, 104), new Vector2(536, 150));
         p.txtDescription.Color = UiTheme.DimText;
@@ -43,7 +44,16 @@ public static class PanelesMenu
             return b;
         }
         Opcion("buHistoria", "txtBuHistoria", p.onClickHistoria);
-        Opcion("buEquipo", "txtBuEquipo", p.onClickEquipo);
+        var equipo = Opcion("buEquipo", "txtBuEquipo", p.onClickEquipo);
+        // The kit is told by its pieces' pictures beside the caption, one per piece it dresses the survivor in.
+        equipo.Caption!.Rect().Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(-68, 0), new Vector2(-136, -4));
+        p.imgsEquipo = Enumerable.Range(0, 4).Select(i =>
+        {
+            var img = Ui.Image(equipo.Transform, "imgEquipo" + i, null, Color.White).At(new Vector2(1, 0.5f), new Vector2(-22 - (3 - i) * 32, 0), new Vector2(30, 30));
+            img.RaycastTarget = false;
+            img.GameObject.SetActive(false);
+            return (Image?)img;
+        }).ToArray();
         Opcion("buPelo", "txtBuPelo", p.onClickPelo);
         Opcion("buBarba", "txtBuBarba", p.onClickBarba);
         p.buPielColor = Opcion("buPielColor", "txtBuPiel", p.onClickPielColor);

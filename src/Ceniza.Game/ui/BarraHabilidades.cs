@@ -27,16 +27,13 @@ public static class BarraHabilidades
         var p = go.AddComponent<PanelHabilidadesAccion>();
         var t = go.Transform;
 
-        var mostrar = Boton(t, "buShowHide", UiTheme.Accent, "HAB", new Vector2(-MARGEN, -MARGEN), LADO_GRANDE);
-        var letrasMostrar = mostrar.Transform.GetChild(0).GameObject.AddComponent<InsigniaLocalizada>();
-        (letrasMostrar.clave, letrasMostrar.fondo) = ("guiBuHabilidades", UiTheme.Accent);
-        letrasMostrar.localizar();
+        var mostrar = Boton(t, "buShowHide", UiTheme.Accent, "skills", new Vector2(-MARGEN, -MARGEN), LADO_GRANDE);
         mostrar.OnClick.AddListener(p.onClickShowHide);
-        p.buPararSeguir = Boton(t, "buPararSeguir", UiTheme.ButtonColor, "SEG", new Vector2(-MARGEN - LADO_GRANDE - HUECO, -MARGEN), LADO_GRANDE);
+        p.buPararSeguir = Boton(t, "buPararSeguir", UiTheme.ButtonColor, "whistle", new Vector2(-MARGEN - LADO_GRANDE - HUECO, -MARGEN), LADO_GRANDE);
         p.imgBuSeguirParar = p.buPararSeguir.Transform.GetChild(0).GameObject.GetComponent<Image>();
         p.buPararSeguir.OnClick.AddListener(p.onClickSeguirParar);
         p.buPararSeguir.GameObject.SetActive(false);
-        p.buFatality = Boton(t, "buFatality", ColorFatality, "FAT", new Vector2(-MARGEN, -MARGEN - LADO_GRANDE - HUECO), LADO_GRANDE);
+        p.buFatality = Boton(t, "buFatality", ColorFatality, "decapitation", new Vector2(-MARGEN, -MARGEN - LADO_GRANDE - HUECO), LADO_GRANDE);
         p.imgFatality = p.buFatality.Transform.GetChild(0).GameObject.GetComponent<Image>();
         p.buFatality.OnClick.AddListener(p.onClickFatality);
         p.buFatality.GameObject.SetActive(false);
@@ -51,25 +48,25 @@ public static class BarraHabilidades
         p.panelBotones = fila;
         var f = fila.Transform;
         // Left to right as a player reads them: lasting skills, the teleport, then what is thrown or laid.
-        p.buH8 = Boton(f, "buH8", ColorArrojadizo, "AT", null, LADO, p.onClickH6);
-        p.buH7 = Boton(f, "buH7", ColorArrojadizo, "GR", null, LADO, p.onClickH4);
-        p.buH6 = Boton(f, "buH6", ColorArrojadizo, "HU", null, LADO, p.onClickH5);
-        p.buH5 = Boton(f, "buH5", ColorArrojadizo, "MI", null, LADO, p.onClickH7);
-        p.buH4 = Boton(f, "buH4", ColorHabilidad, "TP", null, LADO, p.onClickH8);
+        p.buH8 = Boton(f, "buH8", ColorArrojadizo, "rocket", null, LADO, p.onClickH6);
+        p.buH7 = Boton(f, "buH7", ColorArrojadizo, "flash-grenade", null, LADO, p.onClickH4);
+        p.buH6 = Boton(f, "buH6", ColorArrojadizo, "smoke-bomb", null, LADO, p.onClickH5);
+        p.buH5 = Boton(f, "buH5", ColorArrojadizo, "land-mine", null, LADO, p.onClickH7);
+        p.buH4 = Boton(f, "buH4", ColorHabilidad, "teleport", null, LADO, p.onClickH8);
         p.imgCountDownTeletransporte = CuentaAtras(p.buH4);
-        p.buH3 = Boton(f, "buH3", ColorHabilidad, "INV", null, LADO, p.onClickH3);
+        p.buH3 = Boton(f, "buH3", ColorHabilidad, "aura", null, LADO, p.onClickH3);
         p.imgCountDownInvencible = CuentaAtras(p.buH3);
-        p.buH2 = Boton(f, "buH2", ColorHabilidad, "OC", null, LADO, p.onClickH2);
+        p.buH2 = Boton(f, "buH2", ColorHabilidad, "invisible", null, LADO, p.onClickH2);
         p.imgCountDownOcultar = CuentaAtras(p.buH2);
-        p.buH1 = Boton(f, "buH1", ColorHabilidad, "CO", null, LADO, p.onClickH1);
+        p.buH1 = Boton(f, "buH1", ColorHabilidad, "run", null, LADO, p.onClickH1);
         p.imgCountDownCorrer = CuentaAtras(p.buH1);
-        p.buH0 = Boton(f, "buH0", ColorHabilidad, "ARM", null, LADO, p.onClickH0);
+        p.buH0 = Boton(f, "buH0", ColorHabilidad, "switch-weapon", null, LADO, p.onClickH0);
         fila.SetActive(false);
         return p;
     }
 
     /// <summary>A square button whose first child is its picture; placed from the bottom right, or left to a layout.</summary>
-    static Button Boton(Transform padre, string nombre, Color color, string letras, Vector2? pos, float lado, Action? accion = null)
+    static Button Boton(Transform padre, string nombre, Color color, string imagen, Vector2? pos, float lado, Action? accion = null)
     {
         var fondo = Ui.Image(padre, nombre, Sprites.Button, UiTheme.PanelColor);
         if (pos is { } p) fondo.At(AbajoDerecha, p, new Vector2(lado, lado));
@@ -80,7 +77,7 @@ public static class BarraHabilidades
             le.PreferredWidth = lado;
             le.PreferredHeight = lado;
         }
-        var icono = Ui.Image(fondo.Transform, "img", Sprites.Badge("hab" + letras, color, letras), Color.White).Stretched(4);
+        var icono = Ui.Image(fondo.Transform, "img", Iconos.Insignia(imagen, color), Color.White).Stretched(4);
         icono.RaycastTarget = false;
         var b = Ui.AddButton(fondo.GameObject);
         if (accion != null) b.OnClick.AddListener(accion);

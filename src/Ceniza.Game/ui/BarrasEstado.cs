@@ -36,8 +36,8 @@ public static class BarrasEstado
         loc.fondo = UiTheme.Accent;
         loc.clave = "guiInsigniaJugador";
         loc.localizar();
-        bar.heridaLeve = Marca(t, "heridaLeve", new Vector2(6, 60), "!");
-        bar.heridaGrave = Marca(t, "heridaGrave", new Vector2(24, 60), "!!");
+        bar.heridaLeve = Marca(t, "heridaLeve", new Vector2(6, 60), "sticking-plaster");
+        bar.heridaGrave = Marca(t, "heridaGrave", new Vector2(24, 60), "bleeding-wound");
         bar.imgVida = Barra(t, "imgVida", new Vector2(66, 8), new Vector2(222, 14), ColorVida);
         bar.imgDefBal = Barra(t, "imgDefBal", new Vector2(66, 26), new Vector2(180, 8), ColorDefensa);
         bar.txtDefBaL = Ui.Text(t, "txtDefBaL", "0", 14).At(ArribaIzquierda, new Vector2(252, 21), new Vector2(40, 18));
@@ -46,12 +46,14 @@ public static class BarrasEstado
         bar.imgCansancios = Fila(t, "imgCansancios", new Vector2(66, 54), PIPS_NECESIDAD, 8, ColorDescanso);
         bar.imgSedes = Fila(t, "imgSedes", new Vector2(144, 54), PIPS_NECESIDAD, 8, ColorAgua);
         bar.imgHambres = Fila(t, "imgHambres", new Vector2(222, 54), PIPS_NECESIDAD, 8, ColorComida);
-        bar.imgEnfermedades = Fila(t, "imgEnfermedades", new Vector2(66, 66), PIPS_MALES, 6, ColorMal, Sprites.Circle);
+        // Big enough to read the ailment's picture, and still inside the bar.
+        bar.imgEnfermedades = Fila(t, "imgEnfermedades", new Vector2(66, 65), PIPS_MALES, 13, ColorMal, Sprites.Circle);
+        bar.spritesMales = Males.Select(m => Iconos.Imagen(m)).ToArray();
         var pos = new Vector2(298, 8);
-        bar.equipEscudo = Icono(t, "equipEscudo", pos, "E");
-        bar.equipEspada = Icono(t, "equipEspada", pos, "2M");
-        bar.equipFusil = Icono(t, "equipFusil", pos, "F");
-        bar.equipRifle = Icono(t, "equipRifle", pos, "R");
+        bar.equipEscudo = Icono(t, "equipEscudo", pos, "shield");
+        bar.equipEspada = Icono(t, "equipEspada", pos, "broadsword");
+        bar.equipFusil = Icono(t, "equipFusil", pos, "ak47");
+        bar.equipRifle = Icono(t, "equipRifle", pos, "winchester-rifle");
         return bar;
     }
 
@@ -59,7 +61,7 @@ public static class BarrasEstado
     public static GuiSeguidoresBarControler Seguidores(Transform raiz)
     {
         var c = Panel<GuiSeguidoresBarControler>(raiz, "pcSeguidoresBar", "", ArribaIzquierda, new Vector2(16, 130), new Vector2(300, 102), visible: true, fondo: false);
-        c.spritesTipoEquipado = new[] { Armas("E"), Armas("2M"), Armas("F") };
+        c.spritesTipoEquipado = new[] { Armas("shield"), Armas("broadsword"), Armas("ak47") };
         c.colorEquipado = UiTheme.TextColor;
         var gos = new GameObject[3];
         for (int i = 0; i < 3; i++)
@@ -115,20 +117,27 @@ public static class BarrasEstado
         return fila;
     }
 
-    static Image Marca(Transform t, string nombre, Vector2 pos, string letras)
+    /// <summary>The ailments' pictures in the player bar's order (<see cref="GuiPlayerBarControler.spritesMales"/>).</summary>
+    public static readonly string[] Males =
     {
-        var img = Ui.Image(t, nombre, Sprites.Badge(nombre, ColorMal, letras), Color.White).At(ArribaIzquierda, pos, new Vector2(16, 16));
+        "skull-crack", "muscular-torso", "arm-sling", "leg", "blood", "back-pain", "vomiting",
+        "poison-bottle", "radioactive", "raining", "stomach", "water-drop", "sleepy",
+    };
+
+    static Image Marca(Transform t, string nombre, Vector2 pos, string imagen)
+    {
+        var img = Ui.Image(t, nombre, Iconos.Insignia(imagen, ColorMal), Color.White).At(ArribaIzquierda, pos, new Vector2(16, 16));
         img.RaycastTarget = false;
         return img;
     }
 
-    static Image Icono(Transform t, string nombre, Vector2 pos, string letras)
+    static Image Icono(Transform t, string nombre, Vector2 pos, string imagen)
     {
-        var img = Ui.Image(t, nombre, Armas(letras), Color.White).At(ArribaIzquierda, pos, new Vector2(34, 34));
+        var img = Ui.Image(t, nombre, Armas(imagen), Color.White).At(ArribaIzquierda, pos, new Vector2(34, 34));
         img.RaycastTarget = false;
         img.GameObject.SetActive(false);
         return img;
     }
 
-    static Sprite Armas(string letras) => Sprites.Badge("arma" + letras, UiTheme.ButtonColor, letras);
+    static Sprite Armas(string imagen) => Iconos.Insignia(imagen, UiTheme.ButtonColor);
 }

@@ -27,6 +27,11 @@ public class GuiPlayerBarControler : PanelJuego
     public Image? equipEscudo, equipEspada, equipFusil, equipRifle;
     public Image? heridaLeve, heridaGrave;
     public Image?[] imgEnfermedades = Array.Empty<Image?>();
+    /// <summary>
+    /// The ailments' pictures in the order the pips show them: head, body, arm and leg wound,
+    /// bleeding, pain, intoxicated, poisoned, irradiated, wet, hungry, thirsty, tired.
+    /// </summary>
+    public Sprite[] spritesMales = Array.Empty<Sprite>();
     /// <summary>When the last hit warning started, seconds of scaled play time; none yet at creation, so a hit in the clock's first second still warns.</summary>
     public float lastFxHit = float.NegativeInfinity;
 
@@ -63,6 +68,7 @@ public class GuiPlayerBarControler : PanelJuego
         int males = heridas + n(e.hemorragia) + n(e.dolor) + n(e.intoxicado) + n(e.envenenado) + n(e.radiacion) + n(e.mojado)
             + n(e.comida < 1) + n(e.agua < 1) + n(e.descanso < 1);
         BarraEstado.encender(imgEnfermedades, males);
+        ponerMales(e);
         var enMano = h.pac?.tipoEquipado switch
         {
             Item.TIPO_EQUIPABLE.ESCUDO => equipEscudo,
@@ -79,6 +85,24 @@ public class GuiPlayerBarControler : PanelJuego
     }
 
     static int n(bool b) => b ? 1 : 0;
+
+    /// <summary>Each lit pip shows the picture of one present ailment, in the order of <see cref="spritesMales"/>.</summary>
+    void ponerMales(Estado e)
+    {
+        if (spritesMales.Length == 0) return;
+        Span<bool> hay = stackalloc bool[]
+        {
+            e.heridaCabeza, e.heridaCuerpo, e.heridaBrazos, e.heridaPiernas, e.hemorragia, e.dolor, e.intoxicado,
+            e.envenenado, e.radiacion, e.mojado, e.comida < 1, e.agua < 1, e.descanso < 1,
+        };
+        int k = 0;
+        for (int i = 0; i < hay.Length && k < imgEnfermedades.Length; i++)
+        {
+            if (!hay[i]) continue;
+            if (i < spritesMales.Length && imgEnfermedades[k] is { } img && img.Sprite != spritesMales[i]) img.Sprite = spritesMales[i];
+            k++;
+        }
+    }
 
     /// <summary>The life warning pulse on the health bar, at most once a second of scaled time.</summary>
     public void fxHitVida()

@@ -15,44 +15,42 @@ namespace Ceniza.Game.ui;
 /// </summary>
 public static class PanelesCampamento
 {
-    static readonly Color Blanco = Color.White, Tinta = new(0.10f, 0.10f, 0.10f);
-
-    /// <summary>A white badge with dark letters, so that the panel's tint colours it.</summary>
-    static Sprite Icono(string nombre, string letras) => Sprites.Badge(nombre, Blanco, letras, Tinta);
+    /// <summary>A white picture, so that the panel's tint colours it.</summary>
+    static Sprite Icono(string imagen) => Iconos.Imagen(imagen);
 
     public static PanelBase Base(Transform raiz)
     {
         var p = Panel<PanelBase>(raiz, "pcBase", "panelBaseMainText", Centro, Vector2.Zero, new Vector2(940, 600));
-        p.spConstruir = Sprites.Badge("spConstruir", UiTheme.Accent, "+");
-        p.spNO = Sprites.Badge("spNO", new Color(0.30f, 0.29f, 0.27f), "✗", UiTheme.DimText);
-        p.spOK = Sprites.Badge("spOK", new Color(0.28f, 0.58f, 0.28f), "✓");
+        p.spConstruir = Iconos.Insignia("hammer-nails", UiTheme.Accent);
+        p.spNO = Iconos.Insignia("cancel", new Color(0.30f, 0.29f, 0.27f), UiTheme.DimText);
+        p.spOK = Iconos.Insignia("check-mark", new Color(0.28f, 0.58f, 0.28f));
         var t = p.Transform;
 
-        (tipoConstruccionBase tipo, string etiqueta, string dialogo, string? letras, Action accion)[] edificios =
+        (tipoConstruccionBase tipo, string etiqueta, string dialogo, string? imagen, Action accion)[] edificios =
         {
-            (tipoConstruccionBase.HOSPITAL, "panelBaseBuildMedical", "panelBaseDialogBuildMedical", "M", p.onClickBuMedico),
-            (tipoConstruccionBase.TALLER, "panelBaseBuildEngineering", "panelBaseDialogBuildEngineering", "I", p.onClickBuIngeniero),
-            (tipoConstruccionBase.LABORATORIO, "panelBaseBuildScience", "panelBaseDialogBuildScience", "C", p.onClickBuCiencia),
-            (tipoConstruccionBase.INTELCENTER, "panelBaseBuildintelligence", "panelBaseDialogBuildIntelligence", "A", p.onClickBuIntel),
+            (tipoConstruccionBase.HOSPITAL, "panelBaseBuildMedical", "panelBaseDialogBuildMedical", "hospital-cross", p.onClickBuMedico),
+            (tipoConstruccionBase.TALLER, "panelBaseBuildEngineering", "panelBaseDialogBuildEngineering", "toolbox", p.onClickBuIngeniero),
+            (tipoConstruccionBase.LABORATORIO, "panelBaseBuildScience", "panelBaseDialogBuildScience", "fizzing-flask", p.onClickBuCiencia),
+            (tipoConstruccionBase.INTELCENTER, "panelBaseBuildintelligence", "panelBaseDialogBuildIntelligence", "radar-dish", p.onClickBuIntel),
             (tipoConstruccionBase.MURO, "panelBaseBuildWall", "panelBaseDialogBuildWall", null, p.onClickBuMuro),
         };
-        p.edificios = edificios.Select((e, i) => Fila(t, e.tipo, e.etiqueta, e.dialogo, e.letras, e.accion, new Vector2(24, 70 + i * 62), niveles: 6)).ToArray();
+        p.edificios = edificios.Select((e, i) => Fila(t, e.tipo, e.etiqueta, e.dialogo, e.imagen, e.accion, new Vector2(24, 70 + i * 62), niveles: 6)).ToArray();
 
-        (tipoConstruccionBase tipo, string etiqueta, string dialogo, string letras, Action accion)[] apoyos =
+        (tipoConstruccionBase tipo, string etiqueta, string dialogo, string imagen, Action accion)[] apoyos =
         {
-            (tipoConstruccionBase.RADIO, "panelBaseSupportRadio", "panelBaseDialogBuildRadio", "R", p.onClickBuRadio),
-            (tipoConstruccionBase.MORTERO, "panelBaseSupportMortar", "panelBaseDialogBuildMortar", "Mo", p.onClickBuMortero),
-            (tipoConstruccionBase.DRONE, "panelBaseSupportDrone", "panelBaseDialogBuildDrone", "D", p.onClickBuDrone),
-            (tipoConstruccionBase.TRANSPORTE, "panelBaseSupportTransport", "panelBaseDialogBuildTransport", "T", p.onClickBuTransporte),
-            (tipoConstruccionBase.GUARDIA, "panelBaseSupportGuard", "panelBaseDialogBuildGuard", "G", p.onClickBuGuardia),
+            (tipoConstruccionBase.RADIO, "panelBaseSupportRadio", "panelBaseDialogBuildRadio", "radio-tower", p.onClickBuRadio),
+            (tipoConstruccionBase.MORTERO, "panelBaseSupportMortar", "panelBaseDialogBuildMortar", "mortar", p.onClickBuMortero),
+            (tipoConstruccionBase.DRONE, "panelBaseSupportDrone", "panelBaseDialogBuildDrone", "delivery-drone", p.onClickBuDrone),
+            (tipoConstruccionBase.TRANSPORTE, "panelBaseSupportTransport", "panelBaseDialogBuildTransport", "helicopter", p.onClickBuTransporte),
+            (tipoConstruccionBase.GUARDIA, "panelBaseSupportGuard", "panelBaseDialogBuildGuard", "static-guard", p.onClickBuGuardia),
         };
-        p.apoyos = apoyos.Select((a, i) => Fila(t, a.tipo, a.etiqueta, a.dialogo, a.letras, a.accion, new Vector2(492, 70 + i * 62), niveles: 0)).ToArray();
+        p.apoyos = apoyos.Select((a, i) => Fila(t, a.tipo, a.etiqueta, a.dialogo, a.imagen, a.accion, new Vector2(492, 70 + i * 62), niveles: 0)).ToArray();
 
         // The population: its count, ten places and the rescue button.
         Etiqueta(t, "lblTituloPoblacion", "panelBasePopulation", 22, new Vector2(24, 392), new Vector2(160, 30)).Bold = true;
         p.lblPoblacion = Ui.Text(t, "lblPoblacion", "", 22).At(ArribaIzquierda, new Vector2(190, 392), new Vector2(90, 30));
         p.imgSeguidores = Enumerable.Range(0, PanelBase.PLAZAS)
-            .Select(i => Ui.Image(t, "imgSeguidor" + i, Sprites.Badge("seguidor", Blanco, "☺", Tinta)).At(ArribaIzquierda, new Vector2(24 + i * 40, 430), new Vector2(34, 34)))
+            .Select(i => Ui.Image(t, "imgSeguidor" + i, Icono("person")).At(ArribaIzquierda, new Vector2(24 + i * 40, 430), new Vector2(34, 34)))
             .ToArray();
         p.buFindPoblacion = BotonLocalizado(t, "buFindPoblacion", "panelBaseBuRescue", 20).At(ArribaIzquierda, new Vector2(440, 426), new Vector2(250, 42));
         p.buFindPoblacion.OnClick.AddListener(p.onClickBuBuscarSeguidor);
@@ -62,7 +60,7 @@ public static class PanelesCampamento
         Ui.Image(t, "fondoConsumo", Sprites.Bar, UiTheme.TrackColor).At(ArribaIzquierda, new Vector2(24, 524), new Vector2(360, 14));
         p.imgProgresoConsumo = Ui.Image(t, "imgProgresoConsumo", Sprites.Bar, UiTheme.FillColor).At(ArribaIzquierda, new Vector2(24, 524), new Vector2(360, 14))
             .Filled(FillMethod.Horizontal, FillOrigin.Left, 1);
-        p.imgSupervivenciaOn = Ui.Image(t, "imgSupervivenciaOn", Icono("supervivencia", "L3")).At(ArribaIzquierda, new Vector2(396, 490), new Vector2(44, 44));
+        p.imgSupervivenciaOn = Ui.Image(t, "imgSupervivenciaOn", Icono("cooking-pot")).At(ArribaIzquierda, new Vector2(396, 490), new Vector2(44, 44));
 
         var ok = Ui.Button(t, "buOk", "", 22).At(new Vector2(1, 1), new Vector2(-24, -24), new Vector2(180, 50));
         p.txtBuOk = ok.Caption;
@@ -74,12 +72,12 @@ public static class PanelesCampamento
     }
 
     /// <summary>One row: the icon (when it has one), the label, the level marks or nothing, the progress bar and the build button.</summary>
-    static FilaConstruccion Fila(Transform t, tipoConstruccionBase tipo, string etiqueta, string dialogo, string? letras, Action accion, Vector2 pos, int niveles)
+    static FilaConstruccion Fila(Transform t, tipoConstruccionBase tipo, string etiqueta, string dialogo, string? imagen, Action accion, Vector2 pos, int niveles)
     {
         var f = new FilaConstruccion { tipo = tipo, claveEtiqueta = etiqueta, claveDialogo = dialogo };
         string n = tipo.ToString().ToLowerInvariant();
         Ui.Panel(t, "fila_" + n, UiTheme.FieldColor).At(ArribaIzquierda, pos, new Vector2(440, 54));
-        if (letras != null) f.imgIcono = Ui.Image(t, "imgIcono_" + n, Icono("icono_" + n, letras)).At(ArribaIzquierda, pos + new Vector2(6, 7), new Vector2(40, 40));
+        if (imagen != null) f.imgIcono = Ui.Image(t, "imgIcono_" + n, Icono(imagen)).At(ArribaIzquierda, pos + new Vector2(6, 7), new Vector2(40, 40));
         f.lblEtiqueta = Ui.Text(t, "lbl_" + n, "", 21).At(ArribaIzquierda, pos + new Vector2(54, 4), new Vector2(220, 26));
         f.imgNiveles = Enumerable.Range(0, niveles)
             .Select(i => Ui.Image(t, $"imgNivel_{n}{i}", Sprites.Bar).At(ArribaIzquierda, pos + new Vector2(54 + i * 26, 32), new Vector2(20, 14)))
@@ -150,25 +148,25 @@ public static class PanelesCampamento
         var p = Panel<PanelMochilaApoyos>(raiz, "pcMochilaApoyos", "", ArribaDerecha, new Vector2(-16, Y_APOYOS), new Vector2(300, ALTO_APOYOS), visible: true);
         var t = p.Transform;
         p.txtDayHour = Ui.Text(t, "txtDayHour", "", 20).At(ArribaIzquierda, new Vector2(12, 6), new Vector2(230, 28));
-        p.imgSol = Ui.Image(t, "imgSol", Sprites.Circle, new Color(0.98f, 0.80f, 0.25f)).At(ArribaDerecha, new Vector2(-12, 8), new Vector2(26, 26));
+        p.imgSol = Ui.Image(t, "imgSol", Icono("sun"), new Color(0.98f, 0.80f, 0.25f)).At(ArribaDerecha, new Vector2(-12, 8), new Vector2(26, 26));
         Ui.Image(t, "fondoDia", Sprites.Bar, UiTheme.TrackColor).At(ArribaIzquierda, new Vector2(12, 38), new Vector2(276, 8));
         p.imgProgressDay = Ui.Image(t, "imgProgressDay", Sprites.Bar, new Color(0.95f, 0.75f, 0.35f)).At(ArribaIzquierda, new Vector2(12, 38), new Vector2(276, 8))
             .Filled(FillMethod.Horizontal, FillOrigin.Left, 0);
 
-        Image Servicio(int i, string nombre, string letras) =>
-            Ui.Image(t, nombre, Icono(nombre, letras)).At(ArribaIzquierda, new Vector2(12 + i * 47, 54), new Vector2(40, 40));
+        Image Servicio(int i, string nombre, string imagen) =>
+            Ui.Image(t, nombre, Icono(imagen)).At(ArribaIzquierda, new Vector2(12 + i * 47, 54), new Vector2(40, 40));
         Image Recarga(int i, string nombre)
         {
             Ui.Image(t, "fondo" + nombre, Sprites.Bar, UiTheme.TrackColor).At(ArribaIzquierda, new Vector2(12 + i * 47, 98), new Vector2(40, 6));
             return Ui.Image(t, nombre, Sprites.Bar, UiTheme.Accent).At(ArribaIzquierda, new Vector2(12 + i * 47, 98), new Vector2(40, 6))
                 .Filled(FillMethod.Horizontal, FillOrigin.Left, 0);
         }
-        p.imgBase = Servicio(0, "imgBase", "▲");
-        p.imgRadio = Servicio(1, "imgRadio", "R");
-        p.imgMortero = Servicio(2, "imgMortero", "Mo");
-        p.imgDrone = Servicio(3, "imgDrone", "D");
-        p.imgTransporte = Servicio(4, "imgTransporte", "T");
-        p.imgGuardia = Servicio(5, "imgGuardia", "G");
+        p.imgBase = Servicio(0, "imgBase", "camping-tent");
+        p.imgRadio = Servicio(1, "imgRadio", "radio-tower");
+        p.imgMortero = Servicio(2, "imgMortero", "mortar");
+        p.imgDrone = Servicio(3, "imgDrone", "delivery-drone");
+        p.imgTransporte = Servicio(4, "imgTransporte", "helicopter");
+        p.imgGuardia = Servicio(5, "imgGuardia", "static-guard");
         p.imgBarraMortero = Recarga(2, "imgBarraMortero");
         p.imgBarraTransporte = Recarga(4, "imgBarraTransporte");
         foreach (var img in p.GetComponentsInChildren<Image>(true)) img.RaycastTarget = false;

@@ -131,7 +131,7 @@ public static class PanelesGui
         c.txtNivel.RaycastTarget = false;
         c.roscaAtributos = PanelesMundo.Rosca(fondo.Transform, new Vector2(108, 72), 56, colores);
         c.roscaAtributos.GameObject.Name = "roscaAtributos";
-        var heridas = Ui.Image(fondo.Transform, "goHeridas", Sprites.Bar, new Color(0.80f, 0.16f, 0.12f)).At(ArribaIzquierda, new Vector2(160, 62), new Vector2(24, 24));
+        var heridas = Ui.Image(fondo.Transform, "goHeridas", Iconos.Imagen("bleeding-wound"), new Color(0.80f, 0.16f, 0.12f)).At(ArribaIzquierda, new Vector2(160, 62), new Vector2(24, 24));
         heridas.RaycastTarget = false;
         c.goHeridas = heridas.GameObject;
         c.txtAfecciones = Ui.Text(fondo.Transform, "txtAfecciones", "", 20).At(ArribaIzquierda, new Vector2(192, 60), new Vector2(56, 28));
@@ -166,8 +166,8 @@ public static class PanelesGui
         p.txtBuGuard = p.buGuardLucky.Caption;
         p.txtBuGuard!.Rect().Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(22, 0), new Vector2(-52, 0));
         p.buGuardLucky.OnClick.AddListener(p.OnClickGuardLucky);
-        p.imgGuard = Ui.Image(p.buGuardLucky.Transform, "imgGuard", Sprites.Badge("guardia", UiTheme.Accent, "G")).At(ArribaIzquierda, new Vector2(8, 8), new Vector2(40, 40)).GameObject;
-        p.imgLucky = Ui.Image(p.buGuardLucky.Transform, "imgLucky", Sprites.Badge("suerte", new Color(0.25f, 0.55f, 0.30f), "?")).At(ArribaIzquierda, new Vector2(8, 8), new Vector2(40, 40)).GameObject;
+        p.imgGuard = Ui.Image(p.buGuardLucky.Transform, "imgGuard", Iconos.Insignia("static-guard", UiTheme.Accent)).At(ArribaIzquierda, new Vector2(8, 8), new Vector2(40, 40)).GameObject;
+        p.imgLucky = Ui.Image(p.buGuardLucky.Transform, "imgLucky", Iconos.Insignia("clover", new Color(0.25f, 0.55f, 0.30f))).At(ArribaIzquierda, new Vector2(8, 8), new Vector2(40, 40)).GameObject;
         p.buBuyLive = Ui.Button(go.Transform, "buBuyLive", "", 22).At(Abajo, new Vector2(150, -32), new Vector2(260, 56));
         p.txtBuBuy = p.buBuyLive.Caption;
         p.buBuyLive.OnClick.AddListener(p.OnClickBuy);
@@ -248,7 +248,7 @@ public static class PanelesGui
         var go = velo.GameObject;
         var caja = Ui.Panel(go.Transform, "caja", ColorDialogo).At(Centro, Vector2.Zero, new Vector2(640, 300));
         var d = go.AddComponent<Dialog>();
-        d.spritesDialogo = Sprites.DialogIcons().ToArray();
+        d.spritesDialogo = Iconos.SpritesDialogo();
         d.imagenDialogo = Ui.Image(caja.Transform, "imagenDialogo", d.spritesDialogo[0]).At(ArribaIzquierda, new Vector2(28, 40), new Vector2(96, 96));
         d.texto = Ui.Text(caja.Transform, "texto", "", 24).At(ArribaIzquierda, new Vector2(148, 36), new Vector2(460, 170));
         // The shown buttons line up in the middle of the box's bottom row.

@@ -26,20 +26,20 @@ public static class PanelesMundo
         p.pantallaInfo = info;
         p.txtName = Ui.Text(info.Transform, "txtName", "", 24).At(ArribaIzquierda, new Vector2(12, 8), new Vector2(400, 34));
         p.txtName.Bold = true;
-        Ui.Image(info.Transform, "imgCuenta", Sprites.Badge("cuenta", new Color(0.55f, 0.16f, 0.12f), "×"), Color.White)
+        Ui.Image(info.Transform, "imgCuenta", Iconos.Insignia("person", new Color(0.55f, 0.16f, 0.12f)), Color.White)
             .At(ArribaIzquierda, new Vector2(420, 8), new Vector2(32, 32)).RaycastTarget = false;
         p.txtCountSize = Ui.Text(info.Transform, "txtCountSize", "?", 24).At(ArribaIzquierda, new Vector2(458, 8), new Vector2(50, 34));
-        Image Marca(string nombre, Color c, string letras, float x)
+        Image Marca(string nombre, Color c, string imagen, float x)
         {
-            var img = Ui.Image(info.Transform, nombre, Sprites.Badge(nombre, c, letras), Color.White).At(ArribaIzquierda, new Vector2(x, 6), new Vector2(36, 36));
+            var img = Ui.Image(info.Transform, nombre, Iconos.Insignia(imagen, c), Color.White).At(ArribaIzquierda, new Vector2(x, 6), new Vector2(36, 36));
             img.RaycastTarget = false;
             img.GameObject.SetActive(false);
             return img;
         }
-        p.imgEnemy = Marca("imgEnemy", new Color(0.75f, 0.14f, 0.10f), "!", 520);
-        p.imgNeutral = Marca("imgNeutral", new Color(0.50f, 0.50f, 0.48f), "~", 520);
-        p.imgFriend = Marca("imgFriend", new Color(0.22f, 0.60f, 0.30f), "+", 520);
-        p.imgMision = Marca("imgMision", new Color(0.95f, 0.82f, 0.15f), "★", 566);
+        p.imgEnemy = Marca("imgEnemy", new Color(0.75f, 0.14f, 0.10f), "crossed-swords", 520);
+        p.imgNeutral = Marca("imgNeutral", new Color(0.50f, 0.50f, 0.48f), "talk", 520);
+        p.imgFriend = Marca("imgFriend", new Color(0.22f, 0.60f, 0.30f), "shaking-hands", 520);
+        p.imgMision = Marca("imgMision", new Color(0.95f, 0.82f, 0.15f), "flag-objective", 566);
 
         var fila = Ui.Node("botones", p.Transform);
         fila.GetComponent<RectTransform>()!.Place(Abajo, new Vector2(0, -12), new Vector2(620, 48));
@@ -67,24 +67,24 @@ public static class PanelesMundo
         var salir = BotonLocalizado(p.Transform, "buExit", "guiBuCerrar", 20).At(ArribaDerecha, new Vector2(-12, 12), new Vector2(120, 38));
         salir.OnClick.AddListener(p.onClickExit);
 
-        (Button bu, Image img, Text txt) Boton(int i, string nombre, string letras, Action accion)
+        (Button bu, Image img, Text txt) Boton(int i, string nombre, string imagen, Action accion)
         {
             int fila = i / 3, col = i % 3;
             var bu = Ui.Button(p.Transform, nombre, "", 22).At(ArribaIzquierda, new Vector2(32 + col * 196, 72 + fila * 176), new Vector2(184, 160));
             var caption = bu.Caption!;
             caption.Rect().Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(-8, 34));
-            var img = Ui.Image(bu.Transform, "img", Sprites.Badge(nombre, ColorIcono, letras), Color.White).At(Arriba, new Vector2(0, 14), new Vector2(96, 96));
+            var img = Ui.Image(bu.Transform, "img", Iconos.Insignia(imagen, ColorIcono), Color.White).At(Arriba, new Vector2(0, 14), new Vector2(96, 96));
             img.RaycastTarget = false;
             bu.OnClick.AddListener(accion);
             return (bu, img, caption);
         }
 
-        p.txtBuRest = Boton(0, "buRest", "Zz", p.onClickRest).txt;
-        p.txtBuFind = Boton(1, "buFind", "?", p.onClickFind).txt;
-        (p.buPlace, p.imgPlace, p.txtBuPlace) = Boton(2, "buPlace", "▲", p.onClickPlace);
-        (p.buMortero, p.imgMortero, p.txtBuFire) = Boton(3, "buMortero", "★", p.onClickFire);
-        (p.buDrone, p.imgDrone, p.txtBuRecon) = Boton(4, "buDrone", "○", p.onClickDrone);
-        (p.buTransporte, p.imgTransporte, p.txtBuTransport) = Boton(5, "buTransporte", "H", p.onClickTransport);
+        p.txtBuRest = Boton(0, "buRest", "night-sleep", p.onClickRest).txt;
+        p.txtBuFind = Boton(1, "buFind", "magnifying-glass", p.onClickFind).txt;
+        (p.buPlace, p.imgPlace, p.txtBuPlace) = Boton(2, "buPlace", "camping-tent", p.onClickPlace);
+        (p.buMortero, p.imgMortero, p.txtBuFire) = Boton(3, "buMortero", "mortar", p.onClickFire);
+        (p.buDrone, p.imgDrone, p.txtBuRecon) = Boton(4, "buDrone", "delivery-drone", p.onClickDrone);
+        (p.buTransporte, p.imgTransporte, p.txtBuTransport) = Boton(5, "buTransporte", "helicopter", p.onClickTransport);
         p.localizarCadenas();
         return p;
     }
@@ -154,7 +154,8 @@ public static class PanelesMundo
         var t = bu.Transform;
         bu.Caption!.GameObject.SetActive(false);
         var bm = bu.GameObject.AddComponent<ButtonMision>();
-        bm.icono = Ui.Image(t, "icono", Sprites.Badge("mision", UiTheme.Accent, "!"), Color.White).At(ArribaIzquierda, new Vector2(10, 12), new Vector2(60, 60));
+        bm.sprites = Iconos.SpritesMisiones();
+        bm.icono = Ui.Image(t, "icono", bm.sprites[0], Color.White).At(ArribaIzquierda, new Vector2(10, 12), new Vector2(60, 60));
         bm.txtName = Ui.Text(t, "txtName", "", 22).At(ArribaIzquierda, new Vector2(82, 8), new Vector2(270, 30));
         bm.txtName.Bold = true;
         bm.txtName.Wrap = false;
@@ -162,12 +163,12 @@ public static class PanelesMundo
         bm.txtEstado = Ui.Text(t, "txtEstado", "", 18).At(ArribaIzquierda, new Vector2(82, 40), new Vector2(270, 40));
         bm.txtEstado.Color = UiTheme.DimText;
         bm.txtEstado.Overflow = TextOverflow.Ellipsis;
-        Image Marca(string nombre, Color c, string letras, float x) =>
-            Ui.Image(t, nombre, Sprites.Badge(nombre, c, letras), Color.White).At(ArribaIzquierda, new Vector2(x, 22), new Vector2(40, 40));
-        bm.imgEstadoSelected = Marca("imgEstadoSelected", new Color(0.25f, 0.45f, 0.70f), "+", 360);
-        bm.imgEstadoFail = Marca("imgEstadoFail", new Color(0.70f, 0.15f, 0.12f), "✗", 360);
-        bm.imgEstadoDone = Marca("imgEstadoDone", new Color(0.25f, 0.60f, 0.25f), "✓", 360);
-        bm.imgSeguimientoGps = Marca("imgSeguimientoGps", new Color(0.95f, 0.82f, 0.15f), "►", 404);
+        Image Marca(string nombre, Color c, string imagen, float x) =>
+            Ui.Image(t, nombre, Iconos.Insignia(imagen, c), Color.White).At(ArribaIzquierda, new Vector2(x, 22), new Vector2(40, 40));
+        bm.imgEstadoSelected = Marca("imgEstadoSelected", new Color(0.25f, 0.45f, 0.70f), "pin", 360);
+        bm.imgEstadoFail = Marca("imgEstadoFail", new Color(0.70f, 0.15f, 0.12f), "cancel", 360);
+        bm.imgEstadoDone = Marca("imgEstadoDone", new Color(0.25f, 0.60f, 0.25f), "check-mark", 360);
+        bm.imgSeguimientoGps = Marca("imgSeguimientoGps", new Color(0.95f, 0.82f, 0.15f), "gps", 404);
         var marco = Ui.Image(t, "marcoCuentaAtras", Sprites.Ring, UiTheme.TrackColor).At(ArribaIzquierda, new Vector2(404, 22), new Vector2(40, 40));
         bm.imgCountDown = Ui.Image(marco.Transform, "imgCountDown", Sprites.Ring, UiTheme.FillColor).Stretched();
         bm.imgCountDown.Filled(FillMethod.Radial360, FillOrigin.Top, 1);

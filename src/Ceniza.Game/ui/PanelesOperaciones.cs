@@ -106,7 +106,7 @@ public static class PanelesOperaciones
         p.txtPosicion.Overflow = TextOverflow.Ellipsis;
         var gps = BotonLocalizado(posicion.Transform, "buGps", "panelMisionesGps", 20).At(ArribaDerecha, Vector2.Zero, new Vector2(140, 50));
         gps.OnClick.AddListener(p.onClickGpsBu);
-        p.imgGpsButton = Ui.Image(gps.Transform, "imgGpsButton", Sprites.Badge("gps", Color.White, "►", new Color(0.1f, 0.1f, 0.1f))).At(ArribaIzquierda, new Vector2(6, 9), new Vector2(32, 32));
+        p.imgGpsButton = Ui.Image(gps.Transform, "imgGpsButton", Iconos.Imagen("gps")).At(ArribaIzquierda, new Vector2(6, 9), new Vector2(32, 32));
         p.imgGpsButton.RaycastTarget = false;
         gps.Caption!.Rect().Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(18, 0), new Vector2(-44, 0));
 
@@ -213,8 +213,8 @@ public static class PanelesOperaciones
         // Clear of the level bar on the left and the lock or star on the right.
         b.txtTitulo!.Rect().Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(-12, -6), new Vector2(-44, -16));
         b.imgBarra = Ui.Image(bt, "imgBarra", Sprites.Bar, UiTheme.Accent).At(ArribaIzquierda, new Vector2(2, 4), new Vector2(5, 42));
-        b.imgCandado = Ui.Image(bt, "imgCandado", Sprites.Badge("candado", ColorCandado, "○", UiTheme.FieldColor)).At(ArribaDerecha, new Vector2(-6, 12), new Vector2(24, 24));
-        b.imgStar = Ui.Image(bt, "imgStar", Sprites.Badge("estrella", ColorEstrella, "★", new Color(0.35f, 0.25f, 0.05f))).At(ArribaDerecha, new Vector2(-6, 12), new Vector2(26, 26));
+        b.imgCandado = Ui.Image(bt, "imgCandado", Iconos.Imagen("padlock", ColorCandado)).At(ArribaDerecha, new Vector2(-6, 12), new Vector2(24, 24));
+        b.imgStar = Ui.Image(bt, "imgStar", Iconos.Imagen("round-star", ColorEstrella)).At(ArribaDerecha, new Vector2(-6, 12), new Vector2(26, 26));
         b.imgFondoProgress = Ui.Image(bt, "imgFondoProgress", Sprites.Bar, UiTheme.TrackColor).At(Abajo, new Vector2(-14, -5), new Vector2(110, 6));
         b.imgProgressBar = Ui.Image(bt, "imgProgressBar", Sprites.Bar, UiTheme.FillColor).At(Abajo, new Vector2(-14, -5), new Vector2(110, 6))
             .Filled(FillMethod.Horizontal, FillOrigin.Left, 0);

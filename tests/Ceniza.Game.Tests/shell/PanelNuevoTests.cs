@@ -134,6 +134,36 @@ public class PanelNuevoTests
         Assert.False(File.Exists(m.ArchivoPartida));
     }
 
+    /// <summary>Taps on the kit button, the pictures the button then shows and a piece the preview then wears (none: bare).</summary>
+    public static TheoryData<int, string[], string?> Kits => new()
+    {
+        { 0, [], null },
+        { 1, ["fire-axe", "leather-vest", "t-shirt", "knapsack"], "fireAxe" },
+        { 2, ["spiked-bat", "leather-vest", "lab-coat", "backpack"], "gabardina" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Kits))]
+    public void TheKitButtonShowsTheKitsPiecesAndThePreviewWearsThem(int taps, string[] imagenes, string? pieza)
+    {
+        using var m = new MenuEnMarcha();
+        m.Responder(si: true);
+        m.CrearPartida("Lucía Prado", tapsKit: 1);
+        var p = m.Nuevo;
+        var humano = p.humanC!;
+        Assert.Contains("fireAxe", humano.piezasVisibles());
+
+        // Opened again, the panel dresses the preview as the fresh game at once, before any choice.
+        p.showPanel();
+        Assert.DoesNotContain(p.imgsEquipo, i => i!.GameObject.ActiveSelf);
+        Assert.DoesNotContain("fireAxe", humano.piezasVisibles());
+
+        for (int i = 0; i < taps; i++) m.Host.Tap(m.Boton("buEquipo"));
+        Assert.Equal(imagenes, p.imgsEquipo.Where(i => i!.GameObject.ActiveSelf).Select(i => i!.Sprite!.Name));
+        if (pieza != null) Assert.Contains(pieza, humano.piezasVisibles());
+        else Assert.DoesNotContain(humano.piezasVisibles(), v => !v.StartsWith("pelo") && !v.StartsWith("barba"));
+    }
+
     [Theory]
     [InlineData(H.ESCAPE_ALONE, 0)]
     [InlineData(H.ESCAPE_AGENTE, 1)]

@@ -14,18 +14,18 @@ public class BarrasEstadoTests
 {
     static int encendidos(Image?[] fila) => fila.Count(i => i!.Enabled);
 
-    /// <summary>One state of the saved player and what its bar shows (rows of 10 fatality pips and 5 per need).</summary>
+    /// <summary>One state of the saved player and what its bar shows (rows of 10 fatality pips and 5 per need, the lit ailment pips' pictures).</summary>
     public sealed record Estado(string caso, int fatality, int descanso, int agua, int comida, int heridas, bool hemorragia,
-        bool envenenado, int pipsFatality, int pipsDescanso, int pipsAgua, int pipsComida, bool leve, bool grave, int males);
+        bool envenenado, int pipsFatality, int pipsDescanso, int pipsAgua, int pipsComida, bool leve, bool grave, int males, string[] imagenes);
 
     const int LLENO = 86400;
 
     public static TheoryData<Estado> Estados => new()
     {
-        new("all fine", 100, LLENO, LLENO, LLENO, 0, false, false, 10, 5, 5, 5, false, false, 0),
-        new("needs empty light one ailment each", 0, 0, 0, 0, 0, false, false, 0, 0, 0, 0, false, false, 3),
-        new("two wounds and bleeding", 50, LLENO, LLENO, LLENO, 2, true, false, 5, 5, 5, 5, true, true, 3),
-        new("half rounds to even", 25, LLENO / 2, LLENO / 10 * 3, LLENO / 10 * 7, 1, false, true, 2, 2, 2, 4, true, false, 2),
+        new("all fine", 100, LLENO, LLENO, LLENO, 0, false, false, 10, 5, 5, 5, false, false, 0, []),
+        new("needs empty light one ailment each", 0, 0, 0, 0, 0, false, false, 0, 0, 0, 0, false, false, 3, ["stomach", "water-drop", "sleepy"]),
+        new("two wounds and bleeding", 50, LLENO, LLENO, LLENO, 2, true, false, 5, 5, 5, 5, true, true, 3, ["skull-crack", "leg", "blood"]),
+        new("half rounds to even", 25, LLENO / 2, LLENO / 10 * 3, LLENO / 10 * 7, 1, false, true, 2, 2, 2, 4, true, false, 2, ["skull-crack", "poison-bottle"]),
     };
 
     [Theory]
@@ -49,6 +49,7 @@ public class BarrasEstadoTests
             (encendidos(bar.imgEnergias), encendidos(bar.imgCansancios), encendidos(bar.imgSedes), encendidos(bar.imgHambres)));
         Assert.Equal((e.leve, e.grave), (bar.heridaLeve!.Enabled, bar.heridaGrave!.Enabled));
         Assert.Equal(e.males, encendidos(bar.imgEnfermedades));
+        Assert.Equal(e.imagenes, bar.imgEnfermedades.Where(i => i!.Enabled).Select(i => i!.Sprite!.Name));
         Assert.Equal(p.defBalistica.ToString(), bar.txtDefBaL!.Content);
         Assert.Equal(BarraEstado.fraccion(p.defBalistica, p.getMaxDefBalistica()), bar.imgDefBal!.FillAmount);
     }

@@ -268,19 +268,19 @@ public static class PanelInventario
         pic.txtItemInfoTitle = Ui.Text(p, "txtItemInfoTitle", "", 20).At(ArribaIzquierda, new Vector2(96, 10), new Vector2(296, 28));
         pic.txtItemInfoTitle.Bold = true;
         pic.txtItemPrecioPeso = Ui.Text(p, "txtItemPrecioPeso", "", 15).At(ArribaIzquierda, new Vector2(96, 40), new Vector2(296, 40));
-        GameObject Marca(string nombre, string letras, Color color, float x)
+        GameObject Marca(string nombre, string imagen, Color color, float x)
         {
-            var m = Ui.Image(p, nombre, Sprites.Badge(nombre, color, letras)).At(ArribaIzquierda, new Vector2(x, 84), new Vector2(26, 26));
+            var m = Ui.Image(p, nombre, Iconos.Insignia(imagen, color)).At(ArribaIzquierda, new Vector2(x, 84), new Vector2(26, 26));
             m.RaycastTarget = false;
             return m.GameObject;
         }
-        pic.imgTipoConsumible = Marca("imgTipoConsumible", "C", IconosItems.Consumible, 96);
-        pic.imgTipoEquipable = Marca("imgTipoEquipable", "E", UiTheme.Accent, 126);
-        pic.imgEquipEscudo = Marca("imgEquipEscudo", "Es", IconosItems.Arma, 156);
-        pic.imgEquip2manos = Marca("imgEquip2manos", "2M", IconosItems.Arma, 156);
-        pic.imgEquipFusil = Marca("imgEquipFusil", "Fu", IconosItems.Arma, 156);
-        pic.imgEquipRifle = Marca("imgEquipRifle", "Ri", IconosItems.Arma, 156);
-        pic.imgEquipDefensa = Marca("imgEquipDefensa", "De", IconosItems.Defensa, 156);
+        pic.imgTipoConsumible = Marca("imgTipoConsumible", "knife-fork", IconosItems.Consumible, 96);
+        pic.imgTipoEquipable = Marca("imgTipoEquipable", "battle-gear", UiTheme.Accent, 126);
+        pic.imgEquipEscudo = Marca("imgEquipEscudo", "shield", IconosItems.Arma, 156);
+        pic.imgEquip2manos = Marca("imgEquip2manos", "broadsword", IconosItems.Arma, 156);
+        pic.imgEquipFusil = Marca("imgEquipFusil", "ak47", IconosItems.Arma, 156);
+        pic.imgEquipRifle = Marca("imgEquipRifle", "winchester-rifle", IconosItems.Arma, 156);
+        pic.imgEquipDefensa = Marca("imgEquipDefensa", "kevlar-vest", IconosItems.Defensa, 156);
         for (int i = 0; i < 5; i++)
         {
             var tier = Ui.Image(p, "tier" + i, Sprites.Bar, SubPanelEntidadInfo.ColorTier).At(ArribaIzquierda, new Vector2(192 + i * 22, 92), new Vector2(18, 12));
@@ -353,20 +353,20 @@ public static class PanelInventario
         (c.SlotHerramienta, c.txtHerramientaCantidad) = Parte("SlotHerramienta", 104);
         Ui.Text(borde.Transform, "igual", "=", 22, TextAnchor.MiddleCenter).At(ArribaIzquierda, new Vector2(148, 16), new Vector2(20, 28)).RaycastTarget = false;
         (c.SlotResult, c.txtResultCantidad) = Parte("SlotResult", 170);
-        (GameObject, Text) Requisito(string nombre, string letra, float x)
+        (GameObject, Text) Requisito(string nombre, string imagen, float x)
         {
-            var linea = Ui.Image(borde.Transform, "line" + nombre, Sprites.Badge("req" + nombre, UiTheme.TrackColor, letra)).At(ArribaIzquierda, new Vector2(x, 8), new Vector2(22, 22));
+            var linea = Ui.Image(borde.Transform, "line" + nombre, Iconos.Insignia(imagen, UiTheme.TrackColor)).At(ArribaIzquierda, new Vector2(x, 8), new Vector2(22, 22));
             linea.RaycastTarget = false;
             var txt = Ui.Text(borde.Transform, "txtReq" + nombre, "", 14, TextAnchor.MiddleLeft).At(ArribaIzquierda, new Vector2(x + 23, 8), new Vector2(18, 22));
             txt.RaycastTarget = false;
             return (linea.GameObject, txt);
         }
-        (c.lineHospital, c.txtReqHospital) = Requisito("Hospital", "H", 222);
-        (c.lineTaller, c.txtReqTaller) = Requisito("Taller", "T", 266);
-        (c.lineLaboratorio, c.txtReqLaboratorio) = Requisito("Laboratorio", "L", 222);
+        (c.lineHospital, c.txtReqHospital) = Requisito("Hospital", "hospital-cross", 222);
+        (c.lineTaller, c.txtReqTaller) = Requisito("Taller", "toolbox", 266);
+        (c.lineLaboratorio, c.txtReqLaboratorio) = Requisito("Laboratorio", "fizzing-flask", 222);
         c.lineLaboratorio.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(222, 34);
         c.txtReqLaboratorio.Rect().AnchoredPosition = new Vector2(245, 34);
-        (c.lineIntelCenter, c.txtReqIntelCenter) = Requisito("IntelCenter", "I", 266);
+        (c.lineIntelCenter, c.txtReqIntelCenter) = Requisito("IntelCenter", "radar-dish", 266);
         c.lineIntelCenter.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(266, 34);
         c.txtReqIntelCenter.Rect().AnchoredPosition = new Vector2(289, 34);
         c.txtTiempo = Ui.Text(borde.Transform, "txtTiempo", "", 15, TextAnchor.MiddleRight).At(ArribaIzquierda, new Vector2(300, 20), new Vector2(54, 24));
