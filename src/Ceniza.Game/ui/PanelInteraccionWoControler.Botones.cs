@@ -124,13 +124,13 @@ public partial class PanelInteraccionWoControler
     }
 
     /// <summary>The party's characters that hold the tap focus: the player's, then the present followers in slot order.</summary>
-    static IEnumerable<LuchadorAccion> conFoco(GameControler gc)
+    static IEnumerable<LuchadorAccion> conFoco(IHubCombate gc)
     {
         if (gc.pac is { focoControl: true } pac) yield return pac;
         foreach (var s in seguidoresPresentes(gc)) if (s.focoControl) yield return s;
     }
 
-    static IEnumerable<SeguidorActionControler> seguidoresPresentes(GameControler gc)
+    static IEnumerable<SeguidorActionControler> seguidoresPresentes(IHubCombate gc)
     {
         foreach (var s in new[] { gc.sac1, gc.sac2, gc.sac3 })
             if (s != null && s.GameObject.ActiveInHierarchy) yield return s;

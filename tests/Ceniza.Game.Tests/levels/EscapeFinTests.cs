@@ -9,7 +9,6 @@ using Ceniza.Game.Tests.recorrido;
 namespace Ceniza.Game.Tests.levels;
 
 /// <summary>The escape ending over game time: the helicopter comes down on the pad, the party boards, it leaves.</summary>
-[Collection(TextosCollection.Nombre)]
 public class EscapeFinTests
 {
     [Fact]

@@ -10,7 +10,6 @@ using Ceniza.Game.ui;
 namespace Ceniza.Game.Tests.ui;
 
 /// <summary>The pictures of the icon set: one per item, and every one the interface names kept in the content folder.</summary>
-[Collection(TextosCollection.Nombre)]
 public class IconosTests
 {
     static bool EsImagen(Sprite? s) => s != null && s.Layers.Any(l => l.Shape == SpriteShape.Picture && File.Exists(l.Text));

@@ -15,7 +15,6 @@ namespace Ceniza.Game.Tests.ui;
 /// languages, measured with the window's own font at 1280 × 720: it fits its box, shows no key of the text
 /// tables, and the English game shows no Spanish word (nor the Spanish game the English words of its menus).
 /// </summary>
-[Collection(TextosCollection.Nombre)]
 public class TextosCabenTests
 {
     /// <summary>Words only Spanish has (none is an English word too), as they would show in a panel.</summary>
@@ -94,7 +93,7 @@ public class TextosCabenTests
             revisar(Vistos(gui.GameObject));
             panel.cerrar();
         }
-        gui.showDialog("?", Dialog.IMAGENDIALOGO.INTERROGAR, true, true, true);
+        gui.showDialog("?", IMAGENDIALOGO.INTERROGAR, true, true, true);
         gui.pcDescansar!.showPanel();
         escena.Host.Frame();
         revisar(Vistos(gui.GameObject));
