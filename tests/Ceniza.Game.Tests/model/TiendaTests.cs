@@ -142,6 +142,7 @@ public class TiendaTests
     public void ABuyListItemMissingFromTheCatalogIsFreeAndLogged()
     {
         using var h = new HeadlessHost();
+        Item.crearItems(); // the catalog belongs to the engine, and this one is new
         var t = Lista((24, 3), (7, 1));
         Assert.Equal(50, t.update(300, 0));
         Assert.Equal("24x3 7x1", Texto(t.inventario));
