@@ -68,7 +68,8 @@ static class GameProcess
         {
             TimeSpan used;
             try { used = p.TotalProcessorTime; }
-            catch (InvalidOperationException) { break; }
+            // The process may end between the wait and the read.
+            catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception) { break; }
             if (used > processorTime || wall.Elapsed > processorTime * 5)
             {
                 p.Kill(true);

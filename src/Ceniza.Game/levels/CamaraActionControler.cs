@@ -230,7 +230,7 @@ public class CamaraActionControler : Component, ICamaraAccion
 
     void ocultarTechos()
     {
-        if (!EngineObject.IsAlive(tiles)) tiles = GameObject.Find(GameControler.NOMBRE_TILES);
+        if (!EngineObject.IsAlive(tiles)) tiles = GameObject.Find(Generador.NOMBRE_TILES);
         if (tiles != tilesConTechos)
         {
             tilesConTechos = tiles;
