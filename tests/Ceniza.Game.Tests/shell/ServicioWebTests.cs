@@ -83,9 +83,20 @@ public class ServicioWebTests
     [Fact]
     public void TheNewsFillThePanelOneItemAFrameFromTheFirstDocOnly()
     {
-        using var servidor = new ServidorPrueba { Responder = d => (200, d.Contains("funcion=info") ? NOTICIAS : "") };
+        // The news are held back until the panel has been seen hidden: a quick loopback answer could beat the look.
+        using var soltar = new ManualResetEventSlim();
+        using var servidor = new ServidorPrueba
+        {
+            Responder = d =>
+            {
+                if (!d.Contains("funcion=info")) return (200, "");
+                soltar.Wait(TimeSpan.FromSeconds(10));
+                return (200, NOTICIAS);
+            },
+        };
         using var menu = new Menu(servidor.Direccion);
         Assert.False(menu.Mm.panelNotificacion!.ActiveSelf);
+        soltar.Set();
         menu.Esperar(() => menu.Mm.panelNotificacion!.ActiveSelf);
         menu.M.Host.Frame(); // the emptied panel's old child goes at the end of a frame
         var porFrame = new List<int>();
