@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Collections.Concurrent;
 
 namespace Ceniza.Engine.UI;
 
@@ -30,7 +31,8 @@ public sealed class FontFileMeasurer : ITextMeasurer
 
     sealed class Metrics
     {
-        readonly Dictionary<int, int> advances = new();
+        // One measurer may serve engines on several threads.
+        readonly ConcurrentDictionary<int, int> advances = new();
         readonly byte[] font;
         readonly int hmtx, metricsCount, cmap;
         readonly float scale;

@@ -15,6 +15,7 @@ namespace Ceniza.Game.Tests.ui;
 /// languages, measured with the window's own font at 1280 × 720: it fits its box, shows no key of the text
 /// tables, and the English game shows no Spanish word (nor the Spanish game the English words of its menus).
 /// </summary>
+[Collection(MedidaDelTexto.Nombre)]
 public class TextosCabenTests
 {
     /// <summary>Words only Spanish has (none is an English word too), as they would show in a panel.</summary>
@@ -148,4 +149,11 @@ public class TextosCabenTests
         for (var t = go.Transform; t != null; t = t.Parent) partes.Insert(0, t.GameObject.Name);
         return string.Join("/", partes);
     }
+}
+
+/// <summary>The text measure is one for the whole process: a test that swaps it runs with nothing beside it.</summary>
+[CollectionDefinition(Nombre, DisableParallelization = true)]
+public sealed class MedidaDelTexto
+{
+    public const string Nombre = "TextMeasure";
 }
