@@ -19,12 +19,7 @@ public class EscenasDefinidasWindowTests
     static bool Amarillo((byte R, byte G, byte B) p) => p.R > 180 && p.G > 170 && p.B < 90;
 
     /// <summary>Runs a look-around scene for 200 frames and checks it got inside; hands back the last frame.</summary>
-    static Screenshot Dentro(string escena, string paso)
-    {
-        using var run = new GameWindowRun(escena, 200);
-        Assert.Contains(paso, run.Output);
-        return run.Image;
-    }
+    static Screenshot Dentro(string escena, string paso) => GameProcess.Capture(escena, 200, paso);
 
     [Fact]
     public void TheSurvivorsSettlementStandsWalledWithItsGateHutsAndFire()

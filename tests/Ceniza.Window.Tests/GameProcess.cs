@@ -39,6 +39,14 @@ static class GameProcess
         return run.Image;
     }
 
+    /// <summary>The same, first checking that the scene logged the line that says it got where it shows.</summary>
+    public static Screenshot Capture(string scene, int frames, string loggedLine)
+    {
+        using var run = new GameWindowRun(scene, frames);
+        Assert.Contains(loggedLine, run.Output);
+        return run.Image;
+    }
+
     /// <summary>
     /// Runs the game with the given arguments. Unless they set a step, each frame advances the clock by
     /// 1/60 s, so what a screenshot shows does not depend on how busy the machine is. The limit is the

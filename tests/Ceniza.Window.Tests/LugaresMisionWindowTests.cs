@@ -10,12 +10,7 @@ public class LugaresMisionWindowTests
     static bool Aluminio((byte R, byte G, byte B) p) => p.R > 150 && p.G > 140 && p.R - p.B < 30;
     static bool Rojo((byte R, byte G, byte B) p) => p.R > 60 && p.R > 3 * p.G && p.R > 3 * p.B;
 
-    static Screenshot Vista(string escena, string paso)
-    {
-        using var run = new GameWindowRun(escena, 120);
-        Assert.Contains(paso, run.Output);
-        return run.Image;
-    }
+    static Screenshot Vista(string escena, string paso) => GameProcess.Capture(escena, 120, paso);
 
     [Fact]
     public void TheLandingZoneIsAMarkedPadWithItsWindsock()
