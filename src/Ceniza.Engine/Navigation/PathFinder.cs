@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Ceniza.Engine.Navigation;
 
@@ -31,6 +32,7 @@ sealed class PathFinder
     const float HeuristicWeight = 2f;
 
     /// <summary>The weighted octile distance of a step of (dx, dz) cells: ((octile × cell size) × weight), as one product order always.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static float Heuristic(int dx, int dz, float cellSize)
     {
         float fx = Math.Abs(dx), fz = Math.Abs(dz);
