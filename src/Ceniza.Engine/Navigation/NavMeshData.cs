@@ -86,15 +86,6 @@ public sealed class NavMeshData
     /// <summary>Per cell, the directions an agent may move in: the steps to walkable neighbours, diagonals only past open sides.</summary>
     internal byte[] Moves { get; }
 
-    bool ComputeStep(int i, int d)
-    {
-        if ((Links[i] & (1 << d)) == 0) return false;
-        int j = i + Dz[d] * Width + Dx[d];
-        if (!Walkable(j)) return false;
-        if (d < 4) return true;
-        return ComputeStep(i, OrthoX[d]) && ComputeStep(i, OrthoZ[d]);
-    }
-
     /// <summary>Works the moves out again for the cells of a rectangle (after building or carving).</summary>
     internal void RefreshMoves(int x0, int z0, int x1, int z1)
     {
@@ -103,9 +94,17 @@ public sealed class NavMeshData
             for (int x = x0; x <= x1; x++)
             {
                 int i = z * Width + x;
-                byte m = 0;
-                for (int d = 0; d < 8; d++) if (ComputeStep(i, d)) m |= (byte)(1 << d);
-                Moves[i] = m;
+                int links = Links[i];
+                if (links == 0) { Moves[i] = 0; continue; }
+                // The four sides first; a diagonal also needs both sides it passes between.
+                int m = 0;
+                for (int d = 0; d < 8; d++)
+                {
+                    if ((links & (1 << d)) == 0 || !Walkable(i + Dz[d] * Width + Dx[d])) continue;
+                    if (d >= 4 && ((m >> OrthoX[d]) & (m >> OrthoZ[d]) & 1) == 0) continue;
+                    m |= 1 << d;
+                }
+                Moves[i] = (byte)m;
             }
     }
 
