@@ -148,24 +148,41 @@ public static class NavMeshBuilder
         var height = data.Height;
         var tilt = data.Tilt;
         var links = data.Links;
+        Span<int> offset = stackalloc int[8];
+        Span<float> run = stackalloc float[8];
+        for (int dir = 0; dir < 8; dir++)
+        {
+            offset[dir] = NavMeshData.Dz[dir] * w + NavMeshData.Dx[dir];
+            run[dir] = cs * (dir < 4 ? 1f : 1.4143f);
+        }
         for (int z = 0; z < dpt; z++)
+        {
+            bool edgeRow = z == 0 || z == dpt - 1;
             for (int x = 0; x < w; x++)
             {
                 int i = z * w + x;
                 byte l = 0;
                 if (walkable[i])
+                {
+                    bool edge = edgeRow || x == 0 || x == w - 1;
+                    float hi = height[i], ti = tilt[i];
                     for (int dir = 0; dir < 8; dir++)
                     {
-                        int nx = x + NavMeshData.Dx[dir], nz = z + NavMeshData.Dz[dir];
-                        if (nx < 0 || nz < 0 || nx >= w || nz >= dpt) continue;
-                        int j = nz * w + nx;
+                        if (edge)
+                        {
+                            int nx = x + NavMeshData.Dx[dir], nz = z + NavMeshData.Dz[dir];
+                            if (nx < 0 || nz < 0 || nx >= w || nz >= dpt) continue;
+                        }
+                        int j = i + offset[dir];
                         if (!walkable[j]) continue;
                         // A step, plus what walkable ground of the two cells' slope rises over the distance.
-                        float climb = step + cs * (dir < 4 ? 1f : 1.4143f) * MathF.Min(maxTilt, MathF.Max(tilt[i], tilt[j])) * 1.05f;
-                        if (MathF.Abs(height[i] - height[j]) <= climb) l |= (byte)(1 << dir);
+                        float climb = step + run[dir] * MathF.Min(maxTilt, MathF.Max(ti, tilt[j])) * 1.05f;
+                        if (MathF.Abs(hi - height[j]) <= climb) l |= (byte)(1 << dir);
                     }
+                }
                 links[i] = l;
             }
+        }
         data.RefreshMoves();
     }
 
@@ -175,23 +192,23 @@ public static class NavMeshBuilder
     /// </summary>
     static void Unlink(NavMeshData data)
     {
-        int w = data.Width, dpt = data.Depth;
+        int w = data.Width, n = data.CellCount;
         var walkable = data.BaseWalkable;
         var links = data.Links;
-        for (int z = 0; z < dpt; z++)
-            for (int x = 0; x < w; x++)
+        Span<int> offset = stackalloc int[8];
+        for (int dir = 0; dir < 8; dir++) offset[dir] = NavMeshData.Dz[dir] * w + NavMeshData.Dx[dir];
+        for (int i = 0; i < n; i++)
+        {
+            int l = links[i];
+            if (l == 0) continue;
+            if (!walkable[i]) { links[i] = 0; continue; }
+            for (int rest = l; rest != 0; rest &= rest - 1)
             {
-                int i = z * w + x;
-                int l = links[i];
-                if (l == 0) continue;
-                if (!walkable[i]) { links[i] = 0; continue; }
-                for (int rest = l; rest != 0; rest &= rest - 1)
-                {
-                    int dir = BitOperations.TrailingZeroCount(rest);
-                    if (!walkable[i + NavMeshData.Dz[dir] * w + NavMeshData.Dx[dir]]) l &= ~(1 << dir);
-                }
-                links[i] = (byte)l;
+                int dir = BitOperations.TrailingZeroCount(rest);
+                if (!walkable[i + offset[dir]]) l &= ~(1 << dir);
             }
+            links[i] = (byte)l;
+        }
         data.RefreshMoves();
     }
 
