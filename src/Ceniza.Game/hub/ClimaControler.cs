@@ -103,6 +103,17 @@ public class ClimaControler : Component, IAmbienteNivel
         aplicarAmbiente();
     }
 
+    /// <summary>A generated floor's daytime light: an indoor one is lit as a room, an outdoor one by the map's light.</summary>
+    public void luzDePiso(TIPOGENERACION tipo)
+    {
+        if (Generador.esInterior(tipo)) luzDeEscena(Ceniza.Game.hub.LuzYClima.AmbienteInterior, Ceniza.Game.hub.LuzYClima.CieloInterior);
+        else
+        {
+            luzAccion = null;
+            aplicarAmbiente();
+        }
+    }
+
     /// <summary>The sun moves towards its target a little every frame.</summary>
     public override void Update()
     {
