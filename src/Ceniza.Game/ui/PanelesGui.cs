@@ -16,7 +16,7 @@ public static class PanelesGui
 {
     public static readonly Color ColorFlash = new(0.10f, 0.12f, 0.10f, 0.92f);
     public static readonly Color ColorTituloFlash = new(0.95f, 0.78f, 0.35f);
-    public static readonly Color ColorDialogo = new(0.09f, 0.09f, 0.10f, 0.95f);
+    public static readonly Color ColorDialogo = new(0.09f, 0.09f, 0.10f, 1f);
     public static readonly Color ColorCarga = new(0.04f, 0.04f, 0.05f, 1f);
     /// <summary>The mission banner's width and its centre's offset from the screen's middle.</summary>
     public const float BANNER_ANCHO = 420, BANNER_X = 40;
