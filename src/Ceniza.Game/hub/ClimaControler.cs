@@ -5,6 +5,7 @@ using Ceniza.Engine.Core;
 using Ceniza.Engine.Rendering;
 using Ceniza.Engine.Routines;
 using Ceniza.Engine.UI;
+using Ceniza.Game.hub;
 using Color = Ceniza.Engine.Rendering.Color;
 
 /// <summary>
@@ -106,7 +107,7 @@ public class ClimaControler : Component, IAmbienteNivel
     /// <summary>A generated floor's daytime light: an indoor one is lit as a room, an outdoor one by the map's light.</summary>
     public void luzDePiso(TIPOGENERACION tipo)
     {
-        if (Generador.esInterior(tipo)) luzDeEscena(Ceniza.Game.hub.LuzYClima.AmbienteInterior, Ceniza.Game.hub.LuzYClima.CieloInterior);
+        if (Generador.esInterior(tipo)) luzDeEscena(LuzYClima.AmbienteInterior, LuzYClima.CieloInterior);
         else
         {
             luzAccion = null;
