@@ -179,11 +179,13 @@ public sealed class Runtime
     void RunCallbacks(Action<Component> call, CallbackKind kind)
     {
         int count = components.Count;
+        var wanted = kind == CallbackKind.Update ? Component.Callbacks.Update : Component.Callbacks.LateUpdate;
         for (int i = 0; i < count; i++)
         {
             var c = components[i];
+            // Most components (renderers, colliders, bones) have neither callback: skip them before the hierarchy walk.
+            if ((c.Overridden & wanted) == 0) continue;
             if (c.IsDestroyed || !c.Started || !c.IsActiveAndEnabled) continue;
-            if (!Overrides(c.GetType(), kind)) continue;
             Safe(c, call);
         }
     }
@@ -262,6 +264,8 @@ public sealed class Runtime
 
     internal void RegisterComponent(Component c)
     {
+        c.Overridden = (Overrides(c.GetType(), CallbackKind.Update) ? Component.Callbacks.Update : 0)
+            | (Overrides(c.GetType(), CallbackKind.LateUpdate) ? Component.Callbacks.LateUpdate : 0);
         c.RegistryIndex = components.Count;
         components.Add(c);
         if (!c.GameObject.ActiveInHierarchy) return; // woken when first shown
