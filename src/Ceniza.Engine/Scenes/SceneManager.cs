@@ -175,24 +175,71 @@ public sealed class SceneManager
                     }
             return null;
         }
-        foreach (var s in loaded)
-            for (int r = 0; r < s.RootObjects.Count; r++)
-                foreach (var go in s.RootObjects[r].Tree())
-                    if (go.Name == name && go.ActiveInHierarchy) return go;
-        return null;
+        var byName = new ByName(name);
+        WalkActive(ref byName);
+        return byName.Found;
+    }
+
+    interface IVisitor
+    {
+        /// <summary>Sees an active object; true ends the walk.</summary>
+        bool Visit(GameObject go);
+    }
+
+    struct ByName(string name) : IVisitor
+    {
+        public GameObject? Found;
+        public bool Visit(GameObject go) { if (go.Name != name) return false; Found = go; return true; }
+    }
+
+    struct ByTag(string tag, List<GameObject> into, bool firstOnly) : IVisitor
+    {
+        public bool Visit(GameObject go)
+        {
+            if (go.Tag != tag) return false;
+            into.Add(go);
+            return firstOnly;
+        }
+    }
+
+    [ThreadStatic] static Stack<Transform>? walkStack;
+
+    /// <summary>
+    /// Shows the visitor every active object of the loaded scenes in scene order (each object before its
+    /// children, children in order), until it asks to stop. Nothing under a hidden object is active, so
+    /// hidden objects' children are not walked.
+    /// </summary>
+    void WalkActive<T>(ref T visitor) where T : struct, IVisitor
+    {
+        var stack = walkStack ??= new();
+        int bottom = stack.Count;
+        try
+        {
+            foreach (var s in loaded)
+                for (int r = 0; r < s.RootObjects.Count; r++)
+                {
+                    stack.Push(s.RootObjects[r].Transform);
+                    while (stack.Count > bottom)
+                    {
+                        var t = stack.Pop();
+                        var go = t.GameObject;
+                        if (!go.ActiveSelf) continue;
+                        if (!go.IsDestroyed && visitor.Visit(go)) return;
+                        for (int i = t.ChildCount - 1; i >= 0; i--) stack.Push(t.GetChild(i));
+                    }
+                }
+        }
+        finally
+        {
+            while (stack.Count > bottom) stack.Pop();
+        }
     }
 
     /// <summary>The active objects with a tag, in scene order, added to <paramref name="into"/>; with <paramref name="firstOnly"/> at most one.</summary>
     internal void FindAllWithTag(string tag, List<GameObject> into, bool firstOnly = false)
     {
-        foreach (var s in loaded)
-            for (int r = 0; r < s.RootObjects.Count; r++)
-                foreach (var go in s.RootObjects[r].Tree())
-                    if (go.Tag == tag && go.ActiveInHierarchy)
-                    {
-                        into.Add(go);
-                        if (firstOnly) return;
-                    }
+        var byTag = new ByTag(tag, into, firstOnly);
+        WalkActive(ref byTag);
     }
 
     internal IEnumerable<T> FindComponents<T>(bool includeInactive) where T : class
