@@ -23,11 +23,6 @@ public abstract class Component : EngineObject
     internal int DrawSlot { get; set; } = -1;
     internal List<Routine>? OwnedRoutines { get; set; }
 
-    [Flags]
-    internal enum Callbacks : byte { Update = 1, LateUpdate = 2 }
-    /// <summary>The per-frame callbacks this component's type overrides, found once when it is registered.</summary>
-    internal Callbacks Overridden { get; set; }
-
     public GameObject GameObject => gameObject ?? throw new InvalidOperationException("component is not attached");
     public Transform Transform => GameObject.Transform;
     public string Name => GameObject.Name;

@@ -38,6 +38,9 @@ public sealed class Runtime
     [ThreadStatic] static Runtime? current;
 
     readonly List<Component> components = new();
+    // The components whose type has an Update (a LateUpdate) of its own, in the order they were added:
+    // most (renderers, colliders, bones) have neither, and the frame need not pass over them.
+    readonly List<Component> updating = new(), lateUpdating = new();
     readonly List<Component> startQueue = new();
     readonly List<(EngineObject obj, double due)> delayedDestroys = new();
     readonly List<EngineObject> endOfFrameDestroys = new();
@@ -178,13 +181,11 @@ public sealed class Runtime
 
     void RunCallbacks(Action<Component> call, CallbackKind kind)
     {
-        int count = components.Count;
-        var wanted = kind == CallbackKind.Update ? Component.Callbacks.Update : Component.Callbacks.LateUpdate;
+        var list = kind == CallbackKind.Update ? updating : lateUpdating;
+        int count = list.Count;
         for (int i = 0; i < count; i++)
         {
-            var c = components[i];
-            // Most components (renderers, colliders, bones) have neither callback: skip them before the hierarchy walk.
-            if ((c.Overridden & wanted) == 0) continue;
+            var c = list[i];
             if (c.IsDestroyed || !c.Started || !c.IsActiveAndEnabled) continue;
             Safe(c, call);
         }
@@ -264,8 +265,8 @@ public sealed class Runtime
 
     internal void RegisterComponent(Component c)
     {
-        c.Overridden = (Overrides(c.GetType(), CallbackKind.Update) ? Component.Callbacks.Update : 0)
-            | (Overrides(c.GetType(), CallbackKind.LateUpdate) ? Component.Callbacks.LateUpdate : 0);
+        if (Overrides(c.GetType(), CallbackKind.Update)) updating.Add(c);
+        if (Overrides(c.GetType(), CallbackKind.LateUpdate)) lateUpdating.Add(c);
         c.RegistryIndex = components.Count;
         components.Add(c);
         if (!c.GameObject.ActiveInHierarchy) return; // woken when first shown
@@ -393,6 +394,8 @@ public sealed class Runtime
         if (!componentsDirty) return;
         componentsDirty = false;
         components.RemoveAll(c => c.IsDestroyed);
+        updating.RemoveAll(c => c.IsDestroyed);
+        lateUpdating.RemoveAll(c => c.IsDestroyed);
         for (int i = 0; i < components.Count; i++) components[i].RegistryIndex = i;
     }
 
