@@ -56,12 +56,24 @@ public sealed class GameObject : EngineObject
 
     public bool CompareTag(string tag) => Tag == tag;
 
+    /// <summary>
+    /// Bumped whenever this object or one below it is shown, hidden, destroyed (or loses a component),
+    /// or moved in or out: what is kept about the objects below holds while it stays the same.
+    /// </summary>
+    public int SubtreeVersion { get; private set; }
+
+    internal void BumpSubtreeVersions()
+    {
+        for (var t = Transform; t != null; t = t.Parent) t.GameObject.SubtreeVersion++;
+    }
+
     /// <summary>Shows or hides the object. Hiding stops the routines of its components and their children's.</summary>
     public void SetActive(bool value)
     {
         if (activeSelf == value || IsDestroyed) return;
         bool was = ActiveInHierarchy;
         activeSelf = value;
+        BumpSubtreeVersions();
         OnHierarchyActiveMaybeChanged(was);
     }
 

@@ -364,6 +364,7 @@ public sealed class Runtime
             foreach (var c in o.Components.ToArray())
                 if (!c.IsDestroyed) EndComponent(c);
         foreach (var o in all) o.MarkDestroyed();
+        go.BumpSubtreeVersions();
         if (go.Transform.Parent is null) go.Scene.RemoveRoot(go);
         go.Transform.DetachFromParentForDestroy();
         componentsDirty = true;
@@ -374,6 +375,7 @@ public sealed class Runtime
         if (c.IsDestroyed) return;
         EndComponent(c);
         c.GameObject.RemoveComponentEntry(c);
+        c.GameObject.BumpSubtreeVersions();
         componentsDirty = true;
     }
 

@@ -147,10 +147,12 @@ public sealed class Transform
         var worldScale = LossyScale;
         bool wasActive = GameObject.ActiveInHierarchy;
 
+        GameObject.BumpSubtreeVersions();
         if (parent is null) GameObject.Scene?.RemoveRoot(GameObject);
         else parent.children.Remove(this);
 
         parent = newParent;
+        GameObject.BumpSubtreeVersions();
         if (parent is null) GameObject.Scene?.AddRoot(GameObject);
         else
         {

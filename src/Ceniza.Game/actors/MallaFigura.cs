@@ -24,6 +24,10 @@ public class MallaFigura : Component
     readonly List<int> hechoDe = new();
     readonly List<Color> coloresHechos = new();
     bool construida;
+    // The stamps seen at the last check: while no piece below was shown, hidden or moved and no colour
+    // changed anywhere, the figure is as it was. Only when every piece lies below the figure.
+    int debajoVisto, coloresVistos;
+    bool fuentesDebajo;
 
     /// <summary>
     /// The renderers under <paramref name="raiz"/> that show it: every one but the pieces a merged figure
@@ -42,6 +46,12 @@ public class MallaFigura : Component
     public void Actualizar()
     {
         if (destino is null) return;
+        int debajo = GameObject.SubtreeVersion, colores = Material.ColorChanges;
+        if (construida && fuentesDebajo && debajo == debajoVisto && colores == coloresVistos && hechoDe.Count == fuentes.Count) return;
+        debajoVisto = debajo;
+        coloresVistos = colores;
+        fuentesDebajo = true;
+        foreach (var r in fuentes) fuentesDebajo &= !r.IsDestroyed && r.Transform.IsChildOf(Transform);
         if (construida && ComoLaUltima()) return;
         Recordar();
         construida = true;

@@ -193,6 +193,41 @@ public class LifecycleTests
         Assert.True(keep == null);
         Assert.Single(scenes.LoadedScenes);
     }
+
+    [Theory]
+    [InlineData("hide")]
+    [InlineData("show")]
+    [InlineData("destroy")]
+    [InlineData("lose a component")]
+    [InlineData("move out")]
+    [InlineData("move in")]
+    public void AChangeBelowAnObjectBumpsItsSubtreeVersionAndNotASiblings(string change)
+    {
+        using var h = new HeadlessHost();
+        var root = new GameObject("root");
+        var branch = new GameObject("branch", root.Transform);
+        var leaf = new GameObject("leaf", branch.Transform);
+        var sibling = new GameObject("sibling", root.Transform);
+        var outside = new GameObject("outside");
+        var part = leaf.AddComponent<Recorder>();
+        if (change == "show") leaf.SetActive(false);
+        if (change == "move in") outside.Transform.SetParent(branch.Transform);
+        h.Frame();
+        int before = root.SubtreeVersion, branchBefore = branch.SubtreeVersion, siblingBefore = sibling.SubtreeVersion;
+        switch (change)
+        {
+            case "hide": leaf.SetActive(false); break;
+            case "show": leaf.SetActive(true); break;
+            case "destroy": GameObject.Destroy(leaf); break;
+            case "lose a component": GameObject.Destroy(part); break;
+            case "move out": leaf.Transform.SetParent(null); break;
+            case "move in": outside.Transform.SetParent(leaf.Transform); break;
+        }
+        h.Frame();
+        Assert.NotEqual(before, root.SubtreeVersion);
+        Assert.NotEqual(branchBefore, branch.SubtreeVersion);
+        Assert.Equal(siblingBefore, sibling.SubtreeVersion);
+    }
 }
 
 static class TreeNames
