@@ -30,7 +30,19 @@ public sealed class GameObject : EngineObject
     }
 
     public string Name { get; set; }
-    public string Tag { get; set; } = "Untagged";
+    string tag = Untagged;
+    public const string Untagged = "Untagged";
+
+    public string Tag
+    {
+        get => tag;
+        set
+        {
+            if (value == tag) return;
+            if (!IsDestroyed) Runtime.Scenes.Retag(this, tag, value);
+            tag = value;
+        }
+    }
     public int Layer { get; set; }
     public Transform Transform { get; }
     public Scene Scene { get; private set; }
@@ -186,6 +198,7 @@ public sealed class GameObject : EngineObject
 
     internal void MarkDestroyed()
     {
+        if (!IsDestroyed) Runtime.Scenes.Retag(this, tag, Untagged);
         IsDestroyed = true;
     }
 

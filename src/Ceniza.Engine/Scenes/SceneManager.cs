@@ -238,8 +238,70 @@ public sealed class SceneManager
     /// <summary>The active objects with a tag, in scene order, added to <paramref name="into"/>; with <paramref name="firstOnly"/> at most one.</summary>
     internal void FindAllWithTag(string tag, List<GameObject> into, bool firstOnly = false)
     {
-        var byTag = new ByTag(tag, into, firstOnly);
-        WalkActive(ref byTag);
+        if (tag is null || tag == GameObject.Untagged)
+        {
+            // No list is kept of the objects without a tag: those are searched for through the scenes.
+            var byTag = new ByTag(tag!, into, firstOnly);
+            WalkActive(ref byTag);
+            return;
+        }
+        if (!tagged.TryGetValue(tag, out var all)) return;
+        int from = into.Count;
+        foreach (var go in all)
+            if (go.ActiveInHierarchy && loaded.Contains(go.Scene)) into.Add(go);
+        int found = into.Count - from;
+        if (found > 1) SortInSceneOrder(into, from, found);
+        if (firstOnly && found > 1) into.RemoveRange(from + 1, found - 1);
+    }
+
+    // The live objects by tag (all but the default one), in no particular order: a search by tag looks at these alone.
+    readonly Dictionary<string, List<GameObject>> tagged = new(StringComparer.Ordinal);
+
+    internal void Retag(GameObject go, string from, string to)
+    {
+        if (from is not null && from != GameObject.Untagged && tagged.TryGetValue(from, out var old)) old.Remove(go);
+        if (to is null || to == GameObject.Untagged) return;
+        if (!tagged.TryGetValue(to, out var now)) tagged[to] = now = new List<GameObject>();
+        now.Add(go);
+    }
+
+    [ThreadStatic] static List<(int[] Path, GameObject Go)>? ordering;
+
+    /// <summary>Puts <paramref name="count"/> objects of the list from <paramref name="from"/> on in the order a walk of the loaded scenes meets them.</summary>
+    void SortInSceneOrder(List<GameObject> list, int from, int count)
+    {
+        var keyed = ordering ??= new();
+        keyed.Clear();
+        for (int i = 0; i < count; i++) keyed.Add((PathOf(list[from + i]), list[from + i]));
+        keyed.Sort(static (a, b) =>
+        {
+            int n = Math.Min(a.Path.Length, b.Path.Length);
+            for (int k = 0; k < n; k++)
+                if (a.Path[k] != b.Path[k]) return a.Path[k].CompareTo(b.Path[k]);
+            // An object comes before those below it.
+            return a.Path.Length.CompareTo(b.Path.Length);
+        });
+        for (int i = 0; i < count; i++) list[from + i] = keyed[i].Go;
+        keyed.Clear();
+    }
+
+    /// <summary>The scene's place among the loaded ones, the root's among the scene's roots, then each child's among its siblings.</summary>
+    int[] PathOf(GameObject go)
+    {
+        int depth = 0;
+        for (var t = go.Transform; t != null; t = t.Parent) depth++;
+        var path = new int[depth + 1];
+        var c = go.Transform;
+        for (int k = depth; k >= 1; k--, c = c.Parent!)
+            path[k] = c.Parent is { } p ? IndexAmong(p, c) : c.GameObject.Scene.RootIndex(c.GameObject);
+        path[0] = loaded.IndexOf(go.Scene);
+        return path;
+    }
+
+    static int IndexAmong(Transform parent, Transform child)
+    {
+        for (int i = 0; i < parent.ChildCount; i++) if (parent.GetChild(i) == child) return i;
+        return -1;
     }
 
     internal IEnumerable<T> FindComponents<T>(bool includeInactive) where T : class

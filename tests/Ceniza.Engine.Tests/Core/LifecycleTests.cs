@@ -134,6 +134,31 @@ public class LifecycleTests
         Assert.Null(GameObject.FindWithTag("nadie"));
     }
 
+    [Fact]
+    public void ObjectsFoundByTagComeInSceneOrderHoweverAndWheneverTheyGotIt()
+    {
+        using var h = new HeadlessHost();
+        var a = new GameObject("a");
+        var b = new GameObject("b");
+        var b1 = new GameObject("b1", b.Transform);
+        var c = new GameObject("c");
+        var d = new GameObject("d");
+        // Tagged against the scene's order, then moved about.
+        foreach (var go in new[] { c, b1, b, a }) go.Tag = "t";
+        var a1 = new GameObject("a1") { Tag = "t" };
+        a1.Transform.SetParent(a.Transform);
+        Assert.Equal(new[] { a, a1, b, b1, c }, GameObject.FindGameObjectsWithTag("t"));
+
+        c.Transform.SetAsFirstSibling();
+        b1.Transform.SetParent(null);
+        b.Tag = "otro";
+        GameObject.DestroyImmediate(a1);
+        Assert.Equal(new[] { c, a, b1 }, GameObject.FindGameObjectsWithTag("t"));
+        Assert.Same(c, GameObject.FindWithTag("t"));
+        Assert.Same(b, GameObject.FindWithTag("otro"));
+        Assert.Same(d, GameObject.FindWithTag("Untagged"));
+    }
+
     sealed class AwakeReadsPosition : Component
     {
         public Vector3 SeenAtAwake;
