@@ -49,7 +49,9 @@ public sealed class Runtime
     readonly List<Component> deferredAwake = new();
     readonly List<Exception> exceptions = new();
     int deferDepth;
-    bool componentsDirty;
+    // Components ended since the lists were last swept of them: every pass over the lists skips the
+    // ended ones, so the lists are swept only once enough of them gather.
+    int componentsEnded;
 
     public Runtime(string? dataFolder = null, string? contentFolder = null)
     {
@@ -267,7 +269,6 @@ public sealed class Runtime
     {
         if (Overrides(c.GetType(), CallbackKind.Update)) updating.Add(c);
         if (Overrides(c.GetType(), CallbackKind.LateUpdate)) lateUpdating.Add(c);
-        c.RegistryIndex = components.Count;
         components.Add(c);
         if (!c.GameObject.ActiveInHierarchy) return; // woken when first shown
         if (deferDepth > 0) { deferredAwake.Add(c); return; }
@@ -367,7 +368,6 @@ public sealed class Runtime
         go.BumpSubtreeVersions();
         if (go.Transform.Parent is null) go.Scene.RemoveRoot(go);
         go.Transform.DetachFromParentForDestroy();
-        componentsDirty = true;
     }
 
     void DestroyComponentNow(Component c)
@@ -376,7 +376,6 @@ public sealed class Runtime
         EndComponent(c);
         c.GameObject.RemoveComponentEntry(c);
         c.GameObject.BumpSubtreeVersions();
-        componentsDirty = true;
     }
 
     void EndComponent(Component c)
@@ -389,16 +388,16 @@ public sealed class Runtime
         }
         if (c.Awoken) Safe(c, () => c.OnDestroy());
         c.IsDestroyed = true;
+        componentsEnded++;
     }
 
     void CompactComponents()
     {
-        if (!componentsDirty) return;
-        componentsDirty = false;
+        if (componentsEnded == 0 || componentsEnded < components.Count / 16) return;
+        componentsEnded = 0;
         components.RemoveAll(c => c.IsDestroyed);
         updating.RemoveAll(c => c.IsDestroyed);
         lateUpdating.RemoveAll(c => c.IsDestroyed);
-        for (int i = 0; i < components.Count; i++) components[i].RegistryIndex = i;
     }
 
     /// <summary>Number of live components, for diagnostics and benchmarks.</summary>
