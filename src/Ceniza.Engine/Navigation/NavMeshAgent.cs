@@ -90,6 +90,7 @@ public sealed class NavMeshAgent : Component, ITransformWatcher, Physics.IMoving
             if (Vector3.DistanceSquared(end, target) < 0.5f * 0.5f && Data.TryCell(target, out int tc) && Data.Walkable(tc)
                 && Data.RegionOf(tc) == Data.RegionOf(Cell) && Data.LineWalkable(corners[^2], target))
             {
+                if (ReferenceEquals(corners, last.Corners)) last = default;
                 corners[^1] = new Vector3(target.X, Data.HeightAt(target.X, target.Z, tc), target.Z);
                 return true;
             }
@@ -100,15 +101,40 @@ public sealed class NavMeshAgent : Component, ITransformWatcher, Physics.IMoving
     bool Replan()
     {
         if (!IsOnNavMesh) return false;
+        // Asked again from the same foot to the same point of an unchanged mesh: the search would answer the same.
+        if (last.Holds(Data!, Cell, foot, destination)) return Follow(last.Corners!, last.Status, last.Answer);
         var path = new NavMeshPath();
-        if (!system!.Plan(Data!, Cell, foot, destination, path) || path.Corners.Length < 2)
+        bool planned = system!.Plan(Data!, Cell, foot, destination, path);
+        var pts = planned && path.Corners.Length >= 2 ? path.Corners : Array.Empty<Vector3>();
+        bool answer = pts.Length > 0 || path.Corners.Length > 0;
+        last = new LastPlan(Data!, Data!.Version, Cell, foot, destination, pts, path.Status, answer);
+        return Follow(pts, path.Status, answer);
+    }
+
+    /// <summary>Takes up a planned path, or, without one of two corners, only its status.</summary>
+    bool Follow(Vector3[] pts, NavMeshPathStatus s, bool answer)
+    {
+        if (pts.Length < 2)
         {
             corners = Array.Empty<Vector3>();
-            status = path.Status;
-            return path.Corners.Length > 0;
+            status = s;
         }
-        SetCorners(path.Corners, path.Status);
-        return true;
+        else SetCorners(pts, s);
+        return answer;
+    }
+
+    LastPlan last;
+
+    /// <summary>What the last plan was asked and answered; its corners are not changed in place while it is kept.</summary>
+    readonly record struct LastPlan(NavMeshData Data, int Version, int Cell, Vector3 From, Vector3 To, Vector3[]? Corners, NavMeshPathStatus Status, bool Answer)
+    {
+        public bool Holds(NavMeshData data, int cell, Vector3 from, Vector3 to) =>
+            Corners != null && Data == data && Version == data.Version && Cell == cell && SameBits(From, from) && SameBits(To, to);
+
+        static bool SameBits(Vector3 a, Vector3 b) =>
+            BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+            && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+            && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
     }
 
     void SetCorners(Vector3[] pts, NavMeshPathStatus s)
@@ -177,6 +203,7 @@ public sealed class NavMeshAgent : Component, ITransformWatcher, Physics.IMoving
     internal void LeaveMesh()
     {
         Data = null; Cell = -1;
+        last = default;
         ResetPath();
     }
 

@@ -95,7 +95,12 @@ public sealed class NavigationSystem : IFrameSystem
         if (!m.Nearest(probe, reach, region, out int goalCell, out var goal, out _)) return false;
         float dh = new Vector2(goal.X - target.X, goal.Z - target.Z).Length();
         bool complete = dh <= m.CellSize * 0.75f && MathF.Abs(goal.Y - target.Y) <= m.Settings.AgentHeight;
-        if (goalCell != startCell && m.LineWalkable(start, goal))
+        if (goalCell == startCell)
+        {
+            // Already there: the search's one cell straightens to the start alone.
+            path.Corners = [start];
+        }
+        else if (m.LineWalkable(start, goal))
         {
             // In plain sight: the search would find a way whose corners all straighten away.
             path.Corners = [start, goal];

@@ -165,4 +165,34 @@ public class NavMeshAgentTests
         Assert.True(ranked.devA < 0.05f, $"the first walks straight on ({ranked.devA})");
         Assert.True(ranked.devB > 0.3f, $"the second steps aside ({ranked.devB})");
     }
+
+    [Theory]
+    [InlineData("asked again")]
+    [InlineData("end slid, dropped, asked again")]
+    [InlineData("turned by hand")]
+    public void AnAgentAskedForTheSameGoalAgainFollowsWhatAFreshPlanGives(string how)
+    {
+        using var host = new HeadlessHost();
+        FloorWithWallAndIsland();
+        var agent = Agent("vuelta", new Vector3(-5, 0, 0));
+        var goal = new Vector3(5, 0, 0);
+        Assert.True(agent.SetDestination(goal));
+        switch (how)
+        {
+            case "end slid, dropped, asked again":
+                Assert.True(agent.SetDestination(goal + new Vector3(0, 0, 0.3f)));
+                agent.ResetPath();
+                break;
+            case "turned by hand":
+                agent.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(1f, 0, 0);
+                host.RunFrames(1);
+                agent.IsStopped = true;
+                break;
+        }
+        Assert.True(agent.SetDestination(goal));
+        var fresh = new NavMeshPath();
+        Assert.True(agent.CalculatePath(goal, fresh));
+        Assert.Equal(fresh.Corners, agent.Path.Corners);
+        Assert.Equal(fresh.Status, agent.PathStatus);
+    }
 }
