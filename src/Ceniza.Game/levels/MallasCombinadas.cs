@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Ceniza.Engine.Rendering;
 
 /// <summary>
@@ -8,24 +7,55 @@ using Ceniza.Engine.Rendering;
 /// </summary>
 static class MallasCombinadas
 {
-    static readonly Dictionary<string, Mesh> hechas = new();
+    static readonly Dictionary<Clave, Mesh> hechas = new();
 
     public static Mesh Obtener(List<(Mesh Malla, Matrix4x4 Lugar)> piezas)
     {
-        var clave = new System.Text.StringBuilder();
-        foreach (var (malla, lugar) in piezas)
-        {
-            clave.Append(RuntimeHelpers.GetHashCode(malla)).Append(':').Append(malla.Version);
-            foreach (float v in new[] { lugar.M11, lugar.M12, lugar.M13, lugar.M21, lugar.M22, lugar.M23, lugar.M31, lugar.M32, lugar.M33, lugar.M41, lugar.M42, lugar.M43 })
-                clave.Append(',').Append(MathF.Round(v * 10000));
-            clave.Append(';');
-        }
-        string k = clave.ToString();
+        var clave = new Clave(piezas);
         lock (hechas)
         {
-            if (hechas.TryGetValue(k, out var m)) return m;
+            if (hechas.TryGetValue(clave, out var m)) return m;
             if (hechas.Count > 4096) hechas.Clear();
-            return hechas[k] = MeshCombiner.Combine(piezas.Select(p => (p.Malla, p.Lugar, Color.White)), "combinado");
+            return hechas[clave] = MeshCombiner.Combine(piezas.Select(p => (p.Malla, p.Lugar, Color.White)), "combinado");
         }
+    }
+
+    /// <summary>The pieces' meshes, their versions and the twelve numbers of each place in tenths of a millimetre.</summary>
+    sealed class Clave : IEquatable<Clave>
+    {
+        const int PorPieza = 13;
+        readonly Mesh[] mallas;
+        readonly int[] numeros;
+        readonly int hash;
+
+        public Clave(List<(Mesh Malla, Matrix4x4 Lugar)> piezas)
+        {
+            mallas = new Mesh[piezas.Count];
+            numeros = new int[piezas.Count * PorPieza];
+            var h = new HashCode();
+            int k = 0;
+            for (int i = 0; i < piezas.Count; i++)
+            {
+                var (malla, l) = piezas[i];
+                mallas[i] = malla;
+                h.Add(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(malla));
+                numeros[k++] = malla.Version;
+                foreach (float v in (ReadOnlySpan<float>)[l.M11, l.M12, l.M13, l.M21, l.M22, l.M23, l.M31, l.M32, l.M33, l.M41, l.M42, l.M43])
+                    numeros[k++] = BitConverter.SingleToInt32Bits(MathF.Round(v * 10000));
+            }
+            foreach (int n in numeros) h.Add(n);
+            hash = h.ToHashCode();
+        }
+
+        public bool Equals(Clave? otra)
+        {
+            if (otra is null || otra.hash != hash || otra.mallas.Length != mallas.Length) return false;
+            for (int i = 0; i < mallas.Length; i++)
+                if (!ReferenceEquals(mallas[i], otra.mallas[i])) return false;
+            return numeros.AsSpan().SequenceEqual(otra.numeros);
+        }
+
+        public override bool Equals(object? o) => Equals(o as Clave);
+        public override int GetHashCode() => hash;
     }
 }
