@@ -44,6 +44,7 @@ sealed class FloorBuild : IBenchmark
             for (int k = 0; k < 40; k++)
             {
                 if (gen.goTiles != null) GameObject.DestroyImmediate(gen.goTiles);
+                host.RunFrames(1);
                 gen.n = gen.m = 14;
                 gen.semilla = k;
                 gen.iniciar(k % 2 == 0 ? G.CASA : G.BOSQUE);
@@ -56,6 +57,9 @@ sealed class FloorBuild : IBenchmark
                 for (int k = 0; k < 33; k++)
                 {
                     if (gen.goTiles != null) GameObject.DestroyImmediate(gen.goTiles);
+                    // A frame between floors, as in the game: the engine lets go of a destroyed floor at
+                    // the end of a frame, and without one every floor built would stay in memory.
+                    host.RunFrames(1);
                     gen.n = gen.m = 14;
                     gen.semilla = 1000 + k;
                     gen.ponerPuertas = gen.ponerHabitaciones = true;

@@ -166,13 +166,19 @@ public partial class Generador
     /// </summary>
     void combinarLote(List<MeshRenderer> renderers)
     {
-        var activos = renderers.Where(r => r.Enabled && r.Mesh != null).ToList();
-        if (activos.Count == 0) return;
+        if (!renderers.Exists(r => r.Enabled && r.Mesh != null)) return;
         var go = new GameObject("relleno combinado");
         go.Transform.SetParent(goTiles!.Transform, false);
         var aLocal = go.Transform.WorldToLocal;
-        var malla = MeshCombiner.Combine(activos.Select(r => (r.Mesh!, r.Transform.LocalToWorld * aLocal, (r.Material?.Color ?? Color.White) * r.Tint)), "relleno combinado");
-        foreach (var r in activos) r.Enabled = false;
+        // Handed over as a list, the merge reads the pieces without copying them first.
+        var piezas = new List<(Mesh, Matrix4x4, Color)>(renderers.Count);
+        foreach (var r in renderers)
+        {
+            if (!r.Enabled || r.Mesh is null) continue;
+            piezas.Add((r.Mesh, r.Transform.LocalToWorld * aLocal, (r.Material?.Color ?? Color.White) * r.Tint));
+            r.Enabled = false;
+        }
+        var malla = MeshCombiner.Combine(piezas, "relleno combinado");
         MeshRenderer.Attach(go, malla, Color.White);
     }
 }
