@@ -91,6 +91,7 @@ public sealed class NavMeshAgent : Component, ITransformWatcher, Physics.IMoving
                 && Data.RegionOf(tc) == Data.RegionOf(Cell) && Data.LineWalkable(corners[^2], target))
             {
                 if (ReferenceEquals(corners, last.Corners)) last = default;
+                if (ReferenceEquals(corners, before.Corners)) before = default;
                 corners[^1] = new Vector3(target.X, Data.HeightAt(target.X, target.Z, tc), target.Z);
                 return true;
             }
@@ -102,11 +103,18 @@ public sealed class NavMeshAgent : Component, ITransformWatcher, Physics.IMoving
     {
         if (!IsOnNavMesh) return false;
         // Asked again from the same foot to the same point of an unchanged mesh: the search would answer the same.
+        // Two plans are kept, for a fighter that is sent on and then told to stand on each pass.
         if (last.Holds(Data!, Cell, foot, destination)) return Follow(last.Corners!, last.Status, last.Answer);
+        if (before.Holds(Data!, Cell, foot, destination))
+        {
+            (last, before) = (before, last);
+            return Follow(last.Corners!, last.Status, last.Answer);
+        }
         var path = new NavMeshPath();
         bool planned = system!.Plan(Data!, Cell, foot, destination, path);
         var pts = planned && path.Corners.Length >= 2 ? path.Corners : Array.Empty<Vector3>();
         bool answer = pts.Length > 0 || path.Corners.Length > 0;
+        before = last;
         last = new LastPlan(Data!, Data!.Version, Cell, foot, destination, pts, path.Status, answer);
         return Follow(pts, path.Status, answer);
     }
@@ -123,7 +131,7 @@ public sealed class NavMeshAgent : Component, ITransformWatcher, Physics.IMoving
         return answer;
     }
 
-    LastPlan last;
+    LastPlan last, before;
 
     /// <summary>What the last plan was asked and answered; its corners are not changed in place while it is kept.</summary>
     readonly record struct LastPlan(NavMeshData Data, int Version, int Cell, Vector3 From, Vector3 To, Vector3[]? Corners, NavMeshPathStatus Status, bool Answer)
@@ -203,7 +211,7 @@ public sealed class NavMeshAgent : Component, ITransformWatcher, Physics.IMoving
     internal void LeaveMesh()
     {
         Data = null; Cell = -1;
-        last = default;
+        last = before = default;
         ResetPath();
     }
 

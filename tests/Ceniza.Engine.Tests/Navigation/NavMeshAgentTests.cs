@@ -170,6 +170,8 @@ public class NavMeshAgentTests
     [InlineData("asked again")]
     [InlineData("end slid, dropped, asked again")]
     [InlineData("turned by hand")]
+    [InlineData("told to stand, sent on again")]
+    [InlineData("told to stand, sent on, end slid, dropped, asked again")]
     public void AnAgentAskedForTheSameGoalAgainFollowsWhatAFreshPlanGives(string how)
     {
         using var host = new HeadlessHost();
@@ -182,6 +184,16 @@ public class NavMeshAgentTests
             case "end slid, dropped, asked again":
                 Assert.True(agent.SetDestination(goal + new Vector3(0, 0, 0.3f)));
                 agent.ResetPath();
+                break;
+            case "told to stand, sent on again":
+                Assert.True(agent.SetDestination(agent.Transform.Position));
+                Assert.False(agent.HasPath);
+                break;
+            case "told to stand, sent on, end slid, dropped, asked again":
+                agent.SetDestination(agent.Transform.Position);
+                agent.SetDestination(goal);
+                Assert.True(agent.SetDestination(goal + new Vector3(0, 0, 0.3f)));
+                agent.SetDestination(agent.Transform.Position);
                 break;
             case "turned by hand":
                 agent.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(1f, 0, 0);
