@@ -150,6 +150,8 @@ sealed class LitShader : IDisposable
 
         public readonly Shader Shader;
         public readonly int SunDir, SunColor, Ambient, Lit, PointCount, PointPos, PointColor, PointRange, ViewPos;
+        /// <summary>The view whose sun and viewer this program holds.</summary>
+        public int ViewVersion = -1;
     }
 
     // full[k]: lit by k point lights (full[0] unused: the sun-only program serves).
@@ -175,14 +177,28 @@ sealed class LitShader : IDisposable
     readonly Vector3[] col = new Vector3[MaxPointLights];
     readonly float[] rng = new float[MaxPointLights];
 
+    // The sun, the ambient light and the viewer of this view, handed to a program only when a draw first
+    // uses it: most views use two or three of the programs, and each upload switches programs.
+    Vector3 sunDirection, sunColour, ambientColour, viewer;
+    int viewVersion;
+
     public void SetSun(Vector3 glDirection, Vector3 color, Vector3 ambient)
     {
-        foreach (var p in Programs())
-        {
-            Raylib_cs.Raylib.SetShaderValue(p.Shader, p.SunDir, Vector3.Normalize(glDirection), ShaderUniformDataType.Vec3);
-            Raylib_cs.Raylib.SetShaderValue(p.Shader, p.SunColor, color, ShaderUniformDataType.Vec3);
-            Raylib_cs.Raylib.SetShaderValue(p.Shader, p.Ambient, ambient, ShaderUniformDataType.Vec3);
-        }
+        sunDirection = Vector3.Normalize(glDirection);
+        sunColour = color;
+        ambientColour = ambient;
+        viewVersion++;
+    }
+
+    Program Ready(Program p)
+    {
+        if (p.ViewVersion == viewVersion) return p;
+        Raylib_cs.Raylib.SetShaderValue(p.Shader, p.SunDir, sunDirection, ShaderUniformDataType.Vec3);
+        Raylib_cs.Raylib.SetShaderValue(p.Shader, p.SunColor, sunColour, ShaderUniformDataType.Vec3);
+        Raylib_cs.Raylib.SetShaderValue(p.Shader, p.Ambient, ambientColour, ShaderUniformDataType.Vec3);
+        Raylib_cs.Raylib.SetShaderValue(p.Shader, p.ViewPos, viewer, ShaderUniformDataType.Vec3);
+        p.ViewVersion = viewVersion;
+        return p;
     }
 
     /// <summary>The point lights of the view: the first <see cref="MaxPointLights"/> of the list (positions in GL space).</summary>
@@ -223,11 +239,11 @@ sealed class LitShader : IDisposable
     {
         if (!lit || mask == 0)
         {
-            SetLit(sunOnly, ref sunLit, lit);
+            SetLit(Ready(sunOnly), ref sunLit, lit);
             return sunOnly.Shader;
         }
         int count = BitOperations.PopCount((uint)mask);
-        var program = atVertices ? atCorners[count] : full[count];
+        var program = Ready(atVertices ? atCorners[count] : full[count]);
         var loaded = atVertices ? loadedMaskAtCorners : loadedMask;
         if (mask != loaded[count])
         {
@@ -254,7 +270,8 @@ sealed class LitShader : IDisposable
 
     public void SetViewPosition(Vector3 glPos)
     {
-        foreach (var p in Programs()) Raylib_cs.Raylib.SetShaderValue(p.Shader, p.ViewPos, glPos, ShaderUniformDataType.Vec3);
+        viewer = glPos;
+        viewVersion++;
     }
 
     public void Dispose()
