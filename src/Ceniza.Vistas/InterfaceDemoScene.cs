@@ -3,6 +3,7 @@ using Ceniza.Engine.Core;
 using Ceniza.Engine.Rendering;
 using Ceniza.Engine.Scenes;
 using Ceniza.Engine.UI;
+using Ceniza.Game.ui;
 
 namespace Ceniza.Vistas;
 
@@ -82,12 +83,12 @@ public static class InterfaceDemoScene
 
         // A grid of icons drawn in code, handed out by index from one atlas.
         var atlas = new SpriteAtlas("objetos")
-            .Add(Sprites.Badge("agua", new Color(0.2f, 0.45f, 0.8f), "Ag"))
-            .Add(Sprites.Badge("comida", new Color(0.55f, 0.35f, 0.2f), "Co"))
-            .Add(Sprites.Badge("medicina", new Color(0.8f, 0.2f, 0.2f), "+"))
-            .Add(Sprites.Badge("municion", new Color(0.6f, 0.55f, 0.2f), "Mu"))
-            .Add(new Sprite("chatarra").Add(SpriteShape.Diamond, 0.05f, 0.05f, 0.9f, 0.9f, new Color(0.5f, 0.5f, 0.5f)).Add(SpriteShape.Letters, 0.2f, 0.3f, 0.6f, 0.4f, Color.Black, "Ch"))
-            .Add(new Sprite("arma").Add(SpriteShape.RoundedRect, 0.05f, 0.3f, 0.9f, 0.4f, new Color(0.3f, 0.3f, 0.32f), thickness: 0.5f).Add(SpriteShape.Letters, 0.1f, 0.35f, 0.8f, 0.3f, Color.White, "Fu"))
+            .Add(Iconos.Insignia("water-bottle", new Color(0.2f, 0.45f, 0.8f)))
+            .Add(Iconos.Insignia("canned-fish", new Color(0.55f, 0.35f, 0.2f)))
+            .Add(Iconos.Insignia("medicines", new Color(0.8f, 0.2f, 0.2f)))
+            .Add(Iconos.Insignia("bullets", new Color(0.6f, 0.55f, 0.2f)))
+            .Add(Iconos.Imagen("metal-bar", new Color(0.6f, 0.6f, 0.6f)))
+            .Add(Iconos.Imagen("ak47", new Color(0.75f, 0.72f, 0.66f)))
             .Add(new Sprite("energia").Add(SpriteShape.Triangle, 0.1f, 0.05f, 0.8f, 0.9f, new Color(0.95f, 0.8f, 0.1f)))
             .Add(new Sprite("anillo").Add(SpriteShape.Ring, 0.05f, 0.05f, 0.9f, 0.9f, new Color(0.3f, 0.8f, 0.4f), thickness: 0.12f));
         var grid = Ui.Grid(panel.Transform, "gridObjetos", new Vector2(56, 56), columns: 4);
@@ -95,8 +96,8 @@ public static class InterfaceDemoScene
         for (int i = 0; i < atlas.Count; i++) Ui.Image(grid.Transform, "icono" + i, atlas[i]);
 
         // The dialog's three icons.
-        var icons = Sprites.DialogIcons();
-        for (int i = 0; i < icons.Count; i++)
+        var icons = Iconos.SpritesDialogo();
+        for (int i = 0; i < icons.Length; i++)
             Ui.Image(panel.Transform, "icono dialogo " + i, icons[i]).At(Vector2.Zero, new Vector2(920 + i * 70, 220), new Vector2(56, 56));
 
         // A pie a quarter full, from the top, clockwise: only its top-right quarter is drawn.
@@ -110,7 +111,7 @@ public static class InterfaceDemoScene
         slotA.GameObject.AddComponent<DropTarget>();
         var slotB = Ui.Image(panel.Transform, "slot1", Sprites.Button, UiTheme.FieldColor).At(Vector2.Zero, new Vector2(760, 432), new Vector2(80, 80));
         slotB.GameObject.AddComponent<DropTarget>();
-        var item = Ui.Image(slotA.Transform, "caja", Sprites.Badge("caja", UiTheme.Accent, "Ca")).Stretched(4);
+        var item = Ui.Image(slotA.Transform, "caja", Iconos.Insignia("toolbox", UiTheme.Accent)).Stretched(4);
         item.GameObject.AddComponent<Draggable>();
 
         var turning = Ui.Image(panel.Transform, "cicleImage", Sprites.Ring, UiTheme.Accent);

@@ -4,6 +4,7 @@ using Ceniza.Engine.Random;
 using Ceniza.Engine.Rendering;
 using Ceniza.Engine.Scenes;
 using Ceniza.Game.actors.figura;
+using Ceniza.Game.hub;
 using Ceniza.Game.levels;
 
 namespace Ceniza.Vistas;
@@ -58,12 +59,14 @@ public static class VistaPiso
         gen.tipoDetalleSuperficie = DetalleDe(tipo);
         gen.iniciar(tipo);
 
+        // What the action camera shows: no ceilings across the view, rooms in the game's indoor light.
+        if (gen.goTiles != null) CamaraActionControler.ocultarTechos(gen.goTiles, new List<MeshRenderer>(), reunir: true);
         bool interior = Generador.esInterior(tipo);
         var sol = new GameObject("Sol").AddComponent<Light>();
         sol.Color = interior ? new Color(0.75f, 0.72f, 0.68f) : new Color(1f, 0.94f, 0.84f);
         sol.Intensity = interior ? 0.95f : 1.0f;
         sol.Transform.Rotation = MathUtil.Euler(55, -30, 0);
-        Ambient.Color = interior ? new Color(0.42f, 0.42f, 0.44f) : new Color(0.42f, 0.44f, 0.46f);
+        Ambient.Color = interior ? LuzYClima.AmbienteInterior : new Color(0.42f, 0.44f, 0.46f);
 
         var foco = Foco(gen);
         var figura = new GameObject("superviviente");

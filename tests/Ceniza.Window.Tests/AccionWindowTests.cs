@@ -40,7 +40,11 @@ public class AccionWindowTests
         int bandidos = image.CountInRegion(555, 130, 680, 195, Oscuro);
         int suelo = image.CountInRegion(555, 255, 680, 300, Oscuro);
         int casa = image.CountInRegion(0, 0, 1280, 580, Madera);
-        var datos = $"party {grupo}, bag {bolsa}, bandits {bandidos} (bare floor {suelo}), wooden floor {casa}";
+        // Under a roof the mask stays on all day: the room's own light must still show it lit (it read 0.20 dark).
+        var (r, g, b) = image.MeanInRegion(400, 200, 880, 520);
+        double luz = (0.299 * r + 0.587 * g + 0.114 * b) / 255;
+        var datos = $"party {grupo}, bag {bolsa}, bandits {bandidos} (bare floor {suelo}), wooden floor {casa}, room light {luz:F2}";
+        Assert.True(luz > 0.28, "the room is dark: " + datos);
         Assert.True(grupo > 350, "no party at the entrance: " + datos);
         Assert.True(bolsa > 120, "no loot bag on the floor: " + datos);
         Assert.True(bandidos > 3 * suelo, "no bandit group inside: " + datos);

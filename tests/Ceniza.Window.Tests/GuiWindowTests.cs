@@ -37,9 +37,9 @@ public class GuiWindowTests
         Assert.True(img.CountInRegion(906, 278, 1246, 306, Light) > 200, "no flash body");
         Assert.True(img.CountInRegion(884, 236, 892, 336, FlashYellow) > 500, "no flash marker");
 
-        // The mission banner at the top, its green bar filled to 60 % (420 wide from 430).
-        int filled = img.CountInRegion(436, 60, 676, 68, Green);
-        Assert.True(filled > 240 * 8 * 0.9, $"banner bar: {filled}");
-        Assert.Equal(0, img.CountInRegion(690, 60, 846, 68, Green));
+        // The mission banner at the top, its green bar filled to 60 % (380 wide from 490).
+        int filled = img.CountInRegion(496, 60, 712, 68, Green);
+        Assert.True(filled > 216 * 8 * 0.9, $"banner bar: {filled}");
+        Assert.Equal(0, img.CountInRegion(730, 60, 866, 68, Green));
     }
 }

@@ -30,6 +30,7 @@ public class InventarioWindowTests
         ("the axe in the first weapon slot", (38, 488, 90, 540), "fire-axe", "spiked-bat"),
         ("the axe in the item's information", (448, 488, 520, 560), "fire-axe", "spiked-bat"),
         ("the money in the first backpack slot", (486, 158, 538, 210), "two-coins", "canned-fish"),
+        ("the player's mark in the party selector, inside its selection ring", (48, 139, 66, 158), "person", "hooded-assassin"),
     };
 
     [Fact]
@@ -38,11 +39,13 @@ public class InventarioWindowTests
         var img = GameProcess.Capture("VistaInventario", 90);
         foreach (var (caso, caja, imagen, otra) in Imagenes)
         {
-            Func<(byte R, byte G, byte B), bool> mostrado = imagen == "two-coins" ? Gold : Arma;
+            Func<(byte R, byte G, byte B), bool> mostrado = imagen switch { "two-coins" => Gold, "person" => Light, _ => Arma };
             double propia = Silueta.Coincidencia(img, caja, mostrado, Silueta.Imagen(imagen));
             Assert.True(propia > 0.6, $"{caso}: the shape shown matches {imagen} by {propia:F2}");
             Assert.True(propia > Silueta.Coincidencia(img, caja, mostrado, Silueta.Imagen(otra)) + 0.15, $"{caso}: {otra} matches as well");
-            Assert.True(propia > Silueta.Coincidencia(img, caja, mostrado, Silueta.Disco) + 0.15, $"{caso}: a round badge matches as well");
+            // A figure standing is as round as its bounds: the mark is told from letters by the other picture alone.
+            if (imagen != "person")
+                Assert.True(propia > Silueta.Coincidencia(img, caja, mostrado, Silueta.Disco) + 0.15, $"{caso}: a round badge matches as well");
         }
     }
 

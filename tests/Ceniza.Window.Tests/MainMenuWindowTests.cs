@@ -46,7 +46,10 @@ public class MainMenuWindowTests
         int textos = image.CountInRegion(60, 300, 600, 480, Claro);
         int nombre = image.CountInRegion(62, 560, 400, 605, Claro);
         int piel = image.CountInRegion(780, 60, 1120, 700, Piel);
-        var datos = $"story {historia}, choice captions {textos}, name {nombre}, skin {piel}";
+        // The rusty wreck of the scenery stands behind the panel's right half: the panel's cool grey hides its warm tint.
+        int oxido = image.CountInRegion(400, 190, 615, 290, p => p.R > p.B + 4);
+        var datos = $"story {historia}, choice captions {textos}, name {nombre}, skin {piel}, scenery through the panel {oxido}";
+        Assert.True(oxido < 200, "the scenery shows through the panel: " + datos);
         Assert.True(historia > 300, "no story title and role in cyan: " + datos);
         Assert.True(textos > 800, "no choice buttons: " + datos);
         Assert.True(nombre > 100, "no name in the field: " + datos);

@@ -15,17 +15,20 @@ public class MisionWindowTests
     public void OnTheSecondFloorTheGreenBannerFillsWhileTheBombIsPlanted()
     {
         var image = GameProcess.Capture("VistaMision", 400);
-        // The banner: 460 × 64 at the top centre, its bar 420 wide near its bottom edge.
-        int fondo = image.CountInRegion(410, 16, 870, 80, VerdeFondo);
-        int texto = image.CountInRegion(430, 20, 850, 52, Claro);
+        // The banner: 420 × 64 at the top, its middle 40 px right of the screen's, clear of the operations
+        // button (which ends at 442); its bar 380 wide near its bottom edge.
+        int fondo = image.CountInRegion(470, 16, 890, 80, VerdeFondo);
+        int junto = image.CountInRegion(364, 16, 466, 80, VerdeFondo);
+        int texto = image.CountInRegion(490, 20, 870, 52, Claro);
         int columnas = 0;
-        for (int x = 430; x < 850; x++)
+        for (int x = 490; x < 870; x++)
             if (image.CountInRegion(x, 58, x + 1, 70, VerdeBarra) >= 4) columnas++;
         int bomba = image.CountInRegion(560, 300, 660, 400, Rojo);
-        var datos = $"banner background {fondo}, label {texto}, filled columns {columnas} of 420, bomb spot {bomba}";
+        var datos = $"banner background {fondo} (beside the button {junto}), label {texto}, filled columns {columnas} of 380, bomb spot {bomba}";
         Assert.True(fondo > 12_000, "no green banner: " + datos);
+        Assert.True(junto < 50, "the banner runs under the operations button: " + datos);
         Assert.True(texto > 150, "no label on the banner: " + datos);
-        Assert.InRange(columnas, 8, 410);
+        Assert.InRange(columnas, 8, 370);
         Assert.True(bomba > 20, "no bomb spot beside the survivor: " + datos);
     }
 }

@@ -82,14 +82,4 @@ public static class Sprites
 
     /// <summary>The neutral badge that stands in for a picture that cannot be had.</summary>
     public static Sprite Missing(string name) => Badge(name, MissingColor, "?");
-
-    /// <summary>The dialog icons in their order: question, warning, leave.</summary>
-    public static SpriteAtlas DialogIcons() => new SpriteAtlas("dialogo")
-        .Add(Badge("interrogar", new Color(0.25f, 0.45f, 0.70f), "?"))
-        .Add(new Sprite("exclamar")
-            .Add(SpriteShape.Triangle, 0.02f, 0.06f, 0.96f, 0.88f, new Color(0.85f, 0.55f, 0.10f))
-            .Add(SpriteShape.Letters, 0.2f, 0.36f, 0.6f, 0.5f, Color.Black, "!"))
-        .Add(new Sprite("salir")
-            .Add(SpriteShape.RoundedRect, 0.1f, 0.08f, 0.5f, 0.84f, new Color(0.55f, 0.27f, 0.13f), thickness: 0.2f)
-            .Add(SpriteShape.Triangle, 0.5f, 0.3f, 0.45f, 0.4f, Color.White, rotation: 90));
 }

@@ -5,6 +5,7 @@ using Ceniza.Engine.Core;
 using Ceniza.Engine.Rendering;
 using Ceniza.Engine.Routines;
 using Ceniza.Engine.UI;
+using Ceniza.Game.hub;
 using Color = Ceniza.Engine.Rendering.Color;
 
 /// <summary>
@@ -101,6 +102,17 @@ public class ClimaControler : Component, IAmbienteNivel
     {
         luzAccion = (ambiente, cielo);
         aplicarAmbiente();
+    }
+
+    /// <summary>A generated floor's daytime light: an indoor one is lit as a room, an outdoor one by the map's light.</summary>
+    public void luzDePiso(TIPOGENERACION tipo)
+    {
+        if (Generador.esInterior(tipo)) luzDeEscena(LuzYClima.AmbienteInterior, LuzYClima.CieloInterior);
+        else
+        {
+            luzAccion = null;
+            aplicarAmbiente();
+        }
     }
 
     /// <summary>The sun moves towards its target a little every frame.</summary>

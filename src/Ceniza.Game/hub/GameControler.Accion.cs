@@ -123,6 +123,7 @@ public partial class GameControler
             g.colocarGrupoIA(grupo, TYPE_COLOCACION_IA.RANDOM);
             mundo.eventoMundoCalcular();
         }
+        ambiente?.luzDePiso(estatico.tipoTile);
         if (estatico.colocarDropeos) g.colocarDrops(estatico.dropeos);
         estatico.actualizarItems(mundo.gameTime.time);
         if (cameraDetalle != null) cameraDetalle.tiles = GameObject.Find(NOMBRE_TILES);
@@ -201,6 +202,7 @@ public partial class GameControler
             ponerSalida = pisoActual < data.pisos.Count - 1,
             tipoDetalleSuperficie = piso.detalleSuperficie,
         });
+        ambiente?.luzDePiso(piso.tipoGeneracion);
 
         if (piso.colocarDropeo)
         {

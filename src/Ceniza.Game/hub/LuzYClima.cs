@@ -16,8 +16,14 @@ public static class LuzYClima
     public const float LADO_LLUVIA = 70f, VELOCIDAD_LLUVIA = 30f;
     public static readonly Color ColorGota = new(0.80f, 0.85f, 0.95f, 0.6f);
     /// <summary>The night mask's colour at the screen's corners; its middle keeps a share of that darkness.</summary>
-    public static readonly Color ColorMascara = new(0.01f, 0.02f, 0.05f, 0.9f);
-    public const float CENTRO_MASCARA = 0.3f;
+    public static readonly Color ColorMascara = new(0.01f, 0.02f, 0.05f, 0.95f);
+    public const float CENTRO_MASCARA = 0f, MARGEN_MASCARA = 0.25f;
+    /// <summary>
+    /// The daytime light of an indoor floor: under a roof the mask stays dark all day, so a room gets a
+    /// brighter ambient than the map's to read as lit; outside its walls the view is dark.
+    /// </summary>
+    public static readonly Color AmbienteInterior = new(0.58f, 0.58f, 0.62f);
+    public static readonly Color CieloInterior = new(0.05f, 0.05f, 0.06f);
 
     public static ClimaControler Construir(GuiMainControler gui)
     {
@@ -60,7 +66,9 @@ public static class LuzYClima
     /// <summary>A picture over the whole screen, darkest at its corners, that never takes a tap; alpha 0 until the light says otherwise.</summary>
     static Image MascaraNoche(Transform canvas)
     {
-        var sprite = new Sprite("mascara noche", 64).Add(new SpriteLayer(SpriteShape.Vignette, 0, 0, 1, 1, ColorMascara, Thickness: CENTRO_MASCARA));
+        // The shading reaches past the screen, so its edges stay readable and its middle clear.
+        float m = MARGEN_MASCARA;
+        var sprite = new Sprite("mascara noche", 64).Add(new SpriteLayer(SpriteShape.Vignette, -m, -m, 1 + 2 * m, 1 + 2 * m, ColorMascara, Thickness: CENTRO_MASCARA));
         var img = Ui.Image(canvas, "nightMask", sprite, Color.White.WithAlpha(0)).Stretched();
         img.RaycastTarget = false;
         // A tint over the world, not a panel: taps go through it to the ground.

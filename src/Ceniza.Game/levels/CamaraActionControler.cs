@@ -231,16 +231,26 @@ public class CamaraActionControler : Component, ICamaraAccion
     void ocultarTechos()
     {
         if (!EngineObject.IsAlive(tiles)) tiles = GameObject.Find(Generador.NOMBRE_TILES);
-        if (tiles != tilesConTechos)
+        bool otros = tiles != tilesConTechos;
+        if (otros)
         {
             tilesConTechos = tiles;
             techosOcultos.Clear();
-            if (tiles != null)
-                foreach (var estilo in tiles.GetComponentsInChildren<TileStyle>())
-                    if (estilo.Transform.Find(TileStyle.NOMBRE_TECHO)?.GameObject is { } techo)
-                        techosOcultos.AddRange(techo.GetComponentsInChildren<MeshRenderer>());
         }
-        foreach (var r in techosOcultos) if (EngineObject.IsAlive(r)) r.Enabled = false;
+        if (tiles != null) ocultarTechos(tiles, techosOcultos, otros);
+    }
+
+    /// <summary>
+    /// Switches off the ceilings in <paramref name="techos"/>, first gathering those of every tile under
+    /// <paramref name="tiles"/> when <paramref name="reunir"/>: the floor as the camera shows it while it follows the party.
+    /// </summary>
+    public static void ocultarTechos(GameObject tiles, List<MeshRenderer> techos, bool reunir)
+    {
+        if (reunir)
+            foreach (var estilo in tiles.GetComponentsInChildren<TileStyle>())
+                if (estilo.Transform.Find(TileStyle.NOMBRE_TECHO)?.GameObject is { } techo)
+                    techos.AddRange(techo.GetComponentsInChildren<MeshRenderer>());
+        foreach (var r in techos) if (EngineObject.IsAlive(r)) r.Enabled = false;
     }
 
     /// <summary>Tiles farther from the rig than <see cref="remoteTileDistance"/> lose their walls, decorations and ceiling.</summary>

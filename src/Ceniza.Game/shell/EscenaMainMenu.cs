@@ -158,7 +158,7 @@ public static class EscenaMainMenu
         mm.imgSupporMe.RaycastTarget = false;
 
         // The news the web service sends; shown once an item arrives.
-        var noticias = Ui.Panel(p, "panelNotificacion").At(new Vector2(1, 0), new Vector2(-24, 24), new Vector2(360, 300));
+        var noticias = Ui.Panel(p, "panelNotificacion", PanelesMenu.ColorPanel).At(new Vector2(1, 0), new Vector2(-24, 24), new Vector2(360, 300));
         mm.panelNotificacion = noticias.GameObject;
         var lista = noticias.GameObject.AddComponent<VerticalLayoutGroup>();
         lista.Spacing = 8;

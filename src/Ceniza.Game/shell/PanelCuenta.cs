@@ -12,7 +12,7 @@ public static class PanelCuenta
 
     public static GPGsControlerPanel Crear(Transform raiz, MmOptions opciones)
     {
-        var go = Ui.Panel(raiz, "PanelGPGS").At(Centro, Vector2.Zero, new Vector2(760, 600)).GameObject;
+        var go = Ui.Panel(raiz, "PanelGPGS", PanelesMenu.ColorPanel).At(Centro, Vector2.Zero, new Vector2(760, 600)).GameObject;
         var t = go.Transform;
         go.SetActive(false);
         var p = go.AddComponent<GPGsControlerPanel>();

@@ -14,10 +14,12 @@ public static class PanelesMenu
     /// <summary>The panels beside the preview keep to the left half of the screen.</summary>
     static readonly Vector2 PosLateral = new(40, 40), TamLateral = new(580, 640);
     public const int MARCAS_TIER = 5;
+    /// <summary>The menu's panels are opaque: the scenery and the survivor behind them would show through and distract.</summary>
+    public static readonly Color ColorPanel = UiTheme.PanelColor.WithAlpha(1);
 
     public static MmPanelNuevoControler Nuevo(Transform raiz, GameObject preview, MainMenuControler mm)
     {
-        var go = Ui.Panel(raiz, MmPanelNuevoControler.NOMBRE_OBJETO).At(ArribaIzquierda, PosLateral, TamLateral).GameObject;
+        var go = Ui.Panel(raiz, MmPanelNuevoControler.NOMBRE_OBJETO, ColorPanel).At(ArribaIzquierda, PosLateral, TamLateral).GameObject;
         var t = go.Transform;
         go.SetActive(false);
         var p = go.AddComponent<MmPanelNuevoControler>();
@@ -76,7 +78,7 @@ public static class PanelesMenu
 
     public static MmPanelPartida Partida(Transform raiz)
     {
-        var go = Ui.Panel(raiz, MmPanelPartida.NOMBRE_OBJETO).At(ArribaIzquierda, PosLateral, TamLateral).GameObject;
+        var go = Ui.Panel(raiz, MmPanelPartida.NOMBRE_OBJETO, ColorPanel).At(ArribaIzquierda, PosLateral, TamLateral).GameObject;
         var t = go.Transform;
         go.SetActive(false);
         var p = go.AddComponent<MmPanelPartida>();
@@ -161,7 +163,7 @@ public static class PanelesMenu
 
     public static MmOptions Opciones(Transform raiz)
     {
-        var go = Ui.Panel(raiz, "PanelOpciones").At(Centro, Vector2.Zero, new Vector2(700, 600)).GameObject;
+        var go = Ui.Panel(raiz, "PanelOpciones", ColorPanel).At(Centro, Vector2.Zero, new Vector2(700, 600)).GameObject;
         var t = go.Transform;
         go.SetActive(false);
         var o = go.AddComponent<MmOptions>();

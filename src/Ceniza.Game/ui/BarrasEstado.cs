@@ -22,6 +22,9 @@ public static class BarrasEstado
     public static readonly Color ColorMal = new(0.85f, 0.25f, 0.20f);
     public static readonly Color ColorFoco = new(0.35f, 0.95f, 0.95f);
     public const int PIPS_FATALITY = 10, PIPS_NECESIDAD = 5, PIPS_MALES = 13, PIPS_FATALITY_SEGUIDOR = 5;
+    /// <summary>The picture that stands for a member of the party: the player on its own colour, a follower on the followers'.</summary>
+    public const string MARCA_JUGADOR = "person";
+    public static readonly Color FondoSeguidor = new(0.30f, 0.45f, 0.52f);
 
     /// <summary>The player's bar; its portrait gives the focus back to the player through the follower bars.</summary>
     public static GuiPlayerBarControler Jugador(Transform raiz, GuiSeguidoresBarControler seguidores)
@@ -30,12 +33,8 @@ public static class BarrasEstado
         var t = bar.Transform;
         bar.imgFoco = Ui.Image(t, "imgFoco", Sprites.Frame("marcoFoco", 0.3f, 6), ColorFoco).At(ArribaIzquierda, new Vector2(4, 6), new Vector2(56, 56));
         bar.imgFoco.RaycastTarget = false;
-        var insignia = Ui.Image(t, "retrato", null, null).At(ArribaIzquierda, new Vector2(8, 10), new Vector2(48, 48));
+        var insignia = Ui.Image(t, "retrato", Iconos.Insignia(MARCA_JUGADOR, UiTheme.Accent), Color.White).At(ArribaIzquierda, new Vector2(8, 10), new Vector2(48, 48));
         Ui.AddButton(insignia.GameObject).OnClick.AddListener(() => seguidores.onClickSeguidor(-1));
-        var loc = insignia.GameObject.AddComponent<InsigniaLocalizada>();
-        loc.fondo = UiTheme.Accent;
-        loc.clave = "guiInsigniaJugador";
-        loc.localizar();
         bar.heridaLeve = Marca(t, "heridaLeve", new Vector2(6, 60), "sticking-plaster");
         bar.heridaGrave = Marca(t, "heridaGrave", new Vector2(24, 60), "bleeding-wound");
         bar.imgVida = Barra(t, "imgVida", new Vector2(66, 8), new Vector2(222, 14), ColorVida);

@@ -16,21 +16,24 @@ public static class PanelesGui
 {
     public static readonly Color ColorFlash = new(0.10f, 0.12f, 0.10f, 0.92f);
     public static readonly Color ColorTituloFlash = new(0.95f, 0.78f, 0.35f);
-    public static readonly Color ColorDialogo = new(0.09f, 0.09f, 0.10f, 0.95f);
+    public static readonly Color ColorDialogo = new(0.09f, 0.09f, 0.10f, 1f);
     public static readonly Color ColorCarga = new(0.04f, 0.04f, 0.05f, 1f);
+    /// <summary>The mission banner's width and its centre's offset from the screen's middle.</summary>
+    public const float BANNER_ANCHO = 420, BANNER_X = 40;
 
     public static PanelInfoMisionActual BannerMision(Transform raiz)
     {
         var holder = Ui.Node("pcInfoMisionActual", raiz);
         holder.GetComponent<RectTransform>()!.Stretch();
-        var banner = Ui.Image(holder.Transform, "panelInfoMisionActual", Sprites.Panel, UiTheme.PanelColor).At(Arriba, new Vector2(0, 16), new Vector2(460, 64));
+        // Set off to the right of the top middle, clear of the operations button at the top left (it ends at 442).
+        var banner = Ui.Image(holder.Transform, "panelInfoMisionActual", Sprites.Panel, UiTheme.PanelColor).At(Arriba, new Vector2(BANNER_X, 16), new Vector2(BANNER_ANCHO, 64));
         banner.RaycastTarget = false;
-        var fondoBarra = Ui.Image(banner.Transform, "fondoProgreso", Sprites.Bar, UiTheme.TrackColor).At(Abajo, new Vector2(0, -10), new Vector2(420, 12));
+        var fondoBarra = Ui.Image(banner.Transform, "fondoProgreso", Sprites.Bar, UiTheme.TrackColor).At(Abajo, new Vector2(0, -10), new Vector2(BANNER_ANCHO - 40, 12));
         fondoBarra.RaycastTarget = false;
-        var barra = Ui.Image(banner.Transform, "imgProgreso", Sprites.Bar, Color.White).At(Abajo, new Vector2(0, -10), new Vector2(420, 12));
+        var barra = Ui.Image(banner.Transform, "imgProgreso", Sprites.Bar, Color.White).At(Abajo, new Vector2(0, -10), new Vector2(BANNER_ANCHO - 40, 12));
         barra.Filled(FillMethod.Horizontal, FillOrigin.Left, 0f);
         barra.RaycastTarget = false;
-        var texto = Ui.Text(banner.Transform, "txtInfoMisionActual", "", 22, TextAnchor.MiddleCenter).At(Arriba, new Vector2(0, 6), new Vector2(420, 28));
+        var texto = Ui.Text(banner.Transform, "txtInfoMisionActual", "", 22, TextAnchor.MiddleCenter).At(Arriba, new Vector2(0, 6), new Vector2(BANNER_ANCHO - 40, 28));
         var c = holder.AddComponent<PanelInfoMisionActual>();
         c.goPanelInfoMisionActual = banner.GameObject;
         c.txtInfoMisionActual = texto;

@@ -3,6 +3,7 @@ using Ceniza.Engine.Core;
 using Ceniza.Engine.Rendering;
 using Ceniza.Game.Tests.model;
 using Color = Ceniza.Engine.Rendering.Color;
+using Ceniza.Game.hub;
 using T = TIPOGENERACION;
 
 namespace Ceniza.Game.Tests.hub;
@@ -89,6 +90,19 @@ public class ClimaControlerTests
         j.Host.Frame();
         Assert.Equal(c.colorAmbienteDia, Ambient.Color);
         Assert.Null(c.luzAccion);
+    }
+
+    [Fact]
+    public void AnIndoorFloorIsLitAsARoomAndAnOutdoorFloorByTheMap()
+    {
+        using var j = new JuegoEnMarcha();
+        j.Entrar(EscenaAccionPrueba.Generada(EscenaAccionPrueba.Casa(bandidos: 0), new PisoAccion { tipoGeneracion = T.BOSQUE, n = 4, m = 4 }));
+        var c = j.Hub.ambiente!;
+        Assert.Equal((LuzYClima.AmbienteInterior, LuzYClima.CieloInterior), c.luzAccion);
+        j.Puerta(true);
+        Assert.Null(c.luzAccion);
+        j.Host.Frame();
+        Assert.Equal(Color.Lerp(c.colorAmbienteNoche, c.colorAmbienteDia, c.luzDia).WithAlpha(1), Ambient.Color);
     }
 
     [Fact]

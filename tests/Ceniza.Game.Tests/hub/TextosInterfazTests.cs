@@ -8,9 +8,9 @@ namespace Ceniza.Game.Tests.hub;
 public class TextosInterfazTests
 {
     [Theory]
-    [InlineData("es", "Cerrar", "Sí", "Tú")]
-    [InlineData("en", "Close", "Yes", "You")]
-    public void EveryPanelShowsItsTextsInTheSettingsLanguageAndNoneIsMissing(string idioma, string cerrar, string si, string tu)
+    [InlineData("es", "Cerrar", "Sí")]
+    [InlineData("en", "Close", "Yes")]
+    public void EveryPanelShowsItsTextsInTheSettingsLanguageAndNoneIsMissing(string idioma, string cerrar, string si)
     {
         using var escena = new EscenaGuiPrueba(idioma: idioma);
         Assert.Equal(idioma, Locations.location);
@@ -31,8 +31,6 @@ public class TextosInterfazTests
         Assert.Equal(cerrar, gui.pcOpciones!.GetComponentInChildren<Button>(true)!.Caption!.Content);
         Assert.Equal(cerrar, gui.pcDescansar.buBack!.Caption!.Content);
         Assert.Equal(si, gui.pcDialogo!.buYes!.Caption!.Content);
-        var insignia = gui.GetComponentsInChildren<InsigniaLocalizada>(includeInactive: true).Single(i => i.clave == "guiInsigniaJugador");
-        Assert.Equal(tu, insignia.GetComponent<Image>()!.Sprite!.Layers.Last().Text);
 
         var vacios = gui.GetComponentsInChildren<Text>(includeInactive: true)
             .Where(t => t.Content.Contains("NULL"))

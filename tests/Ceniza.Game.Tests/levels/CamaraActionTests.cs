@@ -1,8 +1,10 @@
 using System.Numerics;
 using Ceniza.Engine.Core;
 using Ceniza.Engine.Rendering;
+using Ceniza.Engine.Testing;
 using Ceniza.Game.Tests.hub;
 using Ceniza.Game.Tests.model;
+using Ceniza.Vistas;
 using static Ceniza.Game.Tests.hub.EscenaAccionPrueba;
 
 namespace Ceniza.Game.Tests.levels;
@@ -48,12 +50,29 @@ public class CamaraActionTests
         Assert.All(lejos, e => Assert.All(e.misRenderers, r => Assert.False(r.Enabled)));
         Assert.Contains(cerca, e => e.misRenderers.Any(r => r.Enabled));
         // No ceiling, near or far, is drawn across the view from above.
-        var techos = estilos.Select(e => e.Transform.Find(TileStyle.NOMBRE_TECHO)).Where(t => t != null).SelectMany(t => t!.GameObject.GetComponentsInChildren<MeshRenderer>()).ToList();
-        Assert.NotEmpty(techos);
-        Assert.All(techos, r => Assert.False(r.Enabled));
+        SinTechos(estilos);
 
         // Off the action scene nothing is hidden any more once the party is back and the walls are gone.
         foreach (var go in extra) j.Hub.gosEnemigos.Remove(go);
+    }
+
+    /// <summary>The floor has ceilings, and none of them is drawn.</summary>
+    static void SinTechos(IEnumerable<TileStyle> estilos)
+    {
+        var techos = estilos.Select(e => e.Transform.Find(TileStyle.NOMBRE_TECHO)).Where(t => t != null).SelectMany(t => t!.GameObject.GetComponentsInChildren<MeshRenderer>()).ToList();
+        Assert.NotEmpty(techos);
+        Assert.All(techos, r => Assert.False(r.Enabled));
+    }
+
+    [Theory]
+    [InlineData(TIPOGENERACION.CASA)]
+    [InlineData(TIPOGENERACION.BUNKER)]
+    [InlineData(TIPOGENERACION.CUEVA2)]
+    public void AFloorsLookAroundHidesItsCeilingsAsTheActionCameraDoes(TIPOGENERACION tipo)
+    {
+        using var host = new HeadlessHost();
+        var (gen, _) = VistaPiso.Construir(tipo);
+        SinTechos(gen.goTiles!.GetComponentsInChildren<TileStyle>());
     }
 
     static IEnumerable<GameObject> PadresMuro(MeshRenderer r)

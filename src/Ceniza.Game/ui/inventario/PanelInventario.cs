@@ -165,7 +165,7 @@ public static class PanelInventario
         {
             var icono = Ui.Image(tr, "miembro" + i, Sprites.Circle, UiTheme.TrackColor).At(ArribaIzquierda, new Vector2(8 + i * 40, 6), new Vector2(34, 34));
             icono.RaycastTarget = false;
-            Ui.Image(icono.Transform, "marcaMiembro", Sprites.Badge("miembro", UiTheme.Accent, i == 0 ? "J" : i.ToString())).Stretched(3).RaycastTarget = false;
+            Ui.Image(icono.Transform, "marcaMiembro", Iconos.Insignia(BarrasEstado.MARCA_JUGADOR, i == 0 ? UiTheme.Accent : BarrasEstado.FondoSeguidor)).Stretched(3).RaycastTarget = false;
             Ui.Image(icono.Transform, "marcaSeleccion", Sprites.Ring, Color.White).Stretched(-3).RaycastTarget = false;
             sp.imgMiembros.Add(icono);
         }
