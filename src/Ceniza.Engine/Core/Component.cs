@@ -18,7 +18,6 @@ public abstract class Component : EngineObject
     internal bool Started { get; set; }
     internal bool StartQueued { get; set; }
     internal bool EnabledCalled { get; set; }
-    internal int RegistryIndex { get; set; } = -1;
     /// <summary>Place in the draw list of its kind while enabled, else −1.</summary>
     internal int DrawSlot { get; set; } = -1;
     internal List<Routine>? OwnedRoutines { get; set; }

@@ -30,7 +30,19 @@ public sealed class GameObject : EngineObject
     }
 
     public string Name { get; set; }
-    public string Tag { get; set; } = "Untagged";
+    string tag = Untagged;
+    public const string Untagged = "Untagged";
+
+    public string Tag
+    {
+        get => tag;
+        set
+        {
+            if (value == tag) return;
+            if (!IsDestroyed) Runtime.Scenes.Retag(this, tag, value);
+            tag = value;
+        }
+    }
     public int Layer { get; set; }
     public Transform Transform { get; }
     public Scene Scene { get; private set; }
@@ -56,12 +68,24 @@ public sealed class GameObject : EngineObject
 
     public bool CompareTag(string tag) => Tag == tag;
 
+    /// <summary>
+    /// Bumped whenever this object or one below it is shown, hidden, destroyed (or loses a component),
+    /// or moved in or out: what is kept about the objects below holds while it stays the same.
+    /// </summary>
+    public int SubtreeVersion { get; private set; }
+
+    internal void BumpSubtreeVersions()
+    {
+        for (var t = Transform; t != null; t = t.Parent) t.GameObject.SubtreeVersion++;
+    }
+
     /// <summary>Shows or hides the object. Hiding stops the routines of its components and their children's.</summary>
     public void SetActive(bool value)
     {
         if (activeSelf == value || IsDestroyed) return;
         bool was = ActiveInHierarchy;
         activeSelf = value;
+        BumpSubtreeVersions();
         OnHierarchyActiveMaybeChanged(was);
     }
 
@@ -174,6 +198,7 @@ public sealed class GameObject : EngineObject
 
     internal void MarkDestroyed()
     {
+        if (!IsDestroyed) Runtime.Scenes.Retag(this, tag, Untagged);
         IsDestroyed = true;
     }
 

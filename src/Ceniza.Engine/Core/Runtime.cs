@@ -38,6 +38,9 @@ public sealed class Runtime
     [ThreadStatic] static Runtime? current;
 
     readonly List<Component> components = new();
+    // The components whose type has an Update (a LateUpdate) of its own, in the order they were added:
+    // most (renderers, colliders, bones) have neither, and the frame need not pass over them.
+    readonly List<Component> updating = new(), lateUpdating = new();
     readonly List<Component> startQueue = new();
     readonly List<(EngineObject obj, double due)> delayedDestroys = new();
     readonly List<EngineObject> endOfFrameDestroys = new();
@@ -46,7 +49,9 @@ public sealed class Runtime
     readonly List<Component> deferredAwake = new();
     readonly List<Exception> exceptions = new();
     int deferDepth;
-    bool componentsDirty;
+    // Components ended since the lists were last swept of them: every pass over the lists skips the
+    // ended ones, so the lists are swept only once enough of them gather.
+    int componentsEnded;
 
     public Runtime(string? dataFolder = null, string? contentFolder = null)
     {
@@ -178,12 +183,12 @@ public sealed class Runtime
 
     void RunCallbacks(Action<Component> call, CallbackKind kind)
     {
-        int count = components.Count;
+        var list = kind == CallbackKind.Update ? updating : lateUpdating;
+        int count = list.Count;
         for (int i = 0; i < count; i++)
         {
-            var c = components[i];
+            var c = list[i];
             if (c.IsDestroyed || !c.Started || !c.IsActiveAndEnabled) continue;
-            if (!Overrides(c.GetType(), kind)) continue;
             Safe(c, call);
         }
     }
@@ -262,7 +267,8 @@ public sealed class Runtime
 
     internal void RegisterComponent(Component c)
     {
-        c.RegistryIndex = components.Count;
+        if (Overrides(c.GetType(), CallbackKind.Update)) updating.Add(c);
+        if (Overrides(c.GetType(), CallbackKind.LateUpdate)) lateUpdating.Add(c);
         components.Add(c);
         if (!c.GameObject.ActiveInHierarchy) return; // woken when first shown
         if (deferDepth > 0) { deferredAwake.Add(c); return; }
@@ -359,9 +365,9 @@ public sealed class Runtime
             foreach (var c in o.Components.ToArray())
                 if (!c.IsDestroyed) EndComponent(c);
         foreach (var o in all) o.MarkDestroyed();
+        go.BumpSubtreeVersions();
         if (go.Transform.Parent is null) go.Scene.RemoveRoot(go);
         go.Transform.DetachFromParentForDestroy();
-        componentsDirty = true;
     }
 
     void DestroyComponentNow(Component c)
@@ -369,7 +375,7 @@ public sealed class Runtime
         if (c.IsDestroyed) return;
         EndComponent(c);
         c.GameObject.RemoveComponentEntry(c);
-        componentsDirty = true;
+        c.GameObject.BumpSubtreeVersions();
     }
 
     void EndComponent(Component c)
@@ -382,14 +388,16 @@ public sealed class Runtime
         }
         if (c.Awoken) Safe(c, () => c.OnDestroy());
         c.IsDestroyed = true;
+        componentsEnded++;
     }
 
     void CompactComponents()
     {
-        if (!componentsDirty) return;
-        componentsDirty = false;
+        if (componentsEnded == 0 || componentsEnded < components.Count / 16) return;
+        componentsEnded = 0;
         components.RemoveAll(c => c.IsDestroyed);
-        for (int i = 0; i < components.Count; i++) components[i].RegistryIndex = i;
+        updating.RemoveAll(c => c.IsDestroyed);
+        lateUpdating.RemoveAll(c => c.IsDestroyed);
     }
 
     /// <summary>Number of live components, for diagnostics and benchmarks.</summary>

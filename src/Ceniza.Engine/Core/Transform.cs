@@ -25,8 +25,23 @@ public sealed class Transform
     public int ChildCount => children.Count;
     public IReadOnlyList<Transform> Children => children;
 
-    /// <summary>Bumped on every change to this transform or one of its parents; renderers cache on it.</summary>
-    internal int Version { get; private set; }
+    /// <summary>Changes on every change to this transform or one of its parents; colliders and layouts cache on it.</summary>
+    internal long Version
+    {
+        get
+        {
+            long v = stamp;
+            for (var p = parent; p != null; p = p.parent) if (p.stamp > v) v = p.stamp;
+            return v;
+        }
+    }
+
+    // When this transform itself last changed, from one count for every engine: a change anywhere
+    // above a transform gives it a version it never had, without visiting every child.
+    static long stamps;
+    long stamp = Interlocked.Increment(ref stamps);
+    // The watchers on this transform and below it: a change is passed down only where one listens.
+    int watchersBelow;
 
     // Setting the value a transform already has moves nothing: it and its children keep their versions.
     public Vector3 LocalPosition { get => localPosition; set { if (value == localPosition) return; localPosition = value; Touch(); } }
@@ -147,10 +162,14 @@ public sealed class Transform
         var worldScale = LossyScale;
         bool wasActive = GameObject.ActiveInHierarchy;
 
+        GameObject.BumpSubtreeVersions();
+        CountWatchersAbove(-watchersBelow);
         if (parent is null) GameObject.Scene?.RemoveRoot(GameObject);
         else parent.children.Remove(this);
 
         parent = newParent;
+        CountWatchersAbove(watchersBelow);
+        GameObject.BumpSubtreeVersions();
         if (parent is null) GameObject.Scene?.AddRoot(GameObject);
         else
         {
@@ -211,16 +230,22 @@ public sealed class Transform
 
     internal void DetachFromParentForDestroy()
     {
+        CountWatchersAbove(-watchersBelow);
         parent?.children.Remove(this);
         parent = null;
     }
 
     void Touch()
     {
-        Version++;
+        stamp = Interlocked.Increment(ref stamps);
+        if (watchersBelow > 0) TellWatchers();
+    }
+
+    void TellWatchers()
+    {
         if (watchers != null)
             for (int i = 0; i < watchers.Count; i++) watchers[i].OnTransformChanged();
-        foreach (var c in children) c.Touch();
+        foreach (var c in children) if (c.watchersBelow > 0) c.TellWatchers();
     }
 
     List<ITransformWatcher>? watchers;
@@ -229,8 +254,22 @@ public sealed class Transform
     internal void AddWatcher(ITransformWatcher watcher)
     {
         watchers ??= new List<ITransformWatcher>(1);
-        if (!watchers.Contains(watcher)) watchers.Add(watcher);
+        if (watchers.Contains(watcher)) return;
+        watchers.Add(watcher);
+        watchersBelow++;
+        CountWatchersAbove(1);
     }
 
-    internal void RemoveWatcher(ITransformWatcher watcher) => watchers?.Remove(watcher);
+    internal void RemoveWatcher(ITransformWatcher watcher)
+    {
+        if (watchers is null || !watchers.Remove(watcher)) return;
+        watchersBelow--;
+        CountWatchersAbove(-1);
+    }
+
+    void CountWatchersAbove(int change)
+    {
+        if (change == 0) return;
+        for (var p = parent; p != null; p = p.parent) p.watchersBelow += change;
+    }
 }

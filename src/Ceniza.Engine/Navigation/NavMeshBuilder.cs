@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using Ceniza.Engine.Physics;
 
@@ -28,9 +29,11 @@ public static class NavMeshBuilder
         int n = w * d;
         var height = data.Height;
         Array.Fill(height, float.NegativeInfinity);
-        var owner = new int[n];
-        Array.Fill(owner, -1);
-        var steep = new bool[n];
+        // Scratch grids from the shared pool: a floor's build makes several of these a few hundred KiB each.
+        var owner = ArrayPool<int>.Shared.Rent(n);
+        Array.Fill(owner, -1, 0, n);
+        var steep = ArrayPool<bool>.Shared.Rent(n);
+        Array.Clear(steep, 0, n);
         // Things that move (agents, bodies) are not part of the ground or its obstacles.
         var list = sources.Where(c => c != null && !c.IsTrigger && c.IsActiveAndEnabled && (settings.IncludedLayers & (1 << c.GameObject.Layer)) != 0
             && c.AttachedRigidbody == null && c.GetComponentInParent<NavMeshAgent>() == null).ToList();
@@ -51,7 +54,7 @@ public static class NavMeshBuilder
             });
         }
 
-        var blocked = new bool[n];
+        var blocked = steep;
         for (int i = 0; i < n; i++) blocked[i] = owner[i] < 0 || steep[i];
 
         // Obstacles: any collider standing in the head room over a cell's ground.
@@ -74,9 +77,11 @@ public static class NavMeshBuilder
         }
 
         for (int i = 0; i < n; i++) data.BaseWalkable[i] = !blocked[i];
+        ArrayPool<int>.Shared.Return(owner);
+        ArrayPool<bool>.Shared.Return(steep);
         Link(data);
         Erode(data);
-        Link(data);
+        Unlink(data);
         DropSmallRegions(data);
 
         float minY = float.PositiveInfinity, maxY = float.NegativeInfinity;
@@ -139,23 +144,71 @@ public static class NavMeshBuilder
         int w = data.Width, dpt = data.Depth;
         float step = data.Settings.StepHeight, cs = data.CellSize;
         float maxTilt = MathF.Tan(Math.Clamp(data.Settings.MaxSlope, 0f, 89f) * MathF.PI / 180f);
+        var walkable = data.BaseWalkable;
+        var height = data.Height;
+        var tilt = data.Tilt;
+        var links = data.Links;
+        Span<int> offset = stackalloc int[8];
+        Span<float> run = stackalloc float[8];
+        for (int dir = 0; dir < 8; dir++)
+        {
+            offset[dir] = NavMeshData.Dz[dir] * w + NavMeshData.Dx[dir];
+            run[dir] = cs * (dir < 4 ? 1f : 1.4143f);
+        }
         for (int z = 0; z < dpt; z++)
+        {
+            bool edgeRow = z == 0 || z == dpt - 1;
             for (int x = 0; x < w; x++)
             {
                 int i = z * w + x;
-                byte links = 0;
-                if (data.BaseWalkable[i])
+                byte l = 0;
+                if (walkable[i])
+                {
+                    bool edge = edgeRow || x == 0 || x == w - 1;
+                    float hi = height[i], ti = tilt[i];
                     for (int dir = 0; dir < 8; dir++)
                     {
-                        int nx = x + NavMeshData.Dx[dir], nz = z + NavMeshData.Dz[dir];
-                        if (nx < 0 || nz < 0 || nx >= w || nz >= dpt) continue;
-                        int j = nz * w + nx;
+                        if (edge)
+                        {
+                            int nx = x + NavMeshData.Dx[dir], nz = z + NavMeshData.Dz[dir];
+                            if (nx < 0 || nz < 0 || nx >= w || nz >= dpt) continue;
+                        }
+                        int j = i + offset[dir];
+                        if (!walkable[j]) continue;
                         // A step, plus what walkable ground of the two cells' slope rises over the distance.
-                        float climb = step + cs * (dir < 4 ? 1f : 1.4143f) * MathF.Min(maxTilt, MathF.Max(data.Tilt[i], data.Tilt[j])) * 1.05f;
-                        if (data.BaseWalkable[j] && MathF.Abs(data.Height[i] - data.Height[j]) <= climb) links |= (byte)(1 << dir);
+                        float climb = step + run[dir] * MathF.Min(maxTilt, MathF.Max(ti, tilt[j])) * 1.05f;
+                        if (MathF.Abs(hi - height[j]) <= climb) l |= (byte)(1 << dir);
                     }
-                data.Links[i] = links;
+                }
+                links[i] = l;
             }
+        }
+        data.RefreshMoves();
+    }
+
+    /// <summary>
+    /// <see cref="Link"/> again after cells were only taken out: a step stays exactly when both its
+    /// cells are still walkable, so the links already worked out are masked, not measured again.
+    /// </summary>
+    static void Unlink(NavMeshData data)
+    {
+        int w = data.Width, n = data.CellCount;
+        var walkable = data.BaseWalkable;
+        var links = data.Links;
+        Span<int> offset = stackalloc int[8];
+        for (int dir = 0; dir < 8; dir++) offset[dir] = NavMeshData.Dz[dir] * w + NavMeshData.Dx[dir];
+        for (int i = 0; i < n; i++)
+        {
+            int l = links[i];
+            if (l == 0) continue;
+            if (!walkable[i]) { links[i] = 0; continue; }
+            for (int rest = l; rest != 0; rest &= rest - 1)
+            {
+                int dir = BitOperations.TrailingZeroCount(rest);
+                if (!walkable[i + offset[dir]]) l &= ~(1 << dir);
+            }
+            links[i] = (byte)l;
+        }
         data.RefreshMoves();
     }
 
@@ -166,7 +219,7 @@ public static class NavMeshBuilder
         if (radius <= 0) return;
         int w = data.Width, d = data.Depth, n = w * d;
         float cs = data.CellSize, diag = cs * MathF.Sqrt(2);
-        var dist = new float[n];
+        var dist = ArrayPool<float>.Shared.Rent(n);
         for (int i = 0; i < n; i++)
         {
             if (!data.BaseWalkable[i]) { dist[i] = 0; continue; }
@@ -207,6 +260,7 @@ public static class NavMeshBuilder
         // A blocked cell's edge is half a cell from its centre.
         for (int i = 0; i < n; i++)
             if (data.BaseWalkable[i] && dist[i] - cs * 0.5f < radius - 1e-4f) data.BaseWalkable[i] = false;
+        ArrayPool<float>.Shared.Return(dist);
     }
 
     static void DropSmallRegions(NavMeshData data)
@@ -223,6 +277,6 @@ public static class NavMeshBuilder
             int r = data.RegionOf(i);
             if (r > 0 && counts[r] * cellArea < data.Settings.MinRegionArea) { data.BaseWalkable[i] = false; changed = true; }
         }
-        if (changed) Link(data);
+        if (changed) Unlink(data);
     }
 }

@@ -86,26 +86,32 @@ public sealed class NavMeshData
     /// <summary>Per cell, the directions an agent may move in: the steps to walkable neighbours, diagonals only past open sides.</summary>
     internal byte[] Moves { get; }
 
-    bool ComputeStep(int i, int d)
-    {
-        if ((Links[i] & (1 << d)) == 0) return false;
-        int j = i + Dz[d] * Width + Dx[d];
-        if (!Walkable(j)) return false;
-        if (d < 4) return true;
-        return ComputeStep(i, OrthoX[d]) && ComputeStep(i, OrthoZ[d]);
-    }
-
     /// <summary>Works the moves out again for the cells of a rectangle (after building or carving).</summary>
     internal void RefreshMoves(int x0, int z0, int x1, int z1)
     {
         x0 = Math.Max(0, x0); z0 = Math.Max(0, z0); x1 = Math.Min(Width - 1, x1); z1 = Math.Min(Depth - 1, z1);
+        var links = Links;
+        var moves = Moves;
+        var walkable = BaseWalkable;
+        var carved = Carved;
+        Span<int> offset = stackalloc int[8];
+        for (int d = 0; d < 8; d++) offset[d] = Dz[d] * Width + Dx[d];
         for (int z = z0; z <= z1; z++)
             for (int x = x0; x <= x1; x++)
             {
                 int i = z * Width + x;
-                byte m = 0;
-                for (int d = 0; d < 8; d++) if (ComputeStep(i, d)) m |= (byte)(1 << d);
-                Moves[i] = m;
+                int l = links[i];
+                // The four sides first; a diagonal also needs both sides it passes between.
+                int m = 0;
+                for (int rest = l; rest != 0; rest &= rest - 1)
+                {
+                    int d = BitOperations.TrailingZeroCount(rest);
+                    int j = i + offset[d];
+                    if (!walkable[j] || carved[j] != 0) continue;
+                    if (d >= 4 && ((m >> OrthoX[d]) & (m >> OrthoZ[d]) & 1) == 0) continue;
+                    m |= 1 << d;
+                }
+                moves[i] = (byte)m;
             }
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Ceniza.Engine.Navigation;
 
@@ -12,14 +13,19 @@ sealed class PathFinder
     readonly SearchNodes nodes = new();
     readonly OpenList open = new();
     readonly List<int> cells = new();
+    // The cells the last search closed, one bit each by index: a closed neighbour or a stale entry is
+    // turned away without looking it up; emptied by clearing only the bits that search set.
+    readonly ulong[] closedBits;
+    readonly List<int> closedCells = new();
 
     public PathFinder(NavMeshData data)
     {
         this.data = data;
+        closedBits = new ulong[(data.CellCount + 63) >> 6];
     }
 
-    /// <summary>A reached cell's mark: the step (0–7) that reached it, 8 once seen, 16 once closed, 32 at the start.</summary>
-    const int StepBits = 7, SeenBit = 8, ClosedBit = 16, StartBit = 32;
+    /// <summary>A reached cell's mark: the step (0–7) that reached it, 8 once seen, 32 at the start (closed cells are in the bit set).</summary>
+    const int StepBits = 7, SeenBit = 8, StartBit = 32;
 
     /// <summary>Cells expanded by the last search, for benchmarks.</summary>
     public int LastExpanded { get; private set; }
@@ -31,6 +37,7 @@ sealed class PathFinder
     const float HeuristicWeight = 2f;
 
     /// <summary>The weighted octile distance of a step of (dx, dz) cells: ((octile × cell size) × weight), as one product order always.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static float Heuristic(int dx, int dz, float cellSize)
     {
         float fx = Math.Abs(dx), fz = Math.Abs(dz);
@@ -47,6 +54,9 @@ sealed class PathFinder
     {
         path.Clear();
         nodes.Clear();
+        var closed = closedBits;
+        foreach (int c in closedCells) closed[c >> 6] = 0;
+        closedCells.Clear();
         int w = data.Width;
         float cs = data.CellSize, diag = cs * MathF.Sqrt(2);
         Span<int> offset = stackalloc int[8];
@@ -63,9 +73,10 @@ sealed class PathFinder
         var moves = data.Moves;
         while (open.TryPop(out int i))
         {
+            if ((closed[i >> 6] & (1UL << i)) != 0) continue;
+            closed[i >> 6] |= 1UL << i;
+            closedCells.Add(i);
             ref var node = ref cellNodes[i];
-            if ((node.Mark & ClosedBit) != 0) continue;
-            node.Mark |= ClosedBit;
             expanded++;
             if (i == goal) { found = true; break; }
             float gi = node.G;
@@ -75,9 +86,9 @@ sealed class PathFinder
             {
                 int d = BitOperations.TrailingZeroCount(m);
                 int j = i + offset[d];
+                if ((closed[j >> 6] & (1UL << j)) != 0) continue;
                 ref var next = ref cellNodes[j];
                 int mark = next.Mark;
-                if ((mark & ClosedBit) != 0) continue;
                 float ng = gi + (d < 4 ? cs : diag);
                 if (mark != 0 && ng >= next.G) continue;
                 next.G = ng; next.Mark = SeenBit | d;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Ceniza.Engine.Navigation;
 
 /// <summary>
@@ -29,27 +31,38 @@ sealed class SearchNodes
         if (++stamp == int.MaxValue) { Array.Clear(slots); stamp = 1; }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     int Home(int cell) => (int)(((uint)cell * 0x9E3779B1u) >> 7) & mask;
 
     /// <summary>The cell's node, added with cost 0 and mark 0 when the search had not reached it.</summary>
     public ref Node this[int cell]
     {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         get
         {
             var s = slots;
             for (int k = Home(cell); ; k = (k + 1) & mask)
             {
                 ref var n = ref s[k];
-                if (n.Stamp != stamp)
-                {
-                    if (2 * (count + 1) > s.Length) { Grow(); return ref this[cell]; }
-                    count++;
-                    n = new Node { Cell = cell, Stamp = stamp };
-                    return ref n;
-                }
+                if (n.Stamp != stamp) return ref Add(cell, k);
                 if (n.Cell == cell) return ref n;
             }
         }
+    }
+
+    /// <summary>Takes the empty slot k for the cell, or grows the table first when it is half full.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    ref Node Add(int cell, int k)
+    {
+        if (2 * (count + 1) > slots.Length)
+        {
+            Grow();
+            for (k = Home(cell); slots[k].Stamp == stamp; k = (k + 1) & mask) { }
+        }
+        count++;
+        ref var n = ref slots[k];
+        n = new Node { Cell = cell, Stamp = stamp };
+        return ref n;
     }
 
     void Grow()

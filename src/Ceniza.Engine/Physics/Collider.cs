@@ -14,7 +14,7 @@ public abstract class Collider : Component, ITransformWatcher
     float bounciness;
     int shapeVersion;
     int builtShapeVersion = -1;
-    int builtTransformVersion = -1;
+    long builtTransformVersion = -1;
 
     internal PhysicsWorld? World { get; set; }
     internal bool InWorld => World != null;

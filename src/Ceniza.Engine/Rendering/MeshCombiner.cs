@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Ceniza.Engine.Core;
 
 namespace Ceniza.Engine.Rendering;
@@ -11,43 +12,68 @@ public static class MeshCombiner
 {
     sealed class Builder(int vertices = 0)
     {
-        // Sized for the whole merge at once: growing by doubling copied every list several times over.
-        public readonly List<Vector3> Verts = new(vertices);
-        public readonly List<Vector3> Norms = new(vertices);
-        public readonly List<Color> Colors = new(vertices);
+        // Sized for the whole merge at once when it is known, and handed over as they are when full.
+        Vector3[] verts = new Vector3[vertices], norms = new Vector3[vertices];
+        Color[] colors = new Color[vertices];
+        int count;
         /// <summary>Whether every piece so far was single-sided: the merge is, only then.</summary>
         public bool SingleSided = true;
+
+        void Reserve(int more)
+        {
+            if (count + more <= verts.Length) return;
+            int size = Math.Max(count + more, verts.Length * 2);
+            Array.Resize(ref verts, size);
+            Array.Resize(ref norms, size);
+            Array.Resize(ref colors, size);
+        }
 
         /// <summary>Adds a mesh's vertices placed by a matrix and its triangles to <paramref name="tris"/>.</summary>
         public void Append(Mesh mesh, Matrix4x4 m, Color color, List<int> tris)
         {
-            int b = Verts.Count;
-            int n = mesh.Vertices.Length;
+            int b = count;
+            var src = mesh.Vertices;
+            int n = src.Length;
+            Reserve(n);
             SingleSided &= mesh.SingleSided;
-            bool hasNormals = mesh.Normals.Length == n;
-            bool hasColors = mesh.Colors != null && mesh.Colors.Length == n;
+            var normals = mesh.Normals.Length == n ? mesh.Normals : null;
+            var srcColors = mesh.Colors != null && mesh.Colors.Length == n ? mesh.Colors : null;
+            var v = verts.AsSpan(b, n);
+            var no = norms.AsSpan(b, n);
+            var co = colors.AsSpan(b, n);
             for (int i = 0; i < n; i++)
             {
-                Verts.Add(Vector3.Transform(mesh.Vertices[i], m));
-                var nn = hasNormals ? Vector3.TransformNormal(mesh.Normals[i], m) : Vector3.UnitY;
-                Norms.Add(nn.LengthSquared() > 0 ? Vector3.Normalize(nn) : Vector3.UnitY);
-                Colors.Add(hasColors ? mesh.Colors![i] * color : color);
+                v[i] = Vector3.Transform(src[i], m);
+                var nn = normals != null ? Vector3.TransformNormal(normals[i], m) : Vector3.UnitY;
+                no[i] = nn.LengthSquared() > 0 ? Vector3.Normalize(nn) : Vector3.UnitY;
+                co[i] = srcColors != null ? srcColors[i] * color : color;
             }
+            count += n;
             // A mirroring matrix turns the winding inside out; flip it back.
             bool mirrored = m.GetDeterminant() < 0;
+            int second = mirrored ? 2 : 1, third = mirrored ? 1 : 2;
             foreach (var sub in mesh.SubMeshes)
+            {
+                int at = tris.Count;
+                CollectionsMarshal.SetCount(tris, at + sub.Length - sub.Length % 3);
+                var t = CollectionsMarshal.AsSpan(tris);
                 for (int i = 0; i + 2 < sub.Length; i += 3)
                 {
                     if ((uint)sub[i] >= n || (uint)sub[i + 1] >= n || (uint)sub[i + 2] >= n) continue;
-                    tris.Add(b + sub[i]);
-                    if (mirrored) { tris.Add(b + sub[i + 2]); tris.Add(b + sub[i + 1]); }
-                    else { tris.Add(b + sub[i + 1]); tris.Add(b + sub[i + 2]); }
+                    t[at] = b + sub[i];
+                    t[at + 1] = b + sub[i + second];
+                    t[at + 2] = b + sub[i + third];
+                    at += 3;
                 }
+                CollectionsMarshal.SetCount(tris, at);
+            }
         }
+
+        static T[] Fit<T>(T[] a, int count) => a.Length == count ? a : a.AsSpan(0, count).ToArray();
 
         public Mesh Build(string name, IEnumerable<List<int>> subMeshes, bool keepColors)
         {
-            var result = new Mesh { Name = name, Vertices = Verts.ToArray(), Normals = Norms.ToArray(), Colors = keepColors ? Colors.ToArray() : null, SingleSided = SingleSided && Verts.Count > 0 };
+            var result = new Mesh { Name = name, Vertices = Fit(verts, count), Normals = Fit(norms, count), Colors = keepColors ? Fit(colors, count) : null, SingleSided = SingleSided && count > 0 };
             foreach (var s in subMeshes) result.SubMeshes.Add(s.ToArray());
             result.MarkChanged();
             return result;

@@ -175,24 +175,133 @@ public sealed class SceneManager
                     }
             return null;
         }
-        foreach (var s in loaded)
-            for (int r = 0; r < s.RootObjects.Count; r++)
-                foreach (var go in s.RootObjects[r].Tree())
-                    if (go.Name == name && go.ActiveInHierarchy) return go;
-        return null;
+        var byName = new ByName(name);
+        WalkActive(ref byName);
+        return byName.Found;
+    }
+
+    interface IVisitor
+    {
+        /// <summary>Sees an active object; true ends the walk.</summary>
+        bool Visit(GameObject go);
+    }
+
+    struct ByName(string name) : IVisitor
+    {
+        public GameObject? Found;
+        public bool Visit(GameObject go) { if (go.Name != name) return false; Found = go; return true; }
+    }
+
+    struct ByTag(string tag, List<GameObject> into, bool firstOnly) : IVisitor
+    {
+        public bool Visit(GameObject go)
+        {
+            if (go.Tag != tag) return false;
+            into.Add(go);
+            return firstOnly;
+        }
+    }
+
+    [ThreadStatic] static Stack<Transform>? walkStack;
+
+    /// <summary>
+    /// Shows the visitor every active object of the loaded scenes in scene order (each object before its
+    /// children, children in order), until it asks to stop. Nothing under a hidden object is active, so
+    /// hidden objects' children are not walked.
+    /// </summary>
+    void WalkActive<T>(ref T visitor) where T : struct, IVisitor
+    {
+        var stack = walkStack ??= new();
+        int bottom = stack.Count;
+        try
+        {
+            foreach (var s in loaded)
+                for (int r = 0; r < s.RootObjects.Count; r++)
+                {
+                    stack.Push(s.RootObjects[r].Transform);
+                    while (stack.Count > bottom)
+                    {
+                        var t = stack.Pop();
+                        var go = t.GameObject;
+                        if (!go.ActiveSelf) continue;
+                        if (!go.IsDestroyed && visitor.Visit(go)) return;
+                        for (int i = t.ChildCount - 1; i >= 0; i--) stack.Push(t.GetChild(i));
+                    }
+                }
+        }
+        finally
+        {
+            while (stack.Count > bottom) stack.Pop();
+        }
     }
 
     /// <summary>The active objects with a tag, in scene order, added to <paramref name="into"/>; with <paramref name="firstOnly"/> at most one.</summary>
     internal void FindAllWithTag(string tag, List<GameObject> into, bool firstOnly = false)
     {
-        foreach (var s in loaded)
-            for (int r = 0; r < s.RootObjects.Count; r++)
-                foreach (var go in s.RootObjects[r].Tree())
-                    if (go.Tag == tag && go.ActiveInHierarchy)
-                    {
-                        into.Add(go);
-                        if (firstOnly) return;
-                    }
+        if (tag is null || tag == GameObject.Untagged)
+        {
+            // No list is kept of the objects without a tag: those are searched for through the scenes.
+            var byTag = new ByTag(tag!, into, firstOnly);
+            WalkActive(ref byTag);
+            return;
+        }
+        if (!tagged.TryGetValue(tag, out var all)) return;
+        int from = into.Count;
+        foreach (var go in all)
+            if (go.ActiveInHierarchy && loaded.Contains(go.Scene)) into.Add(go);
+        int found = into.Count - from;
+        if (found > 1) SortInSceneOrder(into, from, found);
+        if (firstOnly && found > 1) into.RemoveRange(from + 1, found - 1);
+    }
+
+    // The live objects by tag (all but the default one), in no particular order: a search by tag looks at these alone.
+    readonly Dictionary<string, List<GameObject>> tagged = new(StringComparer.Ordinal);
+
+    internal void Retag(GameObject go, string from, string to)
+    {
+        if (from is not null && from != GameObject.Untagged && tagged.TryGetValue(from, out var old)) old.Remove(go);
+        if (to is null || to == GameObject.Untagged) return;
+        if (!tagged.TryGetValue(to, out var now)) tagged[to] = now = new List<GameObject>();
+        now.Add(go);
+    }
+
+    [ThreadStatic] static List<(int[] Path, GameObject Go)>? ordering;
+
+    /// <summary>Puts <paramref name="count"/> objects of the list from <paramref name="from"/> on in the order a walk of the loaded scenes meets them.</summary>
+    void SortInSceneOrder(List<GameObject> list, int from, int count)
+    {
+        var keyed = ordering ??= new();
+        keyed.Clear();
+        for (int i = 0; i < count; i++) keyed.Add((PathOf(list[from + i]), list[from + i]));
+        keyed.Sort(static (a, b) =>
+        {
+            int n = Math.Min(a.Path.Length, b.Path.Length);
+            for (int k = 0; k < n; k++)
+                if (a.Path[k] != b.Path[k]) return a.Path[k].CompareTo(b.Path[k]);
+            // An object comes before those below it.
+            return a.Path.Length.CompareTo(b.Path.Length);
+        });
+        for (int i = 0; i < count; i++) list[from + i] = keyed[i].Go;
+        keyed.Clear();
+    }
+
+    /// <summary>The scene's place among the loaded ones, the root's among the scene's roots, then each child's among its siblings.</summary>
+    int[] PathOf(GameObject go)
+    {
+        int depth = 0;
+        for (var t = go.Transform; t != null; t = t.Parent) depth++;
+        var path = new int[depth + 1];
+        var c = go.Transform;
+        for (int k = depth; k >= 1; k--, c = c.Parent!)
+            path[k] = c.Parent is { } p ? IndexAmong(p, c) : c.GameObject.Scene.RootIndex(c.GameObject);
+        path[0] = loaded.IndexOf(go.Scene);
+        return path;
+    }
+
+    static int IndexAmong(Transform parent, Transform child)
+    {
+        for (int i = 0; i < parent.ChildCount; i++) if (parent.GetChild(i) == child) return i;
+        return -1;
     }
 
     internal IEnumerable<T> FindComponents<T>(bool includeInactive) where T : class

@@ -16,7 +16,8 @@ public sealed class RectTransform : Component
     Vector2 anchorMin = new(0.5f), anchorMax = new(0.5f), pivot = new(0.5f), anchoredPosition, sizeDelta = new(100, 100);
 
     // Cached placement: valid while the layout generation and the transform's version are unchanged.
-    int stamp = -1, transformStamp = -1;
+    int stamp = -1;
+    long transformStamp = -1;
     Vector2 size;
     Matrix3x2 toScreen = Matrix3x2.Identity;
 

@@ -115,7 +115,7 @@ public partial class IAcontroler
         var hub = gameC;
         if (hub is null) return false;
         if (hub.pac != null && hub.pac.goSelected == GameObject) return true;
-        foreach (var s in new[] { hub.sac1, hub.sac2, hub.sac3 })
+        foreach (var s in (ReadOnlySpan<SeguidorActionControler?>)[hub.sac1, hub.sac2, hub.sac3])
             if (s != null && s.focoControl && s.getSeguidor() != null && s.goSelected == GameObject) return true;
         return false;
     }

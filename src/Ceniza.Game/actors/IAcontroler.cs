@@ -248,11 +248,21 @@ public partial class IAcontroler : Component, IMomentosAtaque, IGolpeable
     }
 
     /// <summary>Shows or hides the figure's renderers after a delay.</summary>
-    public void setVisible(bool visible, float delay) => StartRoutine(setVisibleCR(visible, delay));
+    public void setVisible(bool visible, float delay)
+    {
+        // Asked at once on every sight pass: no routine for that.
+        if (delay <= 0 && !IsDestroyed && GameObject.ActiveInHierarchy) ponerVisible(visible);
+        else StartRoutine(setVisibleCR(visible, delay));
+    }
 
     IEnumerator setVisibleCR(bool visible, float delay)
     {
         if (delay > 0) yield return Wait.Seconds(delay);
+        ponerVisible(visible);
+    }
+
+    void ponerVisible(bool visible)
+    {
         foreach (var r in renderers)
             if (EngineObject.IsAlive(r)) r.Enabled = visible;
     }

@@ -20,8 +20,14 @@ public class MallaFigura : Component
     /// <summary>Per bone, from the model's space at rest into the bone's space.</summary>
     public Matrix4x4[] poseReposo = Array.Empty<Matrix4x4>();
 
-    int firma;
+    // What the last merge was made of: per source its count of materials (−1 hidden), and the colours of those shown.
+    readonly List<int> hechoDe = new();
+    readonly List<Color> coloresHechos = new();
     bool construida;
+    // The stamps seen at the last check: while no piece below was shown, hidden or moved and no colour
+    // changed anywhere, the figure is as it was. Only when every piece lies below the figure.
+    int debajoVisto, coloresVistos;
+    bool fuentesDebajo;
 
     /// <summary>
     /// The renderers under <paramref name="raiz"/> that show it: every one but the pieces a merged figure
@@ -40,25 +46,48 @@ public class MallaFigura : Component
     public void Actualizar()
     {
         if (destino is null) return;
-        int f = Firma();
-        if (construida && f == firma) return;
-        firma = f;
+        int debajo = GameObject.SubtreeVersion, colores = Material.ColorChanges;
+        if (construida && fuentesDebajo && debajo == debajoVisto && colores == coloresVistos && hechoDe.Count == fuentes.Count) return;
+        debajoVisto = debajo;
+        coloresVistos = colores;
+        fuentesDebajo = true;
+        foreach (var r in fuentes) fuentesDebajo &= !r.IsDestroyed && r.Transform.IsChildOf(Transform);
+        if (construida && ComoLaUltima()) return;
+        Recordar();
         construida = true;
         destino.Mesh = Fusionar();
         destino.Bones = huesos;
     }
 
-    int Firma()
+    static bool Visible(MeshRenderer r) => r.GameObject.ActiveSelf && !r.IsDestroyed;
+
+    /// <summary>Whether every source shows as it did at the last merge, with the same colours.</summary>
+    bool ComoLaUltima()
     {
-        var h = new HashCode();
+        if (hechoDe.Count != fuentes.Count) return false;
+        int k = 0;
+        for (int i = 0; i < fuentes.Count; i++)
+        {
+            var r = fuentes[i];
+            if (!Visible(r)) { if (hechoDe[i] != -1) return false; continue; }
+            var mats = r.Materials;
+            if (hechoDe[i] != mats.Count) return false;
+            for (int m = 0; m < mats.Count; m++, k++)
+                if (coloresHechos[k] != mats[m].Color) return false;
+        }
+        return true;
+    }
+
+    void Recordar()
+    {
+        hechoDe.Clear();
+        coloresHechos.Clear();
         foreach (var r in fuentes)
         {
-            bool visible = r.GameObject.ActiveSelf && !r.IsDestroyed;
-            h.Add(visible);
-            if (!visible) continue;
-            foreach (var m in r.Materials) h.Add(m.Color);
+            bool visible = Visible(r);
+            hechoDe.Add(visible ? r.Materials.Count : -1);
+            if (visible) foreach (var m in r.Materials) coloresHechos.Add(m.Color);
         }
-        return h.ToHashCode();
     }
 
     /// <summary>The lists a merge fills, kept between merges (a figure is merged again at every change of colour or piece), one set per thread.</summary>

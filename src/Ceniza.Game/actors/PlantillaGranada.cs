@@ -43,10 +43,11 @@ public static class PlantillaGranada
     {
         // Nothing else looks for a grenade: off the ray casts, so taps and bullets pass it by.
         var go = new GameObject("granada") { Layer = Layers.IgnoreRaycast };
-        var m = new ConstructorMalla();
-        F.Prisma(m, Matrix4x4.CreateTranslation(0, -RADIO, 0), 7, RADIO * 0.9f, RADIO * 0.75f, 0, RADIO * 1.9f, Oliva);
-        F.Prisma(m, Matrix4x4.CreateTranslation(0, -RADIO, 0), 5, 0.035f, 0.03f, RADIO * 1.9f, RADIO * 2.3f, Metal);
-        MeshRenderer.Attach(go, m.Crear("granada"), Color.White);
+        MeshRenderer.Attach(go, MallasCompartidas.Obtener("granada", static m =>
+        {
+            F.Prisma(m, Matrix4x4.CreateTranslation(0, -RADIO, 0), 7, RADIO * 0.9f, RADIO * 0.75f, 0, RADIO * 1.9f, Oliva);
+            F.Prisma(m, Matrix4x4.CreateTranslation(0, -RADIO, 0), 5, 0.035f, 0.03f, RADIO * 1.9f, RADIO * 2.3f, Metal);
+        }), Color.White);
         var cuerpo = go.AddComponent<Rigidbody>();
         cuerpo.Mass = 1f;
         cuerpo.Drag = 0.2f;
@@ -76,16 +77,17 @@ public static class PlantillaGranada
     static GameObject ModeloMisil(Transform padre)
     {
         var go = new GameObject("misil", padre);
-        var m = new ConstructorMalla();
-        var aZ = Matrix4x4.CreateRotationX(MathF.PI / 2);
-        F.Prisma(m, aZ, 8, 0.07f, 0.07f, -0.45f, 0.3f, Oliva);
-        F.Prisma(m, aZ, 8, 0.075f, 0.01f, 0.3f, 0.55f, Cabeza);
-        for (int i = 0; i < 4; i++)
+        MeshRenderer.Attach(go, MallasCompartidas.Obtener("misil", static m =>
         {
-            var giro = Matrix4x4.CreateRotationZ(i * MathF.PI / 2);
-            F.Caja(m, giro, new Vector3(-0.008f, 0.05f, -0.45f), new Vector3(0.008f, 0.16f, -0.25f), Metal);
-        }
-        MeshRenderer.Attach(go, m.Crear("misil"), Color.White);
+            var aZ = Matrix4x4.CreateRotationX(MathF.PI / 2);
+            F.Prisma(m, aZ, 8, 0.07f, 0.07f, -0.45f, 0.3f, Oliva);
+            F.Prisma(m, aZ, 8, 0.075f, 0.01f, 0.3f, 0.55f, Cabeza);
+            for (int i = 0; i < 4; i++)
+            {
+                var giro = Matrix4x4.CreateRotationZ(i * MathF.PI / 2);
+                F.Caja(m, giro, new Vector3(-0.008f, 0.05f, -0.45f), new Vector3(0.008f, 0.16f, -0.25f), Metal);
+            }
+        }), Color.White);
         go.SetActive(false);
         return go;
     }

@@ -40,10 +40,11 @@ public static class PlantillaMina
         var mina = go.AddComponent<MinaControler>();
 
         var modelo = new GameObject("modelo", go.Transform);
-        var m = new ConstructorMalla();
-        F.Prisma(m, Matrix4x4.Identity, 8, 0.22f, 0.2f, 0, 0.08f, Carcasa);
-        F.Caja(m, Matrix4x4.Identity, new Vector3(-0.12f, 0.08f, -0.07f), new Vector3(0.12f, 0.11f, 0.07f), new Color(0.55f, 0.52f, 0.40f));
-        MeshRenderer.Attach(modelo, m.Crear("mina"), Color.White);
+        MeshRenderer.Attach(modelo, MallasCompartidas.Obtener("mina", static m =>
+        {
+            F.Prisma(m, Matrix4x4.Identity, 8, 0.22f, 0.2f, 0, 0.08f, Carcasa);
+            F.Caja(m, Matrix4x4.Identity, new Vector3(-0.12f, 0.08f, -0.07f), new Vector3(0.12f, 0.11f, 0.07f), new Color(0.55f, 0.52f, 0.40f));
+        }), Color.White);
         mina.modeloC4 = modelo;
 
         var luz = new GameObject("luz", go.Transform);

@@ -125,7 +125,7 @@ public class Bolsa : Component, IBolsaSuelo
         if (hub is null) return anterior;
         var eleccion = anterior;
         if (hub.pac is { focoControl: true } p) eleccion = p;
-        foreach (var s in new[] { hub.sac1, hub.sac2, hub.sac3 })
+        foreach (var s in (ReadOnlySpan<SeguidorActionControler?>)[hub.sac1, hub.sac2, hub.sac3])
             if (s is { focoControl: true }) eleccion = s;
         return eleccion;
     }

@@ -141,7 +141,7 @@ public class CamaraActionControler : Component, ICamaraAccion
             if (gameC?.tipoEscenaActual == TIPOESCENA.DETALLE)
             {
                 if (gameC.pac is { focoControl: true } pac) seguir(pac.GameObject, pac.atacando, pac.tipoEquipado);
-                foreach (var sac in new[] { gameC.sac1, gameC.sac2, gameC.sac3 })
+                foreach (var sac in (ReadOnlySpan<SeguidorActionControler?>)[gameC.sac1, gameC.sac2, gameC.sac3])
                     if (sac is { focoControl: true }) seguir(sac.GameObject, sac.atacando, sac.tipoEquipado);
             }
             yield return Wait.RealSeconds(PASO_SEGUIMIENTO);

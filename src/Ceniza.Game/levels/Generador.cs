@@ -49,21 +49,30 @@ public partial class Generador : Component
     public float tileEspacioAncho = 5;
     /// <summary>Where the floor's origin lies in the action layer.</summary>
     public Vector3 offSetColocacion;
-    public Template[] casaTiles = Array.Empty<Template>();
-    public Template[] casa2Tiles = Array.Empty<Template>();
-    public Template[] casa3Tiles = Array.Empty<Template>();
-    public Template[] pisoTiles = Array.Empty<Template>();
-    public Template[] piso2Tiles = Array.Empty<Template>();
-    public Template[] piso3Tiles = Array.Empty<Template>();
-    public Template[] bunkerTiles = Array.Empty<Template>();
-    public Template[] cuevaTiles = Array.Empty<Template>();
-    public Template[] cueva2Tiles = Array.Empty<Template>();
+    /// <summary>
+    /// Make a kind's tile set, its outdoor filler and the outdoor set pieces the first time a floor asks
+    /// for them, so that a floor makes only its own kind's (the game's content); sets given directly are kept.
+    /// </summary>
+    public Func<TIPOGENERACION, Template[]>? crearTiles, crearRelleno;
+    public Func<Template[]>? crearDetalles;
+    Template[]? casa, casa2, casa3, piso, piso2, piso3, bunker, cueva, cueva2, detalles, bosque, montaña, desierto, yermo;
+    static Template[] AlPedir(ref Template[]? set, Func<TIPOGENERACION, Template[]>? crear, TIPOGENERACION tipo) =>
+        set ?? (crear is null ? Array.Empty<Template>() : set = crear(tipo));
+    public Template[] casaTiles { get => AlPedir(ref casa, crearTiles, TIPOGENERACION.CASA); set => casa = value; }
+    public Template[] casa2Tiles { get => AlPedir(ref casa2, crearTiles, TIPOGENERACION.CASA2); set => casa2 = value; }
+    public Template[] casa3Tiles { get => AlPedir(ref casa3, crearTiles, TIPOGENERACION.CASA3); set => casa3 = value; }
+    public Template[] pisoTiles { get => AlPedir(ref piso, crearTiles, TIPOGENERACION.PISO); set => piso = value; }
+    public Template[] piso2Tiles { get => AlPedir(ref piso2, crearTiles, TIPOGENERACION.PISO2); set => piso2 = value; }
+    public Template[] piso3Tiles { get => AlPedir(ref piso3, crearTiles, TIPOGENERACION.PISO3); set => piso3 = value; }
+    public Template[] bunkerTiles { get => AlPedir(ref bunker, crearTiles, TIPOGENERACION.BUNKER); set => bunker = value; }
+    public Template[] cuevaTiles { get => AlPedir(ref cueva, crearTiles, TIPOGENERACION.CUEVA); set => cueva = value; }
+    public Template[] cueva2Tiles { get => AlPedir(ref cueva2, crearTiles, TIPOGENERACION.CUEVA2); set => cueva2 = value; }
     /// <summary>The outdoor set pieces, by the index of <see cref="TIPO_DETALLE_SUPERFICIE"/>'s table.</summary>
-    public Template[] detallesSuperficie = Array.Empty<Template>();
-    public Template[] bosqueRelleno = Array.Empty<Template>();
-    public Template[] montañaRelleno = Array.Empty<Template>();
-    public Template[] desiertoRelleno = Array.Empty<Template>();
-    public Template[] yermoRelleno = Array.Empty<Template>();
+    public Template[] detallesSuperficie { get => detalles ?? (crearDetalles is null ? Array.Empty<Template>() : detalles = crearDetalles()); set => detalles = value; }
+    public Template[] bosqueRelleno { get => AlPedir(ref bosque, crearRelleno, TIPOGENERACION.BOSQUE); set => bosque = value; }
+    public Template[] montañaRelleno { get => AlPedir(ref montaña, crearRelleno, TIPOGENERACION.MONTAÑA); set => montaña = value; }
+    public Template[] desiertoRelleno { get => AlPedir(ref desierto, crearRelleno, TIPOGENERACION.DESIERTO); set => desierto = value; }
+    public Template[] yermoRelleno { get => AlPedir(ref yermo, crearRelleno, TIPOGENERACION.YERMO); set => yermo = value; }
     /// <summary>The ground plane under every floor.</summary>
     public GameObject? suelo;
     public Material? matSueloHierba;

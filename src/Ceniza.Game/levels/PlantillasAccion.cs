@@ -180,16 +180,33 @@ public static class PlantillasAccion
     static GameObject Bomba()
     {
         var go = new GameObject("boomTarget") { Tag = Etiquetas.TAG_INTERACTUABLE };
-        var m = new ConstructorMalla();
-        F.Caja(m, Matrix4x4.Identity, new Vector3(-0.5f, 0, -0.35f), new Vector3(0.5f, 0.5f, 0.35f), new Color(0.25f, 0.27f, 0.22f));
-        F.Caja(m, Matrix4x4.Identity, new Vector3(-0.2f, 0.5f, -0.1f), new Vector3(0.2f, 0.62f, 0.1f), new Color(0.85f, 0.15f, 0.10f));
-        MeshRenderer.Attach(new GameObject("modelo", go.Transform), m.Crear("bomba"), Color.White);
+        MeshRenderer.Attach(new GameObject("modelo", go.Transform), MallasCompartidas.Obtener("bomba", static m =>
+        {
+            F.Caja(m, Matrix4x4.Identity, new Vector3(-0.5f, 0, -0.35f), new Vector3(0.5f, 0.5f, 0.35f), new Color(0.25f, 0.27f, 0.22f));
+            F.Caja(m, Matrix4x4.Identity, new Vector3(-0.2f, 0.5f, -0.1f), new Vector3(0.2f, 0.62f, 0.1f), new Color(0.85f, 0.15f, 0.10f));
+        }), Color.White);
         var caja = go.AddComponent<BoxCollider>();
         caja.IsTrigger = true;
         caja.Size = new Vector3(1.2f, 1f, 1f);
         caja.Center = new Vector3(0, 0.5f, 0);
         return go;
     }
+
+    static Mesh MallaBolsa(int indice, int v) => MallasCompartidas.Obtener("bolsa" + indice + "_" + v, m =>
+    {
+        var giro = Matrix4x4.CreateRotationY(v * 0.7f);
+        if (indice == 0)
+        {
+            F.Caja(m, giro, new Vector3(-0.45f, 0, -0.3f), new Vector3(0.45f, 0.55f, 0.3f), Caja);
+            F.Caja(m, giro, new Vector3(-0.47f, 0.22f, -0.32f), new Vector3(0.47f, 0.34f, 0.32f), Botin);
+            F.Caja(m, giro, new Vector3(-0.47f, 0.55f, -0.32f), new Vector3(0.47f, 0.6f, 0.32f), Botin);
+        }
+        else
+        {
+            F.Prisma(m, giro, 7, 0.42f + v * 0.05f, 0.25f, 0, 0.6f, indice == 4 ? new Color(0.45f, 0.42f, 0.36f) : Saco);
+            F.Prisma(m, giro, 5, 0.12f, 0.18f, 0.6f, 0.78f, Botin);
+        }
+    });
 
     /// <summary>A loot bag: a sack (open ground), a crate (indoors) or a pack (a dead enemy's), a tap collider and a gold glow.</summary>
     static GameObject Bolsa(int indice)
@@ -202,21 +219,8 @@ public static class PlantillasAccion
         var looks = new List<GameObject>();
         for (int v = 0; v < 2; v++)
         {
-            var m = new ConstructorMalla();
-            var giro = Matrix4x4.CreateRotationY(v * 0.7f);
-            if (indice == 0)
-            {
-                F.Caja(m, giro, new Vector3(-0.45f, 0, -0.3f), new Vector3(0.45f, 0.55f, 0.3f), Caja);
-                F.Caja(m, giro, new Vector3(-0.47f, 0.22f, -0.32f), new Vector3(0.47f, 0.34f, 0.32f), Botin);
-                F.Caja(m, giro, new Vector3(-0.47f, 0.55f, -0.32f), new Vector3(0.47f, 0.6f, 0.32f), Botin);
-            }
-            else
-            {
-                F.Prisma(m, giro, 7, 0.42f + v * 0.05f, 0.25f, 0, 0.6f, indice == 4 ? new Color(0.45f, 0.42f, 0.36f) : Saco);
-                F.Prisma(m, giro, 5, 0.12f, 0.18f, 0.6f, 0.78f, Botin);
-            }
             var look = new GameObject("aspecto" + v, go.Transform);
-            MeshRenderer.Attach(look, m.Crear("bolsa" + indice + "_" + v), Color.White);
+            MeshRenderer.Attach(look, MallaBolsa(indice, v), Color.White);
             looks.Add(look);
         }
         var glow = new GameObject("brillo", go.Transform);

@@ -40,7 +40,15 @@ public class GuiSeguidoresBarControler : PanelJuego
         }
     }
 
-    GameObject?[] barras => new[] { goS1, goS2, goS3 };
+    readonly GameObject?[] tresBarras = new GameObject?[3];
+    GameObject?[] barras
+    {
+        get
+        {
+            (tresBarras[0], tresBarras[1], tresBarras[2]) = (goS1, goS2, goS3);
+            return tresBarras;
+        }
+    }
 
     /// <summary>One refresh of the three bars from the saved followers.</summary>
     public void refrescar()
@@ -82,9 +90,9 @@ public class GuiSeguidoresBarControler : PanelJuego
             if (txtDef != null) txtDef.Content = s.defBalistica.ToString();
         }
         if (h.tipoEscenaActual != TIPOESCENA.DETALLE) return;
-        var focos = new[] { imgS1Foco, imgS2Foco, imgS3Foco };
+        ReadOnlySpan<Image?> focos = [imgS1Foco, imgS2Foco, imgS3Foco];
         if (h.pac?.focoControl == true) foreach (var f in focos) f?.GameObject.SetActive(false);
-        var sacs = new[] { h.sac1, h.sac2, h.sac3 };
+        ReadOnlySpan<SeguidorActionControler?> sacs = [h.sac1, h.sac2, h.sac3];
         for (int i = 0; i < 3; i++)
         {
             if (sacs[i]?.focoControl != true) continue;

@@ -44,7 +44,17 @@ public class PanelHabilidadesAccion : PanelJuego
         }
     }
 
-    SeguidorActionControler?[] sacs => hub is { } h ? new[] { h.sac1, h.sac2, h.sac3 } : Array.Empty<SeguidorActionControler?>();
+    // Read every frame: one array, refilled.
+    readonly SeguidorActionControler?[] tresSacs = new SeguidorActionControler?[3];
+    SeguidorActionControler?[] sacs
+    {
+        get
+        {
+            if (hub is not { } h) return Array.Empty<SeguidorActionControler?>();
+            (tresSacs[0], tresSacs[1], tresSacs[2]) = (h.sac1, h.sac2, h.sac3);
+            return tresSacs;
+        }
+    }
 
     /// <summary>The follower controllers whose slot holds a follower.</summary>
     IEnumerable<SeguidorActionControler> presentes => sacs.Where(s => s?.getSeguidor() != null)!;
@@ -99,10 +109,9 @@ public class PanelHabilidadesAccion : PanelJuego
             mostrar(buH8, mochila.existCohete && prog.hF2Antitanque.learned);
         }
         else mostrar(buPararSeguir, false);
-        foreach (var sac in presentes)
+        foreach (var sac in sacs)
         {
-            if (!sac.focoControl) continue;
-            var s = sac.getSeguidor()!;
+            if (sac?.getSeguidor() is not { } s || !sac.focoControl) continue;
             fatality(s.fatalityReady);
             mostrar(buH1, s.mente > 2);
             cuentaAtras(buH1, imgCountDownCorrer, sac.lastRUN, LuchadorAccion.COUNTDOWN_RUN);
@@ -128,7 +137,12 @@ public class PanelHabilidadesAccion : PanelJuego
         if (b != null) b.Interactable = fill >= 1f;
     }
 
-    bool todosSiguen() => presentes.All(s => s.tipoControl == TC.SIGUIENDO);
+    bool todosSiguen()
+    {
+        foreach (var s in sacs)
+            if (s?.getSeguidor() != null && s.tipoControl != TC.SIGUIENDO) return false;
+        return true;
+    }
 
     void fatality(bool lista)
     {

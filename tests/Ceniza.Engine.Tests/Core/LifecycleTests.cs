@@ -134,6 +134,31 @@ public class LifecycleTests
         Assert.Null(GameObject.FindWithTag("nadie"));
     }
 
+    [Fact]
+    public void ObjectsFoundByTagComeInSceneOrderHoweverAndWheneverTheyGotIt()
+    {
+        using var h = new HeadlessHost();
+        var a = new GameObject("a");
+        var b = new GameObject("b");
+        var b1 = new GameObject("b1", b.Transform);
+        var c = new GameObject("c");
+        var d = new GameObject("d");
+        // Tagged against the scene's order, then moved about.
+        foreach (var go in new[] { c, b1, b, a }) go.Tag = "t";
+        var a1 = new GameObject("a1") { Tag = "t" };
+        a1.Transform.SetParent(a.Transform);
+        Assert.Equal(new[] { a, a1, b, b1, c }, GameObject.FindGameObjectsWithTag("t"));
+
+        c.Transform.SetAsFirstSibling();
+        b1.Transform.SetParent(null);
+        b.Tag = "otro";
+        GameObject.DestroyImmediate(a1);
+        Assert.Equal(new[] { c, a, b1 }, GameObject.FindGameObjectsWithTag("t"));
+        Assert.Same(c, GameObject.FindWithTag("t"));
+        Assert.Same(b, GameObject.FindWithTag("otro"));
+        Assert.Same(d, GameObject.FindWithTag("Untagged"));
+    }
+
     sealed class AwakeReadsPosition : Component
     {
         public Vector3 SeenAtAwake;
@@ -192,6 +217,41 @@ public class LifecycleTests
         Assert.Null(GameObject.Find("controlador"));
         Assert.True(keep == null);
         Assert.Single(scenes.LoadedScenes);
+    }
+
+    [Theory]
+    [InlineData("hide")]
+    [InlineData("show")]
+    [InlineData("destroy")]
+    [InlineData("lose a component")]
+    [InlineData("move out")]
+    [InlineData("move in")]
+    public void AChangeBelowAnObjectBumpsItsSubtreeVersionAndNotASiblings(string change)
+    {
+        using var h = new HeadlessHost();
+        var root = new GameObject("root");
+        var branch = new GameObject("branch", root.Transform);
+        var leaf = new GameObject("leaf", branch.Transform);
+        var sibling = new GameObject("sibling", root.Transform);
+        var outside = new GameObject("outside");
+        var part = leaf.AddComponent<Recorder>();
+        if (change == "show") leaf.SetActive(false);
+        if (change == "move in") outside.Transform.SetParent(branch.Transform);
+        h.Frame();
+        int before = root.SubtreeVersion, branchBefore = branch.SubtreeVersion, siblingBefore = sibling.SubtreeVersion;
+        switch (change)
+        {
+            case "hide": leaf.SetActive(false); break;
+            case "show": leaf.SetActive(true); break;
+            case "destroy": GameObject.Destroy(leaf); break;
+            case "lose a component": GameObject.Destroy(part); break;
+            case "move out": leaf.Transform.SetParent(null); break;
+            case "move in": outside.Transform.SetParent(leaf.Transform); break;
+        }
+        h.Frame();
+        Assert.NotEqual(before, root.SubtreeVersion);
+        Assert.NotEqual(branchBefore, branch.SubtreeVersion);
+        Assert.Equal(siblingBefore, sibling.SubtreeVersion);
     }
 }
 

@@ -160,4 +160,29 @@ public class RaycastTests
         Assert.Equal(new[] { "enemigo" }, PhysicsApi.OverlapSphere(new Vector3(10, 1, 0), 5f, Layers.GetMask("Enemigo")).Select(c => c.Name));
         Assert.Empty(PhysicsApi.OverlapSphere(new Vector3(-50, 10, 0), 2f));
     }
+
+    [Fact]
+    public void AColliderDeepBelowFollowsWhicheverObjectAboveItMovesAndOnlyThat()
+    {
+        using var h = new HeadlessHost();
+        var top = new GameObject("top");
+        var middle = new GameObject("middle", top.Transform);
+        var box = new GameObject("box", middle.Transform);
+        box.AddComponent<BoxCollider>().Size = Vector3.One;
+        var other = new GameObject("other");
+        h.Frame();
+        bool Hit(float x) => PhysicsApi.Raycast(new Vector3(x, 10, 0), -Vector3.UnitY, out _, 20f);
+
+        top.Transform.Position = new Vector3(5, 0, 0);
+        Assert.True(Hit(5));
+        Assert.False(Hit(0));
+
+        box.Transform.SetParent(other.Transform, worldPositionStays: false);
+        Assert.True(Hit(0));
+        other.Transform.Position = new Vector3(-7, 0, 0);
+        Assert.True(Hit(-7));
+        top.Transform.Position = new Vector3(20, 0, 0);
+        Assert.True(Hit(-7));
+        Assert.False(Hit(20));
+    }
 }

@@ -36,6 +36,31 @@ public class FiguraHumanaTests
         Assert.True(unico.Mesh!.Vertices.Length < desnudo);
     }
 
+    [Fact]
+    public void TheMergedFigureSeesAColourChangedAloneAndAPieceKeptOutsideIt()
+    {
+        using var f = new FiguraEnPrueba();
+        var hc = f.Figura();
+        hc.c_casco!.SetActive(true);
+        f.Host.Frame();
+        var unico = hc.GameObject.SelfAndDescendants().SelectMany(g => g.GetComponents<MeshRenderer>()).Single(r => r.Enabled);
+        var tinte = new Color(0.1f, 0.7f, 0.3f);
+
+        // Nothing below the figure moves: only the colour changes.
+        hc.mat_casco!.Color = tinte;
+        f.Host.Frame();
+        Assert.Contains(tinte, unico.Mesh!.Colors!);
+
+        // A piece held outside the figure is still one of its pieces: hiding it there takes it out.
+        int conCasco = unico.Mesh.Vertices.Length;
+        var fuera = new GameObject("fuera");
+        hc.c_casco.Transform.SetParent(fuera.Transform);
+        f.Host.Frame();
+        hc.c_casco.SetActive(false);
+        f.Host.Frame();
+        Assert.True(unico.Mesh!.Vertices.Length < conCasco);
+    }
+
     [Theory]
     [InlineData("", "quietoNada")]
     [InlineData("andar", "andarNada")]
