@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace Ceniza.Raylib;
 
-/// <summary>The flat-shaded light of the 3D view: one sun, ambient light and up to eight point lights, each draw lit only by those that reach it.</summary>
+/// <summary>The flat-shaded light of the 3D view: one sun, ambient light and up to eight point lights, each draw lit only by those that reach it, per pixel or, for finely cut meshes, per vertex.</summary>
 sealed class LitShader : IDisposable
 {
     public const int MaxPointLights = 8;
@@ -82,6 +82,30 @@ sealed class LitShader : IDisposable
         }
         """;
 
+    // Point lights at the corners, for meshes whose triangles are small against the lights' reach: the
+    // light then bends little across a triangle, and the pixels pay for the sun-only colour alone.
+    static string VertexLit(int lights) => VertexCommon + $$"""
+        uniform vec3 pointPos[8];
+        uniform vec3 pointColor[8];
+        uniform float pointRange[8];
+        out vec4 fragColor;
+        void main()
+        {
+            vec3 p = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 n = facingNormal(p);
+            vec3 light = sunLight(n);
+            for (int i = 0; i < {{lights}}; i++)
+            {
+                vec3 d = pointPos[i] - p;
+                float dist = length(d);
+                float att = clamp(1.0 - dist / max(pointRange[i], 0.001), 0.0, 1.0);
+                light += pointColor[i] * att * att * max(dot(n, d / max(dist, 0.0001)), 0.0);
+            }
+            fragColor = vertexColor * vec4(light, 1.0);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
     // Without point lights nothing is left to do per pixel but the colour: the sun is folded into the
     // vertex colour and the software rasteriser interpolates one value instead of four.
     const string SunVertex = VertexCommon + """
@@ -126,16 +150,21 @@ sealed class LitShader : IDisposable
 
         public readonly Shader Shader;
         public readonly int SunDir, SunColor, Ambient, Lit, PointCount, PointPos, PointColor, PointRange, ViewPos;
+        /// <summary>The view whose sun and viewer this program holds.</summary>
+        public int ViewVersion = -1;
     }
 
     // full[k]: lit by k point lights (full[0] unused: the sun-only program serves).
     readonly Program[] full = Enumerable.Range(0, MaxPointLights + 1).Select(k => new Program(Vertex, Fragment(Math.Max(1, k)))).ToArray();
+    // atCorners[k]: lit by k point lights worked out per vertex (atCorners[0] unused).
+    readonly Program[] atCorners = Enumerable.Range(0, MaxPointLights + 1).Select(k => new Program(VertexLit(Math.Max(1, k)), SunFragment)).ToArray();
     readonly Program sunOnly = new(SunVertex, SunFragment);
     readonly int[] loadedMask = Enumerable.Repeat(-1, MaxPointLights + 1).ToArray();
+    readonly int[] loadedMaskAtCorners = Enumerable.Repeat(-1, MaxPointLights + 1).ToArray();
     Program[]? all;
 
     /// <summary>Every program (the point-light ones from one light up, then the sun-only one), from an array kept, so setting a uniform on all allocates nothing.</summary>
-    Program[] Programs() => all ??= full.Skip(1).Append(sunOnly).ToArray();
+    Program[] Programs() => all ??= full.Skip(1).Concat(atCorners.Skip(1)).Append(sunOnly).ToArray();
 
     // The point lights of the view (GL space) and which of them the full program holds now.
     readonly Vector3[] lightPos = new Vector3[MaxPointLights];
@@ -148,14 +177,28 @@ sealed class LitShader : IDisposable
     readonly Vector3[] col = new Vector3[MaxPointLights];
     readonly float[] rng = new float[MaxPointLights];
 
+    // The sun, the ambient light and the viewer of this view, handed to a program only when a draw first
+    // uses it: most views use two or three of the programs, and each upload switches programs.
+    Vector3 sunDirection, sunColour, ambientColour, viewer;
+    int viewVersion;
+
     public void SetSun(Vector3 glDirection, Vector3 color, Vector3 ambient)
     {
-        foreach (var p in Programs())
-        {
-            Raylib_cs.Raylib.SetShaderValue(p.Shader, p.SunDir, Vector3.Normalize(glDirection), ShaderUniformDataType.Vec3);
-            Raylib_cs.Raylib.SetShaderValue(p.Shader, p.SunColor, color, ShaderUniformDataType.Vec3);
-            Raylib_cs.Raylib.SetShaderValue(p.Shader, p.Ambient, ambient, ShaderUniformDataType.Vec3);
-        }
+        sunDirection = Vector3.Normalize(glDirection);
+        sunColour = color;
+        ambientColour = ambient;
+        viewVersion++;
+    }
+
+    Program Ready(Program p)
+    {
+        if (p.ViewVersion == viewVersion) return p;
+        Raylib_cs.Raylib.SetShaderValue(p.Shader, p.SunDir, sunDirection, ShaderUniformDataType.Vec3);
+        Raylib_cs.Raylib.SetShaderValue(p.Shader, p.SunColor, sunColour, ShaderUniformDataType.Vec3);
+        Raylib_cs.Raylib.SetShaderValue(p.Shader, p.Ambient, ambientColour, ShaderUniformDataType.Vec3);
+        Raylib_cs.Raylib.SetShaderValue(p.Shader, p.ViewPos, viewer, ShaderUniformDataType.Vec3);
+        p.ViewVersion = viewVersion;
+        return p;
     }
 
     /// <summary>The point lights of the view: the first <see cref="MaxPointLights"/> of the list (positions in GL space).</summary>
@@ -164,6 +207,16 @@ sealed class LitShader : IDisposable
         lightCount = Math.Min(lights.Count, MaxPointLights);
         for (int i = 0; i < lightCount; i++) { lightPos[i] = lights[i].Pos; lightCol[i] = lights[i].Color; lightRange[i] = lights[i].Range; }
         Array.Fill(loadedMask, -1);
+        Array.Fill(loadedMaskAtCorners, -1);
+    }
+
+    /// <summary>The shortest reach among the point lights of <paramref name="mask"/>.</summary>
+    public float ShortestReach(int mask)
+    {
+        float shortest = float.MaxValue;
+        for (int i = 0; i < lightCount; i++)
+            if ((mask & (1 << i)) != 0) shortest = MathF.Min(shortest, lightRange[i]);
+        return shortest;
     }
 
     /// <summary>Which of the view's point lights reach into a sphere (GL space), one bit each: a light adds nothing beyond its range.</summary>
@@ -182,16 +235,17 @@ sealed class LitShader : IDisposable
     /// The program for a draw lit by the point lights of <paramref name="mask"/>: the sun-only one when
     /// none reaches it, so that only pixels a light can touch pay for point lights.
     /// </summary>
-    public Shader For(int mask, bool lit)
+    public Shader For(int mask, bool lit, bool atVertices = false)
     {
         if (!lit || mask == 0)
         {
-            SetLit(sunOnly, ref sunLit, lit);
+            SetLit(Ready(sunOnly), ref sunLit, lit);
             return sunOnly.Shader;
         }
         int count = BitOperations.PopCount((uint)mask);
-        var program = full[count];
-        if (mask != loadedMask[count])
+        var program = Ready(atVertices ? atCorners[count] : full[count]);
+        var loaded = atVertices ? loadedMaskAtCorners : loadedMask;
+        if (mask != loaded[count])
         {
             int n = 0;
             Array.Clear(pos); Array.Clear(col); Array.Clear(rng);
@@ -201,7 +255,7 @@ sealed class LitShader : IDisposable
             Raylib_cs.Raylib.SetShaderValueV(program.Shader, program.PointPos, pos, ShaderUniformDataType.Vec3, MaxPointLights);
             Raylib_cs.Raylib.SetShaderValueV(program.Shader, program.PointColor, col, ShaderUniformDataType.Vec3, MaxPointLights);
             Raylib_cs.Raylib.SetShaderValueV(program.Shader, program.PointRange, rng, ShaderUniformDataType.Float, MaxPointLights);
-            loadedMask[count] = mask;
+            loaded[count] = mask;
         }
         return program.Shader;
     }
@@ -216,7 +270,8 @@ sealed class LitShader : IDisposable
 
     public void SetViewPosition(Vector3 glPos)
     {
-        foreach (var p in Programs()) Raylib_cs.Raylib.SetShaderValue(p.Shader, p.ViewPos, glPos, ShaderUniformDataType.Vec3);
+        viewer = glPos;
+        viewVersion++;
     }
 
     public void Dispose()

@@ -21,6 +21,7 @@ sealed unsafe class MeshCache : IDisposable
         public long LastUsed;
         public System.Numerics.Vector3 Centre;
         public float Radius;
+        public float LongestEdge;
     }
 
     /// <summary>Raylib's indices are 16-bit: a sub-mesh using more vertices is sent three vertices per triangle.</summary>
@@ -62,6 +63,8 @@ sealed unsafe class MeshCache : IDisposable
             UploadAll(e, mesh);
             e.Version = mesh.Version;
             SetBounds(e, mesh);
+            // Kept while a posed figure is only refilled: its limbs keep their size.
+            e.LongestEdge = LongestEdge(mesh);
         }
         e.LastUsed = frame;
         return e.Parts;
@@ -73,6 +76,28 @@ sealed unsafe class MeshCache : IDisposable
         Get(mesh);
         var e = entries[mesh];
         return (e.Centre, e.Radius);
+    }
+
+    /// <summary>The longest triangle edge of a mesh in its own space, known once it was uploaded.</summary>
+    public float LongestEdgeOf(EMesh mesh)
+    {
+        Get(mesh);
+        return entries[mesh].LongestEdge;
+    }
+
+    static float LongestEdge(EMesh mesh)
+    {
+        float longest = 0;
+        var v = mesh.Vertices;
+        foreach (var tris in mesh.SubMeshes)
+            for (int i = 0; i + 2 < tris.Length; i += 3)
+            {
+                if ((uint)tris[i] >= v.Length || (uint)tris[i + 1] >= v.Length || (uint)tris[i + 2] >= v.Length) continue;
+                var a = v[tris[i]]; var b = v[tris[i + 1]]; var c = v[tris[i + 2]];
+                longest = MathF.Max(longest, MathF.Max(System.Numerics.Vector3.DistanceSquared(a, b),
+                    MathF.Max(System.Numerics.Vector3.DistanceSquared(b, c), System.Numerics.Vector3.DistanceSquared(c, a))));
+            }
+        return MathF.Sqrt(longest);
     }
 
     static void SetBounds(Entry e, EMesh mesh)

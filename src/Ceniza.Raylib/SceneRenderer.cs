@@ -44,14 +44,14 @@ sealed unsafe class SceneRenderer : IDisposable
     // Reused from frame to frame, so that drawing allocates nothing.
     readonly List<ECamera> cameras = new();
     readonly List<MeshRenderer> renderers = new();
-    readonly List<(float Dist, int Seq, MeshRenderer R, int Part, int Lights)> transparent = new();
+    readonly List<(float Dist, int Seq, MeshRenderer R, int Part, int Lights, bool AtVertices)> transparent = new();
     readonly List<(Vector3 Pos, Vector3 Color, float Range, float Order)> points = new();
     // The point lights the shader holds, in the engine's space, to find where on screen they reach.
     readonly Vector3[] pointWorld = new Vector3[LitShader.MaxPointLights];
     readonly float[] pointRange = new float[LitShader.MaxPointLights];
     int pointsInView;
     // Equal distances (the parts of one renderer) keep the order they were listed in.
-    static readonly Comparison<(float Dist, int Seq, MeshRenderer R, int Part, int Lights)> FarFirst =
+    static readonly Comparison<(float Dist, int Seq, MeshRenderer R, int Part, int Lights, bool AtVertices)> FarFirst =
         (a, b) => a.Dist != b.Dist ? b.Dist.CompareTo(a.Dist) : a.Seq.CompareTo(b.Seq);
     static readonly Comparison<(Vector3 Pos, Vector3 Color, float Range, float Order)> NearFirst = (a, b) => a.Order.CompareTo(b.Order);
 
@@ -173,7 +173,14 @@ sealed unsafe class SceneRenderer : IDisposable
             int lights = shader.Reaching(Convert.ToGl(worldCentre), worldRadius);
             bool split = false;
             var litRect = default(ScreenRect);
-            if (lights != 0) lights = WhereLit(frustum, width, height, worldCentre, worldRadius, lights, out split, out litRect);
+            bool atVertices = false;
+            if (lights != 0)
+            {
+                var scale = r.Transform.LossyScale;
+                float edge = meshes.LongestEdgeOf(shown) * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+                atVertices = edge <= VertexLightEdge * shader.ShortestReach(lights);
+                if (!atVertices) lights = WhereLit(frustum, width, height, worldCentre, worldRadius, lights, out split, out litRect);
+            }
             // Faces turned away from the camera are hidden by the solid's near side: not drawn. The z mirror
             // into Raylib's space turns every face's winding round, and a mirrored object (a negative
             // scale) turns it back: the side to drop follows.
@@ -189,11 +196,11 @@ sealed unsafe class SceneRenderer : IDisposable
                 var mat = r.Materials.Count == 0 ? null : r.Materials[Math.Min(i, r.Materials.Count - 1)];
                 if ((mat != null && (mat.Transparent || mat.Color.A < 0.999f)) || r.Tint.A < 0.999f)
                 {
-                    transparent.Add((Vector3.DistanceSquared(pos, worldCentre), transparent.Count, r, i, lights));
+                    transparent.Add((Vector3.DistanceSquared(pos, worldCentre), transparent.Count, r, i, lights, atVertices));
                     continue;
                 }
                 if (lights != 0 && split) DrawSplit(parts[i], mat, r.Tint, model, lights, litRect);
-                else DrawPart(parts[i], mat, r.Tint, model, lights);
+                else DrawPart(parts[i], mat, r.Tint, model, lights, atVertices);
                 Record(r, shown, i, model, mat, cull);
             }
             DrawnLastFrame++;
@@ -206,11 +213,11 @@ sealed unsafe class SceneRenderer : IDisposable
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthMask();
             transparent.Sort(FarFirst);
-            foreach (var (_, _, r, i, lights) in transparent)
+            foreach (var (_, _, r, i, lights, atVertices) in transparent)
             {
                 var parts = meshes.Get(MeshOf(r));
                 var mat = r.Materials.Count == 0 ? null : r.Materials[Math.Min(i, r.Materials.Count - 1)];
-                DrawPart(parts[i], mat, r.Tint, Convert.ModelMatrix(r.Transform.LocalToWorld), lights);
+                DrawPart(parts[i], mat, r.Tint, Convert.ModelMatrix(r.Transform.LocalToWorld), lights, atVertices);
                 Record(r, MeshOf(r), i, Convert.ModelMatrix(r.Transform.LocalToWorld), mat, DrawRecording.NoCulling);
             }
             Rlgl.DrawRenderBatchActive();
@@ -219,6 +226,10 @@ sealed unsafe class SceneRenderer : IDisposable
         effects.Draw(cam);
         RL.EndMode3D();
     }
+
+    // A point light's pool, worked out at a mesh's corners, stays within a few hundredths of the per-pixel
+    // light when no edge is longer than this share of the light's reach (the light bends as distance squared).
+    const float VertexLightEdge = 0.25f;
 
     // Raylib's names for the two sides glCullFace can drop.
     const int CullFront = 0, CullBack = 1;
@@ -296,11 +307,11 @@ sealed unsafe class SceneRenderer : IDisposable
         Gl.DepthFunc(Gl.LessOrEqual);
     }
 
-    void DrawPart(Mesh part, Engine.Rendering.Material? mat, Engine.Rendering.Color tint, Matrix4x4 model, int lights)
+    void DrawPart(Mesh part, Engine.Rendering.Material? mat, Engine.Rendering.Color tint, Matrix4x4 model, int lights, bool atVertices = false)
     {
         if (part.VertexCount == 0) return;
         var color = (mat?.Color ?? Engine.Rendering.Color.White) * tint;
-        material.Shader = shader.For(lights, mat?.Lit ?? true);
+        material.Shader = shader.For(lights, mat?.Lit ?? true, atVertices);
         material.Maps[(int)MaterialMapIndex.Albedo].Color = Convert.ToRl(color);
         RL.DrawMesh(part, material, model);
         TrianglesLastFrame += part.TriangleCount;

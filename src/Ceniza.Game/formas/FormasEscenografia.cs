@@ -15,9 +15,10 @@ public static class FormasEscenografia
         return new Color(c.R * f, c.G * f, c.B * f);
     }
 
-    /// <summary>An upright prism of <paramref name="lados"/> sides, narrowing to <paramref name="radioArriba"/> at the top (0 makes a cone).</summary>
-    public static void Prisma(ConstructorMalla m, in Matrix4x4 t, int lados, float radio, float radioArriba, float y0, float y1, Color color, bool tapa = true)
+    /// <summary>An upright closed prism of <paramref name="lados"/> sides, narrowing to <paramref name="radioArriba"/> at the top (0 makes a cone).</summary>
+    public static void Prisma(ConstructorMalla m, in Matrix4x4 t, int lados, float radio, float radioArriba, float y0, float y1, Color color)
     {
+        int desde = m.Triangulos;
         for (int i = 0; i < lados; i++)
         {
             float a0 = MathF.Tau * i / lados, a1 = MathF.Tau * (i + 1) / lados;
@@ -29,9 +30,10 @@ public static class FormasEscenografia
             var c = i % 2 == 0 ? color : new Color(color.R * 0.92f, color.G * 0.92f, color.B * 0.92f);
             if (radioArriba <= 0) m.Triangulo(T(b0, t), T(s0, t), T(b1, t), c);
             else m.Cuadro(T(b0, t), T(b1, t), T(s1, t), T(s0, t), c);
-            if (tapa && radioArriba > 0) m.Triangulo(T(new Vector3(0, y1, 0), t), T(s1, t), T(s0, t), color);
-            if (tapa) m.Triangulo(T(new Vector3(0, y0, 0), t), T(b0, t), T(b1, t), color);
+            if (radioArriba > 0) m.Triangulo(T(new Vector3(0, y1, 0), t), T(s1, t), T(s0, t), color);
+            m.Triangulo(T(new Vector3(0, y0, 0), t), T(b0, t), T(b1, t), color);
         }
+        m.Cerrar(desde, T(new Vector3(0, (y0 + y1) / 2, 0), t));
     }
 
     static readonly Vector3[] icoV = BuildIco();
@@ -57,10 +59,13 @@ public static class FormasEscenografia
     /// <summary>A lumpy twenty-faced blob of unit radius, each corner pushed in or out at random.</summary>
     public static void Bulto(ConstructorMalla m, in Matrix4x4 t, SeededRandom rng, float irregular, Color color, float variacion = 0.06f)
     {
+        int desde = m.Triangulos;
         Span<Vector3> p = stackalloc Vector3[12];
         for (int i = 0; i < 12; i++) p[i] = T(icoV[i] * (1 + ((float)rng.NextDouble() * 2 - 1) * irregular), t);
         for (int f = 0; f < icoF.Length; f += 3)
             m.Triangulo(p[icoF[f]], p[icoF[f + 1]], p[icoF[f + 2]], Variar(color, rng, variacion));
+        // Corners pushed along their own direction keep the blob seen whole from its centre.
+        m.Cerrar(desde, T(Vector3.Zero, t));
     }
 
     public static void Caja(ConstructorMalla m, in Matrix4x4 transformacion, Vector3 min, Vector3 max, Color color)
@@ -68,12 +73,14 @@ public static class FormasEscenografia
         var t = transformacion;
         Vector3 P(int i) => T(new Vector3((i & 1) == 0 ? min.X : max.X, (i & 2) == 0 ? min.Y : max.Y, (i & 4) == 0 ? min.Z : max.Z), t);
         var sombra = new Color(color.R * 0.85f, color.G * 0.85f, color.B * 0.85f);
+        int desde = m.Triangulos;
         m.Cuadro(P(0), P(1), P(5), P(4), sombra);
         m.Cuadro(P(2), P(6), P(7), P(3), color);
         m.Cuadro(P(0), P(4), P(6), P(2), sombra);
         m.Cuadro(P(1), P(3), P(7), P(5), color);
         m.Cuadro(P(0), P(2), P(3), P(1), color);
         m.Cuadro(P(4), P(5), P(7), P(6), sombra);
+        m.Cerrar(desde, T((min + max) / 2, t));
     }
 
     static readonly Color corteza = new(0.30f, 0.22f, 0.15f);
@@ -81,28 +88,28 @@ public static class FormasEscenografia
 
     public static void Pino(ConstructorMalla m, in Matrix4x4 t, SeededRandom rng)
     {
-        Prisma(m, t, 4, 0.2f, 0.14f, -0.3f, 1.6f, corteza, tapa: false);
+        Prisma(m, t, 4, 0.2f, 0.14f, -0.3f, 1.6f, corteza);
         var verde = Variar(new Color(0.16f, 0.26f, 0.15f), rng, 0.15f);
-        Prisma(m, t, 6, 1.6f, 0, 1.1f, 4.0f, verde, tapa: false);
-        Prisma(m, t, 6, 1.15f, 0, 2.7f, 5.6f, new Color(verde.R * 1.1f, verde.G * 1.1f, verde.B * 1.1f), tapa: false);
+        Prisma(m, t, 6, 1.6f, 0, 1.1f, 4.0f, verde);
+        Prisma(m, t, 6, 1.15f, 0, 2.7f, 5.6f, new Color(verde.R * 1.1f, verde.G * 1.1f, verde.B * 1.1f));
     }
 
     public static void Arbol(ConstructorMalla m, in Matrix4x4 t, SeededRandom rng)
     {
-        Prisma(m, t, 5, 0.18f, 0.12f, -0.3f, 2.0f, corteza, tapa: false);
+        Prisma(m, t, 5, 0.18f, 0.12f, -0.3f, 2.0f, corteza);
         var copa = Variar(new Color(0.30f, 0.36f, 0.18f), rng, 0.15f);
         Bulto(m, Matrix4x4.CreateScale(1.7f, 1.4f, 1.7f) * Matrix4x4.CreateTranslation(0, 3.0f, 0) * t, rng, 0.18f, copa);
     }
 
     public static void ArbolMuerto(ConstructorMalla m, in Matrix4x4 t, SeededRandom rng)
     {
-        Prisma(m, t, 5, 0.2f, 0.07f, -0.3f, 3.8f, cortezaMuerta, tapa: false);
+        Prisma(m, t, 5, 0.2f, 0.07f, -0.3f, 3.8f, cortezaMuerta);
         for (int i = 0; i < 2; i++)
         {
             float giro = (float)rng.NextDouble() * MathF.Tau;
             var rama = Matrix4x4.CreateRotationZ(0.9f + (float)rng.NextDouble() * 0.4f) * Matrix4x4.CreateRotationY(giro)
                 * Matrix4x4.CreateTranslation(0, 1.6f + i * 0.9f, 0) * t;
-            Prisma(m, rama, 4, 0.08f, 0.03f, 0, 1.4f, cortezaMuerta, tapa: false);
+            Prisma(m, rama, 4, 0.08f, 0.03f, 0, 1.4f, cortezaMuerta);
         }
     }
 
@@ -122,7 +129,7 @@ public static class FormasEscenografia
     {
         var verde = Variar(new Color(0.34f, 0.42f, 0.26f), rng, 0.1f);
         float alto = 2.0f + (float)rng.NextDouble() * 1.2f;
-        Prisma(m, t, 6, 0.26f, 0.2f, -0.2f, alto, verde, tapa: false);
+        Prisma(m, t, 6, 0.26f, 0.2f, -0.2f, alto, verde);
         for (int i = 0; i < 2; i++)
         {
             float lado = i == 0 ? 1 : -1;

@@ -79,12 +79,14 @@ public static class DetallesSuperficie
         /// <summary>A flat disc on the ground.</summary>
         public void Disco(float x, float z, float radio, float y, Color c, int lados = 10)
         {
+            int desde = M.Triangulos;
             for (int k = 0; k < lados; k++)
             {
                 float a0 = MathF.Tau * k / lados, a1 = MathF.Tau * (k + 1) / lados;
                 M.Triangulo(new Vector3(x, y, z), new Vector3(x + MathF.Sin(a1) * radio, y, z + MathF.Cos(a1) * radio * 0.8f),
                     new Vector3(x + MathF.Sin(a0) * radio, y, z + MathF.Cos(a0) * radio * 0.8f), c);
             }
+            M.Hacia(desde, Vector3.UnitY);
         }
 
         public void Hoguera(float x, float z)
@@ -97,10 +99,14 @@ public static class DetallesSuperficie
         {
             var a = new Vector3(-1.2f, 0, -1.4f); var b = new Vector3(1.2f, 0, -1.4f); var c = new Vector3(0, 1.6f, -1.4f);
             var a2 = new Vector3(-1.2f, 0, 1.4f); var b2 = new Vector3(1.2f, 0, 1.4f); var c2 = new Vector3(0, 1.6f, 1.4f);
+            int desde = M.Triangulos;
             M.Cuadro(Vector3.Transform(a, t), Vector3.Transform(c, t), Vector3.Transform(c2, t), Vector3.Transform(a2, t), lona);
             M.Cuadro(Vector3.Transform(b, t), Vector3.Transform(b2, t), Vector3.Transform(c2, t), Vector3.Transform(c, t), EstiloInterior.Tono(lona, 0.85f));
             M.Triangulo(Vector3.Transform(a2, t), Vector3.Transform(c2, t), Vector3.Transform(b2, t), EstiloInterior.Tono(lona, 0.7f));
             M.Triangulo(Vector3.Transform(a, t), Vector3.Transform(b, t), Vector3.Transform(c, t), Oscuro);
+            // The floor closes it, so that it is a solid seen from outside.
+            M.Cuadro(Vector3.Transform(a, t), Vector3.Transform(b, t), Vector3.Transform(b2, t), Vector3.Transform(a2, t), Oscuro);
+            M.Cerrar(desde, Vector3.Transform(new Vector3(0, 0.5f, 0), t));
             Solido(t, new Vector3(-1.1f, 0, -1.3f), new Vector3(1.1f, 1.2f, 1.3f), lona);
         }
 
@@ -166,7 +172,7 @@ public static class DetallesSuperficie
                 var delantera = tumbado * En(-2, 0, 12);
                 F.Prisma(o.M, delantera, 8, 1.6f, 1.6f, -5.5f, 3.0f, Aluminio);
                 F.Prisma(o.M, delantera, 8, 1.6f, 0.5f, -7.0f, -5.5f, EstiloInterior.Tono(Aluminio, 0.95f));
-                F.Prisma(o.M, delantera, 8, 1.62f, 1.62f, -1.0f, -0.6f, new Color(0.70f, 0.20f, 0.16f), tapa: false);
+                F.Prisma(o.M, delantera, 8, 1.62f, 1.62f, -1.0f, -0.6f, new Color(0.70f, 0.20f, 0.16f));
                 for (int k = 0; k < 6; k++) o.Caja(En(-2, 0, 12), -1.62f, 1.9f, -4.5f + k * 1.2f, 1.62f, 2.2f, -4.1f + k * 1.2f, new Color(0.2f, 0.24f, 0.3f));
                 o.Solido(En(-2, 0, 12), new Vector3(-1.5f, 0, -6.5f), new Vector3(1.5f, 3.0f, 3.0f), Aluminio);
                 var trasera = tumbado * En(2.5f, 5.5f, -20);
@@ -201,10 +207,12 @@ public static class DetallesSuperficie
             case 8: // cabin
                 o.Solido(-3, 0, -2.5f, 3, 2.4f, 2.5f, Madera);
                 for (int k = 0; k < 6; k++) o.Caja(Matrix4x4.Identity, -3.02f, 0.2f + k * 0.4f, -2.52f, 3.02f, 0.26f + k * 0.4f, 2.52f, EstiloInterior.Tono(Madera, 0.75f));
+                int tejado = o.M.Triangulos;
                 o.M.Cuadro(new Vector3(-3.4f, 2.4f, -2.9f), new Vector3(3.4f, 2.4f, -2.9f), new Vector3(3.4f, 3.8f, 0), new Vector3(-3.4f, 3.8f, 0), new Color(0.40f, 0.22f, 0.15f));
                 o.M.Cuadro(new Vector3(-3.4f, 3.8f, 0), new Vector3(3.4f, 3.8f, 0), new Vector3(3.4f, 2.4f, 2.9f), new Vector3(-3.4f, 2.4f, 2.9f), new Color(0.34f, 0.19f, 0.13f));
                 o.M.Triangulo(new Vector3(-3, 2.4f, -2.5f), new Vector3(-3, 3.6f, 0), new Vector3(-3, 2.4f, 2.5f), Madera);
                 o.M.Triangulo(new Vector3(3, 2.4f, -2.5f), new Vector3(3, 2.4f, 2.5f), new Vector3(3, 3.6f, 0), Madera);
+                o.M.DosCaras(tejado);
                 o.Caja(Matrix4x4.Identity, -0.6f, 0, -2.56f, 0.6f, 1.9f, -2.5f, MaderaOscura);
                 o.Caja(Matrix4x4.Identity, 1.4f, 1.0f, -2.56f, 2.3f, 1.7f, -2.5f, new Color(0.55f, 0.70f, 0.78f));
                 F.Prisma(o.M, En(2, 1, 0, 2.6f), 4, 0.3f, 0.3f, 0, 1.6f, Piedra);

@@ -63,8 +63,12 @@ public sealed class EstiloInterior
         F.Caja(m, t, new Vector3(x0, y0, z0), new Vector3(x1, y1, z1), c);
 
     /// <summary>A flat quad on the floor facing up (y slightly above 0 so that it draws over the floor it lies on).</summary>
-    public static void Losa(ConstructorMalla m, float x0, float z0, float x1, float z1, float y, Color c) =>
+    public static void Losa(ConstructorMalla m, float x0, float z0, float x1, float z1, float y, Color c)
+    {
+        int desde = m.Triangulos;
         m.Cuadro(new Vector3(x0, y, z0), new Vector3(x1, y, z0), new Vector3(x1, y, z1), new Vector3(x0, y, z1), c);
+        m.Hacia(desde, Vector3.UnitY);
+    }
 
     public static Color Tono(Color c, float f) => new(Math.Clamp(c.R * f, 0, 1), Math.Clamp(c.G * f, 0, 1), Math.Clamp(c.B * f, 0, 1));
 }

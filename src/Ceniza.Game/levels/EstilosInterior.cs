@@ -204,7 +204,7 @@ public static class EstilosInterior
             },
             ParedEntradaSalida = Malla("compuerta", m => { P.ParedConPuerta(m, alto, grosor, pared, tapa, Aviso, new Color(0.32f, 0.38f, 0.30f)); F.Prisma(m, Matrix4x4.CreateRotationX(MathF.PI / 2) * Matrix4x4.CreateTranslation(0, 0.8f, P.Cara(grosor) + 0.02f), 8, 0.3f, 0.3f, -0.06f, 0, new Color(0.6f, 0.6f, 0.58f)); }),
             UmbralEntradaSalida = Malla("umbral", m => { for (int k = 0; k < 5; k++) Losa(m, -0.9f + k * 0.38f, 1.3f, -0.72f + k * 0.38f, 2.0f, 0.012f, k % 2 == 0 ? Aviso : new Color(0.1f, 0.1f, 0.1f)); }),
-            Lampara = Malla("foco", m => { F.Prisma(m, I, 4, 0.3f, 0.3f, 0, 0.1f, new Color(0.2f, 0.2f, 0.2f)); F.Prisma(m, I, 4, 0.05f, 0.05f, 0.1f, 1.6f, new Color(0.3f, 0.3f, 0.3f), tapa: false); EstiloInterior.Caja(m, -0.22f, 1.55f, -0.18f, 0.22f, 1.85f, 0.18f, Aviso); EstiloInterior.Caja(m, -0.16f, 1.6f, -0.19f, 0.16f, 1.8f, -0.17f, new Color(1f, 1f, 0.85f)); }),
+            Lampara = Malla("foco", m => { F.Prisma(m, I, 4, 0.3f, 0.3f, 0, 0.1f, new Color(0.2f, 0.2f, 0.2f)); F.Prisma(m, I, 4, 0.05f, 0.05f, 0.1f, 1.6f, new Color(0.3f, 0.3f, 0.3f)); EstiloInterior.Caja(m, -0.22f, 1.55f, -0.18f, 0.22f, 1.85f, 0.18f, Aviso); EstiloInterior.Caja(m, -0.16f, 1.6f, -0.19f, 0.16f, 1.8f, -0.17f, new Color(1f, 1f, 0.85f)); }),
             ColorLuz = new Color(0.95f, 1f, 0.9f),
             Habitacion = new[]
             {

@@ -198,7 +198,7 @@ static class PiezasInterior
     public static void Farol(ConstructorMalla m, Color poste, Color pantalla, Color bombilla, float alto = 1.7f)
     {
         F.Prisma(m, I, 6, 0.22f, 0.18f, 0, 0.08f, poste);
-        F.Prisma(m, I, 4, 0.04f, 0.04f, 0.08f, alto, poste, tapa: false);
+        F.Prisma(m, I, 4, 0.04f, 0.04f, 0.08f, alto, poste);
         F.Prisma(m, I, 6, 0.1f, 0.1f, alto - 0.1f, alto + 0.05f, bombilla);
         F.Prisma(m, I, 6, 0.34f, 0.14f, alto, alto + 0.3f, pantalla);
     }

@@ -14,7 +14,7 @@ namespace Ceniza.Game.ui;
 /// </summary>
 public static class PanelesGui
 {
-    public static readonly Color ColorFlash = new(0.10f, 0.12f, 0.10f, 0.92f);
+    public static readonly Color ColorFlash = new(0.10f, 0.12f, 0.10f, 1f);
     public static readonly Color ColorTituloFlash = new(0.95f, 0.78f, 0.35f);
     public static readonly Color ColorDialogo = new(0.09f, 0.09f, 0.10f, 1f);
     public static readonly Color ColorCarga = new(0.04f, 0.04f, 0.05f, 1f);
@@ -192,14 +192,16 @@ public static class PanelesGui
         return p;
     }
 
+    const float ALTO_FLASH = 130;
+
     public static PanelFlashInfoControler Flash(Transform raiz)
     {
         // Top right, under the minimap, clear of the player's bar and of the mission banner; while it shows
         // it lies over the support strip (built before it), which it covers for its few seconds.
-        var fondo = Ui.Panel(raiz, "pcFlashInfo", ColorFlash).At(ArribaDerecha, new Vector2(-16, PanelesCampamento.Y_APOYOS), new Vector2(380, 110));
+        var fondo = Ui.Panel(raiz, "pcFlashInfo", ColorFlash).At(ArribaDerecha, new Vector2(-16, PanelesCampamento.Y_APOYOS), new Vector2(380, ALTO_FLASH));
         fondo.RaycastTarget = false;
         var go = fondo.GameObject;
-        Ui.Image(go.Transform, "marca", Sprites.Bar, ColorTituloFlash).At(ArribaIzquierda, new Vector2(0, 0), new Vector2(8, 110)).RaycastTarget = false;
+        Ui.Image(go.Transform, "marca", Sprites.Bar, ColorTituloFlash).At(ArribaIzquierda, new Vector2(0, 0), new Vector2(8, ALTO_FLASH)).RaycastTarget = false;
         var grupo = go.AddComponent<CanvasGroup>();
         grupo.BlocksPointer = false;
         grupo.Alpha = 0;
@@ -210,7 +212,10 @@ public static class PanelesGui
         p.txtTitulo = Ui.Text(go.Transform, "txtTitulo", "", 24).At(ArribaIzquierda, new Vector2(22, 10), new Vector2(340, 32));
         p.txtTitulo.Bold = true;
         p.txtTitulo.Color = ColorTituloFlash;
-        p.txtContenido = Ui.Text(go.Transform, "txtContenido", "", 20).At(ArribaIzquierda, new Vector2(22, 46), new Vector2(340, 56));
+        // A mission's long title keeps to its line and its three-line notices to the panel: both shrink to fit.
+        p.txtTitulo.Overflow = TextOverflow.Shrink;
+        p.txtContenido = Ui.Text(go.Transform, "txtContenido", "", 20).At(ArribaIzquierda, new Vector2(22, 46), new Vector2(340, ALTO_FLASH - 54));
+        p.txtContenido.Overflow = TextOverflow.Shrink;
         go.SetActive(false);
         return p;
     }

@@ -57,10 +57,14 @@ public static class ModeloCampamento
         var a = new Vector3(x - hx, 0, z - hz); var b = new Vector3(x + hx, 0, z - hz);
         var cc = new Vector3(x + hx, 0, z + hz); var d = new Vector3(x - hx, 0, z + hz);
         var r0 = new Vector3(x, alto, z - hz); var r1 = new Vector3(x, alto, z + hz);
+        int desde = m.Triangulos;
         m.Cuadro(a, r0, r1, d, c);
         m.Cuadro(b, cc, r1, r0, new Color(c.R * 0.85f, c.G * 0.85f, c.B * 0.85f));
         m.Triangulo(a, b, r0, c);
         m.Triangulo(cc, d, r1, c);
+        // Closed underneath, so that it is a solid seen from outside.
+        m.Cuadro(a, b, cc, d, c);
+        m.Cerrar(desde, ((a + b + cc + d) / 4 + (r0 + r1) / 2) / 2);
     }
 
     /// <summary>Builds the camp's models under its object and wires them to its components.</summary>

@@ -62,10 +62,14 @@ public static class ModelosLugares
         var a = P(-hx, y0, -hz); var b = P(hx, y0, -hz); var cc = P(hx, y0, hz); var d = P(-hx, y0, hz);
         var r0 = P(0, y0 + alto, -hz); var r1 = P(0, y0 + alto, hz);
         var sombra = new Color(c.R * 0.85f, c.G * 0.85f, c.B * 0.85f);
+        int desde = m.Triangulos;
         m.Cuadro(a, r0, r1, d, c);
         m.Cuadro(b, cc, r1, r0, sombra);
         m.Triangulo(a, b, r0, Pared);
         m.Triangulo(cc, d, r1, Pared);
+        // Closed underneath, so that it is a solid seen from outside.
+        m.Cuadro(a, b, cc, d, Pared);
+        m.Cerrar(desde, ((a + b + cc + d) / 4 + (r0 + r1) / 2) / 2);
     }
 
     static void Casa(ConstructorMalla m, Matrix4x4 t, float ancho, float largo, float alto, Color pared, Color tejado)

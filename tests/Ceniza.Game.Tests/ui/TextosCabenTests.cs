@@ -82,6 +82,42 @@ public class TextosCabenTests
         finally { TextMeasure.Current = previo; }
     }
 
+    /// <summary>
+    /// Every mission's notice as the flash message shows it (its title over what became of it), in both
+    /// languages: the title stays on its line and the body inside the panel.
+    /// </summary>
+    [Theory]
+    [InlineData("es")]
+    [InlineData("en")]
+    public void EveryMissionNoticeFitsTheFlashPanel(string idioma)
+    {
+        var previo = TextMeasure.Current;
+        var fuentes = Path.Combine(TextResources.DefaultRoot(), "fonts");
+        TextMeasure.Current = new FontFileMeasurer(Path.Combine(fuentes, "DejaVuSans.ttf"), Path.Combine(fuentes, "DejaVuSans-Bold.ttf"));
+        try
+        {
+            using var escena = new EscenaGuiPrueba(idioma: idioma);
+            var flash = escena.Gui.pcFlashInfo!;
+            var misiones = System.Xml.Linq.XDocument.Load(Path.Combine(TextResources.DefaultRoot(), "misiones", $"questLocations_{idioma}.xml")).Descendants("mision").ToList();
+            Assert.NotEmpty(misiones);
+            var fallos = new List<string>();
+            foreach (var m in misiones)
+            {
+                var titulo = (string?)m.Attribute("title") ?? "";
+                var cuerpos = m.Elements("state").Select(e => e.Value).Prepend((string?)m.Attribute("description") ?? "");
+                foreach (var cuerpo in cuerpos)
+                {
+                    flash.txtTitulo!.Content = titulo;
+                    flash.txtContenido!.Content = cuerpo;
+                    if (!flash.txtTitulo.Fits) fallos.Add($"title \"{titulo}\"");
+                    if (!flash.txtContenido.Fits) fallos.Add($"body \"{cuerpo}\"");
+                }
+            }
+            Assert.True(fallos.Count == 0, string.Join("\n", fallos.Distinct()));
+        }
+        finally { TextMeasure.Current = previo; }
+    }
+
     /// <summary>Every panel of the game scene opened at once, as <see cref="TextosInterfazTests"/> opens them.</summary>
     static void PanelesDelJuego(string idioma, Action<IEnumerable<(string, Text)>> revisar)
     {
