@@ -62,6 +62,7 @@ sealed class EffectsDrawer
         sortedSprites.Sort(FarFirst);
         foreach (var (_, _, s) in sortedSprites) DrawSprite(s, right, up);
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
         foreach (var l in lines)
         {
             if (!Visible(mask, l)) continue;
@@ -84,6 +85,7 @@ sealed class EffectsDrawer
                 Ribbon(pts[i].Position, pts[i + 1].Position, tr.WidthAt(pts[i].Born), tr.WidthAt(pts[i + 1].Born),
                        tr.ColorAt(pts[i].Born), tr.ColorAt(pts[i + 1].Born), camPos);
         }
+        Rlgl.End();
         Rlgl.DrawRenderBatchActive();
         var soft = shapes.Get(MarkerShape.SoftCircle);
         foreach (var ps in particles)
@@ -94,6 +96,7 @@ sealed class EffectsDrawer
             if (streak > 0)
             {
                 Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+                Rlgl.Begin(DrawMode.Quads);
                 foreach (var p in ps.Particles)
                 {
                     var head = ps.WorldPosition(p);
@@ -102,6 +105,7 @@ sealed class EffectsDrawer
                     float w = ps.SizeOf(p);
                     Ribbon(tail, head, w, w, c.WithAlpha(0f), c, camPos);
                 }
+                Rlgl.End();
             }
             else
             {
@@ -136,7 +140,10 @@ sealed class EffectsDrawer
         Rlgl.SetTexture(0);
     }
 
-    /// <summary>A segment as a quad turned to face the camera.</summary>
+    /// <summary>
+    /// A segment as a quad turned to face the camera, inside a run of quads begun by the caller. Ribbons
+    /// use the plain white texture, so their corners need no texture coordinates and each colour is set once.
+    /// </summary>
     void Ribbon(Vector3 a, Vector3 b, float wa, float wb, EColor ca, EColor cb, Vector3 camPos)
     {
         var along = b - a;
@@ -146,14 +153,24 @@ sealed class EffectsDrawer
         side = Vector3.Normalize(side);
         var sa = side * (wa / 2);
         var sb = side * (wb / 2);
+        // Flushes a full batch keeping the run's mode and texture.
         Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.Begin((int)DrawMode.Quads);
-        Vertex(a - sa, ca, 0, 1);
-        Vertex(b - sb, cb, 1, 1);
-        Vertex(b + sb, cb, 1, 0);
-        Vertex(a + sa, ca, 0, 0);
-        Rlgl.End();
+        var (ar, ag, ab, aa) = ca.ToBytes();
+        var (br, bg, bb, ba) = cb.ToBytes();
+        Rlgl.Color4ub(ar, ag, ab, aa);
+        Corner(a - sa);
+        Rlgl.Color4ub(br, bg, bb, ba);
+        Corner(b - sb);
+        Corner(b + sb);
+        Rlgl.Color4ub(ar, ag, ab, aa);
+        Corner(a + sa);
         QuadsLastView++;
+    }
+
+    static void Corner(Vector3 p)
+    {
+        var gl = Convert.ToGl(p);
+        Rlgl.Vertex3f(gl.X, gl.Y, gl.Z);
     }
 
     /// <summary>A textured quad from its corners bottom-left, bottom-right, top-right, top-left.</summary>

@@ -46,7 +46,7 @@ public sealed class UiRenderer : IDisposable
         // Paint pictures first: painting switches the target, which must not happen mid-clip.
         foreach (var it in items)
         {
-            if (it.Graphic is Image { Sprite: { } s }) sprites.Get(s);
+            if (it.Graphic is Image { Sprite: { } s } img && !(Whole(img) && VignetteMesh.Of(s) != null)) sprites.Get(s);
             else if (it.Graphic is RawImage { Picture: { } p }) sprites.Get(p);
         }
         Rlgl.DrawRenderBatchActive();
@@ -88,18 +88,22 @@ public sealed class UiRenderer : IDisposable
         var m = rect.LocalToScreen;
         var color = Convert.ToRl(img.DrawColor(alpha));
         if (color.A == 0) return;
-        uint tex = Rlgl.GetTextureIdDefault();
-        bool flipped = false;
-        if (img.Sprite is { } s) { tex = sprites.Get(s).Id; flipped = true; }
-
         if (img.PreserveAspect && img.Sprite != null && size.X != size.Y)
         {
             float side = Math.Min(size.X, size.Y);
             m = Matrix3x2.CreateTranslation((size - new Vector2(side)) / 2) * m;
             size = new Vector2(side);
         }
+        bool whole = Whole(img);
+        if (whole && img.Sprite is { } v && VignetteMesh.Of(v) is { } shading)
+        {
+            VignetteMesh.Draw(shading, m, size, color);
+            return;
+        }
+        uint tex = Rlgl.GetTextureIdDefault();
+        bool flipped = false;
+        if (img.Sprite is { } s) { tex = sprites.Get(s).Id; flipped = true; }
         var polys = img.ShownPolygons();
-        bool whole = img.Type == ImageType.Simple || img.FillAmount >= 1;
         if (whole && img.Sprite is { SliceBorder: > 0 } sliced)
         {
             DrawSliced(m, size, sliced, tex, color);
@@ -108,6 +112,8 @@ public sealed class UiRenderer : IDisposable
         // By index: a foreach over the list's interface would box an enumerator for every image, every frame.
         for (int i = 0; i < polys.Count; i++) DrawFan(polys[i], m, size, tex, flipped, color);
     }
+
+    static bool Whole(Image img) => img.Type == ImageType.Simple || img.FillAmount >= 1;
 
     /// <summary>
     /// Starts textured quads. The batch keeps one texture per run of one drawing mode and a change of
