@@ -43,8 +43,7 @@ public static class MeshCutter
         float longest = MathF.Sqrt(MathF.Max(Vector3.DistanceSquared(v[a], v[b]),
             MathF.Max(Vector3.DistanceSquared(v[b], v[c]), Vector3.DistanceSquared(v[c], v[a]))));
         if (!float.IsFinite(longest)) return 1;
-        // A hair more than needed, so that rounding never leaves a piece just over the limit.
-        return Math.Max(1, (int)MathF.Ceiling(longest / maxEdge * 1.0001f));
+        return Math.Max(1, (int)MathF.Ceiling(longest / maxEdge));
     }
 
     sealed class Builder
