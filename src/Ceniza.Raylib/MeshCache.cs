@@ -22,15 +22,7 @@ sealed unsafe class MeshCache : IDisposable
         public System.Numerics.Vector3 Centre;
         public float Radius;
         public float LongestEdge;
-        /// <summary>Whether the parts were made from a finer cut of the mesh, not its own triangle lists.</summary>
-        public bool Cut;
     }
-
-    /// <summary>
-    /// Longer triangle edges are cut once, at upload, so that wide floors and walls are fine enough for
-    /// point light at their corners (a flash's 4 m reach needs edges of 1 m at most).
-    /// </summary>
-    public const float CutEdge = 1f;
 
     /// <summary>Raylib's indices are 16-bit: a sub-mesh using more vertices is sent three vertices per triangle.</summary>
     const int MaxIndexedVertices = ushort.MaxValue + 1;
@@ -68,11 +60,11 @@ sealed unsafe class MeshCache : IDisposable
         else if (e.Version != mesh.Version)
         {
             Release(e);
-            var shown = UploadAll(e, mesh);
+            UploadAll(e, mesh);
             e.Version = mesh.Version;
             SetBounds(e, mesh);
             // Kept while a posed figure is only refilled: its limbs keep their size.
-            e.LongestEdge = LongestEdge(shown);
+            e.LongestEdge = LongestEdge(mesh);
         }
         e.LastUsed = frame;
         return e.Parts;
@@ -118,7 +110,7 @@ sealed unsafe class MeshCache : IDisposable
     /// <summary>Whether the buffers can be refilled: the same triangle lists over as many vertices.</summary>
     static bool SameLayout(Entry e, EMesh mesh)
     {
-        if (e.Version < 0 || e.Cut || e.Parts.Length != mesh.SubMeshes.Count || e.SourceVertices != mesh.Vertices.Length) return false;
+        if (e.Version < 0 || e.Parts.Length != mesh.SubMeshes.Count || e.SourceVertices != mesh.Vertices.Length) return false;
         for (int i = 0; i < e.Parts.Length; i++)
             if (!ReferenceEquals(e.Triangles[i], mesh.SubMeshes[i]) || e.Parts[i].VertexCount == 0) return false;
         return true;
@@ -134,12 +126,8 @@ sealed unsafe class MeshCache : IDisposable
     }
 
     // Apart from Get: a lambda there capturing the mesh would cost an allocation on every call, uploading or not.
-    /// <summary>Uploads a mesh's parts, from its finer cut where it has long edges; returns what was uploaded.</summary>
-    EMesh UploadAll(Entry e, EMesh mesh)
+    void UploadAll(Entry e, EMesh mesh)
     {
-        var cut = Ceniza.Engine.Rendering.MeshCutter.Cut(mesh, CutEdge, MaxIndexedVertices);
-        e.Cut = cut != null;
-        mesh = cut ?? mesh;
         int count = mesh.SubMeshes.Count;
         e.Parts = new Mesh[count];
         e.Triangles = new int[count][];
@@ -150,7 +138,6 @@ sealed unsafe class MeshCache : IDisposable
             e.Triangles[i] = mesh.SubMeshes[i];
             e.Parts[i] = Upload(mesh, mesh.SubMeshes[i], out e.Sources[i]);
         }
-        return mesh;
     }
 
     Mesh Upload(EMesh src, int[] tris, out int[]? sources)
