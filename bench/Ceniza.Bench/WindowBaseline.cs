@@ -21,7 +21,7 @@ sealed class WindowBaseline : IBenchmark
             if (!WindowRun.HasDisplay(output)) return;
             if (WindowRun.Paired(output, nombre, s => s.Register(nombre, _ => VistaMapaDemo.Construir(mapId, gruposExtra: 12, lugaresExtra: 8)), frames: 240) is not var (game, bare)) continue;
             ratios.Add(game.Fps / bare);
-            var (meshes, triangles, texts) = game.LastFrame;
+            var (meshes, triangles, _, texts) = game.LastFrame;
             output.WriteLine($"{nombre}: {game.Fps:F1} fps; bare loop of its frame ({meshes} meshes, {triangles} triangles, {texts} texts): {bare:F1} fps; ratio {game.Fps / bare:F2}");
             output.WriteLine($"  the game's frame, {game.Sections}");
         }

@@ -6,11 +6,11 @@ namespace Ceniza.Bench;
 
 /// <summary>What one window run measured after its warm-up.</summary>
 sealed record WindowResult(double Fps, double KiBPerFrame, int Gen0, int Gen1, int Gen2, bool Multisampled, string Renderer,
-    (int Meshes, int Triangles, int Texts) LastFrame, string Sections, DrawRecording? Recording = null)
+    (int Meshes, int Triangles, int Vertices, int Texts) LastFrame, string Sections, DrawRecording? Recording = null)
 {
     public override string ToString() =>
         $"{Fps:F1} frames per second{(Multisampled ? " with 4× MSAA" : "")}, {KiBPerFrame:F1} KiB allocated per frame, collections gen0 {Gen0} gen1 {Gen1} gen2 {Gen2}; "
-        + $"{LastFrame.Meshes} meshes, {LastFrame.Triangles} triangles, {LastFrame.Texts} texts\n  {Sections}";
+        + $"{LastFrame.Meshes} meshes, {LastFrame.Triangles} triangles, {LastFrame.Vertices} vertices, {LastFrame.Texts} texts\n  {Sections}";
 }
 
 /// <summary>Runs a scene in the window host, uncapped, for a number of frames and measures it after a warm-up.</summary>

@@ -41,6 +41,9 @@ sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Triangles drawn in the last frame, for the benchmarks.</summary>
     public int TrianglesLastFrame { get; private set; }
 
+    /// <summary>Vertices the last frame's draws sent, for the benchmarks.</summary>
+    public int VerticesLastFrame { get; private set; }
+
     // Reused from frame to frame, so that drawing allocates nothing.
     readonly List<ECamera> cameras = new();
     readonly List<MeshRenderer> renderers = new();
@@ -65,6 +68,7 @@ sealed unsafe class SceneRenderer : IDisposable
         meshes.BeginFrame();
         DrawnLastFrame = 0;
         TrianglesLastFrame = 0;
+        VerticesLastFrame = 0;
         ECamera.CollectEnabled(cameras);
         CollectRenderers(rt);
         effects.Collect(rt.DrawLists);
@@ -315,6 +319,7 @@ sealed unsafe class SceneRenderer : IDisposable
         material.Maps[(int)MaterialMapIndex.Albedo].Color = Convert.ToRl(color);
         RL.DrawMesh(part, material, model);
         TrianglesLastFrame += part.TriangleCount;
+        VerticesLastFrame += part.VertexCount;
     }
 
     /// <summary>The four side planes and the depth range of a camera's view, in the camera's own space.</summary>

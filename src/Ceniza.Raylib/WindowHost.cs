@@ -153,9 +153,9 @@ public sealed class WindowHost
         return Renderers.Scene.Recording = new DrawRecording();
     }
 
-    /// <summary>Objects with meshes, triangles and runs of text drawn in the last frame, for the benchmarks.</summary>
-    public (int Meshes, int Triangles, int Texts) LastFrame =>
-        Renderers.Scene is null ? default : (Renderers.Scene.DrawnLastFrame, Renderers.Scene.TrianglesLastFrame, Renderers.Overlay.Interface.TextsLastFrame);
+    /// <summary>Objects with meshes, triangles, vertices and runs of text drawn in the last frame, for the benchmarks.</summary>
+    public (int Meshes, int Triangles, int Vertices, int Texts) LastFrame =>
+        Renderers.Scene is null ? default : (Renderers.Scene.DrawnLastFrame, Renderers.Scene.TrianglesLastFrame, Renderers.Scene.VerticesLastFrame, Renderers.Overlay.Interface.TextsLastFrame);
 
     void ApplyDeviceRequests()
     {

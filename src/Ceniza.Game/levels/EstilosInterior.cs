@@ -71,7 +71,7 @@ public static class EstilosInterior
             Suelos = new[]
             {
                 Malla("suelo tablas", m => P.Tablas(m, madera, 8, rng)),
-                Malla("suelo alfombra", m => { P.Tablas(m, madera, 8, rng); Losa(m, -1.5f, -1.1f, 1.5f, 1.1f, 0.006f, alfombra); Losa(m, -1.3f, -0.9f, 1.3f, 0.9f, 0.008f, Tono(alfombra, 1.25f)); }),
+                Malla("suelo alfombra", m => { P.Tablas(m, madera, 8, rng); Losa(m, -1.5f, -1.1f, 1.5f, 1.1f, 0.006f, alfombra); /* the centre as far over the border as the border over the boards, so the depth test keeps them apart */ Losa(m, -1.3f, -0.9f, 1.3f, 0.9f, 0.012f, Tono(alfombra, 1.25f)); }),
                 Malla("suelo gastado", m => { P.Tablas(m, Tono(madera, variante == 3 ? 0.7f : 0.92f), 8, rng); if (variante == 3) Losa(m, -0.9f, -0.4f, 0.6f, 0.8f, 0.006f, new Color(0.12f, 0.10f, 0.09f)); }),
             },
             Bloques = new[]
