@@ -53,6 +53,20 @@ sealed class LitShader : IDisposable
         }
         """;
 
+    // What one point light adds at a point with the normal n, the same whether worked out per pixel or per vertex.
+    const string PointLight = """
+        uniform vec3 pointPos[8];
+        uniform vec3 pointColor[8];
+        uniform float pointRange[8];
+        vec3 pointLight(int i, vec3 p, vec3 n)
+        {
+            vec3 d = pointPos[i] - p;
+            float dist = length(d);
+            float att = clamp(1.0 - dist / max(pointRange[i], 0.001), 0.0, 1.0);
+            return pointColor[i] * att * att * max(dot(n, d / max(dist, 0.0001)), 0.0);
+        }
+        """;
+
     // One program per number of point lights, its loop of constant length: the shader compiler unrolls
     // it and reads each light's uniforms directly, where a loop to a uniform count indexes them per pixel.
     static string Fragment(int lights) => $$"""
@@ -62,22 +76,14 @@ sealed class LitShader : IDisposable
         in vec4 fragColor;
         in vec3 fragSun;
         uniform vec4 colDiffuse;
-        uniform vec3 pointPos[8];
-        uniform vec3 pointColor[8];
-        uniform float pointRange[8];
+        {{PointLight}}
         out vec4 finalColor;
         void main()
         {
             vec4 base = colDiffuse * fragColor;
             vec3 light = fragSun;
             vec3 n = normalize(fragNormal);
-            for (int i = 0; i < {{lights}}; i++)
-            {
-                vec3 d = pointPos[i] - fragPosition;
-                float dist = length(d);
-                float att = clamp(1.0 - dist / max(pointRange[i], 0.001), 0.0, 1.0);
-                light += pointColor[i] * att * att * max(dot(n, d / max(dist, 0.0001)), 0.0);
-            }
+            for (int i = 0; i < {{lights}}; i++) light += pointLight(i, fragPosition, n);
             finalColor = vec4(base.rgb * light, base.a);
         }
         """;
@@ -85,22 +91,14 @@ sealed class LitShader : IDisposable
     // Point lights at the corners, for meshes whose triangles are small against the lights' reach: the
     // light then bends little across a triangle, and the pixels pay for the sun-only colour alone.
     static string VertexLit(int lights) => VertexCommon + $$"""
-        uniform vec3 pointPos[8];
-        uniform vec3 pointColor[8];
-        uniform float pointRange[8];
+        {{PointLight}}
         out vec4 fragColor;
         void main()
         {
             vec3 p = vec3(matModel * vec4(vertexPosition, 1.0));
             vec3 n = facingNormal(p);
             vec3 light = sunLight(n);
-            for (int i = 0; i < {{lights}}; i++)
-            {
-                vec3 d = pointPos[i] - p;
-                float dist = length(d);
-                float att = clamp(1.0 - dist / max(pointRange[i], 0.001), 0.0, 1.0);
-                light += pointColor[i] * att * att * max(dot(n, d / max(dist, 0.0001)), 0.0);
-            }
+            for (int i = 0; i < {{lights}}; i++) light += pointLight(i, p, n);
             fragColor = vertexColor * vec4(light, 1.0);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
