@@ -119,7 +119,7 @@ public sealed class UiRenderer : IDisposable
     /// Starts textured quads. The batch keeps one texture per run of one drawing mode and a change of
     /// mode falls back to the default texture, so the mode is switched first and the texture set after.
     /// </summary>
-    static void BeginTextured(uint tex, Color color)
+    internal static void BeginTextured(uint tex, Color color)
     {
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.End();
@@ -128,7 +128,7 @@ public sealed class UiRenderer : IDisposable
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
     }
 
-    static void EndTextured()
+    internal static void EndTextured()
     {
         Rlgl.End();
         Rlgl.SetTexture(0);

@@ -37,10 +37,7 @@ static class VignetteMesh
         // The same bytes the painted picture holds at its middle and at its reach.
         float inner = (byte)Math.Clamp(c.A * l.Thickness, 0, 255), outer = c.A;
         var fan = new Fan(l, m, size, tint, inner, outer);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.End();
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(DrawMode.Quads);
+        UiRenderer.BeginTextured(Rlgl.GetTextureIdDefault(), tint);
         // The edge walked clockwise from the top-left corner, one triangle (a quad whose last corner repeats) per step.
         ReadOnlySpan<Vector2> corners = [Vector2.Zero, Vector2.UnitX, Vector2.One, Vector2.UnitY];
         for (int side = 0; side < 4; side++)
@@ -58,8 +55,7 @@ static class VignetteMesh
                 fan.Corner(b);
             }
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        UiRenderer.EndTextured();
     }
 
     readonly struct Fan(SpriteLayer l, Matrix3x2 m, Vector2 size, Color tint, float inner, float outer)

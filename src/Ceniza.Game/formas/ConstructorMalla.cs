@@ -99,6 +99,14 @@ public sealed class ConstructorMalla
         return (min, max);
     }
 
+    /// <summary>A mesh called <paramref name="nombre"/> made of what <paramref name="dibujar"/> draws into a new constructor.</summary>
+    public static Mesh Hacer(string nombre, Action<ConstructorMalla> dibujar)
+    {
+        var m = new ConstructorMalla();
+        dibujar(m);
+        return m.Crear(nombre);
+    }
+
     public Mesh Crear(string nombre)
     {
         var mesh = MeshFactory.FromLists(nombre, vertices, normales, triangulos, colores);

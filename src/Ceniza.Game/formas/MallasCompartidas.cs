@@ -16,9 +16,7 @@ public static class MallasCompartidas
         lock (hechas)
         {
             if (hechas.TryGetValue(nombre, out var hecha)) return hecha;
-            var m = new ConstructorMalla();
-            dibujar(m);
-            return hechas[nombre] = m.Crear(nombre);
+            return hechas[nombre] = ConstructorMalla.Hacer(nombre, dibujar);
         }
     }
 }

@@ -47,12 +47,7 @@ public sealed class EstiloInterior
     public Mesh? Techo { get; init; }
 
     /// <summary>Builds a mesh with a constructor.</summary>
-    public static Mesh Malla(string nombre, Action<ConstructorMalla> dibujar)
-    {
-        var m = new ConstructorMalla();
-        dibujar(m);
-        return m.Crear(nombre);
-    }
+    public static Mesh Malla(string nombre, Action<ConstructorMalla> dibujar) => ConstructorMalla.Hacer(nombre, dibujar);
 
     public static readonly Matrix4x4 I = Matrix4x4.Identity;
 

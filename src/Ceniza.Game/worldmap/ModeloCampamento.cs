@@ -27,9 +27,7 @@ public static class ModeloCampamento
     {
         var go = new GameObject(nombre, padre);
         go.Transform.LocalPosition = pos;
-        var m = new ConstructorMalla();
-        forma(m);
-        MeshRenderer.Attach(go, m.Crear(nombre), Color.White);
+        MeshRenderer.Attach(go, ConstructorMalla.Hacer(nombre, forma), Color.White);
         return go;
     }
 
