@@ -40,14 +40,22 @@ sealed class PathFinder
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static float Heuristic(int dx, int dz, float cellSize)
     {
-        float fx = Math.Abs(dx), fz = Math.Abs(dz);
-        float lo = MathF.Min(fx, fz), hi = MathF.Max(fx, fz);
+        // Whole numbers of cells: the float's own sign and comparisons give what the integer ones would.
+        float fx = MathF.Abs(dx), fz = MathF.Abs(dz);
+        float lo = fx < fz ? fx : fz, hi = fx < fz ? fz : fx;
         return (hi + (MathF.Sqrt(2) - 1) * lo) * cellSize * HeuristicWeight;
     }
 
     // The eight steps as in NavMeshData.Dx/Dz, as constant data the compiler reads without checks.
     static ReadOnlySpan<sbyte> StepX => [1, -1, 0, 0, 1, -1, 1, -1];
     static ReadOnlySpan<sbyte> StepZ => [0, 0, 1, -1, 1, 1, -1, -1];
+
+    /// <summary>The multiplier that divides a cell index by the row width <paramref name="w"/> (0 for rows of one cell).</summary>
+    static ulong RowDivisor(int w) => w > 1 ? ulong.MaxValue / (ulong)w + 1 : 0;
+
+    /// <summary>i / w for any cell index: the high half of a 128-bit product instead of a division.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static int Row(int i, ulong divisor) => divisor == 0 ? i : (int)Math.BigMul(divisor, (ulong)(uint)i, out _);
 
     /// <summary>The cells from start to goal, both included; false when the goal is not reached.</summary>
     public bool Search(int start, int goal, List<int> path)
@@ -63,6 +71,7 @@ sealed class PathFinder
         for (int d = 0; d < 8; d++) offset[d] = StepZ[d] * w + StepX[d];
         // The heuristic from whole-cell differences to the goal: no division per neighbour.
         int gx = goal % w, gz = goal / w;
+        ulong byWidth = RowDivisor(w);
         open.Clear();
         var cellNodes = nodes;
         ref var first = ref cellNodes[start];
@@ -71,7 +80,8 @@ sealed class PathFinder
         int expanded = 0;
         bool found = false;
         var moves = data.Moves;
-        while (open.TryPop(out int i))
+        int i;
+        while ((i = open.Pop()) >= 0)
         {
             if ((closed[i >> 6] & (1UL << i)) != 0) continue;
             closed[i >> 6] |= 1UL << i;
@@ -80,11 +90,11 @@ sealed class PathFinder
             expanded++;
             if (i == goal) { found = true; break; }
             float gi = node.G;
-            int z = i / w, dxGoal = i - z * w - gx, dzGoal = z - gz;
+            int z = Row(i, byWidth), dxGoal = i - z * w - gx, dzGoal = z - gz;
             // The open directions in rising order, as a loop over all eight would visit them.
             for (uint m = moves[i]; m != 0; m &= m - 1)
             {
-                int d = BitOperations.TrailingZeroCount(m);
+                int d = BitOperations.TrailingZeroCount(m) & 7;
                 int j = i + offset[d];
                 if ((closed[j >> 6] & (1UL << j)) != 0) continue;
                 ref var next = ref cellNodes[j];

@@ -38,12 +38,15 @@ public class OpenListTests
     }
 
     // Ties decide which of two equal paths a search takes: equal keys must come out in the same order.
+    // Signed: negative keys, both zeros and both infinities, which the list stores as whole numbers.
     [Theory]
-    [InlineData(4)]
-    [InlineData(40)]
-    [InlineData(100_000)]
-    public void TakesEqualKeysInTheOrderAPlainHeapDoes(int distinctKeys)
+    [InlineData(4, false)]
+    [InlineData(40, false)]
+    [InlineData(100_000, false)]
+    [InlineData(40, true)]
+    public void TakesEqualKeysInTheOrderAPlainHeapDoes(int distinctKeys, bool signed)
     {
+        float[] odd = [-0f, 0f, float.NegativeInfinity, float.PositiveInfinity, -float.Epsilon, float.Epsilon];
         var rng = new System.Random(distinctKeys);
         var open = new OpenList();
         var plain = new PlainHeap();
@@ -56,6 +59,7 @@ public class OpenListTests
                 if (plain.Count == 0 || rng.Next(3) > 0)
                 {
                     float key = rng.Next(distinctKeys) * 0.5f + step * 0.001f * round;
+                    if (signed) key = rng.Next(4) == 0 ? odd[rng.Next(odd.Length)] : key - distinctKeys * 0.25f;
                     open.Push(step, key);
                     plain.Push(step, key);
                 }
