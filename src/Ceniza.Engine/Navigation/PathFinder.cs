@@ -40,9 +40,11 @@ sealed class PathFinder
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static float Heuristic(int dx, int dz, float cellSize)
     {
-        // Whole numbers of cells: the float's own sign and comparisons give what the integer ones would.
-        float fx = MathF.Abs(dx), fz = MathF.Abs(dz);
-        float lo = fx < fz ? fx : fz, hi = fx < fz ? fz : fx;
+        // Sorted as whole numbers (exact as floats on any grid under 2^24 cells a side), without branches the processor
+        // would have to guess: the same floats as taking the least and greatest of the two as floats.
+        int ax = (dx ^ (dx >> 31)) - (dx >> 31), az = (dz ^ (dz >> 31)) - (dz >> 31);
+        int less = ax - az, min = az + (less & (less >> 31));
+        float lo = min, hi = ax + az - min;
         return (hi + (MathF.Sqrt(2) - 1) * lo) * cellSize * HeuristicWeight;
     }
 
