@@ -31,6 +31,7 @@ public sealed class NavMeshData
         OriginX = originX; OriginZ = originZ;
         CellSize = settings.CellSize;
         Width = width; Depth = depth;
+        rowDivisor = RowDivision.Divisor(width);
         int n = width * depth;
         Height = new float[n];
         Tilt = new float[n];
@@ -60,6 +61,15 @@ public sealed class NavMeshData
 
     internal int Index(int cx, int cz) => cz * Width + cx;
 
+    readonly ulong rowDivisor;
+
+    /// <summary>A cell's column and row, found with one multiplication (queries ask this of many cells).</summary>
+    internal (int X, int Z) Coordinates(int i)
+    {
+        int z = RowDivision.Row(i, rowDivisor);
+        return (i - z * Width, z);
+    }
+
     internal bool TryCell(float x, float z, out int cx, out int cz)
     {
         cx = (int)MathF.Floor((x - OriginX) / CellSize);
@@ -75,8 +85,11 @@ public sealed class NavMeshData
         return true;
     }
 
-    internal Vector3 Center(int i) =>
-        new(OriginX + (i % Width + 0.5f) * CellSize, Height[i], OriginZ + (i / Width + 0.5f) * CellSize);
+    internal Vector3 Center(int i)
+    {
+        var (x, z) = Coordinates(i);
+        return new(OriginX + (x + 0.5f) * CellSize, Height[i], OriginZ + (z + 0.5f) * CellSize);
+    }
 
     internal bool Walkable(int i) => BaseWalkable[i] && Carved[i] == 0;
 
@@ -274,7 +287,8 @@ public sealed class NavMeshData
 
     Vector3 ClosestInCell(int i, Vector3 p)
     {
-        float x0 = OriginX + (i % Width) * CellSize, z0 = OriginZ + (i / Width) * CellSize;
+        var (cx, cz) = Coordinates(i);
+        float x0 = OriginX + cx * CellSize, z0 = OriginZ + cz * CellSize;
         float x = Math.Clamp(p.X, x0, x0 + CellSize * 0.999f), z = Math.Clamp(p.Z, z0, z0 + CellSize * 0.999f);
         return new Vector3(x, HeightAt(x, z, i), z);
     }
@@ -291,7 +305,7 @@ public sealed class NavMeshData
         float s = CellSize;
         float ox = (a.X - OriginX) / s, oz = (a.Z - OriginZ) / s;
         float dx = (b.X - a.X) / s, dz = (b.Z - a.Z) / s;
-        int cx = i % Width, cz = i / Width;
+        var (cx, cz) = Coordinates(i);
         int stepX = dx > 0 ? 1 : -1, stepZ = dz > 0 ? 1 : -1;
         float tMaxX = MathF.Abs(dx) < 1e-9f ? float.PositiveInfinity : ((cx + (stepX > 0 ? 1 : 0)) - ox) / dx;
         float tMaxZ = MathF.Abs(dz) < 1e-9f ? float.PositiveInfinity : ((cz + (stepZ > 0 ? 1 : 0)) - oz) / dz;

@@ -52,13 +52,6 @@ sealed class PathFinder
     static ReadOnlySpan<sbyte> StepX => [1, -1, 0, 0, 1, -1, 1, -1];
     static ReadOnlySpan<sbyte> StepZ => [0, 0, 1, -1, 1, 1, -1, -1];
 
-    /// <summary>The multiplier that divides a cell index by the row width <paramref name="w"/> (0 for rows of one cell).</summary>
-    static ulong RowDivisor(int w) => w > 1 ? ulong.MaxValue / (ulong)w + 1 : 0;
-
-    /// <summary>i / w for any cell index: the high half of a 128-bit product instead of a division.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    static int Row(int i, ulong divisor) => divisor == 0 ? i : (int)Math.BigMul(divisor, (ulong)(uint)i, out _);
-
     /// <summary>The cells from start to goal, both included; false when the goal is not reached.</summary>
     public bool Search(int start, int goal, List<int> path)
     {
@@ -73,7 +66,7 @@ sealed class PathFinder
         for (int d = 0; d < 8; d++) offset[d] = StepZ[d] * w + StepX[d];
         // The heuristic from whole-cell differences to the goal: no division per neighbour.
         int gx = goal % w, gz = goal / w;
-        ulong byWidth = RowDivisor(w);
+        ulong byWidth = RowDivision.Divisor(w);
         open.Clear();
         var cellNodes = nodes;
         ref var first = ref cellNodes[start];
@@ -92,7 +85,7 @@ sealed class PathFinder
             expanded++;
             if (i == goal) { found = true; break; }
             float gi = node.G;
-            int z = Row(i, byWidth), dxGoal = i - z * w - gx, dzGoal = z - gz;
+            int z = RowDivision.Row(i, byWidth), dxGoal = i - z * w - gx, dzGoal = z - gz;
             // The open directions in rising order, as a loop over all eight would visit them.
             for (uint m = moves[i]; m != 0; m &= m - 1)
             {
