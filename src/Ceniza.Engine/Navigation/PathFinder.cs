@@ -13,6 +13,8 @@ sealed class PathFinder
     readonly SearchNodes nodes = new();
     readonly OpenList open = new();
     readonly List<int> cells = new();
+    // The corners being straightened, kept between searches: only the answer's own array is new.
+    readonly List<Vector3> corners = new();
     // The cells the last search closed, one bit each by index: a closed neighbour or a stale entry is
     // turned away without looking it up; emptied by clearing only the bits that search set.
     readonly ulong[] closedBits;
@@ -118,7 +120,8 @@ sealed class PathFinder
     /// </summary>
     public Vector3[] Corners(Vector3 from, Vector3 to, List<int> path)
     {
-        var result = Straightened(from, to, path);
+        var result = corners;
+        Straighten(from, to, path, result);
         DropHiddenCorners(result);
         return result.ToArray();
     }
@@ -134,11 +137,12 @@ sealed class PathFinder
         }
     }
 
-    List<Vector3> Straightened(Vector3 from, Vector3 to, List<int> path)
+    void Straighten(Vector3 from, Vector3 to, List<int> path, List<Vector3> result)
     {
         int n = path.Count;
         Vector3 Point(int k) => k == 0 ? from : k == n - 1 ? to : data.Center(path[k]);
-        var result = new List<Vector3> { from };
+        result.Clear();
+        result.Add(from);
         int a = 0;
         while (a < n - 1)
         {
@@ -155,7 +159,6 @@ sealed class PathFinder
             a = lo;
             result.Add(Point(a));
         }
-        return result;
     }
 
     public List<int> Scratch => cells;
