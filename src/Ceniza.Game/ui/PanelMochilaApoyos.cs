@@ -60,12 +60,14 @@ public class PanelMochilaApoyos : PanelJuego
         if (c.apoyoMortero && campAqui) { icono(imgMortero, colorOk); barra(imgBarraMortero, 0); }
         else if (c.construidoMortero == 1f) { icono(imgMortero, colorNO); barra(imgBarraMortero, recarga(c, c.ultimoMortero, Campamento.tiempoMortero)); }
         else { icono(imgMortero, null); barra(imgBarraMortero, 0); }
+        mostrarBarra(imgBarraMortero, imgMortero);
 
         icono(imgDrone, c.apoyoDrone ? colorOk : c.construidoDrone == 1f && campAqui ? colorNO : null);
 
         if (c.apoyoTransporte) { icono(imgTransporte, colorOk); barra(imgBarraTransporte, 0); }
         else if (c.construidoTransporte == 1f) { icono(imgTransporte, colorNO); barra(imgBarraTransporte, recarga(c, c.ultimoTransporte, Campamento.tiempoTransporte)); }
         else { icono(imgTransporte, null); barra(imgBarraTransporte, 0); }
+        mostrarBarra(imgBarraTransporte, imgTransporte);
 
         icono(imgGuardia, c.construidoGuardia == 1f ? colorOk : null);
 
@@ -87,6 +89,15 @@ public class PanelMochilaApoyos : PanelJuego
         if (img is null) return;
         img.GameObject.SetActive(color.HasValue);
         if (color is { } c) img.Color = c;
+    }
+
+    /// <summary>A reload bar, with its track, shows only under its service's icon: alone it would read as an empty slot.</summary>
+    void mostrarBarra(Image? barra, Image? icono)
+    {
+        if (barra is null) return;
+        var pista = barra.Transform.Parent;
+        var pieza = pista != null && pista != Transform ? pista.GameObject : barra.GameObject;
+        pieza.SetActive(icono?.GameObject.ActiveSelf ?? false);
     }
 
     static void barra(Image? img, float valor)

@@ -155,10 +155,11 @@ public static class PanelesCampamento
 
         Image Servicio(int i, string nombre, string imagen) =>
             Ui.Image(t, nombre, Icono(imagen)).At(ArribaIzquierda, new Vector2(12 + i * 47, 54), new Vector2(40, 40));
+        // The fill lies inside its track, so the whole bar hides with its service's icon.
         Image Recarga(int i, string nombre)
         {
-            Ui.Image(t, "fondo" + nombre, Sprites.Bar, UiTheme.TrackColor).At(ArribaIzquierda, new Vector2(12 + i * 47, 98), new Vector2(40, 6));
-            return Ui.Image(t, nombre, Sprites.Bar, UiTheme.Accent).At(ArribaIzquierda, new Vector2(12 + i * 47, 98), new Vector2(40, 6))
+            var fondo = Ui.Image(t, "fondo" + nombre, Sprites.Bar, UiTheme.TrackColor).At(ArribaIzquierda, new Vector2(12 + i * 47, 98), new Vector2(40, 6));
+            return Ui.Image(fondo.Transform, nombre, Sprites.Bar, UiTheme.Accent).At(ArribaIzquierda, Vector2.Zero, new Vector2(40, 6))
                 .Filled(FillMethod.Horizontal, FillOrigin.Left, 0);
         }
         p.imgBase = Servicio(0, "imgBase", "camping-tent");
