@@ -70,6 +70,7 @@ public class PanelMochilaApoyos : PanelJuego
         mostrarBarra(imgBarraTransporte, imgTransporte);
 
         icono(imgGuardia, c.construidoGuardia == 1f ? colorOk : null);
+        ajustarAlto();
 
         var reloj = p.mundo.gameTime;
         var t = reloj.getTimeSpan();
@@ -89,6 +90,18 @@ public class PanelMochilaApoyos : PanelJuego
         if (img is null) return;
         img.GameObject.SetActive(color.HasValue);
         if (color is { } c) img.Color = c;
+    }
+
+    /// <summary>Height of the strip with the clock alone, and with the row of services under it.</summary>
+    public const float ALTO_RELOJ = 56, ALTO_SERVICIOS = 112;
+
+    /// <summary>With no service to show, the strip keeps only the clock: an empty row would read as something missing.</summary>
+    void ajustarAlto()
+    {
+        static bool visto(Image? img) => img?.GameObject.ActiveSelf == true;
+        bool alguno = visto(imgBase) || visto(imgRadio) || visto(imgMortero) || visto(imgDrone) || visto(imgTransporte) || visto(imgGuardia);
+        var r = GetComponent<RectTransform>();
+        if (r != null) r.SizeDelta = new System.Numerics.Vector2(r.SizeDelta.X, alguno ? ALTO_SERVICIOS : ALTO_RELOJ);
     }
 
     /// <summary>A reload bar, with its track, shows only under its service's icon: alone it would read as an empty slot.</summary>
