@@ -16,7 +16,7 @@ sealed class OpenList
     /// <summary>Above every priority: the key of the places past the last entry.</summary>
     const int Beyond = int.MaxValue;
 
-    // One place past the last entry always holds +∞, so a sift never asks whether a right child exists.
+    // One place past the last entry always holds Beyond, so a sift never asks whether a right child exists.
     Entry[] heap = NewHeap(256);
 
     public int Count { get; private set; }

@@ -42,8 +42,8 @@ sealed class PathFinder
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static float Heuristic(int dx, int dz, float cellSize)
     {
-        // Sorted as whole numbers (exact as floats on any grid under 2^24 cells a side), without branches the processor
-        // would have to guess: the same floats as taking the least and greatest of the two as floats.
+        // Sorted as whole numbers without branches the processor would have to guess: the same floats as
+        // the least and greatest of the two taken as floats (exact on any grid under 2^24 cells a side).
         int ax = (dx ^ (dx >> 31)) - (dx >> 31), az = (dz ^ (dz >> 31)) - (dz >> 31);
         int less = ax - az, min = az + (less & (less >> 31));
         float lo = min, hi = ax + az - min;
