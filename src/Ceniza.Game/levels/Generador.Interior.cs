@@ -183,11 +183,6 @@ public partial class Generador
         },
     };
 
-    /// <summary>
-    /// The floor pieces merged by 25 (one draw per group) under "COMBINADOS", tagged "Suelo". They are
-    /// taken square by square of five cells a side, so that each group covers one patch of the floor
-    /// and a camera that sees only part of the floor leaves the others out.
-    /// </summary>
     const int BITS_ORDEN = 21;
     const long MASCARA_ORDEN = (1L << BITS_ORDEN) - 1;
 
@@ -226,6 +221,11 @@ public partial class Generador
         }
     }
 
+    /// <summary>
+    /// The floor pieces merged by 25 (one draw per group) under "COMBINADOS", tagged "Suelo". They are
+    /// taken square by square of five cells a side, so that each group covers one patch of the floor
+    /// and a camera that sees only part of the floor leaves the others out.
+    /// </summary>
     void combinarSuelos(List<GameObject> piezas)
     {
         if (piezas.Count == 0) return;
