@@ -286,30 +286,26 @@ sealed unsafe class SceneRenderer : IDisposable
         rect = default;
         var screen = new PixelRect(0, 0, width, height);
         var drawn = frustum.Project(centre, radius, width, height, out var box) ? box.Intersect(screen) : screen;
-        int n = LightRegions.Cut(drawn, lights, pointReach.AsSpan(0, pointsInView), regions);
-        if (n == 0) return 0;
-        if (n == 1) return regions[0].Lights;
-        if (n > 0)
-        {
-            // Each rectangle draws the mesh again: worth it only while the pixel-lights saved outweigh the corners shaded again.
-            long saved = drawn.Area * BitOperations.PopCount((uint)lights) - LightRegions.Cost(regions.AsSpan(0, n));
-            if (saved > (n - 1) * (vertices * PixelLightsPerVertex + PixelLightsPerDraw)) { cut = n; return lights; }
-        }
-        PixelRect? lit = null;
+        PixelRect lit = default;
         for (int i = 0; i < pointsInView; i++)
-            if ((lights & (1 << i)) != 0) lit = lit is { } l ? l.Union(pointReach[i]) : pointReach[i];
-        if (lit is not { } area) return lights;
-        area = area.Intersect(drawn);
-        if (area.IsEmpty) return 0;
-        if (area == drawn) return lights;
-        split = true;
-        rect = area;
+            if ((lights & (1 << i)) != 0 && !pointReach[i].IsEmpty) lit = lit.IsEmpty ? pointReach[i] : lit.Union(pointReach[i]);
+        lit = lit.Intersect(drawn);
+        if (lit.IsEmpty) return 0;
+        // Each further draw shades the mesh's corners again: the cheapest of one draw, the split and the cut wins.
+        int count = BitOperations.PopCount((uint)lights);
+        long again = (long)vertices * PixelLightsPerVertex + PixelLightsPerDraw;
+        long whole = drawn.Area * count, halves = lit == drawn ? long.MaxValue : lit.Area * count + again;
+        int n = LightRegions.Cut(drawn, lights, pointReach.AsSpan(0, pointsInView), regions);
+        long pieces = n > 1 ? LightRegions.Cost(regions.AsSpan(0, n)) + (n - 1) * again : long.MaxValue;
+        if (n == 1) return regions[0].Lights;
+        if (pieces < whole && pieces < halves) { cut = n; return lights; }
+        if (halves < whole) { split = true; rect = lit; }
         return lights;
     }
 
     // What shading a mesh's corners once more, and one more draw, cost against one point light on one pixel
-    // (guessed from the software rasteriser's frame times: a corner about as much as forty pixel-lights).
-    const int PixelLightsPerVertex = 40, PixelLightsPerDraw = 12_000;
+    // (from the software rasteriser's frame times with the cut on and off in alternate frames).
+    const int PixelLightsPerVertex = 200, PixelLightsPerDraw = 30_000;
     const int MaxRegions = 256;
 
     static int Vertices(Mesh[] parts)

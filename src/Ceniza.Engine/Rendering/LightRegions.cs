@@ -88,6 +88,7 @@ public static class LightRegions
         {
             if ((lights & (1 << i)) == 0) continue;
             var r = reach[i];
+            if (r.IsEmpty) continue;
             if (!horizontal && (r.X1 <= within.X0 || r.X0 >= within.X1)) continue;
             int a = horizontal ? r.X0 : r.Y0, b = horizontal ? r.X1 : r.Y1;
             if (a > from && a < to) edges[n++] = a;

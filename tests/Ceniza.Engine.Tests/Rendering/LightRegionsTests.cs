@@ -15,6 +15,7 @@ public class LightRegionsTests
         { "one light on the left edge", 0b1, [new(-20, -20, 30, 100)], 2 },
         { "a light left out of the mask", 0b01, [new(-10, -10, 500, 500), new(40, 30, 60, 50)], 1 },
         { "two overlapping", 0b11, [new(10, 10, 50, 50), new(30, 30, 90, 70)], 13 },
+        { "an empty reach adds no cut", 0b11, [new(40, 30, 60, 50), new(70, 10, 20, 60)], 5 },
         { "two side by side, full height", 0b11, [new(0, -5, 50, 90), new(50, -5, 100, 90)], 2 },
     };
 
