@@ -22,6 +22,8 @@ sealed class FloorBuild : IBenchmark
     internal static void FirstFloor(TextWriter output)
     {
         using var host = new HeadlessHost();
+        long metodos = System.Runtime.JitInfo.GetCompiledMethodCount();
+        var compilando = System.Runtime.JitInfo.GetCompilationTime();
         var sw = Stopwatch.StartNew();
         var gen = new GameObject("Generador").AddComponent<Generador>();
         ContenidoGenerador.Equipar(gen);
@@ -29,7 +31,10 @@ sealed class FloorBuild : IBenchmark
         gen.n = gen.m = 14;
         gen.semilla = 0;
         gen.iniciar(G.CASA);
-        output.WriteLine($"{sw.Elapsed.TotalMilliseconds:F0} ms (the generator's content {equipar:F0} ms of it)");
+        double total = sw.Elapsed.TotalMilliseconds;
+        metodos = System.Runtime.JitInfo.GetCompiledMethodCount() - metodos;
+        double jit = (System.Runtime.JitInfo.GetCompilationTime() - compilando).TotalMilliseconds;
+        output.WriteLine($"{total:F0} ms (the generator's content {equipar:F0} ms of it; {metodos} methods compiled at run time, {jit:F0} ms of compiling)");
     }
 
     public void Run(TextWriter output)

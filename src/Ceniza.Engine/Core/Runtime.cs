@@ -193,16 +193,18 @@ public sealed class Runtime
         }
     }
 
-    static readonly Dictionary<(Type, CallbackKind), bool> overrideCache = new();
+    // One table a kind, keyed by the type alone: a table keyed by a tuple runs framework code compiled at run time.
+    static readonly Dictionary<Type, bool>[] overrideCache = [new(), new()];
 
     static bool Overrides(Type t, CallbackKind kind)
     {
-        lock (overrideCache)
+        var cache = overrideCache[(int)kind];
+        lock (cache)
         {
-            if (overrideCache.TryGetValue((t, kind), out var b)) return b;
+            if (cache.TryGetValue(t, out var b)) return b;
             var m = t.GetMethod(kind.ToString(), System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public, Type.EmptyTypes);
             b = m != null && m.DeclaringType != typeof(Component);
-            overrideCache[(t, kind)] = b;
+            cache[t] = b;
             return b;
         }
     }

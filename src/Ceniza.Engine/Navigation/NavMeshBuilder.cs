@@ -28,10 +28,11 @@ public static class NavMeshBuilder
         var data = new NavMeshData(settings, bounds.Min.X, bounds.Min.Z, w, d);
         int n = w * d;
         var height = data.Height;
-        Array.Fill(height, float.NegativeInfinity);
+        // Plain loops rather than the framework's vectorised fill: those are compiled at run time, on the first floor.
+        for (int i = 0; i < n; i++) height[i] = float.NegativeInfinity;
         // Scratch grids from the shared pool: a floor's build makes several of these a few hundred KiB each.
         var owner = ArrayPool<int>.Shared.Rent(n);
-        Array.Fill(owner, -1, 0, n);
+        for (int i = 0; i < n; i++) owner[i] = -1;
         var steep = ArrayPool<bool>.Shared.Rent(n);
         Array.Clear(steep, 0, n);
         // Things that move (agents, bodies) are not part of the ground or its obstacles.
@@ -219,7 +220,7 @@ public static class NavMeshBuilder
         if (radius <= 0) return;
         int w = data.Width, d = data.Depth, n = w * d;
         float cs = data.CellSize, diag = cs * MathF.Sqrt(2);
-        var dist = ArrayPool<float>.Shared.Rent(n);
+        var dist = distancias is { } kept && kept.Length >= n ? kept : distancias = new float[n];
         for (int i = 0; i < n; i++)
         {
             if (!data.BaseWalkable[i]) { dist[i] = 0; continue; }
@@ -260,8 +261,10 @@ public static class NavMeshBuilder
         // A blocked cell's edge is half a cell from its centre.
         for (int i = 0; i < n; i++)
             if (data.BaseWalkable[i] && dist[i] - cs * 0.5f < radius - 1e-4f) data.BaseWalkable[i] = false;
-        ArrayPool<float>.Shared.Return(dist);
     }
+
+    // The erosion's distances, kept for the next build on the thread (the shared pool of floats is not precompiled).
+    [ThreadStatic] static float[]? distancias;
 
     static void DropSmallRegions(NavMeshData data)
     {

@@ -177,7 +177,14 @@ public sealed class NavMeshData
         }
     }
 
-    internal int RegionCount { get { if (regionsDirty) ComputeRegions(); return region.Length == 0 ? 0 : region.Max(); } }
+    internal int RegionCount { get { if (regionsDirty) ComputeRegions(); return MaxRegion(); } }
+
+    int MaxRegion()
+    {
+        int max = 0;
+        foreach (int r in region) if (r > max) max = r;
+        return max;
+    }
 
     /// <summary>Adds (+1) or removes (−1) an obstacle's footprint from the walkable cells.</summary>
     internal void Carve(List<int> cells, int delta)

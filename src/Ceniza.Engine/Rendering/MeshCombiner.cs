@@ -10,6 +10,7 @@ namespace Ceniza.Engine.Rendering;
 /// </summary>
 public static class MeshCombiner
 {
+
     sealed class Builder(int vertices = 0)
     {
         // Sized for the whole merge at once when it is known, and handed over as they are when full.
@@ -83,16 +84,28 @@ public static class MeshCombiner
     /// <summary>One mesh from many, each placed by its matrix; every sub-mesh ends up in one triangle list.</summary>
     public static Mesh Combine(IEnumerable<(Mesh Mesh, Matrix4x4 Transform, Color Color)> entries, string name = "combinado")
     {
-        var all = entries as IReadOnlyList<(Mesh Mesh, Matrix4x4 Transform, Color Color)> ?? entries.ToList();
+        var parts = new ValueBuffer<MeshPart>();
+        foreach (var (mesh, transform, color) in entries) parts.Add(new MeshPart(mesh, transform, color));
+        return Combine(parts, name);
+    }
+
+    /// <summary>One mesh from many, each placed by its matrix; every sub-mesh ends up in one triangle list.</summary>
+    public static Mesh Combine(ValueBuffer<MeshPart> parts, string name = "combinado")
+    {
         int vertices = 0, indices = 0;
-        for (int i = 0; i < all.Count; i++)
+        for (int i = 0; i < parts.Count; i++)
         {
-            vertices += all[i].Mesh.Vertices.Length;
-            foreach (var sub in all[i].Mesh.SubMeshes) indices += sub.Length;
+            var mesh = parts[i].Mesh;
+            vertices += mesh.Vertices.Length;
+            foreach (var sub in mesh.SubMeshes) indices += sub.Length;
         }
         var b = new Builder(vertices);
         var tris = new List<int>(indices);
-        for (int i = 0; i < all.Count; i++) b.Append(all[i].Mesh, all[i].Transform, all[i].Color, tris);
+        for (int i = 0; i < parts.Count; i++)
+        {
+            ref var p = ref parts[i];
+            b.Append(p.Mesh, p.Transform, p.Color, tris);
+        }
         return b.Build(name, new[] { tris }, keepColors: true);
     }
 
@@ -125,12 +138,12 @@ public static class MeshCombiner
     {
         var toLocal = go.Transform.WorldToLocal;
         var existing = go.GetComponent<MeshRenderer>();
-        var entries = new List<(Mesh, Matrix4x4, Color)>();
+        var entries = new ValueBuffer<MeshPart>();
         var merged = new List<MeshRenderer>();
         foreach (var r in go.GetComponentsInChildren<MeshRenderer>())
         {
             if (!r.Enabled || r.Mesh is null) continue;
-            entries.Add((r.Mesh, r.Transform.LocalToWorld * toLocal, bakeColors ? (r.Material?.Color ?? Color.White) * r.Tint : Color.White));
+            entries.Add(new MeshPart(r.Mesh, r.Transform.LocalToWorld * toLocal, bakeColors ? (r.Material?.Color ?? Color.White) * r.Tint : Color.White));
             merged.Add(r);
         }
         foreach (var r in merged)

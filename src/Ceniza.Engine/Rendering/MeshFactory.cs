@@ -37,7 +37,7 @@ public static class MeshFactory
     {
         float hx = width / 2, hz = depth / 2;
         var verts = new[] { new Vector3(-hx, 0, -hz), new Vector3(hx, 0, -hz), new Vector3(hx, 0, hz), new Vector3(-hx, 0, hz) };
-        var norms = Enumerable.Repeat(Vector3.UnitY, 4).ToArray();
+        var norms = new[] { Vector3.UnitY, Vector3.UnitY, Vector3.UnitY, Vector3.UnitY };
         return SingleSidedOf(FromLists("plane", verts, norms, new[] { 0, 2, 1, 0, 3, 2 }));
     }
 
@@ -104,11 +104,20 @@ public static class MeshFactory
     /// <summary>A mesh from vertex and triangle lists; normals are computed when not given.</summary>
     public static Mesh FromLists(string name, IList<Vector3> vertices, IList<Vector3>? normals, IList<int> triangles, IList<Color>? colors = null)
     {
-        var m = new Mesh { Name = name, Vertices = vertices.ToArray() };
-        m.SubMeshes.Add(triangles.ToArray());
-        if (colors != null) m.Colors = colors.ToArray();
-        if (normals != null && normals.Count == vertices.Count) { m.Normals = normals.ToArray(); m.MarkChanged(); }
+        var m = new Mesh { Name = name, Vertices = Copy(vertices) };
+        m.SubMeshes.Add(Copy(triangles));
+        if (colors != null) m.Colors = Copy(colors);
+        if (normals != null && normals.Count == vertices.Count) { m.Normals = Copy(normals); m.MarkChanged(); }
         else m.RecalculateNormals();
         return m;
     }
+
+    // Arrays and lists copied by their own calls, which are compiled ahead of time; copying through the
+    // interface would go through framework code compiled at run time for each kind of value.
+    static T[] Copy<T>(IList<T> items) => items switch
+    {
+        T[] array => (T[])array.Clone(),
+        List<T> list => list.ToArray(),
+        _ => Enumerable.ToArray(items),
+    };
 }

@@ -183,6 +183,44 @@ public partial class Generador
         },
     };
 
+    const int BITS_ORDEN = 21;
+    const long MASCARA_ORDEN = (1L << BITS_ORDEN) - 1;
+
+    /// <summary>
+    /// One number that sorts by row, then by place in the row, then by the piece's index (so pieces
+    /// in the same place keep their order): each in 21 bits, rows and places offset to stay positive.
+    /// </summary>
+    static long claveOrden(int fila, int lugar, int indice)
+    {
+        const int centro = 1 << (BITS_ORDEN - 1);
+        long f = Math.Clamp(fila, 1 - centro, centro - 1) + centro, l = Math.Clamp(lugar, 1 - centro, centro - 1) + centro;
+        return (f << (2 * BITS_ORDEN)) | (l << BITS_ORDEN) | (uint)indice;
+    }
+
+    /// <summary>Sorts smallest first, in place: a heap sort of our own, as the framework's sort of numbers is compiled at run time.</summary>
+    static void ordenar(long[] a)
+    {
+        for (int i = a.Length / 2 - 1; i >= 0; i--) hundir(a, i, a.Length);
+        for (int fin = a.Length - 1; fin > 0; fin--)
+        {
+            (a[0], a[fin]) = (a[fin], a[0]);
+            hundir(a, 0, fin);
+        }
+    }
+
+    static void hundir(long[] a, int i, int n)
+    {
+        while (true)
+        {
+            int hijo = 2 * i + 1;
+            if (hijo >= n) return;
+            if (hijo + 1 < n && a[hijo + 1] > a[hijo]) hijo++;
+            if (a[i] >= a[hijo]) return;
+            (a[i], a[hijo]) = (a[hijo], a[i]);
+            i = hijo;
+        }
+    }
+
     /// <summary>
     /// The floor pieces merged by 25 (one draw per group) under "COMBINADOS", tagged "Suelo". They are
     /// taken square by square of five cells a side, so that each group covers one patch of the floor
@@ -195,9 +233,17 @@ public partial class Generador
         var material = primera?.Material ?? new Material(Color.White);
         float ladoX = LADO_BLOQUE * tileEspacioLargo * tileSize, ladoZ = LADO_BLOQUE * tileEspacioAncho * tileSize;
         // Row after row of squares, every other row backwards: a group that runs on past a square goes into its neighbour.
-        piezas = piezas.Select(p => (Pieza: p, Fila: (int)MathF.Floor((p.Transform.Position.Z - offSetColocacion.Z) / ladoZ),
-                Columna: (int)MathF.Floor((p.Transform.Position.X - offSetColocacion.X) / ladoX)))
-            .OrderBy(p => p.Fila).ThenBy(p => p.Fila % 2 == 0 ? p.Columna : -p.Columna).Select(p => p.Pieza).ToList();
+        var orden = new long[piezas.Count];
+        for (int i = 0; i < piezas.Count; i++)
+        {
+            var pos = piezas[i].Transform.Position;
+            int fila = (int)MathF.Floor((pos.Z - offSetColocacion.Z) / ladoZ), columna = (int)MathF.Floor((pos.X - offSetColocacion.X) / ladoX);
+            orden[i] = claveOrden(fila, fila % 2 == 0 ? columna : -columna, i);
+        }
+        ordenar(orden);
+        var ordenadas = new List<GameObject>(piezas.Count);
+        foreach (long clave in orden) ordenadas.Add(piezas[(int)(clave & MASCARA_ORDEN)]);
+        piezas = ordenadas;
         var combinados = new GameObject(NOMBRE_COMBINADOS) { Tag = Etiquetas.TAG_SUELO };
         combinados.Transform.SetParent(goTiles!.Transform, true);
         int llenos = piezas.Count / PIEZAS_POR_GRUPO;

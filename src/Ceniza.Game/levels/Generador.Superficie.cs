@@ -170,12 +170,11 @@ public partial class Generador
         var go = new GameObject("relleno combinado");
         go.Transform.SetParent(goTiles!.Transform, false);
         var aLocal = go.Transform.WorldToLocal;
-        // Handed over as a list, the merge reads the pieces without copying them first.
-        var piezas = new List<(Mesh, Matrix4x4, Color)>(renderers.Count);
+        var piezas = new ValueBuffer<MeshPart>(renderers.Count);
         foreach (var r in renderers)
         {
             if (!r.Enabled || r.Mesh is null) continue;
-            piezas.Add((r.Mesh, r.Transform.LocalToWorld * aLocal, (r.Material?.Color ?? Color.White) * r.Tint));
+            piezas.Add(new MeshPart(r.Mesh, r.Transform.LocalToWorld * aLocal, (r.Material?.Color ?? Color.White) * r.Tint));
             r.Enabled = false;
         }
         var malla = MeshCombiner.Combine(piezas, "relleno combinado");

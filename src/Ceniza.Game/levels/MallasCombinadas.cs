@@ -1,4 +1,4 @@
-using System.Numerics;
+using Ceniza.Engine.Core;
 using Ceniza.Engine.Rendering;
 
 /// <summary>
@@ -9,14 +9,15 @@ static class MallasCombinadas
 {
     static readonly Dictionary<Clave, Mesh> hechas = new();
 
-    public static Mesh Obtener(List<(Mesh Malla, Matrix4x4 Lugar)> piezas)
+    /// <summary>The merge of white pieces, made once for the same pieces in the same places.</summary>
+    public static Mesh Obtener(ValueBuffer<MeshPart> piezas)
     {
         var clave = new Clave(piezas);
         lock (hechas)
         {
             if (hechas.TryGetValue(clave, out var m)) return m;
             if (hechas.Count > 4096) hechas.Clear();
-            return hechas[clave] = MeshCombiner.Combine(piezas.Select(p => (p.Malla, p.Lugar, Color.White)), "combinado");
+            return hechas[clave] = MeshCombiner.Combine(piezas, "combinado");
         }
     }
 
@@ -28,7 +29,7 @@ static class MallasCombinadas
         readonly int[] numeros;
         readonly int hash;
 
-        public Clave(List<(Mesh Malla, Matrix4x4 Lugar)> piezas)
+        public Clave(ValueBuffer<MeshPart> piezas)
         {
             mallas = new Mesh[piezas.Count];
             numeros = new int[piezas.Count * PorPieza];
@@ -36,7 +37,9 @@ static class MallasCombinadas
             int k = 0;
             for (int i = 0; i < piezas.Count; i++)
             {
-                var (malla, l) = piezas[i];
+                ref readonly var pieza = ref piezas[i];
+                var malla = pieza.Mesh;
+                var l = pieza.Transform;
                 mallas[i] = malla;
                 h.Add(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(malla));
                 numeros[k++] = malla.Version;

@@ -98,6 +98,9 @@ public class TileStyle : Component
     /// are switched off. Tiles of a set repeat the same pieces in the same places, so a merged mesh is
     /// made once and shared by every wall that shows the same pieces.
     /// </summary>
+    // Every tile of a floor merges its pieces: one buffer a thread, filled again for each.
+    [ThreadStatic] static ValueBuffer<MeshPart>? piezasCombinadas;
+
     void combineMeshes(GameObject go, TIPO_MODELO grupo)
     {
         var material = grupo switch
@@ -108,14 +111,16 @@ public class TileStyle : Component
         } ?? new Material(Color.White);
         var aLocal = go.Transform.WorldToLocal;
         var propio = go.GetComponent<MeshRenderer>();
-        var piezas = new List<(Mesh Malla, Matrix4x4 Lugar)>();
+        var piezas = piezasCombinadas ??= new ValueBuffer<MeshPart>();
+        piezas.Clear();
         foreach (var r in go.GetComponentsInChildren<MeshRenderer>())
         {
             if (!r.Enabled || r.Mesh is null) continue;
-            piezas.Add((r.Mesh, r == propio ? Matrix4x4.Identity : r.Transform.LocalToWorld * aLocal));
+            piezas.Add(new MeshPart(r.Mesh, r == propio ? Matrix4x4.Identity : r.Transform.LocalToWorld * aLocal, Color.White));
             if (r != propio) r.Enabled = false;
         }
         var malla = MallasCombinadas.Obtener(piezas);
+        piezas.Clear();
         var destino = propio ?? go.AddComponent<MeshRenderer>();
         destino.Mesh = malla;
         destino.Material = material;

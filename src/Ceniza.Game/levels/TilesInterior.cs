@@ -128,14 +128,16 @@ public static class TilesInterior
         return 0;
     }
 
-    static readonly Dictionary<(string, int), Mesh> zocalos = new();
+    // Keyed by style name and walls in one string: a table keyed by a tuple runs framework code compiled at run time.
+    static readonly Dictionary<string, Mesh> zocalos = new();
 
     /// <summary>The dark line on the floor along each wall of a kind, one mesh per style and set of walls.</summary>
     static Mesh Zocalo(EstiloInterior e, int paredes)
     {
         lock (zocalos)
         {
-            if (zocalos.TryGetValue((e.Nombre, paredes), out var hecho)) return hecho;
+            string clave = e.Nombre + "/" + paredes;
+            if (zocalos.TryGetValue(clave, out var hecho)) return hecho;
             var m = new ConstructorMalla();
             foreach (var (lado, _, giro) in lados)
             {
@@ -144,7 +146,7 @@ public static class TilesInterior
                 float c = Medio - e.GrosorPared - 0.14f;
                 EstiloInterior.Caja(m, t, -Medio, 0.004f, c, Medio, 0.016f, Medio, e.ColorZocalo);
             }
-            return zocalos[(e.Nombre, paredes)] = m.Crear("zocalo");
+            return zocalos[clave] = m.Crear("zocalo");
         }
     }
 

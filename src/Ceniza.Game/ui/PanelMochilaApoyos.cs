@@ -60,14 +60,17 @@ public class PanelMochilaApoyos : PanelJuego
         if (c.apoyoMortero && campAqui) { icono(imgMortero, colorOk); barra(imgBarraMortero, 0); }
         else if (c.construidoMortero == 1f) { icono(imgMortero, colorNO); barra(imgBarraMortero, recarga(c, c.ultimoMortero, Campamento.tiempoMortero)); }
         else { icono(imgMortero, null); barra(imgBarraMortero, 0); }
+        mostrarBarra(imgBarraMortero, imgMortero);
 
         icono(imgDrone, c.apoyoDrone ? colorOk : c.construidoDrone == 1f && campAqui ? colorNO : null);
 
         if (c.apoyoTransporte) { icono(imgTransporte, colorOk); barra(imgBarraTransporte, 0); }
         else if (c.construidoTransporte == 1f) { icono(imgTransporte, colorNO); barra(imgBarraTransporte, recarga(c, c.ultimoTransporte, Campamento.tiempoTransporte)); }
         else { icono(imgTransporte, null); barra(imgBarraTransporte, 0); }
+        mostrarBarra(imgBarraTransporte, imgTransporte);
 
         icono(imgGuardia, c.construidoGuardia == 1f ? colorOk : null);
+        ajustarAlto();
 
         var reloj = p.mundo.gameTime;
         var t = reloj.getTimeSpan();
@@ -87,6 +90,27 @@ public class PanelMochilaApoyos : PanelJuego
         if (img is null) return;
         img.GameObject.SetActive(color.HasValue);
         if (color is { } c) img.Color = c;
+    }
+
+    /// <summary>Height of the strip with the clock alone, and with the row of services under it.</summary>
+    public const float ALTO_RELOJ = 56, ALTO_SERVICIOS = 112;
+
+    /// <summary>With no service to show, the strip keeps only the clock: an empty row would read as something missing.</summary>
+    void ajustarAlto()
+    {
+        static bool visto(Image? img) => img?.GameObject.ActiveSelf == true;
+        bool alguno = visto(imgBase) || visto(imgRadio) || visto(imgMortero) || visto(imgDrone) || visto(imgTransporte) || visto(imgGuardia);
+        var r = GetComponent<RectTransform>();
+        if (r != null) r.SizeDelta = new System.Numerics.Vector2(r.SizeDelta.X, alguno ? ALTO_SERVICIOS : ALTO_RELOJ);
+    }
+
+    /// <summary>A reload bar, with its track, shows only under its service's icon: alone it would read as an empty slot.</summary>
+    void mostrarBarra(Image? barra, Image? icono)
+    {
+        if (barra is null) return;
+        var pista = barra.Transform.Parent;
+        var pieza = pista != null && pista != Transform ? pista.GameObject : barra.GameObject;
+        pieza.SetActive(icono?.GameObject.ActiveSelf ?? false);
     }
 
     static void barra(Image? img, float valor)

@@ -137,15 +137,15 @@ public static class PanelesCampamento
         return p;
     }
 
-    /// <summary>Top edge and height of the support strip; the flash messages share its top edge.</summary>
-    public const float Y_APOYOS = 16 + PanelMinimapa.ALTO + 12, ALTO_APOYOS = 112;
+    /// <summary>Top edge of the support strip; the flash messages share it.</summary>
+    public const float Y_APOYOS = 16 + PanelMinimapa.ALTO + 12;
 
     /// <summary>The strip on the right of the screen: the clock and the sun over the day's bar, the six services under it.</summary>
     public static PanelMochilaApoyos Apoyos(Transform raiz)
     {
         // On the right, just under the minimap, so it stays clear of the conversation and encounter panels
         // along the bottom; a flash message covers it while it shows.
-        var p = Panel<PanelMochilaApoyos>(raiz, "pcMochilaApoyos", "", ArribaDerecha, new Vector2(-16, Y_APOYOS), new Vector2(300, ALTO_APOYOS), visible: true);
+        var p = Panel<PanelMochilaApoyos>(raiz, "pcMochilaApoyos", "", ArribaDerecha, new Vector2(-16, Y_APOYOS), new Vector2(300, PanelMochilaApoyos.ALTO_SERVICIOS), visible: true);
         var t = p.Transform;
         p.txtDayHour = Ui.Text(t, "txtDayHour", "", 20).At(ArribaIzquierda, new Vector2(12, 6), new Vector2(230, 28));
         p.imgSol = Ui.Image(t, "imgSol", Icono("sun"), new Color(0.98f, 0.80f, 0.25f)).At(ArribaDerecha, new Vector2(-12, 8), new Vector2(26, 26));
@@ -155,10 +155,11 @@ public static class PanelesCampamento
 
         Image Servicio(int i, string nombre, string imagen) =>
             Ui.Image(t, nombre, Icono(imagen)).At(ArribaIzquierda, new Vector2(12 + i * 47, 54), new Vector2(40, 40));
+        // The fill lies inside its track, so the whole bar hides with its service's icon.
         Image Recarga(int i, string nombre)
         {
-            Ui.Image(t, "fondo" + nombre, Sprites.Bar, UiTheme.TrackColor).At(ArribaIzquierda, new Vector2(12 + i * 47, 98), new Vector2(40, 6));
-            return Ui.Image(t, nombre, Sprites.Bar, UiTheme.Accent).At(ArribaIzquierda, new Vector2(12 + i * 47, 98), new Vector2(40, 6))
+            var fondo = Ui.Image(t, "fondo" + nombre, Sprites.Bar, UiTheme.TrackColor).At(ArribaIzquierda, new Vector2(12 + i * 47, 98), new Vector2(40, 6));
+            return Ui.Image(fondo.Transform, nombre, Sprites.Bar, UiTheme.Accent).At(ArribaIzquierda, Vector2.Zero, new Vector2(40, 6))
                 .Filled(FillMethod.Horizontal, FillOrigin.Left, 0);
         }
         p.imgBase = Servicio(0, "imgBase", "camping-tent");

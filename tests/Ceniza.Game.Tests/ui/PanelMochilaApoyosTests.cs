@@ -58,6 +58,8 @@ public sealed class PanelMochilaApoyosTests : IDisposable
         Camp.montar(pj.mapId + 1, 0, 0, 0);
         Refresco();
         Assert.All(new[] { P.imgBase!, P.imgRadio!, P.imgMortero!, P.imgDrone!, P.imgTransporte!, P.imgGuardia! }, i => Assert.Equal("hidden", Icono(i)));
+        Assert.All(new[] { P.imgBarraMortero!, P.imgBarraTransporte! }, b => Assert.False(b.GameObject.ActiveInHierarchy)); // no empty tracks under nothing
+        Assert.Equal(PanelMochilaApoyos.ALTO_RELOJ, P.Rect().SizeDelta.Y); // the clock alone
 
         Camp.construidoDrone = Camp.construidoTransporte = Camp.construidoGuardia = 0.5f; // under construction
         Refresco();
@@ -68,6 +70,8 @@ public sealed class PanelMochilaApoyosTests : IDisposable
         Refresco();
         Assert.Equal("hidden", Icono(P.imgDrone)); // built, not ready, the camp elsewhere
         Assert.Equal((P.colorNO, 0.25f), (Icono(P.imgTransporte), P.imgBarraTransporte!.FillAmount));
+        Assert.True(P.imgBarraTransporte.GameObject.ActiveInHierarchy);
+        Assert.Equal(PanelMochilaApoyos.ALTO_SERVICIOS, P.Rect().SizeDelta.Y);
         Assert.Equal(P.colorOk, Icono(P.imgGuardia));
 
         Camp.apoyoDrone = Camp.apoyoTransporte = Camp.apoyoRadio = true;
