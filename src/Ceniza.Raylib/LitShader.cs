@@ -37,11 +37,14 @@ sealed class LitShader : IDisposable
 
         """;
 
-    const string Vertex = VertexCommon + """
+    // For the per-pixel programs: the position per pixel; the normal and the sun light either per face
+    // ("flat": a flat face's corners agree, so the pixels take one corner's values and interpolate nothing)
+    // or interpolated, for meshes whose corners bend their normals.
+    static string Vertex(bool flat) => VertexCommon + $$"""
         out vec3 fragPosition;
-        out vec3 fragNormal;
+        {{(flat ? "flat " : "")}}out vec3 fragNormal;
         out vec4 fragColor;
-        out vec3 fragSun;
+        {{(flat ? "flat " : "")}}out vec3 fragSun;
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
@@ -57,24 +60,26 @@ sealed class LitShader : IDisposable
     const string PointLight = """
         uniform vec3 pointPos[8];
         uniform vec3 pointColor[8];
-        uniform float pointRange[8];
+        uniform float pointInvRange[8];
         vec3 pointLight(int i, vec3 p, vec3 n)
         {
             vec3 d = pointPos[i] - p;
-            float dist = length(d);
-            float att = clamp(1.0 - dist / max(pointRange[i], 0.001), 0.0, 1.0);
-            return pointColor[i] * att * att * max(dot(n, d / max(dist, 0.0001)), 0.0);
+            float dd = max(dot(d, d), 1e-8);
+            // One reciprocal square root gives both the distance and the direction's length.
+            float inv = inversesqrt(dd);
+            float att = clamp(1.0 - dd * inv * pointInvRange[i], 0.0, 1.0);
+            return pointColor[i] * (att * att * max(dot(n, d) * inv, 0.0));
         }
         """;
 
     // One program per number of point lights, its loop of constant length: the shader compiler unrolls
     // it and reads each light's uniforms directly, where a loop to a uniform count indexes them per pixel.
-    static string Fragment(int lights) => $$"""
+    static string Fragment(int lights, bool flat) => $$"""
         #version 330
         in vec3 fragPosition;
-        in vec3 fragNormal;
+        {{(flat ? "flat " : "")}}in vec3 fragNormal;
         in vec4 fragColor;
-        in vec3 fragSun;
+        {{(flat ? "flat " : "")}}in vec3 fragSun;
         uniform vec4 colDiffuse;
         {{PointLight}}
         out vec4 finalColor;
@@ -82,7 +87,7 @@ sealed class LitShader : IDisposable
         {
             vec4 base = colDiffuse * fragColor;
             vec3 light = fragSun;
-            vec3 n = normalize(fragNormal);
+            vec3 n = {{(flat ? "fragNormal" : "normalize(fragNormal)")}};
             for (int i = 0; i < {{lights}}; i++) light += pointLight(i, fragPosition, n);
             finalColor = vec4(base.rgb * light, base.a);
         }
@@ -142,27 +147,32 @@ sealed class LitShader : IDisposable
             PointCount = Raylib_cs.Raylib.GetShaderLocation(Shader, "pointCount");
             PointPos = Raylib_cs.Raylib.GetShaderLocation(Shader, "pointPos");
             PointColor = Raylib_cs.Raylib.GetShaderLocation(Shader, "pointColor");
-            PointRange = Raylib_cs.Raylib.GetShaderLocation(Shader, "pointRange");
+            PointInvRange = Raylib_cs.Raylib.GetShaderLocation(Shader, "pointInvRange");
             ViewPos = Raylib_cs.Raylib.GetShaderLocation(Shader, "viewPos");
         }
 
         public readonly Shader Shader;
-        public readonly int SunDir, SunColor, Ambient, Lit, PointCount, PointPos, PointColor, PointRange, ViewPos;
+        public readonly int SunDir, SunColor, Ambient, Lit, PointCount, PointPos, PointColor, PointInvRange, ViewPos;
         /// <summary>The view whose sun and viewer this program holds.</summary>
         public int ViewVersion = -1;
     }
 
-    // full[k]: lit by k point lights (full[0] unused: the sun-only program serves).
-    readonly Program[] full = Enumerable.Range(0, MaxPointLights + 1).Select(k => new Program(Vertex, Fragment(Math.Max(1, k)))).ToArray();
+    // full[k] and flatFaces[k]: lit by k point lights per pixel, the latter for meshes of flat faces ([0] unused: the sun-only program serves).
+    readonly Program[] full = PerPixel(flat: false);
+    readonly Program[] flatFaces = PerPixel(flat: true);
     // atCorners[k]: lit by k point lights worked out per vertex (atCorners[0] unused).
     readonly Program[] atCorners = Enumerable.Range(0, MaxPointLights + 1).Select(k => new Program(VertexLit(Math.Max(1, k)), SunFragment)).ToArray();
     readonly Program sunOnly = new(SunVertex, SunFragment);
     readonly int[] loadedMask = Enumerable.Repeat(-1, MaxPointLights + 1).ToArray();
+    readonly int[] loadedMaskFlat = Enumerable.Repeat(-1, MaxPointLights + 1).ToArray();
     readonly int[] loadedMaskAtCorners = Enumerable.Repeat(-1, MaxPointLights + 1).ToArray();
     Program[]? all;
 
     /// <summary>Every program (the point-light ones from one light up, then the sun-only one), from an array kept, so setting a uniform on all allocates nothing.</summary>
-    Program[] Programs() => all ??= full.Skip(1).Concat(atCorners.Skip(1)).Append(sunOnly).ToArray();
+    Program[] Programs() => all ??= full.Skip(1).Concat(flatFaces.Skip(1)).Concat(atCorners.Skip(1)).Append(sunOnly).ToArray();
+
+    static Program[] PerPixel(bool flat) =>
+        Enumerable.Range(0, MaxPointLights + 1).Select(k => new Program(Vertex(flat), Fragment(Math.Max(1, k), flat))).ToArray();
 
     // The point lights of the view (GL space) and which of them the full program holds now.
     readonly Vector3[] lightPos = new Vector3[MaxPointLights];
@@ -173,6 +183,7 @@ sealed class LitShader : IDisposable
 
     readonly Vector3[] pos = new Vector3[MaxPointLights];
     readonly Vector3[] col = new Vector3[MaxPointLights];
+    // The reciprocal of each reach, so the pixels multiply where they would divide.
     readonly float[] rng = new float[MaxPointLights];
 
     // The sun, the ambient light and the viewer of this view, handed to a program only when a draw first
@@ -205,6 +216,7 @@ sealed class LitShader : IDisposable
         lightCount = Math.Min(lights.Count, MaxPointLights);
         for (int i = 0; i < lightCount; i++) { lightPos[i] = lights[i].Pos; lightCol[i] = lights[i].Color; lightRange[i] = lights[i].Range; }
         Array.Fill(loadedMask, -1);
+        Array.Fill(loadedMaskFlat, -1);
         Array.Fill(loadedMaskAtCorners, -1);
     }
 
@@ -231,9 +243,10 @@ sealed class LitShader : IDisposable
 
     /// <summary>
     /// The program for a draw lit by the point lights of <paramref name="mask"/>: the sun-only one when
-    /// none reaches it, so that only pixels a light can touch pay for point lights.
+    /// none reaches it, so that only pixels a light can touch pay for point lights. <paramref name="flat"/>:
+    /// the mesh's faces are flat, its corners' normals those of their faces.
     /// </summary>
-    public Shader For(int mask, bool lit, bool atVertices = false)
+    public Shader For(int mask, bool lit, bool atVertices = false, bool flat = false)
     {
         if (!lit || mask == 0)
         {
@@ -241,18 +254,18 @@ sealed class LitShader : IDisposable
             return sunOnly.Shader;
         }
         int count = BitOperations.PopCount((uint)mask);
-        var program = Ready(atVertices ? atCorners[count] : full[count]);
-        var loaded = atVertices ? loadedMaskAtCorners : loadedMask;
+        var program = Ready(atVertices ? atCorners[count] : flat ? flatFaces[count] : full[count]);
+        var loaded = atVertices ? loadedMaskAtCorners : flat ? loadedMaskFlat : loadedMask;
         if (mask != loaded[count])
         {
             int n = 0;
             Array.Clear(pos); Array.Clear(col); Array.Clear(rng);
             // In the view's order, so the sum of the lights is the same as with all of them.
             for (int i = 0; i < lightCount; i++)
-                if ((mask & (1 << i)) != 0) { pos[n] = lightPos[i]; col[n] = lightCol[i]; rng[n] = lightRange[i]; n++; }
+                if ((mask & (1 << i)) != 0) { pos[n] = lightPos[i]; col[n] = lightCol[i]; rng[n] = 1f / MathF.Max(lightRange[i], 0.001f); n++; }
             Raylib_cs.Raylib.SetShaderValueV(program.Shader, program.PointPos, pos, ShaderUniformDataType.Vec3, MaxPointLights);
             Raylib_cs.Raylib.SetShaderValueV(program.Shader, program.PointColor, col, ShaderUniformDataType.Vec3, MaxPointLights);
-            Raylib_cs.Raylib.SetShaderValueV(program.Shader, program.PointRange, rng, ShaderUniformDataType.Float, MaxPointLights);
+            Raylib_cs.Raylib.SetShaderValueV(program.Shader, program.PointInvRange, rng, ShaderUniformDataType.Float, MaxPointLights);
             loaded[count] = mask;
         }
         return program.Shader;

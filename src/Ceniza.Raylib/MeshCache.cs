@@ -22,6 +22,7 @@ sealed unsafe class MeshCache : IDisposable
         public System.Numerics.Vector3 Centre;
         public float Radius;
         public float LongestEdge;
+        public bool FlatFaces;
     }
 
     /// <summary>Raylib's indices are 16-bit: a sub-mesh using more vertices is sent three vertices per triangle.</summary>
@@ -65,6 +66,7 @@ sealed unsafe class MeshCache : IDisposable
             SetBounds(e, mesh);
             // Kept while a posed figure is only refilled: its limbs keep their size.
             e.LongestEdge = LongestEdge(mesh);
+            e.FlatFaces = FlatFaces(mesh);
         }
         e.LastUsed = frame;
         return e.Parts;
@@ -84,6 +86,31 @@ sealed unsafe class MeshCache : IDisposable
         Get(mesh);
         return entries[mesh].LongestEdge;
     }
+
+    /// <summary>Whether every triangle of a mesh has one normal at its three corners, known once it was uploaded.</summary>
+    public bool FlatFacesOf(EMesh mesh)
+    {
+        Get(mesh);
+        return entries[mesh].FlatFaces;
+    }
+
+    static bool FlatFaces(EMesh mesh)
+    {
+        var n = mesh.Normals;
+        // Without normals every corner gets the same one.
+        if (n.Length != mesh.Vertices.Length) return true;
+        foreach (var tris in mesh.SubMeshes)
+            for (int i = 0; i + 2 < tris.Length; i += 3)
+            {
+                if ((uint)tris[i] >= n.Length || (uint)tris[i + 1] >= n.Length || (uint)tris[i + 2] >= n.Length) return false;
+                var a = n[tris[i]];
+                if (!Same(a, n[tris[i + 1]]) || !Same(a, n[tris[i + 2]])) return false;
+            }
+        return true;
+    }
+
+    // Normals a thousandth apart light a face alike to well under one step of colour.
+    static bool Same(System.Numerics.Vector3 a, System.Numerics.Vector3 b) => System.Numerics.Vector3.DistanceSquared(a, b) < 1e-6f;
 
     static float LongestEdge(EMesh mesh)
     {

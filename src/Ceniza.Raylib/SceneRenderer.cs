@@ -53,6 +53,10 @@ sealed unsafe class SceneRenderer : IDisposable
     readonly Vector3[] pointWorld = new Vector3[LitShader.MaxPointLights];
     readonly float[] pointRange = new float[LitShader.MaxPointLights];
     int pointsInView;
+    // Where on screen each of them reaches this view (pixels from the bottom left, as OpenGL counts them).
+    readonly PixelRect[] pointReach = new PixelRect[LitShader.MaxPointLights];
+    // The rectangles a draw is cut into, each with the lights that reach it.
+    readonly (PixelRect Rect, int Lights)[] regions = new (PixelRect, int)[MaxRegions];
     // Equal distances (the parts of one renderer) keep the order they were listed in.
     static readonly Comparison<(float Dist, int Seq, MeshRenderer R, int Part, int Lights, bool AtVertices)> FarFirst =
         (a, b) => a.Dist != b.Dist ? b.Dist.CompareTo(a.Dist) : a.Seq.CompareTo(b.Seq);
@@ -150,6 +154,10 @@ sealed unsafe class SceneRenderer : IDisposable
         var frustum = new Frustum(cam, height <= 0 ? 1 : (float)width / height, height);
         Rlgl.SetClipPlanes(cam.NearClip, cam.FarClip);
         shader.SetViewPosition(view.Position);
+        var screen = new PixelRect(0, 0, width, height);
+        // A light whose reach crosses the camera's plane may light any pixel.
+        for (int i = 0; i < pointsInView; i++)
+            pointReach[i] = frustum.Project(pointWorld[i], pointRange[i], width, height, out var reach) ? reach.Intersect(screen) : screen;
         RL.BeginMode3D(view);
         transparent.Clear();
         foreach (var r in renderers)
@@ -176,14 +184,19 @@ sealed unsafe class SceneRenderer : IDisposable
             var model = Convert.ModelMatrix(world);
             int lights = shader.Reaching(Convert.ToGl(worldCentre), worldRadius);
             bool split = false;
-            var litRect = default(ScreenRect);
-            bool atVertices = false;
+            var litRect = default(PixelRect);
+            bool atVertices = false, flat = false;
+            int cut = 0;
             if (lights != 0)
             {
                 var scale = r.Transform.LossyScale;
                 float edge = meshes.LongestEdgeOf(shown) * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
                 atVertices = edge <= VertexLightEdge * shader.ShortestReach(lights);
-                if (!atVertices) lights = WhereLit(frustum, width, height, worldCentre, worldRadius, lights, out split, out litRect);
+                if (!atVertices)
+                {
+                    flat = meshes.FlatFacesOf(shown);
+                    lights = WhereLit(frustum, width, height, worldCentre, worldRadius, lights, Vertices(parts), out cut, out split, out litRect);
+                }
             }
             // Faces turned away from the camera are hidden by the solid's near side: not drawn. The z mirror
             // into Raylib's space turns every face's winding round, and a mirrored object (a negative
@@ -203,8 +216,9 @@ sealed unsafe class SceneRenderer : IDisposable
                     transparent.Add((Vector3.DistanceSquared(pos, worldCentre), transparent.Count, r, i, lights, atVertices));
                     continue;
                 }
-                if (lights != 0 && split) DrawSplit(parts[i], mat, r.Tint, model, lights, litRect);
-                else DrawPart(parts[i], mat, r.Tint, model, lights, atVertices);
+                if (cut > 0) DrawCut(parts[i], mat, r.Tint, model, cut, flat);
+                else if (lights != 0 && split) DrawSplit(parts[i], mat, r.Tint, model, lights, litRect, flat);
+                else DrawPart(parts[i], mat, r.Tint, model, lights, atVertices, flat);
                 Record(r, shown, i, model, mat, cull);
             }
             DrawnLastFrame++;
@@ -258,41 +272,60 @@ sealed unsafe class SceneRenderer : IDisposable
         return copy;
     }
 
-    /// <summary>A rectangle of the view in pixels, from the bottom left as OpenGL counts them.</summary>
-    readonly record struct ScreenRect(int X0, int Y0, int X1, int Y1)
-    {
-        public bool IsEmpty => X1 <= X0 || Y1 <= Y0;
-        public ScreenRect Union(ScreenRect o) => new(Math.Min(X0, o.X0), Math.Min(Y0, o.Y0), Math.Max(X1, o.X1), Math.Max(Y1, o.Y1));
-        public ScreenRect Intersect(ScreenRect o) => new(Math.Max(X0, o.X0), Math.Max(Y0, o.Y0), Math.Min(X1, o.X1), Math.Min(Y1, o.Y1));
-    }
-
     /// <summary>
-    /// Where on screen the point lights of <paramref name="lights"/> can touch a drawn sphere: none
-    /// (0 returned: the sun alone lights it), all of it, or part of it, when the draw is split so that
-    /// only the pixels inside <paramref name="rect"/> pay for the point lights.
+    /// Where on screen the point lights of <paramref name="lights"/> can touch a drawn sphere. Returned: the
+    /// lights of a single draw (0: the sun alone lights it), unless the draw is cut into <paramref name="cut"/>
+    /// rectangles (in <see cref="regions"/>), each lit by the lights reaching it, or split so that only the
+    /// pixels inside <paramref name="rect"/> pay for the point lights.
     /// </summary>
-    int WhereLit(in Frustum frustum, int width, int height, Vector3 centre, float radius, int lights, out bool split, out ScreenRect rect)
+    int WhereLit(in Frustum frustum, int width, int height, Vector3 centre, float radius, int lights, int vertices,
+        out int cut, out bool split, out PixelRect rect)
     {
+        cut = 0;
         split = false;
         rect = default;
-        var screen = new ScreenRect(0, 0, width, height);
-        if (!frustum.Project(centre, radius, width, height, out var drawn)) return lights;
-        drawn = drawn.Intersect(screen);
-        ScreenRect? lit = null;
+        var screen = new PixelRect(0, 0, width, height);
+        var drawn = frustum.Project(centre, radius, width, height, out var box) ? box.Intersect(screen) : screen;
+        PixelRect lit = default;
         for (int i = 0; i < pointsInView; i++)
-        {
-            if ((lights & (1 << i)) == 0) continue;
-            // A light whose reach crosses the camera's plane may light any pixel.
-            if (!frustum.Project(pointWorld[i], pointRange[i], width, height, out var one)) return lights;
-            lit = lit is { } l ? l.Union(one) : one;
-        }
-        if (lit is not { } area) return lights;
-        area = area.Intersect(drawn);
-        if (area.IsEmpty) return 0;
-        if (area == drawn) return lights;
-        split = true;
-        rect = area;
+            if ((lights & (1 << i)) != 0 && !pointReach[i].IsEmpty) lit = lit.IsEmpty ? pointReach[i] : lit.Union(pointReach[i]);
+        lit = lit.Intersect(drawn);
+        if (lit.IsEmpty) return 0;
+        // Each further draw shades the mesh's corners again: the cheapest of one draw, the split and the cut wins.
+        int count = BitOperations.PopCount((uint)lights);
+        long again = (long)vertices * PixelLightsPerVertex + PixelLightsPerDraw;
+        long whole = drawn.Area * count, halves = lit == drawn ? long.MaxValue : lit.Area * count + again;
+        int n = LightRegions.Cut(drawn, lights, pointReach.AsSpan(0, pointsInView), regions);
+        long pieces = n > 1 ? LightRegions.Cost(regions.AsSpan(0, n)) + (n - 1) * again : long.MaxValue;
+        if (n == 1) return regions[0].Lights;
+        if (pieces < whole && pieces < halves) { cut = n; return lights; }
+        if (halves < whole) { split = true; rect = lit; }
         return lights;
+    }
+
+    // What shading a mesh's corners once more, and one more draw, cost against one point light on one pixel
+    // (from the software rasteriser's frame times with the cut on and off in alternate frames).
+    const int PixelLightsPerVertex = 200, PixelLightsPerDraw = 30_000;
+    const int MaxRegions = 256;
+
+    static int Vertices(Mesh[] parts)
+    {
+        int n = 0;
+        foreach (var p in parts) n += p.VertexCount;
+        return n;
+    }
+
+    /// <summary>A part drawn once per rectangle of <see cref="regions"/>, each lit only by the point lights that reach it.</summary>
+    void DrawCut(Mesh part, Engine.Rendering.Material? mat, Engine.Rendering.Color tint, Matrix4x4 model, int count, bool flat)
+    {
+        Rlgl.EnableScissorTest();
+        for (int k = 0; k < count; k++)
+        {
+            var (rect, lights) = regions[k];
+            Rlgl.Scissor(rect.X0, rect.Y0, rect.X1 - rect.X0, rect.Y1 - rect.Y0);
+            DrawPart(part, mat, tint, model, lights, false, flat);
+        }
+        Rlgl.DisableScissorTest();
     }
 
     /// <summary>
@@ -300,22 +333,22 @@ sealed unsafe class SceneRenderer : IDisposable
     /// everywhere else: its second pass keeps only pixels nearer than those already drawn, so it leaves
     /// the first pass's pixels as they are.
     /// </summary>
-    void DrawSplit(Mesh part, Engine.Rendering.Material? mat, Engine.Rendering.Color tint, Matrix4x4 model, int lights, ScreenRect rect)
+    void DrawSplit(Mesh part, Engine.Rendering.Material? mat, Engine.Rendering.Color tint, Matrix4x4 model, int lights, PixelRect rect, bool flat)
     {
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(rect.X0, rect.Y0, rect.X1 - rect.X0, rect.Y1 - rect.Y0);
-        DrawPart(part, mat, tint, model, lights);
+        DrawPart(part, mat, tint, model, lights, false, flat);
         Rlgl.DisableScissorTest();
         Gl.DepthFunc(Gl.Less);
         DrawPart(part, mat, tint, model, 0);
         Gl.DepthFunc(Gl.LessOrEqual);
     }
 
-    void DrawPart(Mesh part, Engine.Rendering.Material? mat, Engine.Rendering.Color tint, Matrix4x4 model, int lights, bool atVertices = false)
+    void DrawPart(Mesh part, Engine.Rendering.Material? mat, Engine.Rendering.Color tint, Matrix4x4 model, int lights, bool atVertices = false, bool flat = false)
     {
         if (part.VertexCount == 0) return;
         var color = (mat?.Color ?? Engine.Rendering.Color.White) * tint;
-        material.Shader = shader.For(lights, mat?.Lit ?? true, atVertices);
+        material.Shader = shader.For(lights, mat?.Lit ?? true, atVertices, flat);
         material.Maps[(int)MaterialMapIndex.Albedo].Color = Convert.ToRl(color);
         RL.DrawMesh(part, material, model);
         TrianglesLastFrame += part.TriangleCount;
@@ -351,7 +384,7 @@ sealed unsafe class SceneRenderer : IDisposable
         /// The pixels a sphere can cover (a box round it, from the bottom left); false when the sphere
         /// reaches the camera's plane, where it may cover any pixel.
         /// </summary>
-        public bool Project(Vector3 centre, float radius, int width, int height, out ScreenRect rect)
+        public bool Project(Vector3 centre, float radius, int width, int height, out PixelRect rect)
         {
             rect = default;
             var p = Vector3.Transform(centre - position, inverse);
@@ -365,7 +398,7 @@ sealed unsafe class SceneRenderer : IDisposable
                     x0 = MathF.Min(x0, sx); x1 = MathF.Max(x1, sx); y0 = MathF.Min(y0, sy); y1 = MathF.Max(y1, sy);
                 }
             // A pixel of margin each side, for rounding.
-            rect = new ScreenRect((int)MathF.Floor((x0 * 0.5f + 0.5f) * width) - 1, (int)MathF.Floor((y0 * 0.5f + 0.5f) * height) - 1,
+            rect = new PixelRect((int)MathF.Floor((x0 * 0.5f + 0.5f) * width) - 1, (int)MathF.Floor((y0 * 0.5f + 0.5f) * height) - 1,
                 (int)MathF.Ceiling((x1 * 0.5f + 0.5f) * width) + 1, (int)MathF.Ceiling((y1 * 0.5f + 0.5f) * height) + 1);
             return true;
         }
