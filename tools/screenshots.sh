@@ -2,7 +2,7 @@
 # Screenshots of the look-around scenes, to check that a change to drawing leaves every picture as it was.
 #   tools/screenshots.sh take DIR [GAME_DLL]   one PNG per scene into DIR (the game of this checkout by default)
 #   tools/screenshots.sh compare OLD NEW [FUZZ] per scene, the pixels that differ by more than FUZZ (default 2%)
-# Each scene runs 120 frames of 1/60 s from a fixed seed in its own data folder, so the pictures do not depend on the
+# Each scene runs 120 frames of 1/60 s (more behind a loading screen) from a fixed seed in its own data folder, so the pictures do not depend on the
 # machine's load. Needs a display (DISPLAY) and ImageMagick's compare. SCENES overrides the list.
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -18,6 +18,14 @@ VistaInventario VistaInventarioTienda VistaInventarioBolsa VistaMenuNueva VistaM
 VistaDefinida-base VistaDefinida-jefeBandidos VistaDefinida-misionScapeFin
 VistaDefinida-asentamientoNE VistaDefinida-asentamientoNW VistaDefinida-asentamientoSE VistaDefinida-asentamientoSW"}
 
+# Scenes that open behind the loading screen stay on it for about four seconds of game time.
+frames_for() {
+  case "$1" in
+    VistaJefe|VistaNocheLluvia) echo 700 ;;
+    *) echo 120 ;;
+  esac
+}
+
 case "${1:-}" in
   take)
     out=${2:?"take needs a folder"}
@@ -27,7 +35,7 @@ case "${1:-}" in
     mkdir -p "$out"
     for s in $scenes; do
       data=$(mktemp -d)
-      if ! dotnet "$dll" --scene "$s" --frames 120 --step 0.0166667 --seed 1 --screenshot "$out/$s.png" --data "$data" >"$out/$s.log" 2>&1; then
+      if ! dotnet "$dll" --scene "$s" --frames "$(frames_for "$s")" --step 0.0166667 --seed 1 --screenshot "$out/$s.png" --data "$data" >"$out/$s.log" 2>&1; then
         echo "$s: the game failed (see $out/$s.log)"
       fi
       rm -rf "$data"
