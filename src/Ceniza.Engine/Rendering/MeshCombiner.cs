@@ -10,7 +10,6 @@ namespace Ceniza.Engine.Rendering;
 /// </summary>
 public static class MeshCombiner
 {
-
     sealed class Builder(int vertices = 0)
     {
         // Sized for the whole merge at once when it is known, and handed over as they are when full.

@@ -93,14 +93,14 @@ public class TileStyle : Component
         foreach (var r in misRenderers) r.Enabled = estado;
     }
 
+    // Every tile of a floor merges its pieces: one buffer a thread, filled again for each.
+    [ThreadStatic] static ValueBuffer<MeshPart>? piezasCombinadas;
+
     /// <summary>
     /// Merges the visible meshes under <paramref name="go"/> into one mesh on it; the merged renderers
     /// are switched off. Tiles of a set repeat the same pieces in the same places, so a merged mesh is
     /// made once and shared by every wall that shows the same pieces.
     /// </summary>
-    // Every tile of a floor merges its pieces: one buffer a thread, filled again for each.
-    [ThreadStatic] static ValueBuffer<MeshPart>? piezasCombinadas;
-
     void combineMeshes(GameObject go, TIPO_MODELO grupo)
     {
         var material = grupo switch
